@@ -1,0 +1,13 @@
+#!/usr/bin/env bash
+# Checks the format, builds with warnings as errors and runs every test. Arguments go to `dotnet test`.
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/packages.sh
+require_packages "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
+
+dotnet tool restore >/dev/null
+dotnet csharpier check .
+dotnet build --configuration Release --verbosity quiet
+
+rm -rf artifacts/results
+dotnet test --configuration Release --no-build --logger trx --results-directory artifacts/results "$@"
