@@ -1,0 +1,38 @@
+using System.Buffers;
+using MessagePack;
+
+namespace Quorvane.Protocol.Rooms;
+
+/// <summary>Turns messages into packets and back.</summary>
+public static class RoomPacket
+{
+    private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard.WithSecurity(
+        MessagePackSecurity.UntrustedData
+    );
+
+    public static bool IsReliable(ReadOnlySpan<byte> packet) => packet is not [(byte)PacketKind.Stream, ..];
+
+    public static byte[] Encode(RoomMessage message)
+    {
+        var buffer = new ArrayBufferWriter<byte>(64);
+        buffer.Write([(byte)PacketKind.Message]);
+        MessagePackSerializer.Serialize(buffer, message, Options);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The message in a packet, or null if the bytes are anything else.</summary>
+    public static RoomMessage? Decode(ReadOnlySpan<byte> packet)
+    {
+        if (packet is not [(byte)PacketKind.Message, .. var body])
+            return null;
+
+        try
+        {
+            return MessagePackSerializer.Deserialize<RoomMessage>(body.ToArray(), Options);
+        }
+        catch (MessagePackSerializationException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Quorvane.Protocol.Rooms;
+
+namespace Quorvane.Server.Rooms;
+
+/// <summary>A room and its members, the longest present first.</summary>
+internal sealed class HostedRoom(string name, string gameVersion, string lobby, RoomSetup setup, long serial)
+{
+    private readonly List<RoomSession> members = [];
+    private int lastMember;
+    private int master;
+
+    public string Name => name;
+    public string GameVersion => gameVersion;
+    public string Lobby => lobby;
+    public RoomSetup Setup => setup;
+
+    /// <summary>Grows with each room created: the lowest has waited longest.</summary>
+    public long Serial => serial;
+    public bool IsEmpty => members.Count == 0;
+
+    /// <summary>Why nobody can join right now, if that is so.</summary>
+    public RoomError? Obstacle =>
+        !setup.IsOpen ? RoomError.Closed
+        : members.Count >= setup.MaxPlayers ? RoomError.Full
+        : null;
+
+    public void Add(RoomSession session)
+    {
+        var isCreator = IsEmpty;
+        session.Room = this;
+        session.Member = ++lastMember;
+        if (isCreator)
+            master = session.Member;
+
+        Announce(new RoomMessage.MemberEntered(session.Member));
+        members.Add(session);
+        session.Send(new RoomMessage.Joined(name, setup, [.. members.Select(each => each.Member)], master, isCreator));
+    }
+
+    public void Remove(RoomSession session)
+    {
+        members.Remove(session);
+        session.Room = null;
+        if (master == session.Member && !IsEmpty)
+            master = members[0].Member;
+
+        Announce(new RoomMessage.MemberLeft(session.Member, master));
+    }
+
+    /// <summary>Applies a member's change and tells everybody. False if it would take the room past its limits.</summary>
+    public bool TryChange(RoomSession sender, RoomMessage change)
+    {
+        switch (change)
+        {
+            case RoomMessage.SetProperty(var key, var value):
+                if (setup.Properties.Count >= RoomLimits.Properties && !setup.Properties.ContainsKey(key))
+                    return false;
+                setup.Properties[key] = value;
+                break;
+            case RoomMessage.SetOpen(var isOpen):
+                setup.IsOpen = isOpen;
+                break;
+            case RoomMessage.SetVisible(var isVisible):
+                setup.IsVisible = isVisible;
+                break;
+            case RoomMessage.TakeMaster:
+                master = sender.Member;
+                change = new RoomMessage.MasterIs(master);
+                break;
+        }
+        Announce(change);
+        return true;
+    }
+
+    public void Relay(RoomSession? sender, ReadOnlySpan<byte> packet)
+    {
+        foreach (var member in members)
+        {
+            if (member != sender)
+                member.Peer.Send(packet);
+        }
+    }
+
+    private void Announce(RoomMessage news) => Relay(null, RoomPacket.Encode(news));
+}

@@ -1,0 +1,131 @@
+using Microsoft.Extensions.Logging;
+using Quorvane.Protocol.Rooms;
+
+namespace Quorvane.Server.Rooms;
+
+/// <summary>
+/// The room server without its transport: it admits clients, answers their packets and drops those who misbehave.
+/// Its caller lets one thread in at a time.
+/// </summary>
+/// <param name="redeemTicket">Uses a ticket up and answers whose it was, or null if it is no good.</param>
+public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTicket, ILogger log)
+{
+    private const int MaxSessions = 10_000;
+
+    private readonly RoomDirectory directory = new();
+    private readonly long started = clock.GetTimestamp();
+    private readonly long startedUnixMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public int SessionCount { get; private set; }
+    public int RoomCount => directory.Count;
+
+    /// <summary>Milliseconds that wrap at 32 bits and, unlike the wall clock, never step back.</summary>
+    public int Timestamp => unchecked((int)(startedUnixMs + (long)clock.GetElapsedTime(started).TotalMilliseconds));
+
+    /// <summary>Starts a session for a greeting with a good ticket. Null refuses the client.</summary>
+    public RoomSession? Admit(ReadOnlySpan<byte> greeting, IRoomPeer peer)
+    {
+        if (
+            SessionCount >= MaxSessions
+            || Read(greeting) is not RoomMessage.Greeting({ } ticket, { Length: <= RoomLimits.NameLength } version)
+            || redeemTicket(ticket) is not { } userId
+        )
+            return null;
+
+        SessionCount++;
+        return new RoomSession(userId, version, peer, clock);
+    }
+
+    public void Receive(RoomSession session, ReadOnlySpan<byte> packet)
+    {
+        if (session.HasEnded)
+            return;
+
+        if (!session.Allowance.TrySpend(packet.Length))
+            Expel(session, "sent too much");
+        else if (IsRelayed(packet))
+            session.Room?.Relay(session, packet);
+        else if (!TryAnswer(session, Read(packet)))
+            Expel(session, "sent a malformed or oversized packet");
+    }
+
+    /// <summary>The client's connection is gone: it leaves its room.</summary>
+    public void End(RoomSession session)
+    {
+        if (session.HasEnded)
+            return;
+
+        session.HasEnded = true;
+        SessionCount--;
+        directory.Leave(session);
+    }
+
+    private static bool IsRelayed(ReadOnlySpan<byte> packet) =>
+        packet
+            is [(byte)PacketKind.Calls, ..]
+                and { Length: <= RoomLimits.CallPacketBytes }
+                or [(byte)PacketKind.Stream, ..]
+                and { Length: <= RoomLimits.StreamPacketBytes };
+
+    private static RoomMessage? Read(ReadOnlySpan<byte> packet) =>
+        packet.Length <= RoomLimits.MessageBytes ? RoomPacket.Decode(packet) : null;
+
+    private bool TryAnswer(RoomSession session, RoomMessage? message)
+    {
+        switch (message)
+        {
+            case RoomMessage.AskTime(var clientMs):
+                session.Send(new RoomMessage.TimeIs(clientMs, Timestamp));
+                return true;
+            case RoomMessage.JoinLobby:
+                session.Send(new RoomMessage.LobbyJoined());
+                return true;
+            case RoomMessage.Create create:
+                Enter(session, RoomRequest.Create, create, directory.Create);
+                return true;
+            case RoomMessage.Join join:
+                Enter(session, RoomRequest.Join, join, directory.Join);
+                return true;
+            case RoomMessage.JoinRandom search:
+                Enter(session, RoomRequest.JoinRandom, search, directory.JoinRandom);
+                return true;
+            case RoomMessage.Leave:
+                if (session.Room is not null)
+                    session.Send(new RoomMessage.Left());
+                directory.Leave(session);
+                return true;
+            case RoomMessage.SetProperty(var key, _) when !RoomDirectory.IsName(key):
+                return false;
+            case RoomMessage.SetProperty or RoomMessage.SetOpen or RoomMessage.SetVisible or RoomMessage.TakeMaster:
+                return session.Room?.TryChange(session, message) ?? true;
+            case RoomMessage.Goodbye:
+                HangUp(session);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void Enter<T>(
+        RoomSession session,
+        RoomRequest kind,
+        T request,
+        Func<RoomSession, T, RoomError?> wayIn
+    )
+    {
+        if ((session.Room is null ? wayIn(session, request) : RoomError.AlreadyInRoom) is { } error)
+            session.Send(new RoomMessage.Refused(kind, error));
+    }
+
+    private void Expel(RoomSession session, string offence)
+    {
+        log.LogWarning("Dropped the room client of {UserId}, which {Offence}.", session.UserId, offence);
+        HangUp(session);
+    }
+
+    private void HangUp(RoomSession session)
+    {
+        End(session);
+        session.Peer.Close();
+    }
+}
