@@ -1,0 +1,70 @@
+namespace Quorvane.Engine.Assets;
+
+/// <summary>The state behind <see cref="Resources"/>: every known path, and its asset once it has been asked for.</summary>
+internal sealed class AssetIndex
+{
+    private const StringComparison AnyCase = StringComparison.OrdinalIgnoreCase;
+
+    private readonly Dictionary<string, Lazy<IAsset>> assets = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Queue<System.Reflection.Assembly> unsearched = new(Runtime.Current.Options.TemplateSources);
+
+    public AssetIndex()
+    {
+        Mount("db", "db", "*", file => new TextAsset(file));
+    }
+
+    public void Mount(string prefix, string folder, string pattern, Func<AssetFile, IAsset> load)
+    {
+        var root = Path.Combine(Runtime.Current.Options.ContentFolder, folder);
+        if (!Directory.Exists(root))
+            return;
+
+        foreach (var fullPath in Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories))
+        {
+            var relative = Path.ChangeExtension(Path.GetRelativePath(root, fullPath), null).Replace('\\', '/');
+            var file = new AssetFile($"{prefix}/{relative}", fullPath);
+            assets[file.ResourcePath] = new Lazy<IAsset>(() => load(file));
+        }
+    }
+
+    public IAsset? Find(string path)
+    {
+        IndexTemplates();
+        if (assets.TryGetValue(path, out var asset) || assets.TryGetValue(Path.ChangeExtension(path, null), out asset))
+            return asset.Value;
+
+        var slash = path.LastIndexOf('/');
+        return slash > 0 && assets.GetValueOrDefault(path[..slash])?.Value is IAssetFolder folder
+            ? folder.Contents.FirstOrDefault(inner => inner.Name.Equals(path[(slash + 1)..], AnyCase))
+            : null;
+    }
+
+    public IEnumerable<IAsset> Within(string folder, bool recursive)
+    {
+        IndexTemplates();
+        folder = folder.TrimEnd('/');
+        if (assets.GetValueOrDefault(folder)?.Value is IAssetFolder { Contents.Count: > 0 } file)
+            return file.Contents;
+
+        var prefix = folder == "" ? "" : folder + "/";
+        return assets
+            .Where(entry => entry.Key.StartsWith(prefix, AnyCase))
+            .Where(entry => recursive || entry.Key.IndexOf('/', prefix.Length) < 0)
+            .OrderBy(entry => entry.Key, StringComparer.OrdinalIgnoreCase)
+            .ToList()
+            .Select(entry => entry.Value.Value);
+    }
+
+    // Not done in the constructor, because a family of templates may itself load resources to list its members.
+    private void IndexTemplates()
+    {
+        while (unsearched.TryDequeue(out var assembly))
+        {
+            foreach (var template in Template.FindAll(assembly))
+            {
+                if (!assets.TryAdd(template.Path, new Lazy<IAsset>(template)))
+                    throw new InvalidOperationException($"Two assets have the path \"{template.Path}\".");
+            }
+        }
+    }
+}
