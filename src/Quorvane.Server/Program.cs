@@ -1,1 +1,6 @@
-return 0;
+using Quorvane.Server.Hosting;
+
+return await ServerCommands
+    .Create()
+    .Parse(args)
+    .InvokeAsync(new() { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });

@@ -1,0 +1,87 @@
+using System.Security.Cryptography;
+using Quorvane.Protocol.Auth;
+using Quorvane.Server.Database;
+
+namespace Quorvane.Server.Auth;
+
+/// <summary>Knows which user a secret or a token belongs to, by their hashes alone.</summary>
+public sealed class UserDirectory
+{
+    private const string IdCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+    private const int IdLength = 28;
+
+    // More than one, because a replaced device must still hear through its watches that it was replaced.
+    private const int TokensPerUser = 8;
+
+    private readonly DataStore store;
+
+    internal UserDirectory(DataStore store)
+    {
+        this.store = store;
+        store.Transact(transaction =>
+            transaction.Sql.Execute(
+                """
+                CREATE TABLE IF NOT EXISTS credentials (
+                    hash BLOB NOT NULL, anonymous INTEGER NOT NULL, user TEXT NOT NULL,
+                    PRIMARY KEY (hash, anonymous), UNIQUE (user, anonymous));
+                CREATE TABLE IF NOT EXISTS tokens (id INTEGER PRIMARY KEY, hash BLOB NOT NULL UNIQUE, user TEXT NOT NULL);
+                CREATE INDEX IF NOT EXISTS tokens_by_user ON tokens (user)
+                """
+            )
+        );
+    }
+
+    /// <summary>Gives a new token for the user behind the secret, who is created at first sight.</summary>
+    public SignInAnswer SignIn(SignInRequest request) =>
+        store.Transact(transaction =>
+        {
+            var hash = HashSecret(request.Secret);
+            if (FindUser(transaction.Sql, hash, request.IsAnonymous) is not { } userId)
+            {
+                userId = RandomNumberGenerator.GetString(IdCharacters, IdLength);
+                transaction.Sql.Execute("INSERT INTO credentials VALUES (?1, ?2, ?3)", hash, request.IsAnonymous, userId);
+            }
+            return IssueToken(transaction.Sql, userId);
+        });
+
+    /// <summary>Makes a platform secret lead to an anonymous user from now on.</summary>
+    public void Link(string userId, string secret) =>
+        store.Transact(transaction =>
+        {
+            var hash = HashSecret(secret);
+            transaction.Sql.Execute("INSERT OR IGNORE INTO credentials VALUES (?1, 0, ?2)", hash, userId);
+            if (FindUser(transaction.Sql, hash, isAnonymous: false) != userId)
+                throw RefusalException.Conflict("The platform account or the user is already linked to another.");
+        });
+
+    /// <summary>The token's user, or null.</summary>
+    public string? Identify(string? token) =>
+        token is null
+            ? null
+            : store.Look(view => view.Sql.Scalar("SELECT user FROM tokens WHERE hash = ?1", Secrets.Hash(token)) as string);
+
+    private static byte[] HashSecret(string secret) =>
+        secret is { Length: >= 32 and <= 256 }
+            ? Secrets.Hash(secret)
+            : throw new RefusalException("A secret has 32 to 256 characters.");
+
+    private static string? FindUser(SqlConnection sql, byte[] hash, bool isAnonymous) =>
+        sql.Scalar("SELECT user FROM credentials WHERE hash = ?1 AND anonymous = ?2", hash, isAnonymous) as string;
+
+    private static SignInAnswer IssueToken(SqlConnection sql, string userId)
+    {
+        var token = Secrets.Create();
+        sql.Execute("INSERT INTO tokens (hash, user) VALUES (?1, ?2)", Secrets.Hash(token), userId);
+        sql.Execute(
+            "DELETE FROM tokens WHERE id IN (SELECT id FROM tokens WHERE user = ?1 ORDER BY id DESC LIMIT -1 OFFSET ?2)",
+            userId,
+            TokensPerUser
+        );
+        return new SignInAnswer
+        {
+            UserId = userId,
+            Token = token,
+            IsAnonymous = sql.Scalar("SELECT 1 FROM credentials WHERE user = ?1 AND anonymous = 0", userId) is null,
+        };
+    }
+}

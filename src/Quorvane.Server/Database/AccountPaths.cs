@@ -1,0 +1,17 @@
+using Quorvane.Protocol.Database;
+
+namespace Quorvane.Server.Database;
+
+/// <summary>Where a player's records lie.</summary>
+public static class AccountPaths
+{
+    public const string Accounts = "UserInfoes";
+    public const string Battles = "battles";
+    public const string BanFlag = "IsBen";
+
+    /// <summary>The account record, in the main database.</summary>
+    public static DatabasePath Account(string playerId) => DatabasePath.Root.Child(Accounts).Child(playerId);
+
+    /// <summary>The battle record, in the battle database.</summary>
+    public static DatabasePath Battle(string playerId) => DatabasePath.Root.Child(Battles).Child(playerId);
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Quorvane.Protocol;
+using Quorvane.Server.Auth;
+using Quorvane.Server.Database;
+using Quorvane.Server.Storage;
+using Quorvane.Server.Web;
+
+namespace Quorvane.Server;
+
+/// <summary>Everything that the server does, without a socket; <see cref="Hosting.ServerHost"/> puts it on the network.</summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly TimeZoneInfo? timeZone;
+
+    /// <exception cref="ServerStartException">The settings, the content or the database file are unusable.</exception>
+    public GameServer(ServerSettings settings, TimeProvider time, ILogger log)
+    {
+        if (settings.TimeZone is { } zone && !TimeZoneInfo.TryFindSystemTimeZoneById(zone, out timeZone))
+            throw new ServerStartException($"The time zone {zone} is unknown.");
+
+        Settings = settings;
+        Time = time;
+        Log = log;
+        Tickets = new TicketOffice(time);
+        Routes = new Router(this);
+        Store = new DataStore(settings.DataFolder);
+        try
+        {
+            Store.Transact(transaction => Seeder.Seed(transaction, settings));
+            Users = new UserDirectory(Store);
+            MapEndpoints();
+        }
+        catch
+        {
+            Store.Dispose();
+            throw;
+        }
+    }
+
+    public ServerSettings Settings { get; }
+
+    public TimeProvider Time { get; }
+
+    public ILogger Log { get; }
+
+    public DataStore Store { get; }
+
+    public UserDirectory Users { get; }
+
+    public TicketOffice Tickets { get; }
+
+    public Router Routes { get; }
+
+    /// <summary>The UDP port that room tickets name.</summary>
+    public int RoomPort { get; internal set; }
+
+    /// <summary>The wall clock in the server's time zone, which defines midnight for every player.</summary>
+    public DateTime Now => TimeZoneInfo.ConvertTime(Time.GetUtcNow(), timeZone ?? Time.LocalTimeZone).DateTime;
+
+    /// <summary>Starts the server's end of a database link. <paramref name="send"/> must not block.</summary>
+    /// <exception cref="RefusalException">The token is wrong, or its sender too fast.</exception>
+    public DatabaseSession OpenDatabase(string? token, string address, Action<byte[]> send)
+    {
+        var playerId = Routes.Admit(token, address);
+        if (token is not null && playerId is null)
+            throw RefusalException.NotSignedIn();
+        return new DatabaseSession(this, playerId, send);
+    }
+
+    public void Dispose() => Store.Dispose();
+
+    private void MapEndpoints()
+    {
+        Routes.MapOpen(HttpMethod.Get, ServerRoutes.Api, _ => WebAnswer.Ok);
+        Routes.MapOpen(
+            HttpMethod.Get,
+            ServerRoutes.Time,
+            _ => WebAnswer.Text(Now.ToString(ServerRoutes.TimeFormat, CultureInfo.InvariantCulture))
+        );
+        Routes.MapGet($"{ServerRoutes.Files}*", new FileStorage(Settings).Download);
+        AuthEndpoints.Map(this);
+    }
+}

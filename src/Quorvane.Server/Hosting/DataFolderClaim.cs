@@ -1,0 +1,61 @@
+namespace Quorvane.Server.Hosting;
+
+/// <summary>Keeps a data folder to one server, and tells others where that one listens. It ends with the process.</summary>
+internal sealed class DataFolderClaim : IDisposable
+{
+    private readonly FileStream lockFile;
+    private readonly string addressFile;
+
+    private DataFolderClaim(string folder)
+    {
+        lockFile = File.Open(Path.Combine(folder, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        addressFile = AddressFile(folder);
+        File.Delete(addressFile);
+    }
+
+    /// <summary>The claim, or null while another server holds the folder.</summary>
+    public static DataFolderClaim? TryTake(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new DataFolderClaim(folder);
+        }
+        catch (IOException) when (Directory.Exists(folder))
+        {
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ServerStartException($"The data folder {folder} cannot be used: {error.Message}", error);
+        }
+    }
+
+    /// <summary>Where the folder's server listens; null while it is still starting or already stopping.</summary>
+    public static Uri? ReadAddress(string folder)
+    {
+        try
+        {
+            return Uri.TryCreate(File.ReadAllText(AddressFile(folder)), UriKind.Absolute, out var address) ? address : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    public void Publish(Uri address)
+    {
+        var draft = addressFile + ".new";
+        File.WriteAllText(draft, address.AbsoluteUri);
+        File.Move(draft, addressFile, overwrite: true);
+    }
+
+    public void Dispose()
+    {
+        File.Delete(addressFile);
+        lockFile.Dispose();
+    }
+
+    private static string AddressFile(string folder) => Path.Combine(folder, "server.address");
+}

@@ -1,0 +1,133 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Quorvane.Protocol.Database;
+using Quorvane.Server.Web;
+
+namespace Quorvane.Server.Hosting;
+
+/// <summary>A <see cref="GameServer"/> on the network: HTTP and database links over TCP, rooms over UDP.</summary>
+public sealed class ServerHost : IAsyncDisposable
+{
+    private static readonly TimeSpan OperatorPollInterval = TimeSpan.FromMilliseconds(250);
+
+    private readonly DataFolderClaim? claim;
+    private readonly WebApplication web;
+    private ITimer? operatorPoll;
+
+    private ServerHost(ServerSettings settings, DataFolderClaim? claim)
+    {
+        this.claim = claim;
+        web = BuildWebServer(settings);
+        try
+        {
+            Server = new GameServer(settings, TimeProvider.System, web.Logger);
+        }
+        catch
+        {
+            ((IDisposable)web).Dispose();
+            claim?.Dispose();
+            throw;
+        }
+    }
+
+    public GameServer Server { get; }
+
+    /// <summary>Where a client on this machine reaches the server.</summary>
+    public Uri Address => new UriBuilder(ListeningOn) { Host = IsOnEveryInterface ? "127.0.0.1" : ListeningOn.Host }.Uri;
+
+    private Uri ListeningOn => new(web.Urls.First());
+
+    private bool IsOnEveryInterface => ListeningOn.Host is "0.0.0.0" or "[::]";
+
+    /// <exception cref="ServerStartException">The port or the data folder is taken, or the data is unusable.</exception>
+    public static Task<ServerHost> StartAsync(ServerSettings settings) =>
+        StartAsync(
+            settings,
+            settings.DataFolder is { } folder
+                ? DataFolderClaim.TryTake(folder) ?? throw new ServerStartException($"Another server already uses the data folder {folder}.")
+                : null
+        );
+
+    /// <summary>Lets the requests under way finish, then closes the database file.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        if (operatorPoll is not null)
+            await operatorPoll.DisposeAsync().ConfigureAwait(false);
+        await web.StopAsync().ConfigureAwait(false);
+        Server.Dispose();
+        await web.DisposeAsync().ConfigureAwait(false);
+        claim?.Dispose();
+    }
+
+    internal static async Task<ServerHost> StartAsync(ServerSettings settings, DataFolderClaim? claim)
+    {
+        var host = new ServerHost(settings, claim);
+        try
+        {
+            await host.ListenAsync().ConfigureAwait(false);
+            return host;
+        }
+        catch (Exception error)
+        {
+            await host.DisposeAsync().ConfigureAwait(false);
+            if (error is IOException or SocketException or InvalidOperationException or FormatException or ArgumentException)
+                throw new ServerStartException($"The server cannot listen on {settings.Urls}: {error.GetBaseException().Message}", error);
+            throw;
+        }
+    }
+
+    private static WebApplication BuildWebServer(ServerSettings settings)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.AddEnvironmentVariables().AddEnvironmentVariables("ASPNETCORE_");
+        builder
+            .Logging.AddSimpleConsole(console => console.SingleLine = true)
+            .AddFilter("Microsoft", LogLevel.Warning)
+            // A failed start is reported by the caller, in one sentence.
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        builder.Services.AddSingleton<IHostLifetime, PassiveLifetime>();
+        builder.Services.Configure<HostOptions>(options => options.ShutdownTimeout = TimeSpan.FromSeconds(3));
+        builder
+            .WebHost.UseKestrel(
+                (context, kestrel) =>
+                {
+                    kestrel.Configure(context.Configuration.GetSection("Kestrel"));
+                    kestrel.AddServerHeader = false;
+                    kestrel.Limits.MaxRequestBodySize = IncomingRequest.MaxBodyBytes;
+                    kestrel.Limits.MaxConcurrentConnections = settings.MaxConnections;
+                    kestrel.Limits.MaxConcurrentUpgradedConnections = settings.MaxConnections;
+                }
+            )
+            .UseUrls(settings.Urls);
+        return builder.Build();
+    }
+
+    private async Task ListenAsync()
+    {
+        web.UseWebSockets(new() { KeepAliveInterval = WebSocketMessages.KeepAlive, KeepAliveTimeout = WebSocketMessages.KeepAlive });
+        web.Run(new HttpGateway(Server, web.Lifetime.ApplicationStopping).HandleAsync);
+        await web.StartAsync().ConfigureAwait(false);
+
+        operatorPoll = Server.Time.CreateTimer(_ => NoticeOperator(), null, OperatorPollInterval, OperatorPollInterval);
+        claim?.Publish(Address);
+    }
+
+    private void NoticeOperator()
+    {
+        try
+        {
+            Server.Store.NoticeOutsideWrites();
+        }
+        catch (SqliteException error)
+        {
+            Server.Log.LogError(error, "The database file could not be checked for the operator's changes.");
+        }
+    }
+}

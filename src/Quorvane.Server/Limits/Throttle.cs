@@ -1,0 +1,40 @@
+using System.Net;
+
+namespace Quorvane.Server.Limits;
+
+/// <summary>Holds each of many callers to the same rate.</summary>
+internal sealed class Throttle(Rate rate, TimeProvider time)
+{
+    private const int FirstSweep = 1024;
+
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, Allowance> callers = [];
+    private int nextSweep = FirstSweep;
+
+    /// <exception cref="RefusalException">The caller is too fast.</exception>
+    public void Count(string caller)
+    {
+        lock (gate)
+        {
+            if (!callers.TryGetValue(caller, out var allowance))
+            {
+                ForgetIdleCallers();
+                callers[caller] = allowance = new Allowance(rate, time);
+            }
+            if (!allowance.TryTake())
+                throw new RefusalException("Too many requests; try again shortly.", HttpStatusCode.TooManyRequests);
+        }
+    }
+
+    private void ForgetIdleCallers()
+    {
+        if (callers.Count < nextSweep)
+            return;
+        foreach (var (caller, allowance) in callers)
+        {
+            if (allowance.IsUntouched)
+                callers.Remove(caller);
+        }
+        nextSweep = Math.Max(FirstSweep, callers.Count * 2);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Net;
+
+namespace Quorvane.Server;
+
+/// <summary>Turns a request down with a plain reason. Thrown inside a transaction, it also undoes every write.</summary>
+public sealed class RefusalException(string reason, HttpStatusCode status = HttpStatusCode.BadRequest)
+    : Exception(reason)
+{
+    public HttpStatusCode Status { get; } = status;
+
+    public static RefusalException NotSignedIn() => new("Sign in first.", HttpStatusCode.Unauthorized);
+
+    public static RefusalException Forbidden(string reason) => new(reason, HttpStatusCode.Forbidden);
+
+    public static RefusalException NotFound(string reason) => new(reason, HttpStatusCode.NotFound);
+
+    public static RefusalException Conflict(string reason) => new(reason, HttpStatusCode.Conflict);
+}

@@ -1,0 +1,78 @@
+using Microsoft.Extensions.Configuration;
+using Quorvane.Server.Limits;
+
+namespace Quorvane.Server;
+
+/// <summary>What an operator may tune, in "settings.json" of the data folder or as QUORVANE_* environment variables.</summary>
+public sealed record ServerSettings
+{
+    /// <summary>Where the database file lies; null keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public string ContentFolder { get; init; } = FindContentFolder();
+
+    /// <summary>The addresses to listen on, separated by semicolons. Port 0 takes any free one.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:7460";
+
+    /// <summary>The UDP port of the rooms; by default the number of the first address's port.</summary>
+    public int? RoomPort { get; init; }
+
+    /// <summary>The id of the time zone that defines midnight; by default the host's.</summary>
+    public string? TimeZone { get; init; }
+
+    /// <summary>The version under which the bow and skill tables are published.</summary>
+    public int DataVersion { get; init; }
+
+    public bool AllowTestPurchases { get; init; } = true;
+
+    public Rate DatabaseRequestsPerLink { get; init; } = new(PerSecond: 200, Burst: 1000);
+
+    public Rate CallsPerPlayer { get; init; } = new(PerSecond: 30, Burst: 200);
+
+    /// <summary>Covers everything that arrives without a valid token: pings, the time and sign-ins.</summary>
+    public Rate OpenCallsPerAddress { get; init; } = new(PerSecond: 100, Burst: 2000);
+
+    public Rate SignInsPerAddress { get; init; } = new(PerSecond: 2, Burst: 100);
+
+    public int MaxConnections { get; init; } = 10_000;
+
+    public static string DefaultDataFolder =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Quorvane",
+            "server"
+        );
+
+    /// <exception cref="ServerStartException">A setting cannot be read.</exception>
+    public static ServerSettings Load(string dataFolder)
+    {
+        var settings = new ServerSettings { DataFolder = Path.GetFullPath(dataFolder) };
+        try
+        {
+            new ConfigurationBuilder()
+                .AddJsonFile(Path.Combine(settings.DataFolder, "settings.json"), optional: true)
+                .AddEnvironmentVariables("QUORVANE_")
+                .Build()
+                .Bind(settings);
+            return settings;
+        }
+        catch (Exception error) when (error is InvalidDataException or InvalidOperationException)
+        {
+            throw new ServerStartException($"The server's settings cannot be read: {error.Message}", error);
+        }
+    }
+
+    private static string FindContentFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(Path.Combine(content, "server")))
+                return content;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}

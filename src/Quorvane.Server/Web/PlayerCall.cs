@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.WebUtilities;
+
+namespace Quorvane.Server.Web;
+
+/// <summary>A signed-in player's request. Its fields come from the query and the form or JSON body alike.</summary>
+public sealed class PlayerCall
+{
+    private readonly Dictionary<string, string> fields = [];
+
+    internal PlayerCall(string playerId, IncomingRequest request)
+    {
+        PlayerId = playerId;
+        Request = request;
+
+        AddForm(request.Query);
+        if (request.IsJson)
+            AddJson(request.ReadJson<JsonElement>());
+        else
+            AddForm(Encoding.UTF8.GetString(request.Body.Span));
+
+        if (Find("playerId") is { } named && named != playerId)
+            throw RefusalException.Forbidden("The request names another player.");
+    }
+
+    /// <summary>The owner of the token, whatever the fields say.</summary>
+    public string PlayerId { get; }
+
+    public IncomingRequest Request { get; }
+
+    /// <summary>A field, or null. Members of nested JSON objects are named like "payload.token".</summary>
+    public string? Find(string name) => fields.GetValueOrDefault(name);
+
+    /// <exception cref="RefusalException">The field is missing.</exception>
+    public string Text(string name) => Find(name) ?? throw new RefusalException($"The field {name} is missing.");
+
+    /// <exception cref="RefusalException">The field is missing or no whole number.</exception>
+    public int Int(string name) =>
+        int.TryParse(Text(name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new RefusalException($"The field {name} is not a whole number.");
+
+    /// <exception cref="RefusalException">The field is missing or no finite number.</exception>
+    public double Number(string name) =>
+        double.TryParse(Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value)
+            ? value
+            : throw new RefusalException($"The field {name} is not a number.");
+
+    private void AddForm(string form)
+    {
+        foreach (var pair in new QueryStringEnumerable(form))
+            fields[pair.DecodeName().ToString()] = pair.DecodeValue().ToString();
+    }
+
+    private void AddJson(JsonElement body, string prefix = "")
+    {
+        try
+        {
+            foreach (var member in body.EnumerateObject())
+            {
+                if (member.Value.ValueKind == JsonValueKind.Object)
+                    AddJson(member.Value, $"{prefix}{member.Name}.");
+                else
+                    fields[prefix + member.Name] = member.Value.ToString();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            throw new RefusalException("The body is not a JSON object.");
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Net;
+using Microsoft.Extensions.Logging;
+using Quorvane.Server.Limits;
+
+namespace Quorvane.Server.Web;
+
+/// <summary>Leads requests to their endpoints, past the checks of token, size and rate that all of them share.</summary>
+public sealed class Router
+{
+    private readonly GameServer server;
+    private readonly Throttle players;
+    private readonly Throttle visitors;
+    private readonly Dictionary<(HttpMethod, string), Func<IncomingRequest, string?, WebAnswer>> endpoints = [];
+
+    internal Router(GameServer server)
+    {
+        this.server = server;
+        players = new Throttle(server.Settings.CallsPerPlayer, server.Time);
+        visitors = new Throttle(server.Settings.OpenCallsPerAddress, server.Time);
+    }
+
+    public void MapPost(string path, Func<PlayerCall, WebAnswer> endpoint) => Map(HttpMethod.Post, path, endpoint);
+
+    /// <summary>A path such as "/files/*" takes everything below its one folder.</summary>
+    public void MapGet(string path, Func<PlayerCall, WebAnswer> endpoint) => Map(HttpMethod.Get, path, endpoint);
+
+    /// <summary>Maps an endpoint that needs no sign-in.</summary>
+    public void MapOpen(HttpMethod method, string path, Func<IncomingRequest, WebAnswer> endpoint) =>
+        endpoints.Add((method, path), (request, _) => endpoint(request));
+
+    public WebAnswer Handle(IncomingRequest request)
+    {
+        try
+        {
+            var playerId = Admit(request.Token, request.Address);
+            if (request.Body.Length > IncomingRequest.MaxBodyBytes)
+                throw new RefusalException("The request is too large.", HttpStatusCode.RequestEntityTooLarge);
+            return Find(request)(request, playerId);
+        }
+        catch (RefusalException refusal)
+        {
+            return WebAnswer.Text(refusal.Message, refusal.Status);
+        }
+        catch (Exception error)
+        {
+            server.Log.LogError(error, "The endpoint {Path} failed.", request.Path);
+            return WebAnswer.Text("The server failed to handle the request.", HttpStatusCode.InternalServerError);
+        }
+    }
+
+    /// <summary>Counts a request against its sender's rate and returns the token's player, if it has one.</summary>
+    internal string? Admit(string? token, string address)
+    {
+        var playerId = server.Users.Identify(token);
+        if (playerId is null)
+            visitors.Count(address);
+        else
+            players.Count(playerId);
+        return playerId;
+    }
+
+    private void Map(HttpMethod method, string path, Func<PlayerCall, WebAnswer> endpoint) =>
+        endpoints.Add(
+            (method, path),
+            (request, playerId) => endpoint(new PlayerCall(playerId ?? throw RefusalException.NotSignedIn(), request))
+        );
+
+    private Func<IncomingRequest, string?, WebAnswer> Find(IncomingRequest request) =>
+        endpoints.GetValueOrDefault((request.Method, request.Path))
+        ?? (request.Path.Split('/', 3) is [_, var folder, _] ? endpoints.GetValueOrDefault((request.Method, $"/{folder}/*")) : null)
+        ?? throw RefusalException.NotFound("There is no such endpoint.");
+}

@@ -1,0 +1,23 @@
+using System.Net;
+using System.Net.Mime;
+using System.Text;
+using System.Text.Json;
+
+namespace Quorvane.Server.Web;
+
+/// <summary>What an endpoint answers.</summary>
+public sealed record WebAnswer(HttpStatusCode Status, string ContentType, byte[] Body)
+{
+    private static readonly JsonSerializerOptions ByMemberName = new() { IncludeFields = true };
+
+    public static WebAnswer Ok { get; } = Text("ok");
+
+    public static WebAnswer Text(string text, HttpStatusCode status = HttpStatusCode.OK) =>
+        new(status, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Compact JSON whose keys are the members' names as they are spelled.</summary>
+    public static WebAnswer Json<T>(T value) =>
+        new(HttpStatusCode.OK, MediaTypeNames.Application.Json, JsonSerializer.SerializeToUtf8Bytes(value, ByMemberName));
+
+    public static WebAnswer Bytes(byte[] bytes) => new(HttpStatusCode.OK, MediaTypeNames.Application.Octet, bytes);
+}

@@ -1,0 +1,17 @@
+namespace Quorvane.Testing.Server;
+
+/// <summary>What goes wrong with a chosen request.</summary>
+public enum Fault
+{
+    /// <summary>The server turns it down and changes nothing.</summary>
+    Refuse,
+
+    /// <summary>The connection breaks before the server sees it.</summary>
+    LoseRequest,
+
+    /// <summary>The server carries it out, and the connection breaks before the answer.</summary>
+    LoseAnswer,
+
+    /// <summary>The server carries it out, and the answer arrives as nonsense.</summary>
+    GarbleAnswer,
+}

@@ -1,0 +1,55 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Mime;
+using Quorvane.Server.Web;
+
+namespace Quorvane.Testing.Server;
+
+/// <summary>Hands HTTP requests straight to the server's router.</summary>
+internal sealed class MemoryHttpHandler(TestServer server, Func<bool> isReachable) : HttpMessageHandler
+{
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation) =>
+        Task.FromResult(Send(request, cancellation));
+
+    protected override HttpResponseMessage Send(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        if (!isReachable())
+            throw new HttpRequestException("The server is unreachable.");
+
+        var path = Uri.UnescapeDataString(request.RequestUri!.AbsolutePath);
+        var fault = server.Calls.Take(path);
+        if (fault == Fault.LoseRequest)
+            throw new HttpRequestException("The request was lost.");
+        if (fault == Fault.Refuse)
+            return ToResponse(WebAnswer.Text("Refused by the test.", HttpStatusCode.ServiceUnavailable));
+
+        using var body = new MemoryStream();
+        request.Content?.CopyTo(body, null, cancellation);
+        var answer = server.Game.Routes.Handle(
+            new IncomingRequest
+            {
+                Method = request.Method,
+                Path = path,
+                Query = request.RequestUri.Query,
+                Token = request.Headers.Authorization?.Parameter,
+                IsJson = request.Content?.Headers.ContentType?.MediaType == MediaTypeNames.Application.Json,
+                Body = body.ToArray(),
+            }
+        );
+        return fault switch
+        {
+            Fault.LoseAnswer => throw new HttpRequestException("The answer was lost."),
+            Fault.GarbleAnswer => ToResponse(WebAnswer.Text("<nonsense")),
+            _ => ToResponse(answer),
+        };
+    }
+
+    private static HttpResponseMessage ToResponse(WebAnswer answer) =>
+        new(answer.Status)
+        {
+            Content = new ByteArrayContent(answer.Body)
+            {
+                Headers = { ContentType = MediaTypeHeaderValue.Parse(answer.ContentType) },
+            },
+        };
+}
