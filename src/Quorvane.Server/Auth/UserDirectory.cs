@@ -39,7 +39,12 @@ public sealed class UserDirectory
             if (FindUser(transaction.Sql, hash, request.IsAnonymous) is not { } userId)
             {
                 userId = RandomNumberGenerator.GetString(IdCharacters, IdLength);
-                transaction.Sql.Execute("INSERT INTO credentials VALUES (?1, ?2, ?3)", hash, request.IsAnonymous, userId);
+                transaction.Sql.Execute(
+                    "INSERT INTO credentials VALUES (?1, ?2, ?3)",
+                    hash,
+                    request.IsAnonymous,
+                    userId
+                );
             }
             return IssueToken(transaction.Sql, userId);
         });
@@ -58,7 +63,9 @@ public sealed class UserDirectory
     public string? Identify(string? token) =>
         token is null
             ? null
-            : store.Look(view => view.Sql.Scalar("SELECT user FROM tokens WHERE hash = ?1", Secrets.Hash(token)) as string);
+            : store.Look(view =>
+                view.Sql.Scalar("SELECT user FROM tokens WHERE hash = ?1", Secrets.Hash(token)) as string
+            );
 
     private static byte[] HashSecret(string secret) =>
         secret is { Length: >= 32 and <= 256 }

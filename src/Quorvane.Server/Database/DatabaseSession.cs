@@ -98,7 +98,12 @@ public sealed class DatabaseSession : IDisposable
             case DatabaseOperation.Watch:
                 if (watches.Count >= MaxWatches || watches.ContainsKey(request.Id))
                     throw new RefusalException($"A link holds at most {MaxWatches} watches, each under its own id.");
-                var watch = new Watch(request.Database, path, Read, value => Reply(request, DatabaseStatus.Done, value));
+                var watch = new Watch(
+                    request.Database,
+                    path,
+                    Read,
+                    value => Reply(request, DatabaseStatus.Done, value)
+                );
                 store.Add(watch);
                 watches[request.Id] = watch;
                 break;

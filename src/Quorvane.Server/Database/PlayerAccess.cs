@@ -21,7 +21,11 @@ internal sealed class PlayerAccess(string? playerId)
     {
         if (!MayRead(database, path))
             throw Denied("read");
-        if (database != DatabaseId.Main || path.Keys is not [AccountPaths.Accounts, var owner, .. var inner] || owner == playerId)
+        if (
+            database != DatabaseId.Main
+            || path.Keys is not [AccountPaths.Accounts, var owner, .. var inner]
+            || owner == playerId
+        )
             return transaction.Read(database, path);
 
         var account = transaction.Read(database, AccountPaths.Account(owner));
@@ -44,7 +48,8 @@ internal sealed class PlayerAccess(string? playerId)
             throw Denied("write");
 
         var banFlag = AccountPaths.Account(playerId).Child(AccountPaths.BanFlag);
-        var isBanned = database == DatabaseId.Main && transaction.Read(database, banFlag)?.GetValueKind() == JsonValueKind.True;
+        var isBanned =
+            database == DatabaseId.Main && transaction.Read(database, banFlag)?.GetValueKind() == JsonValueKind.True;
         foreach (var (path, value) in changes)
         {
             if (!MayWrite(transaction, database, path, value))
@@ -67,7 +72,8 @@ internal sealed class PlayerAccess(string? playerId)
     private static bool IsRaised(JsonNode? counter, JsonNode? value) =>
         AsCount(value) is { } count && count >= (AsCount(counter) ?? 0);
 
-    private static int? AsCount(JsonNode? node) => node is JsonValue value && value.TryGetValue(out int count) ? count : null;
+    private static int? AsCount(JsonNode? node) =>
+        node is JsonValue value && value.TryGetValue(out int count) ? count : null;
 
     private bool MayRead(DatabaseId database, DatabasePath path) =>
         database switch
@@ -84,7 +90,8 @@ internal sealed class PlayerAccess(string? playerId)
         {
             DatabaseId.Main => path.Keys is [AccountPaths.Accounts, var owner, ..] && owner == playerId,
             DatabaseId.Battle => path.Keys is [AccountPaths.Battles, var owner, ..] && owner == playerId,
-            DatabaseId.Season => path.Keys is ["Records", var season, "AngelWin" or "DevilWin" or "AngelScore" or "DevilScore"]
+            DatabaseId.Season => path.Keys
+                is ["Records", var season, "AngelWin" or "DevilWin" or "AngelScore" or "DevilScore"]
                 && transaction.Read(database, $"Records/{season}") is not null
                 && IsRaised(transaction.Read(database, path), value),
             DatabaseId.Hunt => path.Keys is [var key]
@@ -95,5 +102,7 @@ internal sealed class PlayerAccess(string? playerId)
         };
 
     private RefusalException Denied(string action) =>
-        playerId is null ? RefusalException.NotSignedIn() : RefusalException.Forbidden($"You may not {action} this path.");
+        playerId is null
+            ? RefusalException.NotSignedIn()
+            : RefusalException.Forbidden($"You may not {action} this path.");
 }

@@ -24,7 +24,9 @@ internal static class Seeder
 
         foreach (var database in Enum.GetValues<DatabaseId>())
         {
-            foreach (var file in FilesIn(content, $"server/databases/{database.ToString().ToLowerInvariant()}", "*.json"))
+            foreach (
+                var file in FilesIn(content, $"server/databases/{database.ToString().ToLowerInvariant()}", "*.json")
+            )
             {
                 var node = Path.GetFileNameWithoutExtension(file);
                 if (IsNew(transaction, $"{database}/{node}", "planted") && transaction.Read(database, node) is null)
@@ -47,7 +49,11 @@ internal static class Seeder
     private static string[] FilesIn(DirectoryInfo content, string folder, string pattern)
     {
         var path = Path.Combine(content.FullName, folder);
-        var options = new EnumerationOptions { MatchCasing = MatchCasing.CaseInsensitive, RecurseSubdirectories = true };
+        var options = new EnumerationOptions
+        {
+            MatchCasing = MatchCasing.CaseInsensitive,
+            RecurseSubdirectories = true,
+        };
         return Directory.Exists(path) ? Directory.GetFiles(path, pattern, options) : [];
     }
 

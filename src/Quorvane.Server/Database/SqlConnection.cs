@@ -10,7 +10,12 @@ public sealed class SqlConnection : IDisposable
 
     private SqlConnection(string source, SqliteOpenMode mode)
     {
-        var address = new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false };
+        var address = new SqliteConnectionStringBuilder
+        {
+            DataSource = source,
+            Mode = mode,
+            Pooling = false,
+        };
         connection = new SqliteConnection(address.ConnectionString);
         connection.Open();
     }

@@ -99,7 +99,11 @@ public sealed class StoreTransaction
     private JsonNode? ReadRoot(DatabaseId database)
     {
         Flush();
-        var nodes = Sql.Query("SELECT DISTINCT node FROM documents WHERE db = ?1", row => row.GetString(0), (int)database);
+        var nodes = Sql.Query(
+            "SELECT DISTINCT node FROM documents WHERE db = ?1",
+            row => row.GetString(0),
+            (int)database
+        );
         return JsonTree.Assemble(nodes.Select(node => (node, ReadNode(database, node))));
     }
 

@@ -35,5 +35,6 @@ internal sealed class WatchList
     // Paths above the documents share the empty name.
     private static string DocumentOf(DatabasePath path) => path.Keys is [var node, var key, ..] ? $"{node}/{key}" : "";
 
-    private List<Watch> In(DatabaseId database, string document) => byDocument.GetValueOrDefault((database, document)) ?? [];
+    private List<Watch> In(DatabaseId database, string document) =>
+        byDocument.GetValueOrDefault((database, document)) ?? [];
 }

@@ -8,7 +8,12 @@ internal sealed class DataFolderClaim : IDisposable
 
     private DataFolderClaim(string folder)
     {
-        lockFile = File.Open(Path.Combine(folder, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        lockFile = File.Open(
+            Path.Combine(folder, "server.lock"),
+            FileMode.OpenOrCreate,
+            FileAccess.Write,
+            FileShare.None
+        );
         addressFile = AddressFile(folder);
         File.Delete(addressFile);
     }
@@ -36,7 +41,9 @@ internal sealed class DataFolderClaim : IDisposable
     {
         try
         {
-            return Uri.TryCreate(File.ReadAllText(AddressFile(folder)), UriKind.Absolute, out var address) ? address : null;
+            return Uri.TryCreate(File.ReadAllText(AddressFile(folder)), UriKind.Absolute, out var address)
+                ? address
+                : null;
         }
         catch (IOException)
         {

@@ -27,8 +27,12 @@ internal static class ServerCommands
         var remove = new Command("remove", "Removes a node.") { database, path };
         var root = new RootCommand("The Quorvane server.") { urls, data, get, set, remove };
 
-        get.SetAction(line => Operate(line, (store, id, node) => Console.WriteLine(RawJson.Write(store.Read(id, node)))));
-        set.SetAction(line => Operate(line, (store, id, node) => store.Set(id, node, ReadValue(line.GetRequiredValue(json)))));
+        get.SetAction(line =>
+            Operate(line, (store, id, node) => Console.WriteLine(RawJson.Write(store.Read(id, node))))
+        );
+        set.SetAction(line =>
+            Operate(line, (store, id, node) => store.Set(id, node, ReadValue(line.GetRequiredValue(json))))
+        );
         remove.SetAction(line => Operate(line, (store, id, node) => store.Set(id, node, null)));
         root.SetAction((line, stop) => ServeAsync(line.GetRequiredValue(data), line.GetValue(urls), stop));
         return root;

@@ -40,7 +40,8 @@ public sealed class ServerHost : IAsyncDisposable
     public GameServer Server { get; }
 
     /// <summary>Where a client on this machine reaches the server.</summary>
-    public Uri Address => new UriBuilder(ListeningOn) { Host = IsOnEveryInterface ? "127.0.0.1" : ListeningOn.Host }.Uri;
+    public Uri Address =>
+        new UriBuilder(ListeningOn) { Host = IsOnEveryInterface ? "127.0.0.1" : ListeningOn.Host }.Uri;
 
     private Uri ListeningOn => new(web.Urls.First());
 
@@ -51,7 +52,8 @@ public sealed class ServerHost : IAsyncDisposable
         StartAsync(
             settings,
             settings.DataFolder is { } folder
-                ? DataFolderClaim.TryTake(folder) ?? throw new ServerStartException($"Another server already uses the data folder {folder}.")
+                ? DataFolderClaim.TryTake(folder)
+                    ?? throw new ServerStartException($"Another server already uses the data folder {folder}.")
                 : null
         );
 
@@ -77,8 +79,18 @@ public sealed class ServerHost : IAsyncDisposable
         catch (Exception error)
         {
             await host.DisposeAsync().ConfigureAwait(false);
-            if (error is IOException or SocketException or InvalidOperationException or FormatException or ArgumentException)
-                throw new ServerStartException($"The server cannot listen on {settings.Urls}: {error.GetBaseException().Message}", error);
+            if (
+                error
+                is IOException
+                    or SocketException
+                    or InvalidOperationException
+                    or FormatException
+                    or ArgumentException
+            )
+                throw new ServerStartException(
+                    $"The server cannot listen on {settings.Urls}: {error.GetBaseException().Message}",
+                    error
+                );
             throw;
         }
     }
@@ -111,7 +123,9 @@ public sealed class ServerHost : IAsyncDisposable
 
     private async Task ListenAsync()
     {
-        web.UseWebSockets(new() { KeepAliveInterval = WebSocketMessages.KeepAlive, KeepAliveTimeout = WebSocketMessages.KeepAlive });
+        web.UseWebSockets(
+            new() { KeepAliveInterval = WebSocketMessages.KeepAlive, KeepAliveTimeout = WebSocketMessages.KeepAlive }
+        );
         web.Run(new HttpGateway(Server, web.Lifetime.ApplicationStopping).HandleAsync);
         await web.StartAsync().ConfigureAwait(false);
 

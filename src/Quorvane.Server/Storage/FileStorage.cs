@@ -16,7 +16,10 @@ internal sealed class FileStorage(ServerSettings settings)
 
         string?[] roots = [settings.DataFolder, Path.Combine(settings.ContentFolder, "server")];
         var file =
-            roots.OfType<string>().Select(root => new FileInfo(Path.Combine(root, "files", name))).FirstOrDefault(file => file.Exists)
+            roots
+                .OfType<string>()
+                .Select(root => new FileInfo(Path.Combine(root, "files", name)))
+                .FirstOrDefault(file => file.Exists)
             ?? throw RefusalException.NotFound("There is no such file.");
         return file.Length <= MaxFileBytes
             ? WebAnswer.Bytes(File.ReadAllBytes(file.FullName))

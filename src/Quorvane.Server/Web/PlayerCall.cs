@@ -44,7 +44,8 @@ public sealed class PlayerCall
 
     /// <exception cref="RefusalException">The field is missing or no finite number.</exception>
     public double Number(string name) =>
-        double.TryParse(Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value)
+        double.TryParse(Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        && double.IsFinite(value)
             ? value
             : throw new RefusalException($"The field {name} is not a number.");
 

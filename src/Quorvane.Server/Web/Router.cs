@@ -67,6 +67,10 @@ public sealed class Router
 
     private Func<IncomingRequest, string?, WebAnswer> Find(IncomingRequest request) =>
         endpoints.GetValueOrDefault((request.Method, request.Path))
-        ?? (request.Path.Split('/', 3) is [_, var folder, _] ? endpoints.GetValueOrDefault((request.Method, $"/{folder}/*")) : null)
+        ?? (
+            request.Path.Split('/', 3) is [_, var folder, _]
+                ? endpoints.GetValueOrDefault((request.Method, $"/{folder}/*"))
+                : null
+        )
         ?? throw RefusalException.NotFound("There is no such endpoint.");
 }

@@ -17,7 +17,11 @@ public sealed record WebAnswer(HttpStatusCode Status, string ContentType, byte[]
 
     /// <summary>Compact JSON whose keys are the members' names as they are spelled.</summary>
     public static WebAnswer Json<T>(T value) =>
-        new(HttpStatusCode.OK, MediaTypeNames.Application.Json, JsonSerializer.SerializeToUtf8Bytes(value, ByMemberName));
+        new(
+            HttpStatusCode.OK,
+            MediaTypeNames.Application.Json,
+            JsonSerializer.SerializeToUtf8Bytes(value, ByMemberName)
+        );
 
     public static WebAnswer Bytes(byte[] bytes) => new(HttpStatusCode.OK, MediaTypeNames.Application.Octet, bytes);
 }

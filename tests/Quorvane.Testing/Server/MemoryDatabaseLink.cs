@@ -48,7 +48,9 @@ internal sealed class MemoryDatabaseLink : IDatabaseLink
         var fault = request is null ? null : FaultFor(request);
         if (fault == Fault.Refuse)
         {
-            Deliver(DatabaseWire.Encode(new DatabaseReply(request!.Id, DatabaseStatus.Refused, "Refused by the test.")));
+            Deliver(
+                DatabaseWire.Encode(new DatabaseReply(request!.Id, DatabaseStatus.Refused, "Refused by the test."))
+            );
             return;
         }
 
@@ -77,9 +79,9 @@ internal sealed class MemoryDatabaseLink : IDatabaseLink
         request.Operation switch
         {
             DatabaseOperation.Unwatch => null,
-            DatabaseOperation.Write or DatabaseOperation.Swap => server.Writes.Take(
-                [.. (request.Changes ?? []).Select(change => $"{request.Path}/{change?.Path}".Trim('/'))]
-            ),
+            DatabaseOperation.Write or DatabaseOperation.Swap => server.Writes.Take([
+                .. (request.Changes ?? []).Select(change => $"{request.Path}/{change?.Path}".Trim('/')),
+            ]),
             _ => server.Reads.Take(request.Path ?? ""),
         };
 }

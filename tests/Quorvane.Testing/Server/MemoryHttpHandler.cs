@@ -8,8 +8,10 @@ namespace Quorvane.Testing.Server;
 /// <summary>Hands HTTP requests straight to the server's router.</summary>
 internal sealed class MemoryHttpHandler(TestServer server, Func<bool> isReachable) : HttpMessageHandler
 {
-    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation) =>
-        Task.FromResult(Send(request, cancellation));
+    protected override Task<HttpResponseMessage> SendAsync(
+        HttpRequestMessage request,
+        CancellationToken cancellation
+    ) => Task.FromResult(Send(request, cancellation));
 
     protected override HttpResponseMessage Send(HttpRequestMessage request, CancellationToken cancellation)
     {

@@ -45,7 +45,10 @@ public sealed class TestServer : IDisposable
     public ServerTransport Connect(Func<bool>? isOnline = null)
     {
         bool CanReach() => IsReachable && (isOnline?.Invoke() ?? true);
-        return new ServerTransport(new MemoryHttpHandler(this, CanReach), token => new MemoryDatabaseLink(this, CanReach, token));
+        return new ServerTransport(
+            new MemoryHttpHandler(this, CanReach),
+            token => new MemoryDatabaseLink(this, CanReach, token)
+        );
     }
 
     /// <summary>Signs in without a client; the same name gives the same player.</summary>
@@ -65,7 +68,8 @@ public sealed class TestServer : IDisposable
     public JsonNode? GetNode(DatabaseId database, string path) => Game.Store.Read(database, path);
 
     /// <summary>The operator's write of raw JSON, which watches hear of.</summary>
-    public void Set(DatabaseId database, string path, string json) => Game.Store.Set(database, path, JsonTree.Parse(json));
+    public void Set(DatabaseId database, string path, string json) =>
+        Game.Store.Set(database, path, JsonTree.Parse(json));
 
     public void Remove(DatabaseId database, string path) => Game.Store.Set(database, path, null);
 
