@@ -1,0 +1,37 @@
+namespace Quorvane.Online.Rooms.Transport;
+
+/// <summary>Follows the server's timestamp, trusting the quickest of the last few round trips.</summary>
+internal sealed class ServerClock
+{
+    private const int Window = 8;
+    private const int WarmUpIntervalMs = 100;
+    private const int IntervalMs = 2000;
+
+    private readonly (long RoundTripMs, int Offset)[] samples = new (long, int)[Window];
+    private int sampleCount;
+    private int askCount;
+    private long nextAskMs;
+    private int offset;
+
+    public bool IsSynchronised => sampleCount > 0;
+
+    public int TimestampAt(long localMs) => unchecked((int)localMs + offset);
+
+    /// <summary>Whether to ask the server for its time now: often at first, then now and then.</summary>
+    public bool TakeTurnToAsk(long localMs)
+    {
+        if (localMs < nextAskMs)
+            return false;
+
+        nextAskMs = localMs + (++askCount < Window ? WarmUpIntervalMs : IntervalMs);
+        return true;
+    }
+
+    public void Learn(long askedMs, int serverTimestamp, long answeredMs)
+    {
+        var roundTripMs = answeredMs - askedMs;
+        var midwayMs = askedMs + roundTripMs / 2;
+        samples[sampleCount++ % Window] = (roundTripMs, unchecked(serverTimestamp - (int)midwayMs));
+        offset = samples.Take(sampleCount).MinBy(sample => sample.RoundTripMs).Offset;
+    }
+}
