@@ -4,3 +4,6 @@ global using Quorvane.Engine.Core;
 global using Quorvane.Engine.Maths;
 global using Quorvane.Engine.Objects;
 global using Quorvane.Engine.Routines;
+global using Quorvane.Game.Framework;
+global using Quorvane.Game.Net;
+global using Quorvane.Online.Rooms;
