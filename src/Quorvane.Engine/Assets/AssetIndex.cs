@@ -11,6 +11,7 @@ internal sealed class AssetIndex
     public AssetIndex()
     {
         Mount("db", "db", "*", file => new TextAsset(file));
+        Mount("Texture", "art", "*.svg", file => new Sprite(file.Name, SvgDrawing.FromFile(file)));
     }
 
     public void Mount(string prefix, string folder, string pattern, Func<AssetFile, IAsset> load)

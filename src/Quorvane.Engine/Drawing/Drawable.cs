@@ -1,0 +1,9 @@
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>A component that cameras draw.</summary>
+public abstract class Drawable : Sorted
+{
+    protected internal virtual bool IsSeenBy(Camera camera) => camera.Mask.Contains(Object.Layer);
+
+    protected internal abstract void Draw(Painter painter);
+}

@@ -1,0 +1,149 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>What drawables draw with. Rectangles and points are in the space of the last transform, y up.</summary>
+public sealed class Painter : IDisposable
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    private readonly PaintBox paints = new();
+    private Matrix3x2 worldToDevice;
+    private Matrix3x2 localToWorld;
+    private Rect view;
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>The canvas itself, for the engine's own drawables. Its space is the local one with y negated.</summary>
+    public SKCanvas Skia { get; private set; } = null!;
+
+    /// <summary>Pixels for each local unit, along the axis that is stretched more.</summary>
+    public float PixelScale { get; private set; }
+
+    internal DrawGroup? Group { get; set; }
+
+    public static SKRect ToSkia(in Rect rect) => new(rect.X, -rect.Top, rect.Right, -rect.Y);
+
+    public static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
+
+    public void SetTransform(in Matrix3x2 toWorld)
+    {
+        localToWorld = toWorld;
+        var m = FlipY * toWorld * worldToDevice;
+        PixelScale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
+        Skia.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
+
+    /// <summary>Whether any of a rectangle lies within the camera's view.</summary>
+    public bool CanSee(in Rect area) => PixelScale > 0 && area.Transformed(localToWorld).Overlaps(view);
+
+    /// <summary>The shared paint, set up to colour a picture; it holds until the next call.</summary>
+    public SKPaint PaintFor(in Brush brush) => paints.ForPicture(Group?.Apply(brush) ?? brush);
+
+    /// <summary>The shared paint, set up to fill a shape; it holds until the next call.</summary>
+    public SKPaint FillFor(in Brush brush) => paints.ForShape(Group?.Apply(brush) ?? brush);
+
+    public void FillRect(in Rect area, in Brush brush)
+    {
+        if (IsWorthDrawing(area, brush))
+            Skia.DrawRect(ToSkia(area), FillFor(brush));
+    }
+
+    /// <summary>Stretches a sprite over a rectangle.</summary>
+    public void DrawSprite(Sprite sprite, in Rect area, in Brush brush)
+    {
+        if (IsWorthDrawing(area, brush))
+            Skia.DrawImage(RasterFor(sprite, area), ToSkia(area), Smooth, PaintFor(brush));
+    }
+
+    /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>
+    public void DrawSprite(Sprite sprite, in Rect area, SKPaint paint) =>
+        Skia.DrawImage(RasterFor(sprite, area), ToSkia(area), Smooth, paint);
+
+    /// <summary>Fills a rectangle without stretching the sprite's borders, which shrink only if they do not fit.</summary>
+    /// <param name="unit">The local length of one unit of the drawing.</param>
+    public void DrawSliced(Sprite sprite, in Rect area, in Brush brush, float unit = 1)
+    {
+        if (!IsWorthDrawing(area, brush))
+            return;
+
+        var (left, top, right, bottom) = sprite.Borders;
+        unit = MathF.Min(unit, MathF.Min(area.Width / (left + right), area.Height / (top + bottom)));
+
+        var image = sprite.Raster(PixelScale * unit);
+        var (kx, ky) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
+        var middle = new SKRectI(
+            (int)(left * kx),
+            (int)(top * ky),
+            image.Width - (int)(right * kx),
+            image.Height - (int)(bottom * ky)
+        );
+
+        // Skia keeps borders at one unit a pixel, so the space is scaled to the raster's pixels meanwhile.
+        var target = ToSkia(new Rect(area.Min * new Vector2(kx, ky) / unit, area.Size * new Vector2(kx, ky) / unit));
+        Skia.Save();
+        Skia.Scale(unit / kx, unit / ky);
+        Skia.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, PaintFor(brush));
+        Skia.Restore();
+    }
+
+    /// <summary>Repeats a sprite over a rectangle.</summary>
+    /// <param name="offset">How far the pattern has scrolled, in local units.</param>
+    /// <param name="unit">The local length of one unit of the drawing.</param>
+    public void DrawTiled(Sprite sprite, in Rect area, in Brush brush, Vector2 offset = default, float unit = 1)
+    {
+        if (!IsWorthDrawing(area, brush))
+            return;
+
+        var image = sprite.Raster(PixelScale * unit);
+        var tile = sprite.Size * unit;
+        var texel = tile / new Vector2(image.Width, image.Height);
+        var origin = new Vector2(area.X + offset.X % tile.X, area.Top + offset.Y % tile.Y);
+
+        var paint = PaintFor(brush);
+        paint.Shader = sprite.Pattern(image);
+        Skia.Save();
+        Skia.Translate(origin.X, -origin.Y);
+        Skia.Scale(texel.X, texel.Y);
+        Skia.DrawRect(ToSkia(new Rect((area.Min - origin) / texel, area.Size / texel)), paint);
+        Skia.Restore();
+        paint.Shader = null;
+    }
+
+    public void DrawTexture(RenderTexture texture, in Rect area, in Brush brush)
+    {
+        if (texture.Image is { } image && IsWorthDrawing(area, brush))
+            Skia.DrawImage(image, ToSkia(area), Smooth, PaintFor(brush));
+    }
+
+    /// <summary>Confines drawing to a rectangle until <see cref="PopClip"/>, after which the transform must be set anew.</summary>
+    public void PushClip(in Rect area)
+    {
+        Skia.Save();
+        Skia.ClipRect(ToSkia(area));
+    }
+
+    public void PopClip() => Skia.Restore();
+
+    public void Dispose() => paints.Dispose();
+
+    internal void Begin(SKCanvas canvas, Camera camera)
+    {
+        (Skia, Camera, view) = (canvas, camera, camera.View);
+        var surfaceToDevice = FlipY * Matrix3x2.CreateTranslation(0, camera.SurfaceSize.Y);
+        worldToDevice = camera.WorldToPixels * surfaceToDevice;
+
+        var pixels = camera.PixelRect.Transformed(surfaceToDevice);
+        canvas.ResetMatrix();
+        canvas.ClipRect(SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height));
+        if (camera.Background is { } background)
+            canvas.Clear(background.ToArgb());
+    }
+
+    private bool IsWorthDrawing(in Rect area, in Brush brush) =>
+        brush.Color.A > 0 && area is { Width: > 0, Height: > 0 } && CanSee(area);
+
+    private SKImage RasterFor(Sprite sprite, in Rect area) =>
+        sprite.Raster(PixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y));
+}

@@ -1,0 +1,79 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>Draws the scene as its cameras see it, into a window or a picture.</summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly Painter painter = new();
+    private readonly List<DrawOrder.Entry> entries = [];
+
+    /// <summary>Draws the current frame on a canvas of the screen's size.</summary>
+    public static void Draw(SKCanvas screen) => Runtime.Service<Renderer>().DrawFrame(screen);
+
+    /// <summary>The current frame as a picture; no display is needed.</summary>
+    public static SKImage Snapshot()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        Draw(surface.Canvas);
+        return surface.Snapshot();
+    }
+
+    public static void SavePng(string path)
+    {
+        using var image = Snapshot();
+        using var pixels = image.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2));
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png!.AsSpan());
+    }
+
+    public void Dispose() => painter.Dispose();
+
+    private void DrawFrame(SKCanvas screen)
+    {
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].Target is { } texture)
+            {
+                DrawCamera(cameras[i], texture.Begin(screen));
+                texture.End();
+            }
+        }
+
+        screen.Clear(SKColors.Black);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsOnScreen)
+                DrawCamera(cameras[i], screen);
+        }
+
+        Runtime.Service<RasterCache>().ReleaseUnused();
+    }
+
+    private void DrawCamera(Camera camera, SKCanvas canvas)
+    {
+        var outside = canvas.Save();
+        painter.Begin(canvas, camera);
+        var inside = canvas.SaveCount;
+
+        DrawOrder.Collect(camera, entries);
+        foreach (var entry in entries)
+        {
+            try
+            {
+                painter.Group = entry.Group;
+                entry.Drawable.Draw(painter);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+                canvas.RestoreToCount(inside);
+            }
+        }
+
+        entries.Clear();
+        canvas.RestoreToCount(outside);
+    }
+}

@@ -1,0 +1,69 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>The images of one drawing: at the window's scale, and at halves and doubles of it as they are needed.</summary>
+internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
+{
+    private const int Halvings = 3;
+    private const int Doublings = 3;
+    private const float LongestSide = 4096;
+
+    // A pop that overshoots a little is not worth an image four times as large.
+    private const float AllowedStretch = 1.2f;
+
+    private readonly SKImage?[] images = new SKImage?[Halvings + 1 + Doublings];
+    private SKPicture? picture;
+    private SKSvg? source;
+    private float windowScale;
+
+    public static float WindowScale => MathF.Min(Screen.Width / 1920, Screen.Height / 1080);
+
+    public double LastUsed { get; private set; }
+
+    public SKImage At(float scale)
+    {
+        LastUsed = Time.Realtime;
+        if (windowScale != WindowScale)
+        {
+            DropImages();
+            windowScale = WindowScale;
+        }
+
+        var octave = (int)
+            Math.Clamp(MathF.Ceiling(MathF.Log2(scale / windowScale / AllowedStretch)), -Halvings, Doublings);
+        return images[octave + Halvings] ??= Rasterise(MathF.ScaleB(windowScale, octave));
+    }
+
+    public void Release()
+    {
+        DropImages();
+        source?.Dispose();
+        (source, picture) = (null, null);
+    }
+
+    private SKImage Rasterise(float scale)
+    {
+        if (picture is null)
+        {
+            source = record();
+            picture = source.Picture!;
+            Runtime.Service<RasterCache>().Add(this);
+        }
+
+        var pixels = size * MathF.Min(scale, LongestSide / MathF.Max(size.X, size.Y));
+        var info = new SKImageInfo((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Scale(info.Width / size.X, info.Height / size.Y);
+        surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+
+    private void DropImages()
+    {
+        foreach (var image in images)
+            image?.Dispose();
+        Array.Clear(images);
+    }
+}
