@@ -1,0 +1,28 @@
+namespace Quorvane.Game.Data.Quests;
+
+/// <summary>What a daily quest asks for.</summary>
+public enum E_QUEST_TYPE
+{
+    WIN_PVP,
+    WIN_HUNT,
+    WIN_PVP_MORE_HP,
+    WIN_PVP_MORE_HIGH_RANK,
+    WIN_USE_SKILL,
+    WIN_LESS_USE_SKILL,
+    WIN_TIME_LIMIT,
+    WIN_USE_BOW,
+    PLAY_PVP,
+    PLAY_HUNT,
+    PLAY_USE_SKILL,
+    PLAY_USE_BOW,
+    WIN_EQUIPE_SKILL_NORMAL,
+    WIN_EQUIPE_SKILL_RARE,
+    WIN_EQUIPE_SKILL_HEROIC,
+    WIN_EQUIPE_SKILL_LEGEND,
+    LOSE_PVP,
+    LOSE_HUNT,
+    SHOT_DEFAULT,
+    TOTAL_DAMAGE,
+    UPGRADE_BOW,
+    UPGRADE_SKILL,
+}

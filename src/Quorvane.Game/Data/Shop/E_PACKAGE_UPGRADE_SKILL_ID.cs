@@ -1,0 +1,36 @@
+namespace Quorvane.Game.Data.Shop;
+
+/// <summary>The offers earned by 10, 30, 50 and 100 wins with a legendary skill.</summary>
+public enum E_PACKAGE_UPGRADE_SKILL_ID
+{
+    NONE = -1,
+    ACROBATIC_SHOT_10,
+    ACROBATIC_SHOT_30,
+    ACROBATIC_SHOT_50,
+    ACROBATIC_SHOT_100,
+    HEAL_BUFF_10,
+    HEAL_BUFF_30,
+    HEAL_BUFF_50,
+    HEAL_BUFF_100,
+    SPACETIME_BUFF_10,
+    SPACETIME_BUFF_30,
+    SPACETIME_BUFF_50,
+    SPACETIME_BUFF_100,
+    SHIELD_BUFF_10,
+    SHIELD_BUFF_30,
+    SHIELD_BUFF_50,
+    SHIELD_BUFF_100,
+    FIRE_ENCHANT_10,
+    FIRE_ENCHANT_30,
+    FIRE_ENCHANT_50,
+    FIRE_ENCHANT_100,
+    ICE_MAGIC_10,
+    ICE_MAGIC_30,
+    ICE_MAGIC_50,
+    ICE_MAGIC_100,
+    DECOY_WARD_10,
+    DECOY_WARD_30,
+    DECOY_WARD_50,
+    DECOY_WARD_100,
+    END,
+}
