@@ -123,7 +123,7 @@ public sealed class ConnectManager : SingletonRoom<ConnectManager>
     {
         resend?.Stop();
         Clear();
-        RoomViewIDManager.Current?.Initailize();
+        RoomViewIDManager.Existing?.Initailize();
         CallbackDisconnected?.Invoke();
     }
 

@@ -22,12 +22,12 @@ public abstract class ReconnectHelper<T> : RoomBehaviour, IReconnectHelper<T>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ConnectManager.Current?.RegistReconnectObserver(this);
+        ConnectManager.Existing?.RegistReconnectObserver(this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        ConnectManager.Current?.DismissReconnectObserver(this);
+        ConnectManager.Existing?.DismissReconnectObserver(this);
     }
 }
