@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using Quorvane.Engine.Assets;
+global using Quorvane.Engine.Audio;
 global using Quorvane.Engine.Core;
 global using Quorvane.Engine.Drawing;
 global using Quorvane.Engine.Maths;

@@ -12,6 +12,7 @@ internal sealed class AssetIndex
     {
         Mount("db", "db", "*", file => new TextAsset(file));
         Mount("Texture", "art", "*.svg", file => new Sprite(file.Name, SvgDrawing.FromFile(file)));
+        Mount("Sounds", "sounds", "*.sound", file => Runtime.Service<Audio.SoundLibrary>().Load(file));
     }
 
     public void Mount(string prefix, string folder, string pattern, Func<AssetFile, IAsset> load)

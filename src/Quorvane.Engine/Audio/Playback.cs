@@ -1,0 +1,54 @@
+namespace Quorvane.Engine.Audio;
+
+/// <summary>One run through a clip, as the audio thread sees it.</summary>
+internal sealed class Playback(SampleCache.Entry sound, Channel channel, float volume = 1, float startSeconds = 0)
+{
+    // Every change of loudness is spread over about 10 ms, since a jump is heard as a click.
+    private const float LargestGainStep = 100f / Mixer.SampleRate;
+
+    private double cursor = (double)startSeconds * Mixer.SampleRate;
+
+    // A clip played from its start keeps its attack; one entered in the middle fades in.
+    private float? currentGain = startSeconds > 0 ? 0 : null;
+
+    public bool IsOneShot { get; init; }
+
+    /// <summary>Adds the next frames to the mix, and says whether there is more to come.</summary>
+    public bool AddTo(Span<Vector2> mix)
+    {
+        var (stopped, loop, pitch) = (channel.Stopped, channel.Loop, channel.Pitch);
+        if (sound.Samples is not { } samples)
+            return !stopped;
+
+        var halted = stopped || channel.Paused;
+        var target = halted ? 0 : channel.Gain * volume;
+        var gain = currentGain ?? target;
+        var count = samples.Length / 2;
+        foreach (ref var frame in mix)
+        {
+            if (halted && gain == 0)
+                break;
+            if (cursor >= count || cursor < 0)
+            {
+                if (!loop || count == 0)
+                    return false;
+                cursor = (cursor % count + count) % count;
+            }
+
+            var index = (int)cursor;
+            var next =
+                index + 1 < count ? index + 1
+                : loop ? 0
+                : index;
+            gain += Math.Clamp(target - gain, -LargestGainStep, LargestGainStep);
+            frame += Vector2.Lerp(FrameAt(samples, index), FrameAt(samples, next), (float)(cursor - index)) * gain;
+            cursor += pitch;
+        }
+
+        currentGain = gain;
+        return !stopped || gain > 0;
+    }
+
+    private static Vector2 FrameAt(short[] samples, int index) =>
+        new Vector2(samples[2 * index], samples[2 * index + 1]) / short.MaxValue;
+}

@@ -1,0 +1,41 @@
+namespace Quorvane.Engine.Audio;
+
+/// <summary>Renders clips in the background and keeps the ones used last, within a budget. Main thread only.</summary>
+internal sealed class SampleCache(Action<Action> runInBackground, float budgetSeconds = 300)
+{
+    private readonly OrderedDictionary<SoundClip, Entry> entries = [];
+    private float cachedSeconds;
+
+    public Entry Get(SoundClip clip)
+    {
+        if (!entries.Remove(clip, out var entry))
+        {
+            cachedSeconds += clip.Length;
+            entry = Render(clip);
+        }
+
+        entries.Add(clip, entry);
+
+        // A playback holds its own entry, so dropping one here never cuts a sound off.
+        while (cachedSeconds > budgetSeconds && entries.Count > 1)
+        {
+            cachedSeconds -= entries.GetAt(0).Key.Length;
+            entries.RemoveAt(0);
+        }
+
+        return entry;
+    }
+
+    private Entry Render(SoundClip clip)
+    {
+        var entry = new Entry();
+        runInBackground(() => Log.Guard(() => entry.Samples = clip.Render()));
+        return entry;
+    }
+
+    /// <summary>A clip's samples, which arrive a little later.</summary>
+    internal sealed class Entry
+    {
+        public volatile short[]? Samples;
+    }
+}

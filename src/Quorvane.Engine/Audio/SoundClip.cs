@@ -1,0 +1,36 @@
+using Quorvane.Engine.Audio.Recipes;
+
+namespace Quorvane.Engine.Audio;
+
+/// <summary>A sound or a piece of music. Its recipe is read on first use and rendered only for a device.</summary>
+public sealed class SoundClip : IAsset
+{
+    private readonly Lazy<Recipe> recipe;
+
+    internal SoundClip(string name, Func<Recipe> read) => (Name, recipe) = (name, new Lazy<Recipe>(read));
+
+    public string Name { get; }
+
+    /// <summary>Seconds at normal pitch.</summary>
+    public float Length => recipe.Value.Length;
+
+    /// <summary>Whether the clip is a score rather than an effect.</summary>
+    public bool IsMusic => recipe.Value.IsMusic;
+
+    /// <summary>Whether the clip's end is made to run into its start.</summary>
+    public bool IsSeamless => recipe.Value.Loops;
+
+    /// <summary>A clip from a recipe that is not among the game's files.</summary>
+    /// <exception cref="RecipeException">The recipe has a mistake.</exception>
+    public static SoundClip Parse(string name, string text)
+    {
+        var recipe = new Recipe(name, text, Runtime.Service<SoundLibrary>().Orchestra);
+        return new SoundClip(name, () => recipe);
+    }
+
+    /// <summary>Starts rendering ahead of the first play, if there is a device to play on.</summary>
+    public void Prepare() => Mixer.Output?.Cache.Get(this);
+
+    /// <summary>Interleaved stereo samples at <see cref="Mixer.SampleRate"/>. Slow, and safe on any thread.</summary>
+    public short[] Render() => recipe.Value.Render();
+}

@@ -1,0 +1,68 @@
+namespace Quorvane.Engine.Audio.Synthesis;
+
+/// <summary>A sound being built. In a loop, whatever rings past the end comes in again at the start.</summary>
+internal sealed class StereoBuffer(float seconds, bool loops = false)
+{
+    public Vector2[] Frames { get; } = new Vector2[FramesIn(seconds)];
+    public bool Loops => loops;
+
+    public static int FramesIn(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
+
+    public void Add(ReadOnlySpan<float> mono, float start, float gain, float pan)
+    {
+        var (right, left) = MathF.SinCos((Math.Clamp(pan, -1, 1) + 1) * MathF.PI / 4);
+        var gains = new Vector2(left, right) * gain;
+        var target = Frames.AsSpan(Math.Min(FramesIn(start), Frames.Length));
+        for (var i = 0; i < Math.Min(mono.Length, target.Length); i++)
+            target[i] += gains * mono[i];
+    }
+
+    public void Add(StereoBuffer other, float start, float gain)
+    {
+        var frames = Frames;
+        var at = FramesIn(start);
+        foreach (var frame in other.Frames)
+        {
+            if (at >= frames.Length)
+            {
+                if (!loops)
+                    return;
+                at %= frames.Length;
+            }
+
+            frames[at++] += frame * gain;
+        }
+    }
+
+    /// <summary>Runs an effect over the sound. A loop first plays its end into it, so that the tail joins too.</summary>
+    public void Apply(IEffect effect)
+    {
+        var frames = Frames;
+        for (var back = loops ? FramesIn(effect.Tail * 2) : 0; back > 0; back--)
+            effect.Process(frames[(frames.Length - back % frames.Length) % frames.Length]);
+        foreach (ref var frame in frames.AsSpan())
+            frame = effect.Process(frame);
+    }
+
+    public void FadeOut(float seconds)
+    {
+        var count = Math.Min(FramesIn(seconds), Frames.Length);
+        for (var i = 0; i < count; i++)
+            Frames[^(i + 1)] *= (float)i / count;
+    }
+
+    /// <summary>Interleaved 16-bit samples, scaled so that the loudest reaches the given level.</summary>
+    public short[] ToSamples(float peakDecibels)
+    {
+        var frames = Frames;
+        var peak = new Vector2(1e-6f);
+        foreach (var frame in frames)
+            peak = Vector2.Max(peak, Vector2.Abs(frame));
+
+        var scale = short.MaxValue * float.Exp10(peakDecibels / 20) / MathF.Max(peak.X, peak.Y);
+        var samples = new short[frames.Length * 2];
+        for (var i = 0; i < frames.Length; i++)
+            (samples[2 * i], samples[2 * i + 1]) = ((short)(frames[i].X * scale), (short)(frames[i].Y * scale));
+        return samples;
+    }
+}

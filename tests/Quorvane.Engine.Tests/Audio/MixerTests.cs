@@ -1,0 +1,137 @@
+using Quorvane.Engine.Audio;
+
+namespace Quorvane.Engine.Tests.Audio;
+
+public sealed class MixerTests : EngineTest, IDisposable
+{
+    private readonly Mixer mixer;
+    private readonly SoundSource source;
+    private readonly SoundClip tone;
+    private int renders;
+
+    public MixerTests()
+    {
+        source = Spawn(new SoundSource());
+        tone = SoundClip.Parse("tone", "sine 500 for=1 attack=.1 release=.1\nlength 1\nloop");
+        Mixer.Output = mixer = new Mixer(
+            new SampleCache(
+                render =>
+                {
+                    renders++;
+                    render();
+                },
+                budgetSeconds: 2.5f
+            )
+        );
+    }
+
+    void IDisposable.Dispose()
+    {
+        Mixer.Output = null;
+        Dispose();
+    }
+
+    [Fact]
+    public void Volume_mute_pause_and_stop_reach_the_mix_without_a_click()
+    {
+        (source.Clip, source.Loop) = (tone, true);
+        source.Play();
+        Mix(1.5f);
+        var full = Peak(Mix(0.1f));
+        Assert.InRange(full, 0.2f, 0.51f);
+        List<float> heard = [];
+
+        (Action Change, float Share)[] changes =
+        [
+            (() => source.Volume = 0.5f, 0.5f),
+            (() => source.Mute = true, 0),
+            (() => source.Mute = false, 0.5f),
+            (source.Pause, 0),
+            (source.Resume, 0.5f),
+            (source.Stop, 0),
+        ];
+        foreach (var (change, share) in changes)
+        {
+            change();
+            heard.AddRange(Mix(0.0205f));
+            var settled = Mix(0.01f);
+            heard.AddRange(settled);
+            Assert.Equal(full * share, Peak(settled), 0.02f);
+        }
+
+        var steepestOfTheTone = full * MathF.Tau * 500 / Mixer.SampleRate;
+        Assert.InRange(heard.Zip(heard.Skip(2), (a, b) => MathF.Abs(a - b)).Max(), 0, steepestOfTheTone * 1.1f);
+    }
+
+    [Fact]
+    public void One_shots_add_up_under_the_limiter_and_end_by_themselves()
+    {
+        source.PlayOneShot(tone, 0.25f);
+        var single = Peak(Mix(0.5f));
+        Mix(0.6f);
+
+        source.PlayOneShot(tone, 0.25f);
+        source.PlayOneShot(tone, 0.25f);
+        Assert.Equal(2 * single, Peak(Mix(0.5f)), 0.001f);
+
+        for (var i = 0; i < 20; i++)
+            source.PlayOneShot(tone);
+        Assert.InRange(Peak(Mix(1.01f)), 0.8f, 0.901f);
+        Assert.Equal(0, Peak(Mix(0.1f)));
+    }
+
+    [Fact]
+    public void A_doubled_pitch_ends_the_clip_in_half_the_time()
+    {
+        (source.Clip, source.Pitch) = (tone, 2);
+        source.Play();
+
+        Mix(0.49f);
+        Assert.NotEqual(0, Peak(Mix(0.02f)));
+        Assert.Equal(0, Peak(Mix(0.02f)));
+    }
+
+    [Fact]
+    public void The_cache_renders_once_and_drops_the_clip_unused_for_longest()
+    {
+        var (second, third) = (SoundClip.Parse("b", "sine\nlength 1"), SoundClip.Parse("c", "sine\nlength 1"));
+        foreach (var clip in (SoundClip[])[tone, second, tone, third, tone])
+            clip.Prepare();
+        Assert.Equal(3, renders);
+
+        second.Prepare();
+        Assert.Equal(4, renders);
+    }
+
+    [Fact]
+    public void Without_a_device_a_source_keeps_real_time_and_renders_nothing()
+    {
+        (Mixer.Output, Time.Scale) = (null, 0);
+        (source.Clip, source.Loop) = (tone, true);
+        source.Play();
+        Run(1.25f);
+        Assert.Equal(0.25f, source.Position, 0.001f);
+
+        source.Pause();
+        Run(1);
+        Assert.False(source.IsPlaying);
+
+        source.Resume();
+        (source.Pitch, source.Loop) = (2, false);
+        Run(0.25f);
+        Assert.Equal(0.75f, source.Position, 0.001f);
+
+        Run(0.2f);
+        source.Loop = true;
+        Assert.Equal((false, 0, 0), (source.IsPlaying, source.Position, renders));
+    }
+
+    private static float Peak(float[] samples) => samples.Max(MathF.Abs);
+
+    private float[] Mix(float seconds)
+    {
+        var samples = new float[2 * (int)(seconds * Mixer.SampleRate)];
+        mixer.Mix(samples);
+        return samples;
+    }
+}

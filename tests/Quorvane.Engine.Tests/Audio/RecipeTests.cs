@@ -1,0 +1,70 @@
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Audio.Recipes;
+
+namespace Quorvane.Engine.Tests.Audio;
+
+public sealed class RecipeTests : EngineTest
+{
+    [Theory]
+    [InlineData("# a comment\nkazoo 440", "bad:2: 'kazoo' is no keyword, waveform or instrument")]
+    [InlineData("sine F#4 # a sharp is no comment\n\nsine 440 dekay=1", "bad:3: 'sine' has no option 'dekay'")]
+    [InlineData("sine H4", "bad:1: 'H4' is not a number from 0.01 to 20000")]
+    [InlineData("sine 440 vibrato=5", "bad:1: 'vibrato' is written rate:depth")]
+    [InlineData("reverb .3", "bad:1: 'reverb' needs 2 value(s)")]
+    [InlineData("chords | C", "bad:1: 'chords' needs a 'tempo' above it")]
+    [InlineData("tempo 90\nchords | C | Dx", "bad:2: 'Dx' is not a chord")]
+    [InlineData("tempo 90\nchords | C\npart harp bars=1-2 | 1", "bad:3: '2' is not a number from 1 to 1")]
+    [InlineData("tempo 90\nchords | C\nphrase a | C4 Q\npart harp a", "bad:3: 'Q' is not a note")]
+    [InlineData("length 1", "bad:1: the recipe plays nothing")]
+    public void A_mistake_names_its_file_and_line(string text, string message) =>
+        Assert.StartsWith(message, Assert.Throws<RecipeException>(() => SoundClip.Parse("bad", text)).Message);
+
+    [Theory]
+    [InlineData("pluck A5 for=1", 880)]
+    [InlineData("saw 440 for=1 low=2000", 440)]
+    [InlineData("tempo 60\nchords | Dm\npart flute above=C4 | 5", 440)]
+    [InlineData("tempo 240\nchords | C\npart bass shift=-12 | A4 - - -", 220)]
+    public void Notes_sound_in_tune(string text, float hertz)
+    {
+        var samples = SoundClip.Parse("note", text).Render();
+
+        var strongest = Enumerable.Range(-20, 41).MaxBy(step => Strength(samples, hertz * float.Exp2(step / 240f)));
+
+        Assert.InRange(strongest, -1, 1);
+    }
+
+    [Fact]
+    public void Every_sound_has_its_length_and_level_and_starts_ends_or_loops_without_a_click()
+    {
+        var clips = Resources.LoadAll<SoundClip>("Sounds").ToList();
+        Assert.NotEmpty(clips);
+
+        Assert.Empty(clips.AsParallel().SelectMany(clip => Faults(clip).Select(fault => $"{clip.Name} {fault}")));
+    }
+
+    private static IEnumerable<string> Faults(SoundClip clip)
+    {
+        var samples = clip.Render();
+        if (MathF.Abs(samples.Length / 2f / Mixer.SampleRate - clip.Length) > 0.001f)
+            yield return "is not as long as its recipe says";
+
+        var peak = 20 * MathF.Log10(samples.Max() / (float)short.MaxValue);
+        if (!(peak > -26 && peak < (clip.IsMusic ? -11.9f : -5.9f)))
+            yield return $"peaks at {peak} dB";
+
+        // The step over the join may be no steeper than those around it; a sound that ends joins silence.
+        short[] join = [.. samples[^200..], .. samples[..200]];
+        var steps = join.Zip(join.Skip(2), (a, b) => Math.Abs(a - b)).ToArray();
+        var around = clip.IsSeamless ? Math.Max(steps[..198].Max(), steps[200..].Max()) : 300;
+        if (Math.Max(steps[198], steps[199]) > around * 1.2f)
+            yield return "clicks";
+    }
+
+    private static double Strength(short[] samples, float hertz)
+    {
+        Complex sum = 0;
+        for (var frame = 0; frame < Mixer.SampleRate / 2; frame++)
+            sum += Complex.FromPolarCoordinates(samples[2 * frame], Math.Tau * hertz * frame / Mixer.SampleRate);
+        return sum.Magnitude;
+    }
+}
