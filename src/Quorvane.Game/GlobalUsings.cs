@@ -15,6 +15,7 @@ global using Quorvane.Game.Data.Rewards;
 global using Quorvane.Game.Data.Shop;
 global using Quorvane.Game.Data.Tables;
 global using Quorvane.Game.Data.Texts;
+global using Quorvane.Game.Framework;
 global using Quorvane.Game.Framework.Loading;
 global using Quorvane.Game.Framework.Pooling;
 global using Quorvane.Game.Framework.Singletons;
