@@ -6,6 +6,7 @@ global using Quorvane.Engine.Drawing;
 global using Quorvane.Engine.Maths;
 global using Quorvane.Engine.Objects;
 global using Quorvane.Engine.Routines;
+global using Quorvane.Engine.Tweens;
 global using Quorvane.Game.Data.Account;
 global using Quorvane.Game.Data.Cards;
 global using Quorvane.Game.Data.Match;
