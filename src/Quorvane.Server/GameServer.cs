@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Quorvane.Protocol;
 using Quorvane.Server.Auth;
 using Quorvane.Server.Database;
+using Quorvane.Server.Rooms;
 using Quorvane.Server.Storage;
 using Quorvane.Server.Web;
 
@@ -23,6 +24,7 @@ public sealed class GameServer : IDisposable
         Time = time;
         Log = log;
         Tickets = new TicketOffice(time);
+        Rooms = new RoomHub(time, Tickets.Redeem, log);
         Routes = new Router(this);
         Store = new DataStore(settings.DataFolder);
         try
@@ -49,6 +51,8 @@ public sealed class GameServer : IDisposable
     public UserDirectory Users { get; }
 
     public TicketOffice Tickets { get; }
+
+    public RoomHub Rooms { get; }
 
     public Router Routes { get; }
 

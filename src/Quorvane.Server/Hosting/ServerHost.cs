@@ -8,6 +8,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Quorvane.Protocol.Database;
+using Quorvane.Server.Rooms;
 using Quorvane.Server.Web;
 
 namespace Quorvane.Server.Hosting;
@@ -19,6 +20,7 @@ public sealed class ServerHost : IAsyncDisposable
 
     private readonly DataFolderClaim? claim;
     private readonly WebApplication web;
+    private UdpRoomHost? rooms;
     private ITimer? operatorPoll;
 
     private ServerHost(ServerSettings settings, DataFolderClaim? claim)
@@ -45,6 +47,13 @@ public sealed class ServerHost : IAsyncDisposable
 
     private Uri ListeningOn => new(web.Urls.First());
 
+    // The rooms speak IPv4 only.
+    private IPAddress RoomInterface =>
+        IPAddress.TryParse(ListeningOn.Host, out var address) && address.AddressFamily == AddressFamily.InterNetwork
+            ? address
+        : ListeningOn.IsLoopback ? IPAddress.Loopback
+        : IPAddress.Any;
+
     private bool IsOnEveryInterface => ListeningOn.Host is "0.0.0.0" or "[::]";
 
     /// <exception cref="ServerStartException">The port or the data folder is taken, or the data is unusable.</exception>
@@ -62,6 +71,7 @@ public sealed class ServerHost : IAsyncDisposable
     {
         if (operatorPoll is not null)
             await operatorPoll.DisposeAsync().ConfigureAwait(false);
+        rooms?.Dispose();
         await web.StopAsync().ConfigureAwait(false);
         Server.Dispose();
         await web.DisposeAsync().ConfigureAwait(false);
@@ -129,6 +139,8 @@ public sealed class ServerHost : IAsyncDisposable
         web.Run(new HttpGateway(Server, web.Lifetime.ApplicationStopping).HandleAsync);
         await web.StartAsync().ConfigureAwait(false);
 
+        rooms = new UdpRoomHost(Server.Rooms, RoomInterface, Server.Settings.RoomPort ?? ListeningOn.Port, Server.Log);
+        Server.RoomPort = rooms.Port;
         operatorPoll = Server.Time.CreateTimer(_ => NoticeOperator(), null, OperatorPollInterval, OperatorPollInterval);
         claim?.Publish(Address);
     }
