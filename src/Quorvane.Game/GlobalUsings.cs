@@ -22,4 +22,5 @@ global using Quorvane.Game.Framework.Pooling;
 global using Quorvane.Game.Framework.Singletons;
 global using Quorvane.Game.Framework.Utilities;
 global using Quorvane.Game.Net;
+global using Quorvane.Game.Shell.Audio;
 global using Quorvane.Online.Rooms;

@@ -20,3 +20,4 @@ global using Quorvane.Game.Framework.Loading;
 global using Quorvane.Game.Framework.Pooling;
 global using Quorvane.Game.Framework.Singletons;
 global using Quorvane.Game.Framework.Utilities;
+global using Quorvane.Game.Shell.Audio;

@@ -1,0 +1,87 @@
+using Quorvane.Engine.Audio.Recipes;
+
+namespace Quorvane.Game.Shell.Audio;
+
+public sealed partial class AudioManager
+{
+    private readonly List<SoundClip> playlist = [];
+
+    public IReadOnlyList<SoundClip> Playlist => playlist;
+
+    public void LoadPlaylist(string path, bool overwrite)
+    {
+        List<SoundClip> clips = [.. Resources.LoadAll<SoundClip>(path)];
+        if (overwrite && clips.Count > 0)
+            playlist.Clear();
+        playlist.AddRange(clips);
+    }
+
+    public void AddToPlaylist(SoundClip? clip)
+    {
+        if (clip is not null)
+            playlist.Add(clip);
+    }
+
+    public void EmptyPlaylist() => playlist.Clear();
+
+    public void RemoveFromPlaylist(SoundClip? clip)
+    {
+        if (clip is not null && playlist.Remove(clip))
+            playlist.Sort(static (a, b) => string.Compare(a.Name, b.Name, StringComparison.InvariantCulture));
+    }
+
+    /// <summary>Finds a clip by name, ignoring case. Looking it up ahead of time also gets it rendered.</summary>
+    public SoundClip? GetClipFromPlaylist(string clipName)
+    {
+        foreach (var clip in playlist)
+        {
+            if (!clip.Name.Equals(clipName, StringComparison.OrdinalIgnoreCase))
+                continue;
+            clip.Prepare();
+            return clip;
+        }
+
+        Log.Warning($"{clipName} does not exist in the playlist.");
+        return null;
+    }
+
+    public SoundClip? LoadClip(string path, bool addToPlaylist = false)
+    {
+        var clip = Resources.Load<SoundClip>(path);
+        if (clip is null)
+            Log.Error($"There is no sound at \"{path}\" under {Runtime.Current.Options.ContentFolder}.");
+        if (addToPlaylist)
+            AddToPlaylist(clip);
+        return clip;
+    }
+
+    /// <summary>Downloads a recipe. The callback runs in any case, without a clip if there is none to be had.</summary>
+    public void LoadClip(Uri url, bool addToPlaylist, Action<SoundClip?> callback) =>
+        StartRoutine(LoadAudioClipFromUrl(url, addToPlaylist, callback));
+
+    private static async Task<SoundClip?> DownloadAsync(Uri url)
+    {
+        using var client = new HttpClient();
+        try
+        {
+            var text = await Background.Run(() => client.GetStringAsync(url));
+            return SoundClip.Parse(Path.GetFileNameWithoutExtension(url.AbsolutePath), text);
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or RecipeException)
+        {
+            Log.Warning($"Error downloading audio clip at {url} : {exception.Message}");
+            return null;
+        }
+    }
+
+    private IEnumerator<Wait> LoadAudioClipFromUrl(Uri url, bool addToPlaylist, Action<SoundClip?> callback)
+    {
+        var download = DownloadAsync(url);
+        yield return Wait.For(download);
+
+        var clip = download.GetAwaiter().GetResult();
+        if (addToPlaylist)
+            AddToPlaylist(clip);
+        callback(clip);
+    }
+}
