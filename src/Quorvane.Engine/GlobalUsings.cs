@@ -1,6 +1,12 @@
 global using Quorvane.Engine.Assets;
 global using Quorvane.Engine.Core;
 global using Quorvane.Engine.Drawing;
+global using Quorvane.Engine.Input;
 global using Quorvane.Engine.Maths;
 global using Quorvane.Engine.Objects;
 global using Quorvane.Engine.Routines;
+global using Quorvane.Engine.UI;
+global using Quorvane.Engine.UI.Controls;
+global using Quorvane.Engine.UI.Graphics;
+global using Quorvane.Engine.UI.Layouts;
+global using Quorvane.Engine.UI.Pointers;

@@ -1,0 +1,119 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>Draws the graphics below it, parents first. The outermost canvas fills its camera's view.</summary>
+public sealed class Canvas : Drawable
+{
+    public Canvas() => SortingLayer = SortingLayers.UI;
+
+    public static Vector2 ReferenceSize => new(1920, 1080);
+
+    /// <summary>The camera that it stands in front of: the outermost canvas's choice, or else the topmost.</summary>
+    public Camera? Camera
+    {
+        get => Outer is { } outer ? outer.Camera : field.OrNull() ?? Camera.Topmost;
+        set;
+    }
+
+    public CanvasScaling Scaling { get; set; }
+
+    /// <summary>Makes it an inner canvas with its own place in the drawing order, free of its parents' clips.</summary>
+    public bool OverrideSorting { get; set; }
+
+    public Canvas Root => Outer?.Root ?? this;
+
+    protected internal override bool NeedsRect => true;
+
+    private Canvas? Outer => Transform.Parent?.GetInParents<Canvas>();
+
+    /// <summary>A new outermost canvas.</summary>
+    public static Canvas Of(string name, params IEnumerable<INode> children) =>
+        Node.Of(new Canvas(), name).Containing(children);
+
+    /// <summary>The graphic that a pointer at this point of the screen would press.</summary>
+    public static Graphic? HitTest(Vector2 screenPoint) => HitTester.Find(screenPoint).Graphic;
+
+    /// <summary>The pixels that a rectangle of the interface covers.</summary>
+    public static Rect ScreenRectOf(INode node)
+    {
+        var canvas = node.GetInParents<Canvas>();
+        var camera = Camera.All.LastOrDefault(each => each.IsOnScreen && canvas?.Root.Faces(each) == true);
+        var area = node.Object.Rect.WorldRect;
+        return camera is null
+            ? default
+            : Maths.Rect.Between(camera.WorldToScreen(area.Min), camera.WorldToScreen(area.Max));
+    }
+
+    /// <summary>Whether an object is left out of its parent canvas, because it sorts by itself.</summary>
+    internal static bool SortsApart(Transform node) => node.Get<Canvas>() is { IsRunning: true, OverrideSorting: true };
+
+    internal void Fit()
+    {
+        if (OverrideSorting || Scaling == CanvasScaling.InWorld || Outer is not null)
+            return;
+
+        var camera = Camera;
+        var view =
+            camera?.View
+            ?? Maths.Rect.Around(default, new Vector2(Screen.Aspect, 1) * ReferenceSize.Y * Sprite.WorldUnit);
+        var ratio = view.Size / ReferenceSize;
+        var scale = Scaling switch
+        {
+            CanvasScaling.MatchWidth => ratio.X,
+            CanvasScaling.MatchHeight => ratio.Y,
+            _ => MathF.Min(ratio.X, ratio.Y),
+        };
+
+        Rect.AnchorMin = Rect.AnchorMax = Rect.Pivot = Anchor.Center;
+        Rect.SizeDelta = view.Size / scale;
+        Rect.WorldScale = new Vector2(camera is { Mirrored: true } ? -scale : scale, scale);
+        Rect.Position = view.Center;
+    }
+
+    protected internal override void OnCreate() => Fit();
+
+    protected internal override void OnEnable()
+    {
+        Fit();
+        Runtime.Service<LayoutSystem>().Canvases.Add(this);
+        Runtime.Service<PointerRouter>();
+    }
+
+    protected internal override bool IsSeenBy(Camera camera) =>
+        (OverrideSorting || Outer is null) && Root is { IsRunning: true } root && root.Faces(camera);
+
+    protected internal override void Draw(Painter painter)
+    {
+        var alpha = 1f;
+        for (var parent = Transform.Parent; parent is not null; parent = parent.Parent)
+            alpha *= CanvasGroup.On(parent)?.Alpha ?? 1;
+        Draw(painter, Transform, alpha);
+    }
+
+    private static void Draw(Painter painter, Transform node, float alpha)
+    {
+        alpha *= CanvasGroup.On(node)?.Alpha ?? 1;
+        if (alpha <= 0)
+            return;
+
+        var mask = Mask.On(node);
+        mask?.Begin(painter);
+        foreach (var component in node.Object.Components)
+        {
+            if (component is Graphic { IsRunning: true, Color.A: > 0 } graphic)
+            {
+                painter.SetTransform(node.LocalToWorld);
+                graphic.Draw(painter, graphic.Color.Faded(alpha));
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.Object.IsActive && !SortsApart(child))
+                Draw(painter, child, alpha);
+        }
+
+        mask?.End(painter);
+    }
+
+    private bool Faces(Camera camera) => Scaling == CanvasScaling.InWorld ? base.IsSeenBy(camera) : camera == Camera;
+}

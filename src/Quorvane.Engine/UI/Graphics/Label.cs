@@ -1,0 +1,92 @@
+using Quorvane.Engine.Text;
+
+namespace Quorvane.Engine.UI.Graphics;
+
+/// <summary>Shows a text, with the tags of <see cref="Markup"/>. It is laid out only when drawn or measured.</summary>
+public sealed class Label : Graphic, IMeasurable
+{
+    private TextLayout? layout;
+    private TextBlobs? blobs;
+
+    public Label() => BlocksPointer = false;
+
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 32;
+
+    /// <summary>The size down to which the text shrinks to fit its rectangle; at 0 it never does.</summary>
+    public float MinFontSize { get; set; }
+
+    public bool Bold { get; set; }
+
+    /// <summary>One of the <see cref="Anchor"/> points.</summary>
+    public Vector2 Alignment { get; set; } = Anchor.Center;
+
+    public bool Wraps { get; set; } = true;
+    public float LineSpacing { get; set; } = 1;
+
+    /// <summary>Shows tags as they are written. Set it for whatever another player wrote.</summary>
+    public bool IsPlain { get; set; }
+
+    /// <summary>How far the outline reaches beyond the letters.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Shows only the first characters, each already in its final place, to type a text out.</summary>
+    public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>The text as the player reads it, without tags.</summary>
+    public string ShownText => IsPlain ? Text : Markup.Strip(Text);
+
+    /// <summary>The value of <see cref="VisibleCharacters"/> at which all of the text shows.</summary>
+    public int CharacterCount => ShownText.EnumerateRunes().Count();
+
+    public float PreferredWidth => Parsed.UnwrappedWidth;
+    public float PreferredHeight => Parsed.HeightAt(Rect.Width);
+
+    /// <summary>Whether the text sticks out of its rectangle even at its smallest.</summary>
+    public bool Overflows => Arranged.Overflows;
+
+    /// <summary>The font size after shrinking.</summary>
+    public float FittedFontSize => Arranged.FittedSize;
+
+    public int LineCount => Arranged.LineCount;
+
+    /// <summary>Those of its characters that no installed font can draw.</summary>
+    public string MissingGlyphs => Fonts.MissingGlyphs(ShownText);
+
+    internal TextLayout Arranged
+    {
+        get
+        {
+            var parsed = Parsed;
+            parsed.Arrange(Rect.Size);
+            return parsed;
+        }
+    }
+
+    private TextLayout Parsed
+    {
+        get
+        {
+            layout ??= new TextLayout();
+            layout.SetText(Text, new TextStyle(FontSize, MinFontSize, LineSpacing, Alignment, Bold, IsPlain, Wraps));
+            return layout;
+        }
+    }
+
+    protected internal override void Draw(Painter painter, Color color)
+    {
+        var area = Rect.LocalRect;
+        var reach = Painter.ToSkia(area.Grown(2 * FontSize));
+        if (Text.Length == 0 || painter.PixelScale <= 0 || painter.Skia.QuickReject(reach))
+            return;
+
+        blobs ??= new TextBlobs();
+        blobs.Update(Arranged, VisibleCharacters);
+        painter.Skia.Translate(area.X, -area.Top);
+        blobs.Draw(painter.Skia, color, OutlineColor, OutlineWidth * FittedFontSize / FontSize);
+    }
+
+    protected internal override void OnDestroy() => blobs?.Dispose();
+}

@@ -1,0 +1,4 @@
+namespace Quorvane.Engine.UI.Layouts;
+
+/// <summary>A column, from top to bottom.</summary>
+public sealed class VerticalLayout() : LinearLayout(axis: 1);

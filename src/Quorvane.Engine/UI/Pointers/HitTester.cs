@@ -1,0 +1,65 @@
+namespace Quorvane.Engine.UI.Pointers;
+
+/// <summary>Finds the graphic under a point by walking the drawing order backward.</summary>
+internal static class HitTester
+{
+    public static (Graphic? Graphic, Camera? Camera) Find(Vector2 screenPoint)
+    {
+        using var order = ScratchList<DrawOrder.Entry>.Rent();
+        for (var c = Camera.All.Count - 1; c >= 0; c--)
+        {
+            var camera = Camera.All[c];
+            if (!camera.IsOnScreen || !camera.PixelRect.Contains(screenPoint))
+                continue;
+
+            DrawOrder.Collect(camera, order.Items);
+            for (var i = order.Items.Count - 1; i >= 0; i--)
+            {
+                if (
+                    order.Items[i].Drawable is Canvas canvas
+                    && ParentsBlock(canvas.Transform)
+                    && Find(canvas.Transform, camera.ScreenToWorld(screenPoint)) is { } graphic
+                )
+                    return (graphic, camera);
+            }
+        }
+
+        return default;
+    }
+
+    /// <summary>A rectangle that is scaled to nothing covers no point.</summary>
+    public static bool Covers(RectTransform rect, Vector2 worldPoint) =>
+        Matrix3x2.Invert(rect.LocalToWorld, out var toLocal)
+        && rect.LocalRect.Contains(Vector2.Transform(worldPoint, toLocal));
+
+    private static bool ParentsBlock(Transform node) =>
+        node.Parent is not { } parent
+        || (CanvasGroup.On(parent) is not { BlocksPointer: false } && ParentsBlock(parent));
+
+    private static Graphic? Find(Transform node, Vector2 point)
+    {
+        Graphic? own = null;
+        foreach (var component in node.Object.Components)
+        {
+            switch (component.IsRunning ? component : null)
+            {
+                case CanvasGroup { BlocksPointer: false }:
+                case Mask mask when !mask.Admits(point):
+                case IHitFilter filter when !filter.AllowsHit(point):
+                    return null;
+                case Graphic { BlocksPointer: true } graphic:
+                    own = graphic;
+                    break;
+            }
+        }
+
+        var children = node.Children;
+        for (var i = children.Length - 1; i >= 0; i--)
+        {
+            if (children[i].Object.IsActive && !Canvas.SortsApart(children[i]) && Find(children[i], point) is { } hit)
+                return hit;
+        }
+
+        return own is not null && Covers(own.Rect, point) ? own : null;
+    }
+}
