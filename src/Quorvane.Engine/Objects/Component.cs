@@ -1,3 +1,5 @@
+using Quorvane.Engine.Contacts;
+
 namespace Quorvane.Engine.Objects;
 
 /// <summary>A piece of behaviour on a scene object. An exception in a callback is logged, and the frame goes on.</summary>
@@ -89,6 +91,15 @@ public abstract class Component : INode
     protected internal virtual void OnUpdate() { }
 
     protected internal virtual void OnLateUpdate() { }
+
+    /// <summary>In a fixed step, another collider began to touch one of this object's, or one of its body's.</summary>
+    protected internal virtual void OnContactEnter(Collider other) { }
+
+    /// <summary>In every later fixed step while the contact lasts, also at rest.</summary>
+    protected internal virtual void OnContactStay(Collider other) { }
+
+    /// <summary>The colliders parted, or one was disabled; the other may be destroyed by now.</summary>
+    protected internal virtual void OnContactExit(Collider other) { }
 
     protected internal virtual void OnDisable() { }
 
