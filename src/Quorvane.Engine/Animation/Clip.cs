@@ -117,6 +117,10 @@ public sealed class Clip(string name, float seconds = 1)
 
     public Clip Value(Action<float> set, params float[] values) => Value(set, Spread(values));
 
+    /// <summary>A value of the target's own type, of which it can have one; it is cross-faded like any other track.</summary>
+    public Clip Blend<T>(object target, Func<T> get, Action<T> set, Func<T, T, float, T> mix, params Key<T>[] keys) =>
+        Add((target, typeof(T).Name), get, set, mix, keys);
+
     public Clip Event(float time, Action action)
     {
         Events.Insert(Events.FindLastIndex(other => other.Time <= time) + 1, (time, action));

@@ -51,6 +51,13 @@ public sealed class Sprite : IAsset, IAssetFolder
         return encoded?.ToRasterImage(ensurePixelData: true) is { } decoded ? new Sprite(name, decoded) : null;
     }
 
+    /// <summary>
+    /// One picture of several drawings, bottom first and pivot on pivot, cut to an area around that point. They share
+    /// their styles and definitions, so one name must mean the same in all.
+    /// </summary>
+    public static Sprite Stack(string name, Rect area, IEnumerable<Sprite> layers) =>
+        new(name, SvgDrawing.Stack(name, area, [.. layers.Select(layer => layer.drawing).OfType<SvgDrawing>()]));
+
     /// <summary>The same drawing in other colours.</summary>
     public Sprite Recolored(Palette colors)
     {

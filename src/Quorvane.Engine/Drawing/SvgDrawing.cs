@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
+using static System.FormattableString;
 
 namespace Quorvane.Engine.Drawing;
 
@@ -12,6 +13,26 @@ internal sealed class SvgDrawing(string origin, Func<XElement> read)
     private XElement Root => field ??= read();
 
     public static SvgDrawing FromFile(AssetFile file) => new(file.ResourcePath, () => XElement.Load(file.FullPath));
+
+    /// <summary>Lays drawings over each other, pivot on pivot, and frames an area around that point (y up).</summary>
+    public static SvgDrawing Stack(string name, Rect area, IReadOnlyList<SvgDrawing> layers) =>
+        new(
+            name,
+            () =>
+            {
+                var svg = layers[0].Root.Name.Namespace;
+                var roots = layers.Select(layer => layer.Root).ToList();
+                return new XElement(
+                    svg + "svg",
+                    new XAttribute("width", area.Width),
+                    new XAttribute("height", area.Height),
+                    new XAttribute("viewBox", Invariant($"{area.X} {0 - area.Top} {area.Width} {area.Height}")),
+                    roots.Elements(svg + "style"),
+                    new XElement(svg + "defs", roots.Elements(svg + "defs").Elements().DistinctBy(IdOf)),
+                    layers.Select(layer => layer.AsLayer())
+                );
+            }
+        );
 
     public IEnumerable<(string Id, SvgDrawing Drawing)> Pieces() =>
         Root.Attribute("data-sheet") is null
@@ -29,6 +50,19 @@ internal sealed class SvgDrawing(string origin, Func<XElement> read)
         return svg.FromSvg(palette?.Apply(text) ?? text) is null
             ? throw new FormatException($"\"{origin}\" cannot be drawn.")
             : svg;
+    }
+
+    private static object IdOf(XElement definition) => definition.Attribute("id")?.Value ?? (object)definition;
+
+    private XElement AsLayer()
+    {
+        var pivot = Frame.Size * Frame.Pivot;
+        var layer = new XElement(Root);
+        layer.Elements().Where(shared => shared.Name.LocalName is "defs" or "style").Remove();
+        layer.SetAttributeValue("id", null);
+        layer.SetAttributeValue("x", -pivot.X);
+        layer.SetAttributeValue("y", pivot.Y - Frame.Size.Y);
+        return layer;
     }
 
     /// <summary>Makes a piece stand alone, with the definitions and attributes that the sheet shares.</summary>
