@@ -1,0 +1,69 @@
+using Quorvane.Protocol.Database;
+using Quorvane.Testing.Server;
+
+namespace Quorvane.Server.Tests.Database;
+
+public sealed class DataStoreTests
+{
+    // Each case runs at the root, at a document's level and inside a document, which are stored in different ways.
+    [Theory]
+    [InlineData("""{"10":1,"b":1,"9":1,"a":1,"09":1}""", "c", "1", """{"9":1,"10":1,"09":1,"a":1,"b":1,"c":1}""")]
+    [InlineData("null", "list/0", "7", """{"list":[7]}""")]
+    [InlineData("""{"list":[1,2]}""", "list/2", "3", """{"list":[1,2,3]}""")]
+    [InlineData("""{"list":[1,2,3]}""", "list/1", "null", """{"list":{"0":1,"2":3}}""")]
+    [InlineData("""{"list":{"0":1,"2":3}}""", "list/1", "2", """{"list":[1,2,3]}""")]
+    [InlineData("""{"a":[],"b":{"c":{}},"d":""}""", "e", "[]", """{"d":""}""")]
+    [InlineData("""{"a":{"b":{"c":1}}}""", "a/b/c", "null", null)]
+    [InlineData("""{"a":5}""", "a/b/c", "1", """{"a":{"b":{"c":1}}}""")]
+    [InlineData("""{"a":5}""", "a/b", "null", """{"a":5}""")]
+    [InlineData("""{"a":{"b":1,"c":2}}""", "a", "1.5", """{"a":1.5}""")]
+    [InlineData("null", "a", "\"\\u6d3b\\u00a0\\ud83c\\udff9 +<>'&\\n\\\"\"", "{\"a\":\"活\u00a0🏹 +<>'&\\n\\\"\"}")]
+    public void A_write_leaves_the_tree_in_its_one_shape(string before, string path, string value, string? after)
+    {
+        using var server = new TestServer();
+        foreach (var top in new[] { "", "x", "x/y" })
+        {
+            server.Set(DatabaseId.Hunt, top, before);
+            server.Set(DatabaseId.Hunt, $"{top}/{path}", value);
+            Assert.Equal(after, server.Get(DatabaseId.Hunt, top));
+            server.Remove(DatabaseId.Hunt, "");
+        }
+    }
+
+    [Fact]
+    public void Seeds_are_planted_once_and_tables_follow_their_files()
+    {
+        using var folder = new ScratchFolder();
+        var settings = new ServerSettings { DataFolder = folder.PathOf("data"), ContentFolder = folder.Root };
+        folder.Write("server/databases/main/Notices.json", """[{"Title":"Hello"}]""");
+        folder.Write("db/BowTable.csv", "id,name\r\n1,Bow{C} long\n");
+        using (var first = new TestServer(settings: settings))
+        {
+            Assert.Equal("\"Hello\"", first.Get(DatabaseId.Main, "Notices/0/Title"));
+            Assert.Equal("""[["id","name"],["1","Bow{C} long"]]""", first.Get(DatabaseId.Data, "Data/LIVE/0/BowTable"));
+            first.Remove(DatabaseId.Main, "Notices");
+        }
+
+        folder.Write("db/BowTable.csv", "id,name\n2,\n");
+        using var second = new TestServer(settings: settings);
+        Assert.Null(second.Get(DatabaseId.Main, "Notices"));
+        Assert.Equal("""[["id","name"],["2",""]]""", second.Get(DatabaseId.Data, "Data/LIVE/0/BowTable"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4096)]
+    public void A_damaged_file_is_reported_and_left_as_it_is(int damageAt)
+    {
+        using var folder = new ScratchFolder();
+        var settings = new ServerSettings { DataFolder = folder.Root };
+        new TestServer(settings: settings).Dispose();
+        var file = folder.PathOf("quorvane.db");
+        var bytes = File.ReadAllBytes(file);
+        bytes.AsSpan(damageAt, 2000).Fill(0x5a);
+        File.WriteAllBytes(file, bytes);
+
+        Assert.Contains("damaged", Assert.Throws<ServerStartException>(() => new TestServer(settings: settings)).Message);
+        Assert.Equal(bytes, File.ReadAllBytes(file));
+    }
+}

@@ -1,0 +1,142 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using Quorvane.Protocol;
+using Quorvane.Protocol.Auth;
+using Quorvane.Protocol.Database;
+using Quorvane.Server.Hosting;
+using Quorvane.Server.Tests.Database;
+using Quorvane.Testing.Server;
+
+namespace Quorvane.Server.Tests.Hosting;
+
+/// <summary>The server on real sockets and in real processes.</summary>
+public sealed class HostingTests : IDisposable
+{
+    private readonly ScratchFolder folder = new();
+    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+
+    public void Dispose()
+    {
+        http.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public async Task A_killed_server_keeps_every_acknowledged_update_and_half_of_none()
+    {
+        const int WritesPerRound = 400;
+        var acknowledged = 0;
+        for (var round = 0; round < 5; round++)
+        {
+            using var server = await ServerProcess.StartAsync(folder.Root);
+            var player = await SignInAsync(server.Address);
+            var account = $"UserInfoes/{player.UserId}";
+            using var peer = DatabasePeer.OverSocket(server.Address, player.Token);
+
+            var stored = JsonNode.Parse(peer.Read(DatabaseId.Main, account)!.Text ?? "{}")!;
+            var count = stored["Log"]?.AsArray().Count ?? 0;
+            Assert.True(count >= acknowledged, $"{acknowledged} updates were acknowledged, but {count} are stored.");
+            Assert.Equal((count, count), ((int?)stored["First"] ?? 0, (int?)stored["Last"] ?? 0));
+
+            for (var n = count + 1; n <= count + WritesPerRound; n++)
+                peer.Send(DatabaseOperation.Write, DatabaseId.Main, account, new("First", $"{n}"), new($"Log/{n - 1}", "1"), new("Last", $"{n}"));
+            for (acknowledged = count; peer.Next() is { } reply; acknowledged++)
+            {
+                Assert.Equal(DatabaseStatus.Done, reply.Status);
+                if (acknowledged == count + 10 + 17 * round)
+                    server.Kill();
+            }
+        }
+    }
+
+    [Fact]
+    public async Task The_operators_console_works_beside_the_running_server_and_reaches_watches()
+    {
+        await using var host = await ServerHost.StartAsync(OnAnyPort());
+        using var peer = DatabasePeer.OverSocket(host.Address, null);
+        Assert.Equal("0", peer.Ask(DatabaseOperation.Watch, DatabaseId.Data, "Maintenance/URGENT_AOS")!.Text);
+
+        Assert.Equal((0, ""), await Operate("set", "data", "Maintenance/URGENT_AOS", "120"));
+        Assert.Equal("120", peer.Next()!.Text);
+        Assert.Equal((0, "120"), await Operate("get", "data", "Maintenance/URGENT_AOS"));
+        Assert.Equal((1, "The value is not valid JSON."), await Operate("set", "data", "Maintenance", "{"));
+        Assert.Equal((0, ""), await Operate("remove", "data", "Maintenance"));
+        Assert.Null(peer.Next()!.Text);
+
+        Task<(int, string)> Operate(params string[] arguments) => ServerProcess.RunAsync(["--data", folder.Root, .. arguments]);
+    }
+
+    [Fact]
+    public async Task A_second_copy_joins_the_embedded_server_and_a_later_one_hosts_again()
+    {
+        var copies = await Task.WhenAll(
+            Task.Run(() => EmbeddedServer.StartOrJoinAsync(folder.Root)),
+            Task.Run(() => EmbeddedServer.StartOrJoinAsync(folder.Root))
+        );
+        Assert.Single(copies, copy => copy.IsHosting);
+        Assert.Equal(copies[0].Address, copies[1].Address);
+        var player = await SignInAsync(copies[0].Address);
+        using var peer = DatabasePeer.OverSocket(copies[0].Address, player.Token);
+        Assert.NotNull(peer.Read(DatabaseId.Hunt, ""));
+
+        foreach (var copy in copies)
+            await copy.DisposeAsync();
+        Assert.Null(peer.Next());
+
+        await using var later = await EmbeddedServer.StartOrJoinAsync(folder.Root);
+        Assert.True(later.IsHosting);
+        Assert.Equal(player.UserId, (await SignInAsync(later.Address)).UserId);
+    }
+
+    [Fact]
+    public async Task A_taken_port_or_folder_is_told_in_one_sentence()
+    {
+        await using var host = await ServerHost.StartAsync(OnAnyPort());
+
+        var port = await ServerProcess.RunAsync("--data", folder.PathOf("other"), "--urls", host.Address.AbsoluteUri);
+        Assert.Equal(1, port.ExitCode);
+        Assert.Matches(@"\AThe server cannot listen on [^\n]+\z", port.Output);
+
+        var data = await Assert.ThrowsAsync<ServerStartException>(() => ServerHost.StartAsync(OnAnyPort()));
+        Assert.StartsWith("Another server already uses", data.Message);
+    }
+
+    [Fact]
+    public async Task Garbage_on_the_wire_drops_its_sender_and_nobody_else()
+    {
+        await using var host = await ServerHost.StartAsync(OnAnyPort());
+        var token = (await SignInAsync(host.Address)).Token;
+        using var bystander = DatabasePeer.OverSocket(host.Address, token);
+        Assert.NotNull(bystander.Read(DatabaseId.Hunt, ""));
+
+        var dice = new Random(3);
+        foreach (var length in new[] { 0, 1, 9, 200, 5000, DatabaseWire.MaxRequestBytes + 1 })
+        {
+            var garbage = new byte[length];
+            dice.NextBytes(garbage);
+            using var vandal = DatabasePeer.OverSocket(host.Address, token);
+            vandal.Link.Send(garbage);
+            Assert.Null(vandal.Next());
+
+            using var tcp = new TcpClient(host.Address.Host, host.Address.Port);
+            tcp.GetStream().Write(garbage.AsSpan(0, Math.Min(length, 5000)));
+        }
+
+        using var forger = DatabasePeer.OverSocket(host.Address, "forged");
+        Assert.Null(forger.Read(DatabaseId.Data, "Maintenance"));
+        var oversized = await http.PostAsync(new Uri(host.Address, ServerRoutes.SignIn), new ByteArrayContent(new byte[70_000]));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, oversized.StatusCode);
+        Assert.NotNull(bystander.Read(DatabaseId.Hunt, ""));
+    }
+
+    private ServerSettings OnAnyPort() => new() { DataFolder = folder.Root, Urls = "http://127.0.0.1:0" };
+
+    private async Task<SignInAnswer> SignInAsync(Uri server)
+    {
+        var body = new StringContent($$"""{"Secret":"{{new string('s', 32)}}"}""");
+        var response = await http.PostAsync(new Uri(server, ServerRoutes.SignIn), body);
+        return (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!;
+    }
+}
