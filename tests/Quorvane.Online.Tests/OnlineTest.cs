@@ -52,7 +52,9 @@ public abstract class OnlineTest : IDisposable
     }
 
     protected static CloudUser? SignIn() =>
-        Finish(async () => await PlatformAccount.AuthenticateAsync() ? await CloudAuth.SignInAsync(PlatformAccount.IdToken!) : null);
+        Finish(async () =>
+            await PlatformAccount.AuthenticateAsync() ? await CloudAuth.SignInAsync(PlatformAccount.IdToken!) : null
+        );
 
     /// <summary>Starts something on the main thread, checks that it is not over at once, and runs frames until it is.</summary>
     protected static T Finish<T>(Func<Task<T>> start)

@@ -35,7 +35,8 @@ public sealed class StandInTests : OnlineTest
     [Fact]
     public void A_receipt_yields_its_token_when_each_layer_is_unescaped_once_more()
     {
-        static string Unwrap(string json, string member) => Regex.Replace((string)JsonNode.Parse(json)![member]!, @"\\(.)", "$1");
+        static string Unwrap(string json, string member) =>
+            Regex.Replace((string)JsonNode.Parse(json)![member]!, @"\\(.)", "$1");
         var purchase = new StorePurchase(Stones, "test-1", "me", "");
 
         Assert.Equal("test-1", Unwrap(Unwrap(Unwrap(purchase.Receipt, "Payload"), "json"), "purchaseToken"));

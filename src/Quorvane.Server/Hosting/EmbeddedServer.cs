@@ -18,11 +18,11 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <exception cref="ServerStartException">There is no server to join, and none can start.</exception>
     public static async Task<EmbeddedServer> StartOrJoinAsync(string dataFolder)
     {
+        var settings = ServerSettings.Load(dataFolder) with { Urls = "http://127.0.0.1:0", RoomPort = 0 };
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             if (DataFolderClaim.TryTake(dataFolder) is { } claim)
             {
-                var settings = ServerSettings.Load(dataFolder) with { Urls = "http://127.0.0.1:0", RoomPort = 0 };
                 var host = await ServerHost.StartAsync(settings, claim).ConfigureAwait(false);
                 return new EmbeddedServer(host.Address, host);
             }

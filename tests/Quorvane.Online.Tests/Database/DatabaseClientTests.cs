@@ -50,12 +50,14 @@ public sealed class DatabaseClientTests : OnlineTest
     public void A_transaction_tries_again_while_others_get_there_first(int rivals, bool succeeds, string stored)
     {
         var outcome = Finish(() =>
-            CloudDatabase.Hunt.Child(7).TransactAsync(now =>
-            {
-                if (now.AsInt() < rivals)
-                    Server.Set(DatabaseId.Hunt, "7", $"{now.AsInt() + 1}");
-                return now.AsInt() + 1;
-            })
+            CloudDatabase
+                .Hunt.Child(7)
+                .TransactAsync(now =>
+                {
+                    if (now.AsInt() < rivals)
+                        Server.Set(DatabaseId.Hunt, "7", $"{now.AsInt() + 1}");
+                    return now.AsInt() + 1;
+                })
         );
 
         Assert.Equal((succeeds, stored), (outcome, Server.Get(DatabaseId.Hunt, "7")));
@@ -76,7 +78,9 @@ public sealed class DatabaseClientTests : OnlineTest
     {
         Server.Set(DatabaseId.Main, path, """{"Bow":1,"MailDatas":{"m":1},"Skins":[1]}""");
 
-        Assert.True(Finish(() => account.UpdateAsync(new Dictionary<string, object?> { ["Bow"] = null, ["Costs/0"] = 5 })));
+        Assert.True(
+            Finish(() => account.UpdateAsync(new Dictionary<string, object?> { ["Bow"] = null, ["Costs/0"] = 5 }))
+        );
         Assert.True(Finish(() => account.UpdateMembersAsync(new Save("Ann", []))));
         Assert.Equal("""{"Costs":[5],"MailDatas":{"m":1},"Name":"Ann"}""", Stored(""));
     }

@@ -9,7 +9,15 @@ public sealed class RecordJsonTests
     public void Stored_members_are_written_by_name_in_declared_order_with_nulls_filled_in() =>
         Assert.Equal(
             """{"Id":3,"Name":"","Day":2,"Ratio":0.1,"Best":{"Level":1},"Cards":[],"Costs":[0,0]}""",
-            RecordJson.Write(new Account { Id = 3, Day = DayOfWeek.Tuesday, Ratio = 0.1f, Mail = new() { ["m"] = 1 } })
+            RecordJson.Write(
+                new Account
+                {
+                    Id = 3,
+                    Day = DayOfWeek.Tuesday,
+                    Ratio = 0.1f,
+                    Mail = new() { ["m"] = 1 },
+                }
+            )
         );
 
     [Fact]

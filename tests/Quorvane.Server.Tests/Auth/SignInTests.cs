@@ -35,7 +35,9 @@ public sealed class SignInTests
         var player = server.SignIn("me");
         using var http = server.CreateHttpClient(player);
         async Task<string> Fetch() =>
-            (await (await http.PostAsync(ServerRoutes.RoomTicket, null)).Content.ReadFromJsonAsync<RoomTicket>())!.Ticket;
+            (
+                await (await http.PostAsync(ServerRoutes.RoomTicket, null)).Content.ReadFromJsonAsync<RoomTicket>()
+            )!.Ticket;
         var (used, kept) = (await Fetch(), await Fetch());
 
         Assert.Equal(player.UserId, server.Game.Tickets.Redeem(used));
@@ -63,7 +65,13 @@ public sealed class SignInTests
     [InlineData("POST", "/count", "{nonsense", "mine", HttpStatusCode.BadRequest)]
     [InlineData("POST", ServerRoutes.SignIn, """{"Secret":"short"}""", "none", HttpStatusCode.BadRequest)]
     [InlineData("POST", ServerRoutes.SignIn, """{"Secret":null}""", "none", HttpStatusCode.BadRequest)]
-    public void Calls_are_checked_before_they_are_served(string method, string path, string body, string token, HttpStatusCode status)
+    public void Calls_are_checked_before_they_are_served(
+        string method,
+        string path,
+        string body,
+        string token,
+        HttpStatusCode status
+    )
     {
         using var folder = new ScratchFolder();
         folder.Write("files/a/b.txt", "text");
@@ -76,7 +84,12 @@ public sealed class SignInTests
             {
                 Method = HttpMethod.Parse(method),
                 Path = path,
-                Token = token switch { "mine" => player.Token, "none" => null, _ => token },
+                Token = token switch
+                {
+                    "mine" => player.Token,
+                    "none" => null,
+                    _ => token,
+                },
                 IsJson = body.StartsWith('{'),
                 Body = System.Text.Encoding.UTF8.GetBytes(body.Replace("ME", player.UserId)),
             }

@@ -71,7 +71,12 @@ public sealed class AccessTests : IDisposable
     [InlineData(Season, "Records/70/AngelWin", "3", false)]
     [InlineData(Season, "Records/70/AngelWin", "\"many\"", false)]
     [InlineData(Hunt, "step", "1", false)]
-    public void A_player_writes_only_their_records_and_the_counters(DatabaseId database, string path, string? json, bool isAllowed)
+    public void A_player_writes_only_their_records_and_the_counters(
+        DatabaseId database,
+        string path,
+        string? json,
+        bool isAllowed
+    )
     {
         path = path.Replace("ME", myId);
         var before = server.Get(database, path);
@@ -83,7 +88,13 @@ public sealed class AccessTests : IDisposable
     [Fact]
     public void One_refused_path_undoes_the_whole_update()
     {
-        var reply = me.Ask(DatabaseOperation.Write, Main, "UserInfoes", new($"{myId}/Gold", "6"), new("other/Gold", "6"));
+        var reply = me.Ask(
+            DatabaseOperation.Write,
+            Main,
+            "UserInfoes",
+            new($"{myId}/Gold", "6"),
+            new("other/Gold", "6")
+        );
 
         Assert.Equal(DatabaseStatus.Refused, reply!.Status);
         Assert.Equal(Account, server.Get(Main, $"UserInfoes/{myId}"));
@@ -137,7 +148,13 @@ public sealed class AccessTests : IDisposable
         for (var i = 0; i < 20_000; i++)
         {
             DatabaseChange[] changes = [new(RandomPath(), values[dice.Next(values.Length)])];
-            var request = new DatabaseRequest(dice.Next(9), (DatabaseOperation)dice.Next(6), (DatabaseId)dice.Next(6), RandomPath(), changes);
+            var request = new DatabaseRequest(
+                dice.Next(9),
+                (DatabaseOperation)dice.Next(6),
+                (DatabaseId)dice.Next(6),
+                RandomPath(),
+                changes
+            );
             var message = DatabaseWire.Encode(request);
             for (var flips = dice.Next(3); flips > 0; flips--)
                 message[dice.Next(message.Length)] = (byte)dice.Next(256);

@@ -63,7 +63,10 @@ public sealed class DataStoreTests
         bytes.AsSpan(damageAt, 2000).Fill(0x5a);
         File.WriteAllBytes(file, bytes);
 
-        Assert.Contains("damaged", Assert.Throws<ServerStartException>(() => new TestServer(settings: settings)).Message);
+        Assert.Contains(
+            "damaged",
+            Assert.Throws<ServerStartException>(() => new TestServer(settings: settings)).Message
+        );
         Assert.Equal(bytes, File.ReadAllBytes(file));
     }
 }

@@ -12,14 +12,20 @@ internal sealed class DatabasePeer(IDatabaseLink link) : IDisposable
 
     public IDatabaseLink Link => link;
 
-    public static DatabasePeer OverSocket(Uri server, string? token) => new(new WebSocketDatabaseLink(server, token, Http));
+    public static DatabasePeer OverSocket(Uri server, string? token) =>
+        new(new WebSocketDatabaseLink(server, token, Http));
 
     public DatabaseReply? Read(DatabaseId database, string path) => Ask(DatabaseOperation.Read, database, path);
 
     public DatabaseReply? Set(DatabaseId database, string path, string? json) =>
         Ask(DatabaseOperation.Write, database, path, new DatabaseChange("", json));
 
-    public DatabaseReply? Ask(DatabaseOperation operation, DatabaseId database, string path, params DatabaseChange[] changes)
+    public DatabaseReply? Ask(
+        DatabaseOperation operation,
+        DatabaseId database,
+        string path,
+        params DatabaseChange[] changes
+    )
     {
         Send(operation, database, path, changes);
         return Next();

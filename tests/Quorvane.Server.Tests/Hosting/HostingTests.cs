@@ -41,7 +41,14 @@ public sealed class HostingTests : IDisposable
             Assert.Equal((count, count), ((int?)stored["First"] ?? 0, (int?)stored["Last"] ?? 0));
 
             for (var n = count + 1; n <= count + WritesPerRound; n++)
-                peer.Send(DatabaseOperation.Write, DatabaseId.Main, account, new("First", $"{n}"), new($"Log/{n - 1}", "1"), new("Last", $"{n}"));
+                peer.Send(
+                    DatabaseOperation.Write,
+                    DatabaseId.Main,
+                    account,
+                    new("First", $"{n}"),
+                    new($"Log/{n - 1}", "1"),
+                    new("Last", $"{n}")
+                );
             for (acknowledged = count; peer.Next() is { } reply; acknowledged++)
             {
                 Assert.Equal(DatabaseStatus.Done, reply.Status);
@@ -65,7 +72,8 @@ public sealed class HostingTests : IDisposable
         Assert.Equal((0, ""), await Operate("remove", "data", "Maintenance"));
         Assert.Null(peer.Next()!.Text);
 
-        Task<(int, string)> Operate(params string[] arguments) => ServerProcess.RunAsync(["--data", folder.Root, .. arguments]);
+        Task<(int, string)> Operate(params string[] arguments) =>
+            ServerProcess.RunAsync(["--data", folder.Root, .. arguments]);
     }
 
     [Fact]
@@ -126,7 +134,10 @@ public sealed class HostingTests : IDisposable
 
         using var forger = DatabasePeer.OverSocket(host.Address, "forged");
         Assert.Null(forger.Read(DatabaseId.Data, "Maintenance"));
-        var oversized = await http.PostAsync(new Uri(host.Address, ServerRoutes.SignIn), new ByteArrayContent(new byte[70_000]));
+        var oversized = await http.PostAsync(
+            new Uri(host.Address, ServerRoutes.SignIn),
+            new ByteArrayContent(new byte[70_000])
+        );
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, oversized.StatusCode);
         Assert.NotNull(bystander.Read(DatabaseId.Hunt, ""));
     }

@@ -15,7 +15,9 @@ public sealed class ScratchFolder : IDisposable
 
     /// <summary>Whether the text stands in the clear in any file below the folder.</summary>
     public bool Reveals(string text) =>
-        Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Any(file => File.ReadAllText(file).Contains(text));
+        Directory
+            .EnumerateFiles(Root, "*", SearchOption.AllDirectories)
+            .Any(file => File.ReadAllText(file).Contains(text));
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

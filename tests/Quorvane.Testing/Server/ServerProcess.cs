@@ -21,14 +21,19 @@ public sealed class ServerProcess : IDisposable
                 return new ServerProcess(process, new Uri(address));
         }
         using (process)
-            throw new InvalidOperationException($"The server did not start: {await process.StandardError.ReadToEndAsync()}");
+            throw new InvalidOperationException(
+                $"The server did not start: {await process.StandardError.ReadToEndAsync()}"
+            );
     }
 
     /// <summary>Runs the program to its end, and returns what it printed on either stream.</summary>
     public static async Task<(int ExitCode, string Output)> RunAsync(params string[] arguments)
     {
         using var process = Launch(arguments);
-        var output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        var output = await Task.WhenAll(
+            process.StandardOutput.ReadToEndAsync(),
+            process.StandardError.ReadToEndAsync()
+        );
         await process.WaitForExitAsync();
         return (process.ExitCode, string.Concat(output).Trim());
     }
