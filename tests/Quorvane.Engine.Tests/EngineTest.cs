@@ -1,6 +1,3 @@
-// The engine is static, so its tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Quorvane.Engine.Tests;
 
 /// <summary>Gives each test a fresh engine, and fails it if an error is left in the log.</summary>

@@ -129,7 +129,7 @@ public sealed class SceneObject : INode
             child.Object.SpreadActivity(affected);
     }
 
-    private void MarkDestroyed()
+    internal void MarkDestroyed()
     {
         IsDestroyed = true;
         foreach (var component in components)

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine.Objects;
 
 /// <summary>The state behind <see cref="Scenes"/>.</summary>
-internal sealed class Stage
+internal sealed class Stage : IDisposable
 {
     private SceneLoad? load;
 
@@ -13,6 +13,9 @@ internal sealed class Stage
     public string Name { get; private set; } = "";
 
     public SceneLoad BeginLoad(string name) => load = new SceneLoad(Template.Load($"Scenes/{name}"));
+
+    // No callback runs, but a static reference to a service must not find it alive in the next run.
+    public void Dispose() => Roots.ForEach(static root => root.MarkDestroyed());
 
     private void AdvanceLoad()
     {

@@ -61,7 +61,7 @@ public sealed partial class AudioManager
 
     private static async Task<SoundClip?> DownloadAsync(Uri url)
     {
-        using var client = new HttpClient();
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = !url.IsLoopback });
         try
         {
             var text = await Background.Run(() => client.GetStringAsync(url));

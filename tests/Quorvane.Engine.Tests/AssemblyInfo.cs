@@ -1,0 +1,2 @@
+// The engine is static, so its tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
