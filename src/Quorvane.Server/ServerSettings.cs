@@ -20,9 +20,6 @@ public sealed record ServerSettings
     /// <summary>The id of the time zone that defines midnight; by default the host's.</summary>
     public string? TimeZone { get; init; }
 
-    /// <summary>The version under which the bow and skill tables are published.</summary>
-    public int DataVersion { get; init; }
-
     public bool AllowTestPurchases { get; init; } = true;
 
     public Rate DatabaseRequestsPerLink { get; init; } = new(PerSecond: 200, Burst: 1000);

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quorvane.Protocol.Database;
 
@@ -13,6 +14,11 @@ namespace Quorvane.Server.Database;
 internal static class Seeder
 {
     private static readonly string[] Tables = ["BowTable", "SkillTable"];
+    private static readonly JsonDocumentOptions Lenient = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
 
     public static void Seed(StoreTransaction transaction, ServerSettings settings)
     {
@@ -34,12 +40,15 @@ internal static class Seeder
             }
         }
 
+        // The game asks for the tables under the version that its own settings name.
+        var options = FilesIn(content, "settings", "OptionTable.json").Select(ReadJson).FirstOrDefault();
+        var dataVersion = (int?)options?["DATA_VERSION"] ?? 0;
         foreach (var table in Tables)
         {
-            foreach (var file in FilesIn(content, "db", $"{table}.*"))
+            foreach (var file in FilesIn(content, "db", $"{table}.csv"))
             {
                 var text = File.ReadAllText(file);
-                var path = $"Data/LIVE/{settings.DataVersion}/{table}";
+                var path = $"Data/LIVE/{dataVersion}/{table}";
                 if (IsNew(transaction, path, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))))
                     transaction.Set(DatabaseId.Data, path, ReadTable(file, text));
             }
@@ -68,9 +77,9 @@ internal static class Seeder
     {
         try
         {
-            return JsonTree.Parse(File.ReadAllText(file));
+            return JsonTree.Normalize(JsonNode.Parse(File.ReadAllText(file), documentOptions: Lenient));
         }
-        catch (FormatException error)
+        catch (Exception error) when (error is JsonException or FormatException)
         {
             throw new ServerStartException($"{file} cannot be read: {error.GetBaseException().Message}", error);
         }

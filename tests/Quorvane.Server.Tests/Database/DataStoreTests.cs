@@ -36,18 +36,19 @@ public sealed class DataStoreTests
         using var folder = new ScratchFolder();
         var settings = new ServerSettings { DataFolder = folder.PathOf("data"), ContentFolder = folder.Root };
         folder.Write("server/databases/main/Notices.json", """[{"Title":"Hello"}]""");
+        folder.Write("settings/OptionTable.json", """{"DATA_VERSION":3}""");
         folder.Write("db/BowTable.csv", "id,name\r\n1,Bow{C} long\n");
         using (var first = new TestServer(settings: settings))
         {
             Assert.Equal("\"Hello\"", first.Get(DatabaseId.Main, "Notices/0/Title"));
-            Assert.Equal("""[["id","name"],["1","Bow{C} long"]]""", first.Get(DatabaseId.Data, "Data/LIVE/0/BowTable"));
+            Assert.Equal("""[["id","name"],["1","Bow{C} long"]]""", first.Get(DatabaseId.Data, "Data/LIVE/3/BowTable"));
             first.Remove(DatabaseId.Main, "Notices");
         }
 
         folder.Write("db/BowTable.csv", "id,name\n2,\n");
         using var second = new TestServer(settings: settings);
         Assert.Null(second.Get(DatabaseId.Main, "Notices"));
-        Assert.Equal("""[["id","name"],["2",""]]""", second.Get(DatabaseId.Data, "Data/LIVE/0/BowTable"));
+        Assert.Equal("""[["id","name"],["2",""]]""", second.Get(DatabaseId.Data, "Data/LIVE/3/BowTable"));
     }
 
     [Theory]
