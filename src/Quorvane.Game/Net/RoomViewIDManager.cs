@@ -38,8 +38,7 @@ public sealed class RoomViewIDManager : SingletonRoom<RoomViewIDManager>, IRecon
     /// <summary>The units of the client that was master at the set-up are the master's on both clients, also after a rejoin.</summary>
     public E_ROOM_OWNER_TYPE GetRoomPlayerOwnerType(bool isMine)
     {
-        // TODO(wire) GameData: var wasMaster = DatabaseMgr.Instance.gameData.WasMaster();
-        var wasMaster = RoomClient.IsMaster;
+        var wasMaster = DatabaseMgr.Instance.gameData.WasMaster();
         return isMine == wasMaster ? E_ROOM_OWNER_TYPE.MASTER_PLAYER : E_ROOM_OWNER_TYPE.OTHER_PLAYER;
     }
 

@@ -47,6 +47,25 @@ public static class GameResourceManager
         LoadAndCreate(path, parent)?.Require<T>()
         ?? throw new FileNotFoundException($"There is no template at \"{path}\".");
 
+    /// <summary>A picture from the device, such as a downloaded notice; null when the file is missing.</summary>
+    public static Sprite? LoadSpriteFromFile(string path) =>
+        File.Exists(path) ? Sprite.Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)) : null;
+
+    /// <summary>Loads the tables that ship with the game, one a frame, once for the process.</summary>
+    public static IEnumerator<Wait> LoadDataBase()
+    {
+        if (LoadedToDataBase > (int)ENTITY_TYPE.TextTable)
+            yield break;
+
+        foreach (var table in Extensions.LocalTables)
+        {
+            Entity.LoadDataBase(table);
+            yield return Wait.Frame;
+            LoadedToDataBase = (int)table;
+            Log.Info($"LoadDatabase : {table}");
+        }
+    }
+
     /// <summary>Loads the folders that the lobby needs, once for the process.</summary>
     public static IEnumerator<Wait> PreLoadAsync()
     {

@@ -1,0 +1,90 @@
+using static Quorvane.Game.Data.Rewards.E_REWARD_TYPE;
+
+namespace Quorvane.Game.Data.Rewards;
+
+/// <summary>An entry of the quest pass, the achievement road or a hunt's spoils; and the names and icons of rewards.</summary>
+public sealed record Reward(E_REWARD_TYPE productType, int productID, int quantity = 1)
+{
+    private const string UnknownCard = "null";
+
+    public E_PASS_TYPE passType { get; private init; }
+    public int ID { get; private init; }
+    public bool IsPremium { get; private init; }
+
+    /// <summary>What the account stores once the reward has been taken.</summary>
+    public string KeyName => IsPremium ? $"{ID}_Premium" : $"{ID}";
+
+    public string Title => GetTitleText(productType, productID, quantity);
+    public Sprite? TitleIcon => GetTitleIcon(productType, productID, quantity);
+    public Sprite? RewardIcon => GetRewardIcon(productType, productID, quantity);
+
+    /// <summary>An untranslated label; the player reads <see cref="GetRewardName"/>.</summary>
+    public static string GetTitleText(E_REWARD_TYPE type, int productID, int quantity) =>
+        type switch
+        {
+            BOW => BowTable.GetData(productID)?.TypeName ?? UnknownCard,
+            SKILL => SkillTable.GetData(productID)?.TypeName ?? UnknownCard,
+            SEALED_STONE => $"SEALED_STONE_{(E_SEALED_STONE)productID}",
+            COST => $"x {quantity}",
+            KEY => $"KEY_{(E_KEY)productID}",
+            _ => "",
+        };
+
+    public static string GetRewardName(E_REWARD_TYPE type, int productID) =>
+        type switch
+        {
+            BOW => BowTable.GetData(productID)?.Name ?? UnknownCard,
+            SKILL => SkillTable.GetData(productID)?.Name ?? UnknownCard,
+            SEALED_STONE => TextTable.Text($"stone_{((E_SEALED_STONE)productID).ToKey()}"),
+            COST => TextTable.GetText($"shop_{((E_COST)productID).ToKey()}") ?? "",
+            KEY => TextTable.Text($"shop_key{((E_KEY)productID).ToKey()}"),
+            SKIN => TextTable.Text("skin"),
+            _ => "",
+        };
+
+    public static string GetRewardSubName(E_REWARD_TYPE type) =>
+        type == SEALED_STONE ? TextTable.Text("shop_group_name_3") : "";
+
+    public static Sprite? GetRewardIcon(E_REWARD_TYPE type, int productID, int quantity) =>
+        type switch
+        {
+            BOW => DatabaseMgr.Instance.GetIcon(productID, E_CARD_TYPE.BOW),
+            SKILL => DatabaseMgr.Instance.GetIcon(productID, E_CARD_TYPE.SKILL),
+            COST => SpriteAtlasManager.Instance.GetCostSprite((E_COST)productID, quantity),
+            SEALED_STONE => LobbyIcon($"sealed_stone_{((E_SEALED_STONE)productID).ToKey()}"),
+            KEY => LobbyIcon($"key_{((E_KEY)productID).ToKey()}"),
+            _ => LobbyIcon(type.ToKey()),
+        };
+
+    /// <summary>As <see cref="GetRewardIcon"/>, but a single coin or stone for any amount of currency.</summary>
+    public static Sprite? GetTitleIcon(E_REWARD_TYPE type, int productID, int quantity) =>
+        type == COST ? LobbyIcon(((E_COST)productID).ToKey()) : GetRewardIcon(type, productID, quantity);
+
+    public static Sprite? GetSkinIcon(E_SKIN skinType, E_CAMP camp) =>
+        PlayerSkin.Load((int)skinType, camp).Prototype.Get<PlayerSkin>()?.IconSprite;
+
+    /// <summary>This reward with its place on a track.</summary>
+    public Reward Initialize(E_PASS_TYPE type, int id, bool isPremium) =>
+        this with
+        {
+            passType = type,
+            ID = id,
+            IsPremium = isPremium,
+        };
+
+    /// <summary>Hands out currency or opens a sealed stone; tracks hold nothing else.</summary>
+    public void GetReward(Action<bool>? callbackIsSuccess, Action? callbackDismiss = null)
+    {
+        if (productType == COST)
+        {
+            // TODO(wire) PopupReward: PopupReward.SpawnRewardPopup(new RewardData { listRewardData = [new(COST, productID, quantity)] }, callbackIsSuccess, callbackDismiss);
+        }
+        else if (productType == SEALED_STONE)
+        {
+            // TODO(wire) the lobby's sealed-stone gacha: open (E_SEALED_STONE)productID without a token cost, reporting to callbackIsSuccess.
+        }
+    }
+
+    private static Sprite? LobbyIcon(string name) =>
+        SpriteAtlasManager.Instance.GetSprite(E_SPRITE_ATLAS.LOBBY, $"icon_{name}");
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Quorvane.Game.Data.Texts;
+
+/// <summary>A text in the seven languages, and the lookup of everything that the player reads.</summary>
+public sealed class TextTable : GameEntityData
+{
+    public const string AliasKey = "{KEY}";
+    public const string OrdinalKey = "{ORDINAL}";
+
+    // csharpier-ignore
+    public enum COLUMN
+    {
+        id, strKorean, strEnglish, strJapanese, strChinese_Traditional, strChinese_Simplified, français, Deutsch,
+    }
+
+    public string Id => Cell(COLUMN.id);
+    public string Korean => Cell(COLUMN.strKorean);
+    public string English => Cell(COLUMN.strEnglish);
+    public string Japanese => Cell(COLUMN.strJapanese);
+    public string Chinese => Cell(COLUMN.strChinese_Traditional);
+    public string Chinese_Simple => Cell(COLUMN.strChinese_Simplified);
+    public string France => Cell(COLUMN.français);
+    public string German => Cell(COLUMN.Deutsch);
+
+    private static E_LANGUAGE_CODE CurrentLanguage => DatabaseMgr.Instance.languageCode;
+
+    public static TextTable? GetData(string key)
+    {
+        LoadDataBase(ENTITY_TYPE.TextTable);
+        return Get(nameof(TextTable), key) as TextTable;
+    }
+
+    public static IReadOnlyList<TextTable> GetList()
+    {
+        LoadDataBase(ENTITY_TYPE.TextTable);
+        return AllRows<TextTable>();
+    }
+
+    /// <summary>The text in the current language, or null when there is none.</summary>
+    public static string? GetText(string key) => GetText(key, CurrentLanguage);
+
+    public static string? GetText(string key, E_LANGUAGE_CODE language)
+    {
+        var text = GetData(key)?.In(language);
+
+        // A chain of aliases that is longer than the table has run in a circle.
+        for (var hopsLeft = GetCount(nameof(TextTable)); text?.Contains(AliasKey) == true; hopsLeft--)
+            text = hopsLeft > 0 ? GetData(text.Replace(AliasKey, ""))?.In(CurrentLanguage) : null;
+        return text;
+    }
+
+    /// <summary>The text to put on screen: a missing one shows as its key, so that it gets noticed.</summary>
+    public static string Text(string key) => GetText(key) ?? key;
+
+    /// <summary>The text with its numbered placeholders filled.</summary>
+    public static string Format(string key, params ReadOnlySpan<object?> arguments) =>
+        GetText(key) is { } text ? string.Format(CultureInfo.InvariantCulture, text, arguments) : key;
+
+    /// <summary>Fills in a place in a ranking: "1st" in English, the bare number in the other languages.</summary>
+    public static string? GetTextContainOrdinal(string key, int number) =>
+        GetText(key) is [_, ..] text
+            ? text.Replace(OrdinalKey, CurrentLanguage == E_LANGUAGE_CODE.EN ? Utility.ToOrdinal(number) : $"{number}")
+            : null;
+
+    protected override string ReadKey() => Id;
+
+    private string? In(E_LANGUAGE_CODE language) =>
+        language switch
+        {
+            E_LANGUAGE_CODE.KR => Korean,
+            E_LANGUAGE_CODE.JP => Japanese,
+            E_LANGUAGE_CODE.CN => Chinese,
+            E_LANGUAGE_CODE.CN_Simple => Chinese_Simple,
+            E_LANGUAGE_CODE.EN => English,
+            E_LANGUAGE_CODE.FR => France,
+            E_LANGUAGE_CODE.DE => German,
+            _ => null,
+        };
+}
