@@ -21,7 +21,7 @@ internal sealed class Mesh
 
     /// <summary>Fills between four points that were added, named in order around the shape.</summary>
     public void AddQuad(int a, int b, int c, int d) =>
-        corners.AddRange([(ushort)a, (ushort)b, (ushort)c, (ushort)a, (ushort)c, (ushort)d]);
+        corners.AddRange((ushort)a, (ushort)b, (ushort)c, (ushort)a, (ushort)c, (ushort)d);
 
     /// <summary>Draws the triangles, tinted by the brush, and forgets them.</summary>
     public void Flush(Painter painter, in Brush brush)

@@ -120,13 +120,16 @@ public abstract partial class Tween
             return;
 
         Show(loop, progress, silently: false);
-        Log.Guard(Updated);
 
         // A callback may have killed or restarted it.
-        if (!isOver || !IsAlive || !HasBegun)
+        if (!IsAlive || !HasBegun)
             return;
 
-        (IsAlive, IsComplete) = (false, true);
+        (IsAlive, IsComplete) = (!isOver, isOver);
+        Log.Guard(Updated);
+        if (!isOver)
+            return;
+
         Log.Guard(Looped);
         Log.Guard(Completed);
     }
