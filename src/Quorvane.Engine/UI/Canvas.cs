@@ -21,6 +21,9 @@ public sealed class Canvas : Drawable
 
     public Canvas Root => Outer?.Root ?? this;
 
+    /// <summary>The canvas whose layer and order this one is drawn in.</summary>
+    public Canvas Sorter => OverrideSorting ? this : Outer?.Sorter ?? this;
+
     protected internal override bool NeedsRect => true;
 
     private Canvas? Outer => Transform.Parent?.GetInParents<Canvas>();
@@ -79,7 +82,7 @@ public sealed class Canvas : Drawable
     }
 
     protected internal override bool IsSeenBy(Camera camera) =>
-        (OverrideSorting || Outer is null) && Root is { IsRunning: true } root && root.Faces(camera);
+        Sorter == this && Root is { IsRunning: true } root && root.Faces(camera);
 
     protected internal override void Draw(Painter painter)
     {

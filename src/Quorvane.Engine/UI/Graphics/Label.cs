@@ -55,6 +55,8 @@ public sealed class Label : Graphic, IMeasurable
     /// <summary>Those of its characters that no installed font can draw.</summary>
     public string MissingGlyphs => Fonts.MissingGlyphs(ShownText);
 
+    internal TextCursor? Cursor { get; set; }
+
     internal TextLayout Arranged
     {
         get
@@ -79,13 +81,16 @@ public sealed class Label : Graphic, IMeasurable
     {
         var area = Rect.LocalRect;
         var reach = Painter.ToSkia(area.Grown(2 * FontSize));
-        if (Text.Length == 0 || painter.PixelScale <= 0 || painter.Skia.QuickReject(reach))
+        if ((Text.Length == 0 && Cursor is null) || painter.PixelScale <= 0 || painter.Skia.QuickReject(reach))
             return;
 
         blobs ??= new TextBlobs();
         blobs.Update(Arranged, VisibleCharacters);
+        Cursor?.Begin(painter, this, color);
         painter.Skia.Translate(area.X, -area.Top);
         blobs.Draw(painter.Skia, color, OutlineColor, OutlineWidth * FittedFontSize / FontSize);
+        if (Cursor is not null)
+            painter.PopClip();
     }
 
     protected internal override void OnDestroy() => blobs?.Dispose();

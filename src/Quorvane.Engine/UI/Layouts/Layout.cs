@@ -28,12 +28,14 @@ public static class Layout
             .Fitted();
 
     /// <summary>Lays out an object and all below it now, for code that needs the result before the frame ends.</summary>
-    public static void Rebuild(INode root)
+    public static void Rebuild(INode root) => Settle(root, evenIfUnchanged: true);
+
+    internal static void Settle(INode root, bool evenIfUnchanged = false)
     {
         using var drivers = ScratchList<LayoutDriver>.Rent();
         root.CollectInChildren(drivers.Items);
-        foreach (var driver in drivers.Items)
-            driver.Invalidate();
+        if (evenIfUnchanged)
+            drivers.Items.ForEach(static driver => driver.Invalidate());
         LayoutSystem.Settle(drivers.Items);
     }
 
