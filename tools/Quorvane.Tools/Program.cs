@@ -1,1 +1,3 @@
-return 0;
+using Quorvane.Tools.Commands;
+
+return await ToolCatalog.CreateRoot().Parse(args).InvokeAsync();

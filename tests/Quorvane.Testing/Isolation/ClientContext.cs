@@ -1,0 +1,18 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Quorvane.Testing.Isolation;
+
+/// <summary>A private copy of the game's code, and so of all its statics. Protocol, server and libraries are shared.</summary>
+internal sealed class ClientContext(string name) : AssemblyLoadContext(name, isCollectible: true)
+{
+    public static bool IsPrivate(AssemblyName assembly) =>
+        assembly.Name is { } name
+        && name.StartsWith("Quorvane.", StringComparison.Ordinal)
+        && name is not ("Quorvane.Protocol" or "Quorvane.Server");
+
+    protected override Assembly? Load(AssemblyName assemblyName) =>
+        IsPrivate(assemblyName)
+            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{assemblyName.Name}.dll"))
+            : null;
+}

@@ -1,0 +1,28 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+
+namespace Quorvane.Tools.Commands;
+
+/// <summary>What a command prints: progress and problems as they come, and at the end one line of JSON.</summary>
+internal sealed class Report
+{
+    private readonly ConcurrentDictionary<string, bool> problems = new();
+
+    public int ProblemCount => problems.Count;
+
+    public static void Progress(string line) => Console.Error.WriteLine(line);
+
+    /// <summary>Notes a problem, once however often it is met.</summary>
+    public void Problem(string description)
+    {
+        if (problems.TryAdd(description, true))
+            Progress($"PROBLEM {description}");
+    }
+
+    /// <summary>Prints the figures and answers the exit code.</summary>
+    public int Finish(object figures)
+    {
+        Console.WriteLine(JsonSerializer.Serialize(figures));
+        return problems.IsEmpty ? 0 : 1;
+    }
+}
