@@ -7,7 +7,9 @@ require_packages "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
 
 dotnet tool restore >/dev/null
 dotnet csharpier check .
-dotnet build --configuration Release --verbosity quiet
+
+# A debug build: each test client compiles the game anew, and unoptimised code compiles several times faster.
+dotnet build --verbosity quiet
 
 rm -rf artifacts/results
-dotnet test --configuration Release --no-build --logger trx --results-directory artifacts/results "$@"
+dotnet test --no-build --logger trx --results-directory artifacts/results "$@"

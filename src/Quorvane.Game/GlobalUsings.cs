@@ -36,4 +36,7 @@ global using Quorvane.Game.Framework.Utilities;
 global using Quorvane.Game.Net;
 global using Quorvane.Game.Services.Account.Records;
 global using Quorvane.Game.Shell.Audio;
+global using Quorvane.Game.Shell.Buttons;
+global using Quorvane.Game.Shell.Styling;
+global using Quorvane.Game.Shell.Styling.Motions;
 global using Quorvane.Online.Rooms;

@@ -30,3 +30,5 @@ global using Quorvane.Game.Framework.Pooling;
 global using Quorvane.Game.Framework.Singletons;
 global using Quorvane.Game.Framework.Utilities;
 global using Quorvane.Game.Shell.Audio;
+global using Quorvane.Testing;
+global using Quorvane.Testing.Controls;

@@ -1,3 +1,1 @@
-using Quorvane.Tools.Commands;
-
 return await ToolCatalog.CreateRoot().Parse(args).InvokeAsync();

@@ -15,8 +15,21 @@ internal sealed class Crossing(AssemblyLoadContext destination)
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Type, Type> twins = [];
 
-    public object? Carry(object? value, Type declared)
+    public object? Carry(object? value)
+    {
+        try
+        {
+            return Carry(value, typeof(object));
+        }
+        finally
+        {
+            copies.Clear();
+        }
+    }
+
+    private object? Carry(object? value, Type declared)
     {
         if (value is null || (declared != typeof(object) && value is not Delegate && Twin(declared) == declared))
             return value;
@@ -30,7 +43,7 @@ internal sealed class Crossing(AssemblyLoadContext destination)
         {
             _ when twin == value.GetType() => value,
             IStaysOutside => null,
-            _ when twin.GetInterface("INode") is not null => throw new InvalidOperationException(
+            _ when twin.GetInterface(nameof(INode)) is not null => throw new InvalidOperationException(
                 $"A {twin.Name} lives in its client's scene and cannot leave it; answer what you want to know of it."
             ),
             Enum => Enum.ToObject(twin, Convert.ToInt64(value)),
@@ -40,7 +53,9 @@ internal sealed class Crossing(AssemblyLoadContext destination)
         };
     }
 
-    private Type Twin(Type type) =>
+    private Type Twin(Type type) => twins.TryGetValue(type, out var twin) ? twin : twins[type] = FindTwin(type);
+
+    private Type FindTwin(Type type) =>
         type switch
         {
             { IsArray: true } => Twin(type.GetElementType()!).MakeArrayType(),

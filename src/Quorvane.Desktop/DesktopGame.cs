@@ -1,0 +1,48 @@
+using Quorvane.Desktop.Audio;
+using Quorvane.Desktop.Storage;
+using Quorvane.Desktop.Windowing;
+using Quorvane.Engine.Drawing;
+using Quorvane.Game;
+using Quorvane.Online;
+
+namespace Quorvane.Desktop;
+
+/// <summary>Puts window, sound, server and game together, and runs them until the player leaves.</summary>
+internal static class DesktopGame
+{
+    /// <exception cref="StartFailure">Something that the game needs is missing.</exception>
+    public static void Run(DataFolders folders, string? serverUrl)
+    {
+        using var log = new LogFile(folders.Profile);
+        using var server = new ServerChoice(serverUrl, folders.Server);
+        using var window = new GameWindow("Quorvane");
+        using var runtime = Runtime.Start(
+            new RuntimeOptions
+            {
+                Host = new DesktopHost(window),
+                ScreenSize = window.PixelSize,
+                Seed = Random.Shared.Next(),
+                TemplateSources = [Boot.Templates],
+                LogSink = log.Write,
+            }
+        );
+        window.Present(Renderer.Draw);
+        using var audio = AudioDevice.Open();
+
+        using (runtime.Enter())
+        {
+            OnlineServices.Configure(
+                new OnlineSetup
+                {
+                    ProfileFolder = folders.Profile,
+                    KeyFolder = folders.Root,
+                    ServerAddress = server.AwaitAddress(),
+                }
+            );
+            Boot.Prepare();
+            Boot.Launch();
+        }
+
+        FrameLoop.Run(runtime, window);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Quorvane.Game.Shell.Styling;
+
+/// <summary>Keeps a label on the text of a key, in the current language. Text that code has put there stays.</summary>
+public sealed class KeyedText : Component
+{
+    private string shown = "";
+
+    public required string Key { get; init; }
+
+    protected override void OnEnable()
+    {
+        var label = this.Require<Label>();
+        if (label.Text == shown)
+            label.Text = shown = Key; // TODO(wire) TextTable: TextTable.Text(Key) in place of Key
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.RegularExpressions;
+
+namespace Quorvane.Testing.Controls;
+
+/// <summary>What a player can read on the screen. Runs inside a client.</summary>
+public static partial class Sight
+{
+    public static string[] Texts() => [.. Labels().Select(label => label.ShownText)];
+
+    /// <summary>The texts of the labels on or below the objects of that name.</summary>
+    public static string[] TextsOf(string name) =>
+        [.. Labels().Where(label => Lineage(label).Any(node => node.Name == name)).Select(label => label.ShownText)];
+
+    /// <summary>Texts that are cut, cannot be drawn, or were never translated or filled in.</summary>
+    public static string[] Faults() =>
+        [
+            .. from label in Labels()
+            let fault = label.Overflows ? "overflows"
+            : label.MissingGlyphs != "" ? $"lacks the glyphs {label.MissingGlyphs}"
+            : !label.IsPlain && KeyOrPlaceholder().IsMatch(label.ShownText) ? "shows a key or placeholder"
+            : null
+            where fault is not null
+            select $"\"{label.ShownText}\" {fault} ({label.Object})",
+        ];
+
+    internal static IEnumerable<SceneObject> Lineage(INode node)
+    {
+        for (var step = node.Object.Transform; step is not null; step = step.Parent)
+            yield return step.Object;
+    }
+
+    private static IEnumerable<Label> Labels() =>
+        Scenes
+            .FindAll<Label>()
+            .Where(label => label is { IsRunning: true, Text: not "", Alpha: > 0 })
+            .Where(label => Lineage(label).All(node => node.Get<CanvasGroup>() is not { Alpha: <= 0 }))
+            .Where(label =>
+                Canvas.ScreenRectOf(label) is { Width: > 0 } area && area.Overlaps(new(default, Screen.Size))
+            );
+
+    [GeneratedRegex(@"^[a-z]+(_[a-z0-9]+)+$|\{\w+(:\w+)?\}")]
+    private static partial Regex KeyOrPlaceholder();
+}

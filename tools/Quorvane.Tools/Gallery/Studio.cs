@@ -1,0 +1,49 @@
+using Quorvane.Testing.Controls;
+using Quorvane.Testing.Isolation;
+
+namespace Quorvane.Tools.Gallery;
+
+/// <summary>A world of its own for one series of pictures. Every picture is also checked for faults in its texts.</summary>
+/// <param name="folder">Where the pictures go; with none they are only checked.</param>
+internal sealed class Studio(TestWorld world, string series, string? folder, Report report) : IStaysOutside
+{
+    private readonly List<string> pictures = [];
+
+    public TestWorld World => world;
+    public IReadOnlyList<string> Pictures => pictures;
+
+    /// <summary>Lets animations settle for a moment, then takes a picture.</summary>
+    public void Shoot(TestClient client, string name, float settle = 0.6f)
+    {
+        world.Run(settle);
+        foreach (var fault in client.Get(Sight.Faults))
+            report.Problem($"{series}/{name} ({world.ClientOptions.Language}): {fault}");
+
+        if (folder is not null)
+            client.SavePng(Register(name));
+    }
+
+    /// <summary>Takes one picture that holds a row of moments, starting now.</summary>
+    public void Strip(TestClient client, string name, int frames = 6, float interval = 0.3f)
+    {
+        var scratch = Directory.CreateTempSubdirectory("quorvane-");
+        List<string> moments = [];
+        for (var frame = 0; frame < frames; frame++)
+        {
+            moments.Add(Path.Combine(scratch.FullName, $"{frame * interval:0.00} s.png"));
+            if (folder is not null)
+                client.SavePng(moments[^1]);
+            world.Run(interval);
+        }
+
+        if (folder is not null)
+            ContactSheet.Save(moments, Register(name));
+        scratch.Delete(recursive: true);
+    }
+
+    private string Register(string name)
+    {
+        pictures.Add(Path.Combine(folder!, series, $"{name}.png"));
+        return pictures[^1];
+    }
+}

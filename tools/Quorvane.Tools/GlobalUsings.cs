@@ -1,0 +1,3 @@
+global using Quorvane.Testing;
+global using Quorvane.Testing.Controls;
+global using Quorvane.Tools.Commands;
