@@ -7,6 +7,7 @@ global using Quorvane.Engine.Drawing;
 global using Quorvane.Engine.Input;
 global using Quorvane.Engine.Maths;
 global using Quorvane.Engine.Objects;
+global using Quorvane.Engine.Particles;
 global using Quorvane.Engine.Routines;
 global using Quorvane.Engine.Tweens;
 global using Quorvane.Engine.UI;

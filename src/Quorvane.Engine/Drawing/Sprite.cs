@@ -53,7 +53,7 @@ public sealed class Sprite : IAsset, IAssetFolder
 
     /// <summary>
     /// One picture of several drawings, bottom first and pivot on pivot, cut to an area around that point. They share
-    /// their styles and definitions, so one name must mean the same in all.
+    /// their styles and definitions, so one name must mean the same in all. Its own pivot is its middle.
     /// </summary>
     public static Sprite Stack(string name, Rect area, IEnumerable<Sprite> layers) =>
         new(name, SvgDrawing.Stack(name, area, [.. layers.Select(layer => layer.drawing).OfType<SvgDrawing>()]));

@@ -34,7 +34,28 @@ public sealed partial class PlayerSkin
         var rig = ArcherRig.Build(design);
         var skin = new PlayerSkin(rig) { IconSprite = design.Portrait };
         var body = Node.Group("Body", rig).Scaled(1 / SpawnScale);
+        if (design.Sparkles)
+            body.Containing(Sparkles(Color.Hex(design.Colors.Gem)));
         return Node.Group("Skin", body)
             .With(skin.Material, new Animator(ArcherClips.For(rig, skin.AnimationCtrl)), skin.AnimationCtrl, skin);
     }
+
+    private static ParticleEmitter Sparkles(Color color) =>
+        Node.Of(
+                new ParticleEmitter
+                {
+                    Sprite = Sprite.Load("fx/spark"),
+                    Color = color,
+                    Looping = true,
+                    Rate = 6,
+                    Shape = EmitShape.Ring(0.7f, 1.2f),
+                    Lifetime = (0.8f, 1.4f),
+                    Direction = 90,
+                    Speed = (0.1f, 0.3f),
+                    Size = (0.14f, 0.3f),
+                    SizeOverLife = Curve.Smooth((0, 0), (0.3f, 1), (1, 0)),
+                },
+                "Sparkles"
+            )
+            .At(-0.1f, 0.9f);
 }

@@ -82,7 +82,7 @@ internal static class AngelDesigns
             Headdress = ["hair/fringe", "headgear/crescent"],
             Expression = "calm",
             Locks = "long",
-            Wings = "cherub",
+            Wings = "feather",
             Cloak = "sash",
         },
         // Storm Caller

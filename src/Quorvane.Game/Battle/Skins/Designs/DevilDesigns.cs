@@ -10,7 +10,7 @@ internal static class DevilDesigns
             "pointed",
             "coat",
             Outfit.Rogue,
-            new(0xECC4E4, 0xF1ECFF, 0xE2284A, 0x4A2C5C, 0xE2384F, 0xF0B04A, 0x8F2444, 0xC22F55, 0xFF8A3D)
+            new(0xECC4E4, 0xF1ECFF, 0xE2284A, 0x68408A, 0xE2384F, 0xF0B04A, 0x8F2444, 0xC22F55, 0xFF8A3D)
         )
         {
             Headdress = ["hair/swept", "headgear/horns"],
@@ -23,7 +23,7 @@ internal static class DevilDesigns
             "pointed",
             "corset",
             Outfit.Vamp,
-            new(0xFFD6DC, 0xF0487A, 0xF0A020, 0x47285E, 0xB02FD0, 0xFFC23D, 0x47285E, 0x9A3FD0, 0xFF5F7E)
+            new(0xFFD6DC, 0xF0487A, 0xF0A020, 0x63368C, 0xD84FE0, 0xFFC23D, 0x7A3F9A, 0xB05AE8, 0xFF5F7E)
         )
         {
             Headdress = ["hair/fringe", "headgear/little_horns"],
@@ -57,7 +57,6 @@ internal static class DevilDesigns
             Expression = "wicked",
             Locks = "long",
             Cloak = "ragged",
-            Tail = "spade",
         },
         // Last Laugh
         [E_SKIN.M_2] = new(
@@ -92,7 +91,7 @@ internal static class DevilDesigns
             "pointed",
             "coat",
             Outfit.Rogue,
-            new(0xE6E2F6, 0xB9B4D6, 0xE2284A, 0x352A52, 0xC9203F, 0xFFC23D, 0x2F2447, 0x352A52, 0xFF5F7E)
+            new(0xE6E2F6, 0xB9B4D6, 0xE2284A, 0x4A3C70, 0xD92548, 0xFFC23D, 0x483660, 0x352A52, 0xFF5F7E)
         )
         {
             Headdress = ["hair/slick", "headgear/top_hat"],

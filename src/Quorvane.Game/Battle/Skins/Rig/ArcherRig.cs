@@ -107,8 +107,8 @@ internal sealed partial class ArcherRig : Component
 
     private void ArrangeBack(in ArcherPose pose, Vector2 hips)
     {
-        Place(nearWing, hips + new Vector2(-11, 32).Rotate(pose.Lean), pose.Lean - pose.Wings + 6);
-        Place(farWing, hips + new Vector2(-4, 36).Rotate(pose.Lean), pose.Lean - (pose.Wings * 0.7f) - 20);
+        Place(nearWing, hips + new Vector2(-11, 32).Rotate(pose.Lean), pose.Lean - (pose.Wings * 0.8f) + 10);
+        Place(farWing, hips + new Vector2(-4, 36).Rotate(pose.Lean), pose.Lean - (pose.Wings * 0.55f) - 14);
         Place(cloak, hips + new Vector2(-3, 44).Rotate(pose.Lean), -pose.Wind);
         Place(tail, hips + new Vector2(-10, -2), -(pose.Wind * 0.4f) - (pose.Wings * 0.5f));
     }

@@ -6,12 +6,14 @@ internal sealed class Limb(SpriteRenderer upper, SpriteRenderer lower)
     private const float UpperLength = 21;
     private const float ForearmLength = 21;
     private const float ShinLength = 26;
+    private static readonly Vector2 Toe = new(13, -ShinLength);
 
     public SpriteRenderer Upper => upper;
     public SpriteRenderer Lower => lower;
 
-    /// <summary>How far below its hip a leg with these angles ends.</summary>
-    public static float Height(Vector2 angles) => -(Along(angles.X, UpperLength) + Along(angles.Y, ShinLength)).Y;
+    /// <summary>How far below its hip a leg with these angles ends, at heel or toe.</summary>
+    public static float Height(Vector2 angles) =>
+        -Along(angles.X, UpperLength).Y - MathF.Min(Along(angles.Y, ShinLength).Y, Toe.Rotate(angles.Y).Y);
 
     /// <summary>Turns the two parts to these angles from the vertical.</summary>
     public void Swing(Vector2 joint, Vector2 angles)

@@ -7,7 +7,7 @@ internal static class Poses
     {
         NearLeg = new(-14, 0),
         FarLeg = new(18, 0),
-        Grip = new(33, -20),
+        Grip = new(37, -16),
         Aim = -14,
         Draw = 20,
         Hand = new(-6, -36),
@@ -19,7 +19,7 @@ internal static class Poses
         Shift = new(0, 1),
         Lean = 2.5f,
         Nod = 2,
-        Grip = new(34, -17),
+        Grip = new(38, -13),
         Aim = -10,
         Hand = new(-9, -34),
         Wings = 13,
@@ -33,8 +33,8 @@ internal static class Poses
         Nod = 7,
         NearLeg = new(52, 28),
         FarLeg = new(-36, -78),
-        Grip = new(35, -12),
-        Aim = -18,
+        Grip = new(41, 2),
+        Aim = 2,
         Hand = new(-28, -16),
         Wings = -10,
         Wind = 34,
@@ -45,16 +45,16 @@ internal static class Poses
         Lean = -10,
         NearLeg = new(12, -16),
         FarLeg = new(26, -72),
-        Grip = new(32, -18),
-        Aim = -26,
+        Grip = new(40, -2),
+        Aim = -3,
         Hand = new(-8, -30),
         Wings = 12,
         Wind = 22,
     };
     public static readonly ArcherPose OtherStride = Swapped(Stride) with
     {
-        Grip = new(27, -22),
-        Aim = -34,
+        Grip = new(37, -5),
+        Aim = -8,
         Hand = new(20, -18),
     };
     public static readonly ArcherPose OtherPassing = Swapped(Passing);
@@ -76,8 +76,8 @@ internal static class Poses
     public static readonly ArcherPose Braced = Lofted with
     {
         Lean = 18,
-        NearLeg = new(-22, -48),
-        FarLeg = new(56, 12),
+        NearLeg = new(-40, -26),
+        FarLeg = new(48, 6),
         Grip = new(41, 9),
         Aim = 30,
         Wings = 26,
@@ -95,7 +95,7 @@ internal static class Poses
     public static readonly ArcherPose Kneeling = Level with
     {
         Lean = 2,
-        NearLeg = new(-12, -84),
+        NearLeg = new(-32, -88),
         FarLeg = new(82, 4),
         Wind = 20,
     };
@@ -244,15 +244,15 @@ internal static class Poses
     };
     public static readonly ArcherPose Fallen = Struck with
     {
-        Shift = new(-6, 2),
+        Shift = new(-6, -2),
         Lean = -22,
         Nod = -14,
         NearLeg = new(22, -88),
         FarLeg = new(42, -88),
-        Grip = new(28, -30),
+        Grip = new(32, -24),
         Aim = -80,
         Hand = new(6, -38),
-        Wings = -46,
+        Wings = -64,
         Wind = 30,
     };
 
