@@ -5,7 +5,6 @@ public static class PlayerAccount
 {
     private static IAccountStore? store;
 
-    // TODO(wire) UserInfoMgr: implement IAccountStore, and in OnCreate: PlayerAccount.Store = this;
     public static IAccountStore Store
     {
         get => store ?? throw new InvalidOperationException("Nobody is signed in.");

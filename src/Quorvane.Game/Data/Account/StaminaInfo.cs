@@ -6,6 +6,9 @@ public sealed class StaminaInfo
     public string StaminaDateTime = "";
     public int StaminaCount;
     public int ADSCount;
+
+    /// <summary>What the lobby last showed.</summary>
+    [NotStored]
     public int StaminaCount_old;
 
     public static int GetMaxStamina(bool isPremium) => isPremium ? 10 : 5;

@@ -1,0 +1,24 @@
+namespace Quorvane.Game.Services.EventLog;
+
+/// <summary>The milestones of a new player, which are sent under these names.</summary>
+public enum E_TUTORIAL_EVENT_LOG_TYPE
+{
+    NONE = -1,
+    TUTORIAL_00_GENERATE_NAME,
+    TUTORIAL_01_START,
+    TUTORIAL_02_DODGE,
+    TUTORIAL_03_JUMP,
+    TUTORIAL_04_ENCHANT,
+    TUTORIAL_05_MULTISHOT,
+    TUTORIAL_06_WIN,
+    TUTORIAL_07_LOBBY,
+    TUTORIAL_08_QUEST_START,
+    TUTORIAL_09_QUEST_END,
+    TUTORIAL_10_MATCH_START,
+    TUTORIAL_11_MATCH_END,
+    TUTORIAL_12_REWARD,
+    TUTORIAL_13_DECK,
+    TUTORIAL_14_STONE,
+    TUTORIAL_15_REVIEW,
+    END,
+}
