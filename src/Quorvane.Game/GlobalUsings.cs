@@ -36,6 +36,7 @@ global using Quorvane.Game.Framework.Singletons;
 global using Quorvane.Game.Framework.Utilities;
 global using Quorvane.Game.Net;
 global using Quorvane.Game.Services.Account;
+global using Quorvane.Game.Pve;
 global using Quorvane.Game.Services.Account.Records;
 global using Quorvane.Game.Services.Ads;
 global using Quorvane.Game.Services.Cloud;

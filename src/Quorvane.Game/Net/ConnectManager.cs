@@ -28,8 +28,9 @@ public sealed class ConnectManager : SingletonRoom<ConnectManager>
     public bool IsSetReconnectData => reconnectHelperCheckers.TrueForAll(static each => each.IsGetData());
 
     // The computer sends no handshake, and a player who stayed in the match sent theirs long ago.
-    // TODO(wire) GameAIManager: private static bool IsHandshakeOneSided => GameAIManager.IS_AI_MODE || DatabaseMgr.Instance.gameData.isReconnecting;
-    private static bool IsHandshakeOneSided => false;
+    private static bool IsHandshakeOneSided => GameAIManager.IS_AI_MODE || DatabaseMgr.Instance.gameData.isReconnecting;
+
+    private static INetworkedMatch? Match => Scenes.Find<INetworkedMatch>();
 
     public void Initialize()
     {
@@ -89,20 +90,16 @@ public sealed class ConnectManager : SingletonRoom<ConnectManager>
         resend = StartRoutine(CoSetReconnect());
     }
 
-    public void CancelPlayerAct()
-    {
-        // TODO(wire) InGameMode: cancel the current action of both players (PlayerMgr).
-    }
+    public void CancelPlayerAct() => Match?.CancelPlayerActs();
 
     /// <summary>Wipes everything short-lived from a match that is about to resume.</summary>
     public void AllClear()
     {
         CancelPlayerAct();
-        // TODO(wire) GameEffectManager: release the battle effects.
+        Match?.ReleaseEffects();
         CallbackAllClear?.Invoke();
         RoomViewIDManager.Instance.ClearDynamicKeys();
-        // TODO(wire) ProjectileMgr: destroy all projectiles.
-        // TODO(wire) InGameMode: remove all states and buffs of both players, and all arrow buffs of their bows.
+        Match?.ClearProjectilesAndBuffs();
     }
 
     public override void OnPlayerEntered(RoomPlayer player)
@@ -149,8 +146,5 @@ public sealed class ConnectManager : SingletonRoom<ConnectManager>
     private void Ready_RPC() => IsOtherPlayerReady = true;
 
     [RemoteCall]
-    private void Start_RPC()
-    {
-        // TODO(wire) InGameMode: set the match state to E_INGAME_STATE.START.
-    }
+    private void Start_RPC() => Match?.SetState(E_INGAME_STATE.START);
 }

@@ -87,7 +87,9 @@ internal sealed class RoomAgent : IDisposable
         return Request(new RoomMessage.Create(name, lobby, setup), RoomClientState.Joining);
     }
 
-    public bool JoinRoom(string name) => Request(new RoomMessage.Join(name), RoomClientState.Joining);
+    // No room has an overlong name or an empty one, and only the first would get this client dropped.
+    public bool JoinRoom(string name) =>
+        Request(new RoomMessage.Join(name.Length > RoomLimits.NameLength ? "" : name), RoomClientState.Joining);
 
     public bool JoinRandomRoom(string lobby, string filter, int maxPlayers) =>
         Request(new RoomMessage.JoinRandom(lobby, filter, maxPlayers), RoomClientState.Joining);

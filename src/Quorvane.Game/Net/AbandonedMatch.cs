@@ -1,0 +1,30 @@
+namespace Quorvane.Game.Net;
+
+/// <summary>Settles a match that this client could not get back into.</summary>
+public static class AbandonedMatch
+{
+    /// <summary>While it is set, a disconnect must not start another rejoin, which would cost a second loss.</summary>
+    public static bool IsBeingRecorded { get; private set; }
+
+    /// <summary>Leaves the room, records one loss unless it was a friend match, and goes to the lobby.</summary>
+    public static async Task RecordAsync()
+    {
+        if (IsBeingRecorded)
+            return;
+
+        IsBeingRecorded = true;
+        try
+        {
+            RoomClient.Disconnect();
+            var game = DatabaseMgr.Instance.gameData;
+            // TODO(wire) SeasonMgr: if (!game.GetWithFriend() && !await SeasonMgr.SetSeasonBattleResult(false, false, false, own season score, game.GetOtherMMR())) { SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: true, isFade: true); return; }
+            Log.Info("The match could not be rejoined.");
+            game.DeleteGameData();
+            // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
+        }
+        finally
+        {
+            IsBeingRecorded = false;
+        }
+    }
+}
