@@ -9,6 +9,15 @@ internal sealed class FontSet(string language) : IDisposable
 {
     private const float MeasuringSize = 128;
 
+    private static readonly string[] Western =
+    [
+        "Noto Sans CJK JP",
+        "Segoe UI",
+        "Helvetica Neue",
+        "Noto Sans",
+        "DejaVu Sans",
+    ];
+
     private readonly Dictionary<(Rune, bool IsBold), Glyph> glyphs = [];
     private readonly Dictionary<(string Family, bool IsBold), SKFont?> fonts = [];
 
@@ -18,7 +27,7 @@ internal sealed class FontSet(string language) : IDisposable
         ["ja", ..] => ["Noto Sans CJK JP", "Yu Gothic UI", "Hiragino Sans"],
         ["zh", "tw" or "hk" or "hant", ..] => ["Noto Sans CJK TC", "Microsoft JhengHei UI", "PingFang TC"],
         ["zh", ..] => ["Noto Sans CJK SC", "Microsoft YaHei UI", "PingFang SC"],
-        _ => ["Noto Sans CJK JP", "Segoe UI", "Helvetica Neue", "Noto Sans", "DejaVu Sans"],
+        _ => Western,
     };
 
     public Glyph Find(Rune rune, bool isBold)
@@ -49,7 +58,10 @@ internal sealed class FontSet(string language) : IDisposable
     private SKFont FontWith(Rune rune, bool isBold)
     {
         var style = isBold ? SKFontStyle.Bold : SKFontStyle.Normal;
-        foreach (var family in families)
+
+        // The ellipsis of an East Asian font floats at half height, which looks wrong after Latin letters.
+        var wantsLowDots = rune.Value == '…' && families == Western;
+        foreach (var family in families.AsSpan(wantsLowDots ? 1 : 0))
         {
             if (!fonts.TryGetValue((family, isBold), out var font))
                 fonts[(family, isBold)] = font = Open(SKFontManager.Default.MatchFamily(family, style));

@@ -19,6 +19,12 @@ internal sealed class TextBlobs : IDisposable
     private readonly List<(SKTextBlob Blob, Color? Color)> runs = [];
     private (int Version, int Count) built;
 
+    /// <summary>Grows whenever the blobs are made anew.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Encloses the glyphs, without their outline.</summary>
+    public SKRect Bounds { get; private set; }
+
     /// <summary>Takes the first <paramref name="visible"/> glyphs of a layout.</summary>
     public void Update(TextLayout layout, int visible)
     {
@@ -28,6 +34,7 @@ internal sealed class TextBlobs : IDisposable
 
         Dispose();
         built = (layout.Version, count);
+        Version++;
         using var inked = ScratchList<PlacedGlyph>.Rent();
         foreach (var glyph in CollectionsMarshal.AsSpan(layout.Glyphs)[..count])
         {
@@ -47,8 +54,7 @@ internal sealed class TextBlobs : IDisposable
     {
         if (outlineWidth > 0)
         {
-            // Half of the stroke lies under the letter, so it fades first lest it show through.
-            Stroke.Color = outlineColor.Faded(color.A * color.A).ToArgb();
+            Stroke.Color = outlineColor.Faded(color.A).ToArgb();
             Stroke.StrokeWidth = 2 * outlineWidth;
             foreach (var run in runs)
                 canvas.DrawText(run.Blob, 0, 0, Stroke);
@@ -66,10 +72,19 @@ internal sealed class TextBlobs : IDisposable
         foreach (var run in runs)
             run.Blob.Dispose();
         runs.Clear();
-        built = default;
+        (built, Bounds) = (default, default);
     }
 
     private static (SKFont?, float, Color?) Look(in PlacedGlyph glyph) => (glyph.Glyph.Font, glyph.Size, glyph.Color);
+
+    // Generous enough for accents, tails and overhangs.
+    private static SKRect InkOf(in PlacedGlyph glyph) =>
+        new(
+            glyph.Origin.X - 0.2f * glyph.Size,
+            glyph.Origin.Y - 1.1f * glyph.Size,
+            glyph.Right + 0.2f * glyph.Size,
+            glyph.Origin.Y + 0.35f * glyph.Size
+        );
 
     private void AddRun(List<PlacedGlyph> glyphs)
     {
@@ -80,6 +95,7 @@ internal sealed class TextBlobs : IDisposable
         {
             buffer.Glyphs[i] = glyphs[i].Glyph.Id;
             buffer.Positions[i] = new SKPoint(glyphs[i].Origin.X, glyphs[i].Origin.Y);
+            Bounds = Bounds.IsEmpty ? InkOf(glyphs[i]) : SKRect.Union(Bounds, InkOf(glyphs[i]));
         }
 
         if (Builder.Build() is { } blob)

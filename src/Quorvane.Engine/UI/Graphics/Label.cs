@@ -7,6 +7,7 @@ public sealed class Label : Graphic, IMeasurable
 {
     private TextLayout? layout;
     private TextBlobs? blobs;
+    private TextStamp? stamp;
 
     public Label() => BlocksPointer = false;
 
@@ -85,13 +86,20 @@ public sealed class Label : Graphic, IMeasurable
             return;
 
         blobs ??= new TextBlobs();
+        stamp ??= new TextStamp();
         blobs.Update(Arranged, VisibleCharacters);
         Cursor?.Begin(painter, this, color);
         painter.Skia.Translate(area.X, -area.Top);
-        blobs.Draw(painter.Skia, color, OutlineColor, OutlineWidth * FittedFontSize / FontSize);
+        var outlineWidth = OutlineWidth * FittedFontSize / FontSize;
+        if (!stamp.TryDraw(painter, blobs, color, OutlineColor, outlineWidth))
+            blobs.Draw(painter.Skia, color, OutlineColor, outlineWidth);
         if (Cursor is not null)
             painter.PopClip();
     }
 
-    protected internal override void OnDestroy() => blobs?.Dispose();
+    protected internal override void OnDestroy()
+    {
+        blobs?.Dispose();
+        stamp?.Dispose();
+    }
 }
