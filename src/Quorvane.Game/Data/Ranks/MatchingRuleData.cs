@@ -5,4 +5,10 @@ public sealed record MatchingRuleData(
     bool timeLimitAI,
     MatchingRange myScoreRange,
     IReadOnlyList<MatchingRuleInfo> infoes
-);
+)
+{
+    /// <summary>The scores accepted at a step of the search; the last range repeats.</summary>
+    public MatchingRange GetMatchingRange(int step) => infoes[Math.Min(step, infoes.Count - 1)].otherScoreRange;
+
+    public bool IsAI(int step) => timeLimitAI && step >= infoes.Count;
+}
