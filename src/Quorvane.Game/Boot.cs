@@ -8,7 +8,7 @@ public static class Boot
     public static Assembly Templates => typeof(Boot).Assembly;
 
     /// <summary>Sets the engine up for this game. Nothing may be built before it.</summary>
-    public static void Prepare() { }
+    public static void Prepare() => Layers.Define();
 
     /// <summary>Opens the first scene.</summary>
     public static void Launch()
