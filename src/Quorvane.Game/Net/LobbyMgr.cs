@@ -35,7 +35,9 @@ public sealed class LobbyMgr : RoomBehaviour
     public async Task PVPQuickMatchStart()
     {
         var isTutorial = Tutorial == E_TUTORIAL.LOBBY_PVP;
-        // TODO(wire) SeasonMgr: if (!isTutorial && (await SeasonMgr.IsChangeSeason() || !this.Exists())) return;
+        if (!isTutorial && (await SeasonMgr.IsChangeSeason() || !this.Exists()))
+            return;
+
         // TODO(wire) GameAIManager: if (isTutorial || GameAIManager.IsAIMatch())
         if (isTutorial)
             OnClickPVPButton_AI();

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Routines;
 using Quorvane.Online.Rooms;
 using Quorvane.Protocol.Rooms;
 using Quorvane.Server.Rooms;
@@ -41,6 +42,7 @@ public sealed class RoomRig : IDisposable
             Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
             Network.Pump();
             peers.ForEach(peer => peer.Poll());
+            Background.WaitUntilIdle();
             engine.Step(1f / 60);
         }
     }
