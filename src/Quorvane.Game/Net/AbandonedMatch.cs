@@ -29,13 +29,13 @@ public static class AbandonedMatch
             )
             {
                 // The saved match stays, so the next start comes back here.
-                // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: true, isFade: true);
+                SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: true, isFade: true);
                 return;
             }
 
             Log.Info("The match could not be rejoined.");
             game.DeleteGameData();
-            // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
+            SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
         }
         finally
         {

@@ -134,7 +134,7 @@ public sealed class LobbyMgr : RoomBehaviour
     public void LoadScene(E_INGAME_MODE mode)
     {
         isFinishMatch = true;
-        // TODO(wire) SceneLoading: SceneLoading.LoadScene(the battle scene of mode, or the lobby, bankrupt: true, forceLoad: false, isFade: true);
+        SceneLoading.LoadScene(mode.ToScene(), bankrupt: true, forceLoad: false, isFade: true);
     }
 
     public override void OnRoomCreated() => attempt.Created?.Invoke();
@@ -163,7 +163,8 @@ public sealed class LobbyMgr : RoomBehaviour
     {
         StopCoHuntWait();
         attempt.Retry?.Invoke();
-        // TODO(wire) SceneLoading: if (SceneLoading.CurrentScene != E_SCENE_TYPE.LobbyScene) SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
+        if (SceneLoading.CurrentScene is not (E_SCENE_TYPE.LobbyScene or E_SCENE_TYPE.NONE))
+            SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
     }
 
     protected override void OnStart() => MatchRooms.RoomInit();

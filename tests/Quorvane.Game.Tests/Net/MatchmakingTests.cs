@@ -77,8 +77,8 @@ public sealed class MatchmakingTests : IDisposable
 
         // The answer is the question with the stranger's own camp, which is its last byte.
         stranger.Link.Send([.. stranger.Calls[0][..^1], (byte)camp]);
-        rig.Run(1);
+        rig.RunUntil(() => isFinished || RoomClient.Room is { } room && room != firstRoom);
 
-        Assert.Equal((isTaken, isTaken, true), (isFinished, RoomClient.Room == firstRoom, RoomClient.IsInRoom));
+        Assert.Equal(isTaken ? E_SCENE_TYPE.PVPScene : E_SCENE_TYPE.NONE, SceneLoading.CurrentScene);
     }
 }

@@ -85,7 +85,8 @@ public sealed class ReconnectRoomTests : IDisposable
         if (trouble == "dropped again")
             rig.RunUntil(() => rejoin.IsComplete);
         rig.Line.IsCut = trouble is "no line" or "dropped again";
-        rig.Run(12);
+        rig.RunUntil(() => SceneLoading.CurrentScene == E_SCENE_TYPE.LobbyScene);
+        rig.Step();
 
         Assert.False(rejoin.IsComplete || Saved.IsPlaying() || RoomClient.IsConnected);
     }
