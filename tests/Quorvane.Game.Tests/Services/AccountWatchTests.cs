@@ -2,6 +2,7 @@ using Quorvane.Online.Auth;
 using Quorvane.Online.Profiles;
 using Quorvane.Protocol.Database;
 using Quorvane.Testing;
+using Quorvane.Testing.Controls;
 using Quorvane.Testing.Players;
 
 namespace Quorvane.Game.Tests.Services;
@@ -57,11 +58,16 @@ public sealed class AccountWatchTests : IDisposable
     [Fact]
     public void A_ban_alerts_without_quitting_and_watches_end_with_their_session()
     {
-        var client = world.SignedIn().Await(ClaimAndWatch).Await(ClaimAndWatch).Wait(1);
-        Assert.Empty(client.Warnings);
+        var client = world.SignedIn().WithScreen().Await(ClaimAndWatch).Await(ClaimAndWatch).Wait(1);
+        Assert.False(client.CanClick("confirm"));
 
-        client.Run(() => Account.SelfBen()).Wait(1);
-        Assert.Single(client.Warnings, warning => warning.Contains("banned"));
+        client.Run(() => Account.SelfBen()).Click("confirm");
+        client.Run(() =>
+        {
+            var alert = Assert.IsType<SystemPoupAlertBox>(Assert.Single(SystemPopupMgr.SystemPopups));
+            Assert.Equal((int)E_SYSTEM_ALERT_TYPE.ALERT_BEN, alert.ID);
+            Assert.Single(((WindowlessHost)App.Host).OpenedUrls);
+        });
 
         client.Run(() => Account.Initialize(Account.userID));
         world.Server.Set(DatabaseId.Main, $"{client.AccountPath}/SignInDateTimeInfo/DeviceID", "\"elsewhere\"");

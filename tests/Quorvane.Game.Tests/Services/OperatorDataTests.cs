@@ -16,7 +16,7 @@ public sealed class OperatorDataTests
     public void The_gate_stops_versions_up_to_the_urgent_one_and_below_the_forced_one()
     {
         using var world = TestWorld.Start();
-        var client = world.Bare();
+        var client = world.Bare().WithScreen();
         var version = client.Get(() => OptionTable.Instance.GetVersionCode());
 
         foreach (

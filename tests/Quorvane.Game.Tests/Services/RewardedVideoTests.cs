@@ -1,44 +1,31 @@
 using Quorvane.Online.Ads;
 using Quorvane.Testing;
+using Quorvane.Testing.Controls;
+using Quorvane.Testing.Players;
 
 namespace Quorvane.Game.Tests.Services;
 
 public sealed class RewardedVideoTests
 {
+    // Each client has its own copy.
+    private static readonly List<bool> Answers = [];
+
     [Fact]
-    public void Each_request_is_answered_once_and_holds_the_pause_lock_until_then()
+    public void Only_a_video_watched_to_its_end_is_rewarded_and_each_request_is_answered_once()
     {
         using var world = TestWorld.Start();
-        world
-            .Bare()
-            .Await(async () =>
-            {
-                var (card, answers, pauseLock) = (new Card(), new List<bool>(), RealTimeMgr.Instance.globalLockPause);
-                RewardedVideos.Instance.Card = card;
-                AdsManagerController.Instance.Initialize();
+        var client = world.Bare().WithScreen().Run(() => AdsManagerController.Instance.Initialize());
 
-                AdsManagerController.Instance.ShowRewardVideo(answers.Add);
-                Assert.True(pauseLock.IsUnlock);
+        client.Run(Request).WaitForText(client.Get(() => TextTable.Text("toast_warning_noads")));
+        client.Wait(1).Run(Request).Wait(VideoPlayback.Seconds + 1);
+        Assert.True(client.Get(() => RealTimeMgr.Instance.globalLockPause.IsLock));
+        client.Click("video_claim").Wait(1).Run(Request).Wait(1);
+        Assert.False(client.CanClick("video_claim"));
+        client.Click("Close").Wait(1);
 
-                foreach (var secondsWatched in new[] { VideoPlayback.Seconds + 1, 1 })
-                {
-                    await Delay.Seconds(1);
-                    AdsManagerController.Instance.ShowRewardVideo(answers.Add);
-                    await Delay.Seconds(secondsWatched);
-                    Assert.True(pauseLock.IsLock);
-                    card.Playing!.Close();
-                }
-
-                await Delay.Seconds(1);
-                Assert.Equal([false, true, false], answers);
-                Assert.True(pauseLock.IsUnlock);
-            });
+        Assert.Equal([false, true, false], client.Get(() => Answers));
+        Assert.True(client.Get(() => RealTimeMgr.Instance.globalLockPause.IsUnlock));
     }
 
-    private sealed class Card : IVideoCard
-    {
-        public VideoPlayback? Playing { get; private set; }
-
-        public void Show(VideoPlayback playback) => Playing = playback;
-    }
+    private static void Request() => AdsManagerController.Instance.ShowRewardVideo(Answers.Add);
 }

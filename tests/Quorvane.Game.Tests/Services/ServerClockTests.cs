@@ -1,5 +1,7 @@
 using Quorvane.Protocol;
 using Quorvane.Testing;
+using Quorvane.Testing.Controls;
+using Quorvane.Testing.Players;
 using Quorvane.Testing.Server;
 
 namespace Quorvane.Game.Tests.Services;
@@ -32,7 +34,7 @@ public sealed class ServerClockTests : IDisposable
     public void Without_an_answer_the_clock_runs_on_instead_of_taking_the_devices_time(Fault fault)
     {
         var elsewhere = new DateTime(2001, 1, 1);
-        var client = world.Bare().Run(() => ServerClock.Initialize(elsewhere));
+        var client = world.Bare().WithScreen().Run(() => ServerClock.Initialize(elsewhere));
 
         world.Server.Calls.Fail(ServerRoutes.Time, fault);
         Assert.Equal(
@@ -49,6 +51,7 @@ public sealed class ServerClockTests : IDisposable
     {
         var client = world
             .Bare()
+            .WithScreen()
             .Run(() => ServerClock.CheckNetworkLoop())
             .Run(() => ServerClock.CheckNetworkLoop())
             .Wait(7);
@@ -56,12 +59,29 @@ public sealed class ServerClockTests : IDisposable
 
         client.IsOnline = false;
         Assert.False(client.Wait(20).Get(() => ServerClock.IsConnect));
-        Assert.Single(client.Warnings, warning => warning == "The server cannot be reached.");
+        Assert.Equal(1, client.Get(() => SystemPopupMgr.SystemPopups.Count));
 
         client.IsOnline = true;
         Assert.True(client.Run(() => ServerClock.CheckNetworkLoop()).Wait(1).Get(() => ServerClock.IsConnect));
+        Assert.True(client.Click("confirm").HasQuit);
+    }
+
+    [Fact]
+    public void Only_a_long_absence_that_no_video_excuses_restarts_the_game()
+    {
+        var client = StartClock().Minimise().Wait(60).Minimise(false).Wait(5);
+
+        client.Run(() => ServerClock.globalLockPause.Lock("video")).Minimise().Wait(62);
+        client.Run(() => ServerClock.globalLockPause.Unlock("video")).Minimise(false);
+        Assert.Equal(E_SCENE_TYPE.NONE, client.Get(() => SceneLoading.CurrentScene));
+
+        client.Minimise().Wait(62).Minimise(false);
+        Assert.Equal(E_SCENE_TYPE.IntroScene, client.Get(() => SceneLoading.CurrentScene));
     }
 
     private TestClient StartClock() =>
-        world.Bare().Await(async () => ServerClock.Initialize(await GameWWWManager.Instance.AsyncGetServerTime()));
+        world
+            .Bare()
+            .WithScreen()
+            .Await(async () => ServerClock.Initialize(await GameWWWManager.Instance.AsyncGetServerTime()));
 }

@@ -45,24 +45,26 @@ public static class EstablishedPlayer
         return client;
     }
 
-    /// <summary>Gives a bare client what the intro would: user, record, mail, server clock and card tables, but no watches.</summary>
+    /// <summary>Gives a bare client what the intro would, from the persistent root to the card tables, but no watches.</summary>
     public static TestClient SignIn(this TestClient client) =>
-        client.Await(static async () =>
-        {
-            var signedIn = new TaskCompletionSource<bool>();
-            SignInMgr.Instance.Initialize(() => signedIn.SetResult(true), () => signedIn.SetResult(false));
-            SignInMgr.Instance.CheckSiginIn();
-            Require(await signedIn.Task, "sign in");
+        client
+            .WithPersistentRoot()
+            .Await(static async () =>
+            {
+                var signedIn = new TaskCompletionSource<bool>();
+                SignInMgr.Instance.Initialize(() => signedIn.SetResult(true), () => signedIn.SetResult(false));
+                SignInMgr.Instance.CheckSiginIn();
+                Require(await signedIn.Task, "sign in");
 
-            var account = UserInfoMgr.Instance;
-            account.Initialize(SignInMgr.Instance.user!.Id);
-            var (isLoaded, isFirst) = await account.IsFirstEnter();
-            Require(isLoaded && (!isFirst || await account.UpdateLocalToServerInfo()), "load the account");
-            Require(await account.UpdateServerToLocalMailDatas(), "load the mail");
+                var account = UserInfoMgr.Instance;
+                account.Initialize(SignInMgr.Instance.user!.Id);
+                var (isLoaded, isFirst) = await account.IsFirstEnter();
+                Require(isLoaded && (!isFirst || await account.UpdateLocalToServerInfo()), "load the account");
+                Require(await account.UpdateServerToLocalMailDatas(), "load the mail");
 
-            RealTimeMgr.Instance.Initialize(await GameWWWManager.Instance.AsyncGetServerTime());
-            await Delay.For(Wait.For(GameCloudManager.Instance.LoadDataBase()));
-        });
+                RealTimeMgr.Instance.Initialize(await GameWWWManager.Instance.AsyncGetServerTime());
+                await Delay.For(Wait.For(GameCloudManager.Instance.LoadDataBase()));
+            });
 
     private static async Task<string> LearnUserId()
     {
