@@ -70,7 +70,11 @@ internal sealed class Crossing(AssemblyLoadContext destination)
     private Delegate CarryDelegate(Delegate callback)
     {
         var method = callback.Method;
-        var twin = (MethodInfo)Twin(method.DeclaringType!).GetMemberWithSameMetadataDefinitionAs(method);
+
+        // The twin lies in another copy of the module, so only the token tells that it is the same method.
+        var twin = Twin(method.DeclaringType!)
+            .GetTypeInfo()
+            .DeclaredMethods.First(each => each.MetadataToken == method.MetadataToken);
         if (twin.IsGenericMethodDefinition)
             twin = twin.MakeGenericMethod(Array.ConvertAll(method.GetGenericArguments(), Twin));
 

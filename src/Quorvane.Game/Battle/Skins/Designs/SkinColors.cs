@@ -33,7 +33,8 @@ internal sealed record SkinColors(
         new Color(MathF.Pow(tone.R, 1.3f), MathF.Pow(tone.G, 1.3f), MathF.Pow(tone.B, 1.3f))
         * new Color(0.86f, 0.79f, 0.9f);
 
-    private IEnumerable<uint> Tones() =>
+    /// <summary>Base, shade and highlight of each material.</summary>
+    public IEnumerable<uint> Tones() =>
         from rgb in new[] { Skin, Hair, Iris, Cloth, Accent, Trim, Leather, Wing, Gem }
         let color = Color.Hex(rgb)
         from tone in new[] { color, Shade(color), Color.Lerp(color, Color.White, 0.3f) }
