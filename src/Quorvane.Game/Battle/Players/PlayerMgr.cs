@@ -1,3 +1,5 @@
+using Quorvane.Game.Shell.Sprites;
+
 namespace Quorvane.Game.Battle.Players;
 
 /// <summary>An archer in a match, mine or the opponent's: it ties together its controls, legs, bow, skills and skin.</summary>
@@ -44,7 +46,11 @@ public sealed partial class PlayerMgr : PlayerUnit
         base.Initialize(priority, abilities);
         InGameMode.Instance.ListWorldPlayer.Add(this);
         WearOwnSkin();
-        // TODO(wire) SeasonMgr: in the PVP mode, if SeasonMgr.Instance.GetBuff(Camp) is ADD_CRITICAL, AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.CRITICAL_RATIO, buffAmount / 100f));
+        if (
+            InGameMode.Instance.Mode == E_INGAME_MODE.PVP
+            && SeasonMgr.GetBuff(Camp) is { buffType: E_SEASON_BUFF.ADD_CRITICAL } buff
+        )
+            AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.CRITICAL_RATIO, buff.buffAmount / 100f));
     }
 
     public void WearOwnSkin() => SetPlayerSkin((E_SKIN)UserInfoes.skinID, (E_CAMP)UserInfoes.camp, IsMine);
