@@ -8,10 +8,10 @@ using Quorvane.Online;
 namespace Quorvane.Desktop;
 
 /// <summary>Puts window, sound, server and game together, and runs them until the player leaves.</summary>
-internal static class DesktopGame
+public static class DesktopGame
 {
     /// <exception cref="StartFailure">Something that the game needs is missing.</exception>
-    public static void Run(DataFolders folders, string? serverUrl)
+    public static void Run(DataFolders folders, string? serverUrl, Action launch)
     {
         using var log = new LogFile(folders.Profile);
         using var server = new ServerChoice(serverUrl, folders.Server);
@@ -40,7 +40,7 @@ internal static class DesktopGame
                 }
             );
             Boot.Prepare();
-            Boot.Launch();
+            launch();
         }
 
         FrameLoop.Run(runtime, window);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Quorvane.Desktop;
 using Quorvane.Desktop.Storage;
+using Quorvane.Game;
 
 var profile = new Option<string>("--profile")
 {
@@ -20,7 +21,7 @@ command.SetAction(given =>
     try
     {
         var folders = DataFolders.Under(given.GetRequiredValue(data), given.GetRequiredValue(profile));
-        DesktopGame.Run(folders, given.GetValue(server));
+        DesktopGame.Run(folders, given.GetValue(server), Boot.Launch);
         return 0;
     }
     catch (StartFailure failure)

@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 using Quorvane.Game;
 using Quorvane.Server;
-using Quorvane.Server.Rooms;
 using Quorvane.Testing.Isolation;
 using Quorvane.Testing.Rooms;
 using Quorvane.Testing.Server;
@@ -25,7 +24,7 @@ public sealed class TestWorld : IDisposable, IStaysOutside
     {
         (Link, this.seed) = (link, seed);
         Server = new TestServer(settings: settings);
-        Rooms = new MemoryRoomNetwork(new RoomHub(Clock, Server.Game.Tickets.Redeem, Server.Game.Log), Clock, seed);
+        Rooms = new MemoryRoomNetwork(Server.Game.Rooms, Clock, seed);
     }
 
     public TestServer Server { get; }

@@ -13,4 +13,7 @@ public static class Screen
     public static float Width => Size.X;
     public static float Height => Size.Y;
     public static float Aspect => Size.X / Size.Y;
+
+    /// <summary>The part that nothing covers, which in a window is all of it.</summary>
+    public static Rect SafeArea => new(Vector2.Zero, Size);
 }

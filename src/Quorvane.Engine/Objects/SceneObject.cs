@@ -37,7 +37,7 @@ public sealed class SceneObject : INode
     SceneObject INode.Object => this;
 
     internal bool IsSceneRoot { get; set; }
-    internal bool IsPersistent { get; set; }
+    public bool IsPersistent { get; internal set; }
     internal bool IsInScene => Transform.Root.Object.IsSceneRoot;
 
     public void SetActive(bool active)

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Quorvane.Engine.Text;
 
-/// <summary>The tags of a text: <c>b</c>, <c>color=#RRGGBB</c> and <c>size=40</c> or <c>size=120%</c>. They nest.</summary>
+/// <summary>The tags of a text: <c>b</c>, <c>color=#RRGGBB</c> (or <c>green</c>) and <c>size=40</c> or <c>size=120%</c>. They nest.</summary>
 public static class Markup
 {
     private const float LargestSize = 1000;
@@ -65,6 +65,8 @@ public static class Markup
             boldDepth--;
         else if (tag.StartsWith("color=") && Color.TryParse(value, out var color))
             colors.Add(color);
+        else if (tag is "color=green")
+            colors.Add(Color.Hex(0x7BE35A));
         else if (tag is "/color" && colors.Count > 0)
             colors.RemoveAt(colors.Count - 1);
         else if (tag.StartsWith("size=") && TryParseSize(value, baseSize, out var size))

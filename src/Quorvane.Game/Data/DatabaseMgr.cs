@@ -1,3 +1,4 @@
+using Quorvane.Engine.Text;
 using Quorvane.Online.Profiles;
 
 namespace Quorvane.Game.Data;
@@ -10,7 +11,16 @@ public sealed class DatabaseMgr : Singleton_Global<DatabaseMgr>
 
     private const string LanguageKey = "LanguageKey";
 
-    public E_LANGUAGE_CODE languageCode { get; internal set; } = E_LANGUAGE_CODE.EN;
+    public E_LANGUAGE_CODE languageCode
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Fonts.Language = value.ToLanguageTag();
+        }
+    } = E_LANGUAGE_CODE.EN;
+
     public GameData gameData { get; } = new();
     public CardData cardData { get; } = new();
 
@@ -32,7 +42,7 @@ public sealed class DatabaseMgr : Singleton_Global<DatabaseMgr>
     {
         languageCode = code;
         Preferences.Encrypted.Set(LanguageKey, code.ToString());
-        // TODO(wire) SceneLoading: load E_SCENE_TYPE.LobbyScene with idle pooled objects destroyed, forced, with the fade.
+        SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
     }
 
     /// <summary>Every level of every owned card adds health, whether the card is in the deck or not.</summary>

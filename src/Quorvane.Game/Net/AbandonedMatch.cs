@@ -17,10 +17,25 @@ public static class AbandonedMatch
         {
             RoomClient.Disconnect();
             var game = DatabaseMgr.Instance.gameData;
-            // TODO(wire) SeasonMgr: if (!game.GetWithFriend() && !await SeasonMgr.SetSeasonBattleResult(false, false, false, own season score, game.GetOtherMMR())) { SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: true, isFade: true); return; }
+            if (
+                !game.GetWithFriend()
+                && !await SeasonMgr.SetSeasonBattleResult(
+                    isAI: false,
+                    isWin: false,
+                    isOverwhelmingWin: false,
+                    MatchRooms.MyScore,
+                    game.GetOtherMMR()
+                )
+            )
+            {
+                // The saved match stays, so the next start comes back here.
+                SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: true, isFade: true);
+                return;
+            }
+
             Log.Info("The match could not be rejoined.");
             game.DeleteGameData();
-            // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
+            SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
         }
         finally
         {

@@ -37,8 +37,7 @@ public sealed class CommunicationMgr : SingletonRoom<CommunicationMgr>
     public override void OnDisconnected(DisconnectCause cause)
     {
         StopAllRoutines();
-        // TODO(wire) SceneLoading: if (SceneLoading.CurrentScene <= E_SCENE_TYPE.LobbyScene) return;
-        if (cause == DisconnectCause.OfflineEnded)
+        if (cause == DisconnectCause.OfflineEnded || SceneLoading.CurrentScene <= E_SCENE_TYPE.LobbyScene)
             return;
 
         Time.Scale = 1;
@@ -48,11 +47,11 @@ public sealed class CommunicationMgr : SingletonRoom<CommunicationMgr>
         if (Match.IsAgainstComputer)
         {
             Game.DeleteGameData();
-            // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: false, isFade: true);
+            SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: false, isFade: true);
         }
         else
         {
-            // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.ReconnectScene, bankrupt: true, forceLoad: false, isFade: true);
+            SceneLoading.LoadScene(E_SCENE_TYPE.ReconnectScene, bankrupt: true, forceLoad: false, isFade: true);
         }
     }
 
@@ -130,7 +129,7 @@ public sealed class CommunicationMgr : SingletonRoom<CommunicationMgr>
     {
         isOtherAway = true;
         // TODO(wire) PopupPause: CreatePausePopup(PopupPause.E_TIMER_ANIM_STATE.OPEN);
-        // TODO(wire) SystemPopupMgr: show the toast E_SYSTEM_TEXT_TYPE.NOTICE_BACKGROUND for 1 s.
+        SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_BACKGROUND);
         Match.SetPause(true);
         coCancelPause?.Stop();
         coPause?.Stop();
@@ -141,7 +140,7 @@ public sealed class CommunicationMgr : SingletonRoom<CommunicationMgr>
     {
         isOtherAway = false;
         ClosePausePopup();
-        // TODO(wire) SystemPopupMgr: show the toast E_SYSTEM_TEXT_TYPE.NOTICE_FOREGROUND for 1 s.
+        SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_FOREGROUND);
         Match.ElapsedTime = ingameTime;
         ResumeTogether(sentTime);
     }

@@ -77,7 +77,7 @@ public sealed class GameLoadingRoom : RoomBehaviour
             {
                 StopAllRoutines();
                 RoomClient.Disconnect();
-                // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: false);
+                SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: false);
             }
             yield return Wait.Frame;
         }

@@ -35,7 +35,9 @@ public sealed class LobbyMgr : RoomBehaviour
     public async Task PVPQuickMatchStart()
     {
         var isTutorial = Tutorial == E_TUTORIAL.LOBBY_PVP;
-        // TODO(wire) SeasonMgr: if (!isTutorial && (await SeasonMgr.IsChangeSeason() || !this.Exists())) return;
+        if (!isTutorial && (await SeasonMgr.IsChangeSeason() || !this.Exists()))
+            return;
+
         // TODO(wire) GameAIManager: if (isTutorial || GameAIManager.IsAIMatch())
         if (isTutorial)
             OnClickPVPButton_AI();
@@ -132,7 +134,7 @@ public sealed class LobbyMgr : RoomBehaviour
     public void LoadScene(E_INGAME_MODE mode)
     {
         isFinishMatch = true;
-        // TODO(wire) SceneLoading: SceneLoading.LoadScene(the battle scene of mode, or the lobby, bankrupt: true, forceLoad: false, isFade: true);
+        SceneLoading.LoadScene(mode.ToScene(), bankrupt: true, forceLoad: false, isFade: true);
     }
 
     public override void OnRoomCreated() => attempt.Created?.Invoke();
@@ -161,7 +163,8 @@ public sealed class LobbyMgr : RoomBehaviour
     {
         StopCoHuntWait();
         attempt.Retry?.Invoke();
-        // TODO(wire) SceneLoading: if (SceneLoading.CurrentScene != E_SCENE_TYPE.LobbyScene) SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
+        if (SceneLoading.CurrentScene is not (E_SCENE_TYPE.LobbyScene or E_SCENE_TYPE.NONE))
+            SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true);
     }
 
     protected override void OnStart() => MatchRooms.RoomInit();

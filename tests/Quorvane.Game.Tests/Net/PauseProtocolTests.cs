@@ -16,6 +16,7 @@ public sealed class PauseProtocolTests : IDisposable
 
     public PauseProtocolTests()
     {
+        PersistentRoot.Create();
         opponent = rig.JoinMatch();
         var archer = new SceneObject("Archer").Spawn().Add(new NetView { Id = 100 });
         match = archer.Object.Add(new Match { LocalPlayerView = archer });

@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Routines;
+using Quorvane.Game.Net;
 using Quorvane.Online.Rooms;
 using Quorvane.Protocol.Rooms;
 using Quorvane.Server.Rooms;
@@ -20,7 +22,14 @@ public sealed class RoomRig : IDisposable
         Clock = new FakeTimeProvider(start ?? DateTimeOffset.UnixEpoch);
         Network = new MemoryRoomNetwork(new RoomHub(Clock, ticket => ticket, NullLogger.Instance), Clock);
         Line = Network.AddClient(quality);
-        engine = Runtime.Start(new RuntimeOptions { Clock = Clock, LogSink = KeepError });
+        engine = Runtime.Start(
+            new RuntimeOptions
+            {
+                Clock = Clock,
+                LogSink = KeepError,
+                TemplateSources = [typeof(LobbyMgr).Assembly],
+            }
+        );
         RoomClient.UseTransport(Line);
         RoomClient.UseTickets(() => Task.FromResult<RoomAccess?>(new RoomAccess("", 0, "ticket")));
     }
@@ -41,6 +50,7 @@ public sealed class RoomRig : IDisposable
             Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
             Network.Pump();
             peers.ForEach(peer => peer.Poll());
+            Background.WaitUntilIdle();
             engine.Step(1f / 60);
         }
     }

@@ -68,9 +68,33 @@ public abstract class Entity
         Log.Info($"Loaded : {database.DatabaseKey}");
     }
 
+    public static Entity? CreateByEmpty(string type) => CreateRegistered(type, entity => entity.OnCreateByEmpty());
+
+    public static Entity? CreateByObject(string type, object argument) =>
+        CreateRegistered(type, entity => entity.OnCreate(argument));
+
+    public static Entity? CreateByJson(string type, string json) =>
+        CreateRegistered(type, entity => entity.OnCreateByJson(json));
+
     public virtual void OnUpdate(float deltaTime) { }
 
     public virtual void OnRelease() { }
+
+    protected virtual void OnCreateByEmpty() { }
+
+    protected virtual void OnCreate(params object[] arguments) { }
+
+    protected virtual void OnCreateByJson(string json) { }
+
+    private static Entity? CreateRegistered(string type, Action<Entity> setUp)
+    {
+        if (Create(type) is not { } entity)
+            return null;
+
+        setUp(entity);
+        Regist(entity);
+        return entity;
+    }
 
     // A table's name can come from the server, so it chooses among the known rows and never names a type.
     private static GameEntityData? Create(string type)

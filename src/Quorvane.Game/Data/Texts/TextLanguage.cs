@@ -1,7 +1,16 @@
 namespace Quorvane.Game.Data.Texts;
 
-/// <summary>Fills the label on its object from a text key when it starts.</summary>
-public sealed class TextLanguage(string id) : Component
+/// <summary>Keeps a label on the text of a key, in the current language. Text that code has put there stays.</summary>
+public sealed class TextLanguage : Component
 {
-    protected override void OnStart() => this.Require<Label>().Text = TextTable.Text(id);
+    private string shown = "";
+
+    public required string Key { get; init; }
+
+    protected override void OnEnable()
+    {
+        var label = this.Require<Label>();
+        if (label.Text == shown)
+            label.Text = shown = TextTable.Text(Key);
+    }
 }

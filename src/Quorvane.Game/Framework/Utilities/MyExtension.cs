@@ -16,6 +16,18 @@ public static class MyExtension
             _ => E_LANGUAGE_CODE.EN,
         };
 
+    public static string ToLanguageTag(this E_LANGUAGE_CODE code) =>
+        code switch
+        {
+            E_LANGUAGE_CODE.KR => "ko",
+            E_LANGUAGE_CODE.JP => "ja",
+            E_LANGUAGE_CODE.CN => "zh-TW",
+            E_LANGUAGE_CODE.CN_Simple => "zh-CN",
+            E_LANGUAGE_CODE.FR => "fr",
+            E_LANGUAGE_CODE.DE => "de",
+            _ => "en",
+        };
+
     public static void SetLayerRecursively(this INode? node, int layer)
     {
         if (!node.Exists())

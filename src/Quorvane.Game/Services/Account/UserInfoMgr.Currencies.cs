@@ -22,7 +22,10 @@ public sealed partial class UserInfoMgr
         if (num == 0 || GetUserCost(type) >= num)
             return true;
 
-        // TODO(wire) SystemPopupMgr: if (type is E_COST.GOLD or E_COST.SOULSTONE) SystemPopupMgr.SpawnSystemText(type == E_COST.GOLD ? E_SYSTEM_TEXT_TYPE.NOTICE_NEED_GOLD : E_SYSTEM_TEXT_TYPE.NOTICE_NEED_SOULSTONE, 1);
+        if (type == E_COST.GOLD)
+            SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_NEED_GOLD);
+        else if (type == E_COST.SOULSTONE)
+            SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_NEED_SOULSTONE);
         return false;
     }
 

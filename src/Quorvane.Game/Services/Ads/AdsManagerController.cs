@@ -19,6 +19,7 @@ public sealed class AdsManagerController : Singleton_Global<AdsManagerController
             return;
 
         isStarted = true;
+        Videos.Card ??= new PopupVideo.Card();
         SetEvents();
         Videos.Start(AdsKey);
     }
@@ -34,7 +35,7 @@ public sealed class AdsManagerController : Singleton_Global<AdsManagerController
             return;
         }
 
-        // TODO(wire) SystemPopupMgr: SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.WARNING_NOADS, 1);
+        SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.WARNING_NOADS);
         ReportAndReload(false);
     }
 
@@ -76,6 +77,6 @@ public sealed class AdsManagerController : Singleton_Global<AdsManagerController
             pauseLock.Lock(this);
         else
             pauseLock.Unlock(this);
-        // TODO(wire) LobbyScene: LobbyScene.ShowPopupWait(popup root, isBusy, true, true);
+        LobbyScene.InstanceLobby?.ShowPopupWait(isBusy);
     }
 }

@@ -14,10 +14,8 @@ public sealed class MaintenaceMgr : Singleton_Global<MaintenaceMgr>
 
     public NoticeInfo NoticeInfo => info.NOTICE_INFO;
 
-    public static void SpawnAlertBoxForceUpdate()
-    {
-        // TODO(wire) SystemPopupMgr: SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_LOW_VERSION, null, OnClickBtnForceUpdate, null);
-    }
+    public static void SpawnAlertBoxForceUpdate() =>
+        SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_LOW_VERSION, confirm: OnClickBtnForceUpdate);
 
     public static void OnClickBtnForceUpdate()
     {
@@ -33,7 +31,7 @@ public sealed class MaintenaceMgr : Singleton_Global<MaintenaceMgr>
         if (currentVer > info.GetUrgentVer())
             return false;
 
-        // TODO(wire) SystemPopupMgr: SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_URGENT_NOTICE, null, App.Quit, null);
+        SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_URGENT_NOTICE, confirm: App.Quit);
         return true;
     }
 

@@ -22,8 +22,7 @@ public sealed class RealTimeMgr : Singleton_Global<RealTimeMgr>
     public event Action? OnCallbackNextDay;
 
     /// <summary>Whether the current scene is one of those before and between matches.</summary>
-    public static bool IsLobby =>
-        !Enum.TryParse(Scenes.ActiveName, out E_SCENE_TYPE scene) || scene <= E_SCENE_TYPE.LobbyScene;
+    public static bool IsLobby => SceneLoading.CurrentScene <= E_SCENE_TYPE.LobbyScene;
 
     /// <summary>The last answer of the server plus the game time since.</summary>
     public DateTime dateTimeNow { get; private set; }
@@ -121,7 +120,7 @@ public sealed class RealTimeMgr : Singleton_Global<RealTimeMgr>
     private static void RestartAtIntro()
     {
         RoomClient.Disconnect();
-        // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: false, isFade: true);
+        SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: false, isFade: true);
     }
 
     private void OnSceneLoaded(string scene) => ForgetListeners();

@@ -74,6 +74,6 @@ public sealed class SignInMgr : Singleton_Global<SignInMgr>
 
         Preferences.Encrypted.Set(SignInPreference, "Platform");
         Preferences.Encrypted.Save();
-        // TODO(wire) SceneLoading: SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: false, isFade: true);
+        SceneLoading.LoadScene(E_SCENE_TYPE.IntroScene, bankrupt: true, forceLoad: false, isFade: true);
     }
 }

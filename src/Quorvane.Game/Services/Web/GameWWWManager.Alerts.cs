@@ -14,24 +14,21 @@ public sealed partial class GameWWWManager
         WebPages.OpenSupport();
     }
 
-    public void SpawnAlertBoxNetworkDisconnet()
-    {
-        Log.Warning("The server cannot be reached.");
-        // TODO(wire) SystemPopupMgr: SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_DISCONNECT_NETWORK, null, OnClickAlertBoxConfirmBtn, null);
-    }
+    public void SpawnAlertBoxNetworkDisconnet() =>
+        SystemPopupMgr.SpawnSystemAlert(
+            E_SYSTEM_ALERT_TYPE.ALERT_DISCONNECT_NETWORK,
+            confirm: OnClickAlertBoxConfirmBtn
+        );
 
-    public void SpawnAlertBoxBen()
-    {
-        Log.Warning("The account is banned.");
-        // TODO(wire) SystemPopupMgr: SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_BEN, null, OnClickSupport, null);
-    }
+    public void SpawnAlertBoxBen() =>
+        SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_BEN, confirm: OnClickSupport);
 
     /// <summary>Quits without waiting for the player: this copy's memory is stale, and any save would undo the other's.</summary>
     public void SpawnAlertBoxDuplicatelogin()
     {
         Log.Warning("The account has signed in elsewhere.");
         CloudAuth.SignOut();
-        // TODO(wire) SystemPopupMgr: SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_DUPLICATE_LOGIN, null, OnClickAlertBoxConfirmBtn, null);
+        SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_DUPLICATE_LOGIN, confirm: OnClickAlertBoxConfirmBtn);
         Time.Scale = 0;
         App.Quit();
     }

@@ -4,6 +4,11 @@ namespace Quorvane.Game.Shell.Sprites;
 public sealed class SpriteChangeAnim : Component
 {
     private bool isFirstLoop = true;
+    private float intervalShare = 1;
+    private float waitShare = 1;
+
+    /// <summary>A clip that does not loop has ended. Each <see cref="Play"/> replaces the listeners.</summary>
+    public event Action? OnCompleteEvent;
 
     public required IReadOnlyList<SpriteGroup> SpriteGroups { get; init; }
     public bool PlayOnAwake { get; init; }
@@ -16,13 +21,33 @@ public sealed class SpriteChangeAnim : Component
 
     public void Play(int num, Action? completeEvent = null)
     {
-        CurrentAnimNumber = num;
+        (CurrentAnimNumber, OnCompleteEvent) = (num, completeEvent);
         Stop();
         if (SpriteGroups.Count > 0)
-            StartRoutine(CoPlay(SpriteGroups[num], completeEvent));
+            StartRoutine(CoPlay(SpriteGroups[num]));
     }
 
     public void Stop() => StopAllRoutines();
+
+    public void SetSprite(Sprite? sprite)
+    {
+        if (this.Get<Image>() is { } image)
+            image.Sprite = sprite;
+        else
+            this.Get<SpriteRenderer>()?.Sprite = sprite;
+    }
+
+    public void SetSprite(int animationNum, int spriteNum) => SetSprite(SpriteGroups[animationNum].Sprites[spriteNum]);
+
+    /// <summary>Takes that share off every frame and pause, for good.</summary>
+    public void SetSpeedPercent(float percent)
+    {
+        intervalShare *= 1 - percent / 100;
+        SetWaitTimePercent(percent);
+    }
+
+    /// <summary>Takes that share off every pause, for good.</summary>
+    public void SetWaitTimePercent(float percent) => waitShare *= 1 - percent / 100;
 
     protected override void OnEnable()
     {
@@ -37,28 +62,22 @@ public sealed class SpriteChangeAnim : Component
             Object.SetActive(false);
     }
 
-    private IEnumerator<Wait> CoPlay(SpriteGroup group, Action? completeEvent)
+    private IEnumerator<Wait> CoPlay(SpriteGroup group)
     {
         do
         {
             for (var frame = 0; frame < group.Sprites.Count; frame++)
             {
-                Show(group.Sprites[frame]);
+                SetSprite(group.Sprites[frame]);
                 if (group.Loop && frame == 0 && !isFirstLoop)
-                    yield return Pause(group.WaitTime);
-                yield return Pause(group.IntervalTime);
+                    yield return Pause(group.WaitTime * waitShare);
+                yield return Pause(group.IntervalTime * intervalShare);
                 isFirstLoop &= !group.Loop;
             }
         } while (group is { Loop: true, Sprites.Count: > 0 });
 
-        yield return Pause(group.WaitTime);
-        completeEvent?.Invoke();
-    }
-
-    private void Show(Sprite? sprite)
-    {
-        this.Get<Image>()?.Sprite = sprite;
-        this.Get<SpriteRenderer>()?.Sprite = sprite;
+        yield return Pause(group.WaitTime * waitShare);
+        OnCompleteEvent?.Invoke();
     }
 
     private Wait Pause(float seconds) => IsNotAffectedByTimescale ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds);

@@ -34,7 +34,7 @@ public static partial class Kit
     }
 
     /// <summary>The cross on a window's top right corner.</summary>
-    public static Button_QVN CloseButton(Action close) =>
+    public static Button_QVN CloseButton(Action? close = null) =>
         RoundButton("close", Hue.Red)
             .Named("Close")
             .CenteredOn(Anchor.TopRight, -24, -24)
@@ -71,7 +71,7 @@ public static partial class Kit
         public Label Caption => button.FindChild("Caption")!.Require<Label>();
 
         /// <summary>Binds a handler for good: unlike those that code adds later, it is never removed.</summary>
-        public Button_QVN OnClick(Action handler)
+        public Button_QVN OnClick(Action? handler)
         {
             button.Clicked += handler;
             return button;

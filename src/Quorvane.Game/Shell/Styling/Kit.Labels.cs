@@ -25,7 +25,7 @@ public static partial class Kit
             Wraps = false,
         };
         Node.Of(label, key == "" ? "Label" : key).Sized(400, size * 1.5f);
-        return key == "" ? label : label.With(new KeyedText { Key = key });
+        return key == "" ? label : label.With(new TextLanguage { Key = key });
     }
 
     /// <summary>Plain text that wraps.</summary>

@@ -3,6 +3,8 @@ namespace Quorvane.Game.Services.Account.Records;
 /// <summary>A player's account record. The field names are its stored keys; what is not stored reads as its default.</summary>
 public sealed class UserInfoes
 {
+    private const int DefaultBowID = 1;
+
     public DeckInfoes DeckInfoes = new();
     public List<CardInfo> SkillInfoes = [];
     public List<CardInfo> BowInfoes = [];
@@ -31,7 +33,7 @@ public sealed class UserInfoes
         new()
         {
             SkillInfoes = [.. UserInfoMgr.defaultSkill_IDs.Select(id => new CardInfo(id, 0, 0))],
-            PlayerInfo = { CurrentBowID = (int)E_BOW_ID.GUARDIAN },
+            PlayerInfo = { CurrentBowID = DefaultBowID },
             StaminaInfo = { StaminaCount = StaminaInfo.GetMaxStamina(isPremium: false) },
             HuntInfoes = { EnemyList = new HuntInfoes().GetEnemyList() },
             SignInDateTimeInfo = { DeviceID = deviceID },

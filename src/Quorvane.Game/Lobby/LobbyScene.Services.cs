@@ -1,0 +1,42 @@
+namespace Quorvane.Game.Lobby;
+
+/// <summary>The lobby's controller. This file holds what other screens and scenes ask of it.</summary>
+public sealed partial class LobbyScene : BaseScene
+{
+    private static PopupWait? popupWait;
+
+    private readonly GlobalLock lockEscape = new();
+
+    /// <summary>The lobby, or null in any other scene.</summary>
+    public static LobbyScene? InstanceLobby => Existing as LobbyScene;
+
+    /// <summary>The intro has left its opening on the screen, for the lobby to close.</summary>
+    public static bool IsPassedIntroScene { get; set; }
+
+    public static bool OnPopupWait => popupWait.OrNull() is { Object.ActiveSelf: true };
+
+    /// <summary>Shows or hides the one wait spinner, in any scene.</summary>
+    public static void ShowPopupWait(INode root, bool value, bool showIcon = true, bool showBackground = true)
+    {
+        if (value == OnPopupWait)
+            return;
+
+        if (value)
+        {
+            popupWait = GameResourceManager.LoadAndCreate<PopupWait>(PopupWait.Path, root);
+            popupWait.Initialize(showIcon, showBackground);
+        }
+        else
+        {
+            popupWait?.Dismiss();
+            popupWait = null;
+        }
+    }
+
+    public void ShowPopupWait(bool value, bool showIcon = true, bool showBackground = true) =>
+        ShowPopupWait(PopupRoot, value, showIcon, showBackground);
+
+    public void LockEscape(SceneObject holder) => lockEscape.Lock(holder);
+
+    public void UnlockEscape(SceneObject holder) => lockEscape.Unlock(holder);
+}

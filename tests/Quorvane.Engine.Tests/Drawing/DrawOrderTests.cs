@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.Tests.Drawing;
+
+public sealed class DrawOrderTests : EngineTest
+{
+    [Fact]
+    public void Things_sort_by_layer_order_and_tree_and_a_group_stays_in_one_piece()
+    {
+        var popup = Dot("popup", -9);
+        popup.SortingLayer = SortingLayers.Popup;
+        var rig = Node.Group("Rig", Dot("arm", 9), Dot("body", -9)).With(new DrawGroup { SortingOrder = 1 });
+        Node.Group("World", popup, Dot("front", 2), Dot("before", 1), rig, Dot("after", 1), Dot("unseen", 0).OnLayer(3))
+            .Spawn();
+
+        List<DrawOrder.Entry> entries = [];
+        DrawOrder.Collect(Spawn(new Camera { Mask = ~LayerMask.Of(3) }), entries);
+
+        Assert.Equal(
+            "before body arm after front popup",
+            string.Join(' ', entries.Select(entry => entry.Drawable.Object.Name))
+        );
+    }
+
+    [Theory]
+    [InlineData(false, 144)]
+    [InlineData(true, 48)]
+    public void A_camera_draws_a_tinted_sprite_where_it_says_that_it_is(bool mirrored, int x)
+    {
+        Screen.Size = new Vector2(192, 108);
+        var camera = Spawn(new Camera { Mirrored = mirrored });
+        var plate = Dot("plate", 0).At(4.8f, 2.7f);
+        (plate.Color, plate.Size) = (new Color(1, 0, 0), new Vector2(2));
+        plate.Object.Spawn();
+
+        using var picture = SKBitmap.FromImage(Renderer.Snapshot());
+
+        Assert.Equal(x, camera.WorldToScreen(plate.Transform.Position).X, tolerance: 0.01f);
+        Assert.Equal(SKColors.Red, picture.GetPixel(x, 27));
+        Assert.Equal(SKColors.Black, picture.GetPixel(192 - x, 27));
+    }
+
+    private static SpriteRenderer Dot(string name, int order) => SpriteRenderer.Of("kit/plate", order).Named(name);
+}

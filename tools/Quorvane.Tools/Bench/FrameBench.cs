@@ -1,0 +1,63 @@
+using System.CommandLine;
+using Quorvane.Desktop.Windowing;
+using Quorvane.Testing.Windows;
+using SkiaSharp;
+
+namespace Quorvane.Tools.Bench;
+
+/// <summary>./dev.sh bench frame: what a frame costs through the engine, beside the same picture from bare Skia calls.</summary>
+internal static class FrameBench
+{
+    private const int WarmUpFrames = 200;
+    private const int Frames = 600;
+
+    [Tool(IsBench = true)]
+    private static Command Create()
+    {
+        var command = new Command("frame", "Times frames in a real window.");
+        command.SetAction(_ => VirtualDisplay.IsNeeded ? VirtualDisplay.RunThisProgram() : Run());
+        return command;
+    }
+
+    private static int Run()
+    {
+        using var window = new GameWindow("Quorvane bench") { WaitsForScreen = false };
+        var (reference, engine) = MeasureReferenceScene(window);
+        return new Report().Finish(
+            new
+            {
+                referenceMs = reference.MedianMs,
+                engineMs = engine.MedianMs,
+                allocBytesPerFrame = engine.BytesPerFrame,
+            }
+        );
+    }
+
+    private static (FrameTimes Reference, FrameTimes Engine) MeasureReferenceScene(GameWindow window)
+    {
+        Report.Progress("Drawing the reference scene");
+        using var runtime = Runtime.Start(new RuntimeOptions { ScreenSize = window.PixelSize });
+        using var scene = new ReferenceScene();
+        scene.Build().Spawn();
+
+        Action<SKCanvas> drawBare = scene.DrawBare;
+        var bareFrame = () => window.Present(drawBare);
+        var engineFrame = () =>
+        {
+            runtime.Step(TestWorld.FrameSeconds);
+            window.Present(Renderer.Draw);
+        };
+
+        // Turn and turn about, so that whatever else the machine is doing slows both alike.
+        (FrameTimes Reference, FrameTimes Engine) times = (new(), new());
+        for (var frame = -WarmUpFrames; frame < Frames; frame++)
+        {
+            if (frame == 0)
+                times = (new(), new());
+            times.Reference.Measure(bareFrame);
+            times.Engine.Measure(engineFrame);
+        }
+
+        return times;
+    }
+}

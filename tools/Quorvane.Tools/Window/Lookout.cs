@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+
+namespace Quorvane.Tools.Window;
+
+/// <summary>
+/// The eyes of a script that plays in the real window. It answers each line of the console with a line that starts
+/// with "=": "find NAME" (pixels from the top left), "texts", "controls", "scene", "size" and "shoot FILE".
+/// </summary>
+internal static class Lookout
+{
+    public static void Start()
+    {
+        ConcurrentQueue<string> questions = [];
+        var listener = new Thread(() =>
+        {
+            while (Console.ReadLine() is { } line)
+                questions.Enqueue(line);
+        });
+        listener.IsBackground = true;
+        listener.Start();
+
+        Runtime.Subscribe(
+            FramePhase.EndOfFrame,
+            () =>
+            {
+                if (questions.TryDequeue(out var question))
+                    Console.WriteLine($"={Answer(question).ReplaceLineEndings(" ")}");
+            }
+        );
+    }
+
+    private static string Answer(string question)
+    {
+        switch (question.Split(' ', 2))
+        {
+            case ["find", var name]:
+                return Reach.Find(name) is { } point ? $"{(int)point.X} {(int)(Screen.Height - point.Y)}" : "";
+            case ["texts"]:
+                return string.Join('|', Sight.Texts());
+            case ["controls"]:
+                return string.Join('|', Reach.Names());
+            case ["scene"]:
+                return Scenes.ActiveName;
+            case ["size"]:
+                return $"{Screen.Width} {Screen.Height}";
+            case ["shoot", var path]:
+                Renderer.SavePng(path);
+                return path;
+            default:
+                return "?";
+        }
+    }
+}
