@@ -7,7 +7,6 @@ public abstract partial class InGameMode : SingletonRoom<InGameMode>, INetworked
 {
     private readonly Queue<E_INGAME_STATE> reserveState = [];
     private Tween? timeScaleTweener;
-    private bool isDecided;
 
     /// <summary>The fight begins, or goes on after a drop or a return.</summary>
     public event Action? OnCallbackStart;
@@ -27,6 +26,9 @@ public abstract partial class InGameMode : SingletonRoom<InGameMode>, INetworked
 
     /// <summary>This client came back to a match under way. An opponent's leaving does not make it so.</summary>
     public bool IsResuming { get; private set; }
+
+    /// <summary>Null until the match is decided.</summary>
+    public bool? HasWon { get; private set; }
 
     public bool IsPause { get; private set; }
     public bool IsStartGame => State == START;
@@ -172,7 +174,7 @@ public abstract partial class InGameMode : SingletonRoom<InGameMode>, INetworked
             return false;
         }
 
-        SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_DISCONNECT, 1);
+        SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_DISCONNECT);
         OtherPlayerMgr.OnDisconnected();
         IsDisconnectAi = true;
         return true;
@@ -184,7 +186,7 @@ public abstract partial class InGameMode : SingletonRoom<InGameMode>, INetworked
             return false;
 
         (Game.isMyReconnect ? MyPlayerMgr : OtherPlayerMgr).OnReconnect();
-        SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_RECONNECT, 1);
+        SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_RECONNECT);
         IsDisconnectAi = false;
         return true;
     }
@@ -216,10 +218,10 @@ public abstract partial class InGameMode : SingletonRoom<InGameMode>, INetworked
     private bool Finish(bool isWin)
     {
         // END would accept a second result, and with it a second round of rewards.
-        if (isDecided)
+        if (HasWon is not null)
             return false;
 
-        isDecided = true;
+        HasWon = isWin;
         SetTimeScale(1);
         SetFinishUnitAnimation(isWin);
         Scene.OnFinishGame(isWin);

@@ -8,7 +8,6 @@ public abstract partial class InGameScene : BaseScene
     private const float RestartDelay = 1;
     private const float VictoryPoseSeconds = 2;
 
-    private CanvasGroup hud = null!;
     private Tween? hudFade;
 
     /// <summary>The battle scene, or null in any other scene.</summary>
@@ -17,14 +16,16 @@ public abstract partial class InGameScene : BaseScene
     /// <summary>The battle scene, for code that runs only in one.</summary>
     public static InGameScene Current => (InGameScene)Instance;
 
-    public InGameMode InGameMode { get; private set; } = null!;
-    public StageJudgeManager StageJudgeManager { get; private set; } = null!;
-    public MirrorFlipCamera FlipCamera { get; private set; } = null!;
-    public ZoomInCamera ZoomInCamera { get; private set; } = null!;
-    public Transform ProjectileRoot { get; private set; } = null!;
+    public required BattleFrame Battle { get; init; }
+
+    public InGameMode InGameMode => Battle.Mode;
+    public StageJudgeManager StageJudgeManager => Battle.Judge;
+    public MirrorFlipCamera FlipCamera => Battle.FlipCamera;
+    public ZoomInCamera ZoomInCamera => Battle.ZoomInCamera;
+    public Transform ProjectileRoot => Battle.ProjectileRoot;
 
     /// <summary>The root of the HUD, which fades as one.</summary>
-    public Transform TransparentUIRoot => hud.Transform;
+    public Transform TransparentUIRoot => Battle.Hud.Transform;
 
     public E_MAP_TYPE MapType { get; protected set; } = E_MAP_TYPE.NONE;
     public MapManager MapManager { get; private set; } = null!;
@@ -61,9 +62,7 @@ public abstract partial class InGameScene : BaseScene
     public void StartGame() => InGameMode.SetState(E_INGAME_STATE.START);
 
     public void SpawnStartCounter(string contents, int startTime) =>
-        GameResourceManager
-            .LoadAndCreate<InGameStartCounter>(InGameStartCounter.Path, PopupRoot)
-            .Initialize(contents, startTime, StartGame);
+        Popup.Spawn<InGameStartCounter>(InGameStartCounter.Path).Initialize(contents, startTime, StartGame);
 
     public void OnFinishGame(bool isWin)
     {
@@ -82,9 +81,9 @@ public abstract partial class InGameScene : BaseScene
 
     public void SetInGameAlphaUI(float alphaValue, float finishTime, bool blocksRaycasts)
     {
-        hud.BlocksPointer = blocksRaycasts;
+        Battle.Hud.BlocksPointer = blocksRaycasts;
         hudFade?.Kill();
-        hudFade = hud.TweenAlpha(alphaValue, finishTime).Unscaled();
+        hudFade = Battle.Hud.TweenAlpha(alphaValue, finishTime).Unscaled();
     }
 
     /// <summary>Sets up everything, after the handshake. If it throws, the player is sent back to the lobby.</summary>
