@@ -44,6 +44,8 @@ global using Quorvane.Game.Framework.Singletons;
 global using Quorvane.Game.Framework.Utilities;
 global using Quorvane.Game.Lobby;
 global using Quorvane.Game.Net;
+global using Quorvane.Game.Progression.Cards;
+global using Quorvane.Game.Progression.Decks;
 global using Quorvane.Game.Pve;
 global using Quorvane.Game.Services.Account;
 global using Quorvane.Game.Services.Account.Records;
