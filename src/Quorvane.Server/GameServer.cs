@@ -1,9 +1,10 @@
-using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Quorvane.Protocol;
+using Quorvane.Server.Api;
 using Quorvane.Server.Auth;
 using Quorvane.Server.Database;
 using Quorvane.Server.Rooms;
+using Quorvane.Server.Seasons;
 using Quorvane.Server.Storage;
 using Quorvane.Server.Web;
 
@@ -13,6 +14,7 @@ namespace Quorvane.Server;
 public sealed class GameServer : IDisposable
 {
     private readonly TimeZoneInfo? timeZone;
+    private readonly SeasonCalendar calendar;
 
     /// <exception cref="ServerStartException">The settings, the content or the database file are unusable.</exception>
     public GameServer(ServerSettings settings, TimeProvider time, ILogger log)
@@ -32,6 +34,7 @@ public sealed class GameServer : IDisposable
             Store.Transact(transaction => Seeder.Seed(transaction, settings));
             Users = new UserDirectory(Store);
             MapEndpoints();
+            calendar = new SeasonCalendar(this);
         }
         catch
         {
@@ -72,17 +75,18 @@ public sealed class GameServer : IDisposable
         return new DatabaseSession(this, playerId, send);
     }
 
-    public void Dispose() => Store.Dispose();
+    public void Dispose()
+    {
+        calendar.Dispose();
+        Store.Dispose();
+    }
 
     private void MapEndpoints()
     {
         Routes.MapOpen(HttpMethod.Get, ServerRoutes.Api, _ => WebAnswer.Ok);
-        Routes.MapOpen(
-            HttpMethod.Get,
-            ServerRoutes.Time,
-            _ => WebAnswer.Text(Now.ToString(ServerRoutes.TimeFormat, CultureInfo.InvariantCulture))
-        );
+        Routes.MapOpen(HttpMethod.Get, ServerRoutes.Time, _ => WebAnswer.Text(Now.ToStoredText()));
         Routes.MapGet($"{ServerRoutes.Files}*", new FileStorage(Settings).Download);
         AuthEndpoints.Map(this);
+        WebApi.Map(this);
     }
 }

@@ -22,6 +22,13 @@ public sealed record ServerSettings
 
     public bool AllowTestPurchases { get; init; } = true;
 
+    public int RegularSeasonDays { get; init; } = 28;
+
+    public int PreseasonDays { get; init; } = 2;
+
+    /// <summary>The season score from which a player is in the ranking.</summary>
+    public int RankedScore { get; init; } = 1600;
+
     public Rate DatabaseRequestsPerLink { get; init; } = new(PerSecond: 200, Burst: 1000);
 
     public Rate CallsPerPlayer { get; init; } = new(PerSecond: 30, Burst: 200);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quorvane.Protocol.Database;
+using Quorvane.Server.Seasons;
 
 namespace Quorvane.Server.Database;
 
@@ -70,10 +71,7 @@ internal sealed class PlayerAccess(string? playerId)
     }
 
     private static bool IsRaised(JsonNode? counter, JsonNode? value) =>
-        AsCount(value) is { } count && count >= (AsCount(counter) ?? 0);
-
-    private static int? AsCount(JsonNode? node) =>
-        node is JsonValue value && value.TryGetValue(out int count) ? count : null;
+        value.AsInt() is { } count && count >= (counter.AsInt() ?? 0);
 
     private bool MayRead(DatabaseId database, DatabasePath path) =>
         database switch
@@ -92,7 +90,8 @@ internal sealed class PlayerAccess(string? playerId)
             DatabaseId.Battle => path.Keys is [AccountPaths.Battles, var owner, ..] && owner == playerId,
             DatabaseId.Season => path.Keys
                 is ["Records", var season, "AngelWin" or "DevilWin" or "AngelScore" or "DevilScore"]
-                && transaction.Read(database, $"Records/{season}") is not null
+                && JsonTree.IsIndex(season, out var number)
+                && Season.IsOpen(transaction, number)
                 && IsRaised(transaction.Read(database, path), value),
             DatabaseId.Hunt => path.Keys is [var key]
                 && JsonTree.IsIndex(key, out var step)

@@ -42,6 +42,12 @@ public sealed class PlayerCall
             ? value
             : throw new RefusalException($"The field {name} is not a whole number.");
 
+    /// <exception cref="RefusalException">The field is missing or no place in a list of that length.</exception>
+    public int Index(string name, int length) =>
+        Int(name) is var index and >= 0 && index < length
+            ? index
+            : throw new RefusalException($"The field {name} is out of range.");
+
     /// <exception cref="RefusalException">The field is missing or no finite number.</exception>
     public double Number(string name) =>
         double.TryParse(Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)

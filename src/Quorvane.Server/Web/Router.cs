@@ -21,7 +21,7 @@ public sealed class Router
 
     public void MapPost(string path, Func<PlayerCall, WebAnswer> endpoint) => Map(HttpMethod.Post, path, endpoint);
 
-    /// <summary>A path such as "/files/*" takes everything below its one folder.</summary>
+    /// <summary>A path such as "/files/*" takes everything below its folder.</summary>
     public void MapGet(string path, Func<PlayerCall, WebAnswer> endpoint) => Map(HttpMethod.Get, path, endpoint);
 
     /// <summary>Maps an endpoint that needs no sign-in.</summary>
@@ -67,10 +67,12 @@ public sealed class Router
 
     private Func<IncomingRequest, string?, WebAnswer> Find(IncomingRequest request) =>
         endpoints.GetValueOrDefault((request.Method, request.Path))
-        ?? (
-            request.Path.Split('/', 3) is [_, var folder, _]
-                ? endpoints.GetValueOrDefault((request.Method, $"/{folder}/*"))
-                : null
-        )
+        ?? endpoints
+            .FirstOrDefault(endpoint =>
+                endpoint.Key is (var method, [.. var folder, '*'])
+                && method == request.Method
+                && request.Path.StartsWith(folder, StringComparison.Ordinal)
+            )
+            .Value
         ?? throw RefusalException.NotFound("There is no such endpoint.");
 }

@@ -16,12 +16,10 @@ public sealed record WebAnswer(HttpStatusCode Status, string ContentType, byte[]
         new(status, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text));
 
     /// <summary>Compact JSON whose keys are the members' names as they are spelled.</summary>
-    public static WebAnswer Json<T>(T value) =>
-        new(
-            HttpStatusCode.OK,
-            MediaTypeNames.Application.Json,
-            JsonSerializer.SerializeToUtf8Bytes(value, ByMemberName)
-        );
+    public static WebAnswer Json<T>(T value) => Json(JsonSerializer.SerializeToUtf8Bytes(value, ByMemberName));
+
+    /// <summary>JSON that has been written already.</summary>
+    public static WebAnswer Json(byte[] utf8) => new(HttpStatusCode.OK, MediaTypeNames.Application.Json, utf8);
 
     public static WebAnswer Bytes(byte[] bytes) => new(HttpStatusCode.OK, MediaTypeNames.Application.Octet, bytes);
 }

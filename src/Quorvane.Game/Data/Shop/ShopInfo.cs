@@ -25,5 +25,8 @@ public sealed class ShopInfo
 
     public float RealCost => Math.Clamp(Cost - SaleCost, 0, HighestCost);
 
+    /// <summary>The name under which the store sells this item and the server honours it.</summary>
+    public string ProductId => Protocol.ProductIds.Of(Type, ID, Quantity);
+
     public ShopInfo Clone() => (ShopInfo)MemberwiseClone();
 }

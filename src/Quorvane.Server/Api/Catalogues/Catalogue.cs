@@ -1,0 +1,39 @@
+using Quorvane.Server.Api.Grants;
+
+namespace Quorvane.Server.Api.Catalogues;
+
+/// <summary>Every price and entitlement. A request only ever says which of them it means.</summary>
+internal sealed class Catalogue
+{
+    public Catalogue(ContentFiles files)
+    {
+        Cards = new CardPool(files);
+        Stones = new StoneTable(files, Cards);
+        Shop = files.Setting<ShopTable>("ShopTable");
+        Packages = files.Economy<List<PackageKind>>("Packages");
+        DailyStore = files.Economy<DailyPool>("DailyStore");
+        AchievementRoad = files.Setting<RewardTrack>("AchievementTable");
+        QuestPass = files.Setting<RewardTrack>("QuestPassRewardTable");
+        Hunts =
+        [
+            .. files.Setting<RewardList<RewardList<Reward>>>("HuntRewardTable").Rewards.Select(row => row.Rewards),
+        ];
+        Ladder = files.Setting<RankLadder>("RankTable");
+        Seasons = files.Economy<SeasonRewards>("Seasons");
+    }
+
+    public CardPool Cards { get; }
+    public StoneTable Stones { get; }
+    public ShopTable Shop { get; }
+    public IReadOnlyList<PackageKind> Packages { get; }
+    public DailyPool DailyStore { get; }
+    public RewardTrack AchievementRoad { get; }
+    public RewardTrack QuestPass { get; }
+
+    /// <summary>What a win gives, by the hunt's type.</summary>
+    public IReadOnlyList<IReadOnlyList<Reward>> Hunts { get; }
+    public RankLadder Ladder { get; }
+    public SeasonRewards Seasons { get; }
+
+    private sealed record RewardList<T>(IReadOnlyList<T> Rewards);
+}

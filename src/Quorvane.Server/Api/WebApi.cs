@@ -1,0 +1,80 @@
+using Quorvane.Protocol;
+using Quorvane.Server.Api.Catalogues;
+using Quorvane.Server.Api.Endpoints;
+using Quorvane.Server.Api.Grants;
+using Quorvane.Server.Seasons;
+using Quorvane.Server.Web;
+
+namespace Quorvane.Server.Api;
+
+/// <summary>The web API. Each request charges and grants in one transaction, before it is answered.</summary>
+internal sealed class WebApi
+{
+    private readonly Lazy<Catalogue> catalogue;
+
+    private WebApi(GameServer server)
+    {
+        Server = server;
+        catalogue = new Lazy<Catalogue>(() => new Catalogue(new ContentFiles(server.Settings.ContentFolder)));
+    }
+
+    public GameServer Server { get; }
+
+    /// <summary>Read when it is first needed, so that a game which embeds the server is not kept waiting for it.</summary>
+    public Catalogue Catalogue => catalogue.Value;
+
+    public static void Map(GameServer server)
+    {
+        string[] schemas =
+        [
+            Account.Schema,
+            StoreEndpoints.Schema,
+            DailyStoreEndpoints.Schema,
+            QuestPassStones.Schema,
+            Ranking.Schema,
+        ];
+        server.Store.Transact(transaction => Array.ForEach(schemas, schema => transaction.Sql.Execute(schema)));
+        server.Store.Writing += QuestPassStones.ForgetCompletedPeriod;
+
+        var api = new WebApi(server);
+        new StoreEndpoints(api).Map();
+        new ShopEndpoints(api).Map();
+        new DailyStoreEndpoints(api).Map();
+        new AbilityEndpoints(api).Map();
+        new ProgressEndpoints(api).Map();
+        new MailEndpoints(api).Map();
+        new SeasonEndpoints(api).Map();
+    }
+
+    /// <summary>Maps an endpoint that changes the caller's account. A refusal undoes all that it has written.</summary>
+    public void MapChange(string path, Func<Account, PlayerCall, WebAnswer> endpoint) =>
+        MapPost(
+            path,
+            call =>
+                Change(
+                    call,
+                    account =>
+                        account.Exists
+                            ? endpoint(account, call)
+                            : throw RefusalException.NotFound("There is no account.")
+                )
+        );
+
+    public void MapPost(string path, Func<PlayerCall, WebAnswer> endpoint) =>
+        Server.Routes.MapPost(ServerRoutes.Api + path, endpoint);
+
+    public void MapGet(string path, Func<PlayerCall, WebAnswer> endpoint) =>
+        Server.Routes.MapGet(ServerRoutes.Api + path, endpoint);
+
+    public WebAnswer Change(PlayerCall call, Func<Account, WebAnswer> work) =>
+        Server.Store.Transact(transaction => work(new Account(transaction, call.PlayerId, Server.Now)));
+
+    public WebAnswer Look(PlayerCall call, Func<Account, WebAnswer> work) =>
+        Server.Store.Look(transaction => work(new Account(transaction, call.PlayerId, Server.Now)));
+
+    /// <summary>Grants for a call after which the game reloads its record.</summary>
+    public Granter Reloaded(Account account) => new(account, Catalogue, isMirrored: false);
+
+    /// <summary>Grants for a call whose answer the game adds to the record in its memory.</summary>
+    public Granter Mirrored(Account account) => new(account, Catalogue, isMirrored: true);
+}
