@@ -8,9 +8,7 @@ public static class FixedViewId
     public const int GameLoadingRoom = 3;
     public const int CommunicationMgr = 4;
     public const int RoomViewIDManager = 5;
-    public const int BattleScene = 6;
     public const int InGameMode = 7;
     public const int ProjectileMgr = 8;
-    public const int InGameTimer = 9;
     public const int StageJudgeManager = 10;
 }

@@ -71,16 +71,7 @@ public sealed class GameLoadingRoom : RoomBehaviour
 
     private IEnumerator<Wait> WaitOrGiveUp(Func<bool> condition, string textWhenDone)
     {
-        for (var waited = 0f; !condition(); waited += Time.Delta)
-        {
-            if (waited >= TimeTable.Instance.MAX_WAIT_TIME_FOR_LOADING)
-            {
-                StopAllRoutines();
-                RoomClient.Disconnect();
-                SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: false);
-            }
-            yield return Wait.Frame;
-        }
+        yield return Wait.For(LoadingWait.Until(condition, GiveUp));
         LoadingField.Text = textWhenDone;
     }
 

@@ -1,7 +1,6 @@
 namespace Quorvane.Game.Net;
 
 /// <summary>What the networking needs of the match in the battle scene. The match mode is its one implementation.</summary>
-// TODO(wire) InGameMode: implement INetworkedMatch.
 public interface INetworkedMatch
 {
     E_INGAME_MODE Mode { get; }

@@ -26,6 +26,10 @@ public sealed class GameData
 
     private static PreferenceStore Saved => Preferences.Encrypted;
 
+    /// <summary>The battle record of a side, for code that runs once the handshake has read both.</summary>
+    public BattlePlayerInfo GetInfoes(bool isMine) =>
+        (isMine ? myInfoes : otherInfoes) ?? throw new MissingRecordException(isMine);
+
     /// <summary>Ends the saved match. The room, the opponent and the side stay until the next match overwrites them.</summary>
     public void DeleteGameData()
     {

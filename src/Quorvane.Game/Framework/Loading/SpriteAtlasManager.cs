@@ -5,7 +5,7 @@ public sealed class SpriteAtlasManager : Singleton_Global<SpriteAtlasManager>
 {
     private readonly Dictionary<E_SPRITE_ATLAS, SpriteAtlas> dicSpriteAtlas = EnumNames
         .Members<E_SPRITE_ATLAS>()
-        .ToDictionary(atlas => atlas, atlas => new SpriteAtlas($"atlas/{atlas.ToKey()}"));
+        .ToDictionary(atlas => atlas, atlas => new SpriteAtlas($"atlas/{atlas.ToKey()}", GradeFrames(atlas)));
 
     public SpriteAtlas? GetSpriteAtlas(E_SPRITE_ATLAS atlas) => dicSpriteAtlas.GetValueOrDefault(atlas);
 
@@ -50,4 +50,11 @@ public sealed class SpriteAtlasManager : Singleton_Global<SpriteAtlasManager>
             _ => null,
         };
     }
+
+    private static Dictionary<string, Sprite>? GradeFrames(E_SPRITE_ATLAS atlas) =>
+        atlas is E_SPRITE_ATLAS.BOW or E_SPRITE_ATLAS.SKILL
+            ? EnumNames
+                .Members<E_GRADE_TYPE>()
+                .ToDictionary(grade => $"frame_{grade.ToKey()}", grade => Hue.Of(grade).Paint("kit/frame"))
+            : null;
 }

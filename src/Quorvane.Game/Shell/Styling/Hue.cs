@@ -33,6 +33,18 @@ public sealed class Hue
             _ => Steel,
         };
 
+    public static Hue Of(E_UI_COLOR_TYPE color) =>
+        color switch
+        {
+            E_UI_COLOR_TYPE.YELLOW or E_UI_COLOR_TYPE.GOLD or E_UI_COLOR_TYPE.BRONZE => Gold,
+            E_UI_COLOR_TYPE.BLOOD => Red,
+            E_UI_COLOR_TYPE.GALAXY => Violet,
+            E_UI_COLOR_TYPE.LEAF => Green,
+            E_UI_COLOR_TYPE.SKY => Blue,
+            E_UI_COLOR_TYPE.DARK => Dusk,
+            _ => Steel,
+        };
+
     public static Hue Of(E_CAMP camp) => camp == E_CAMP.ANGEL ? Gold : Red;
 
     /// <summary>A drawing that uses the three golds, in this hue.</summary>

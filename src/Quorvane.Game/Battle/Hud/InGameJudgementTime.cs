@@ -1,0 +1,55 @@
+namespace Quorvane.Game.Battle.Hud;
+
+/// <summary>The judge's seal, which covers the clock while the judge is at work.</summary>
+public sealed partial class InGameJudgementTime : Component
+{
+    private const string Path = "Prefabs/InGame/UI/InGameJudgementTime";
+    private const string StartState = "judge_icon_start";
+    private const string LoopState = "judge_icon_loop";
+    private const string OverState = "judge_icon_over";
+
+    private Animator animator = null!;
+    private Image imageFrame = null!;
+    private Image imageLight = null!;
+    private ParticleEmitter particle = null!;
+    private SoundClip? onAudioClip;
+
+    public static InGameJudgementTime Spawn()
+    {
+        var icon = GameResourceManager.LoadAndCreate<InGameJudgementTime>(Path, InGameScene.Current.TransparentUIRoot);
+        icon.Rect.ResizeScreen();
+        return icon;
+    }
+
+    public void Initialize(E_STAGE_JUDGE_TYPE type)
+    {
+        onAudioClip = AudioManager.Instance.GetClipFromPlaylist("Ingame_Time_Awake");
+        imageFrame.Sprite = SpriteAtlasManager.Instance.GetSprite(
+            E_SPRITE_ATLAS.INGAME,
+            $"icon_judgement_time_{type.ToKey()}"
+        );
+        imageLight.Sprite = SpriteAtlasManager.Instance.GetSprite(
+            E_SPRITE_ATLAS.INGAME,
+            $"icon_judgement_time_{type.ToKey()}_light"
+        );
+        particle = GameResourceManager.LoadAndCreate<ParticleEmitter>(ParticlePath(type), GameEffectManager.Instance);
+        particle.Stop();
+    }
+
+    /// <param name="isStart">There is time left, so the seal comes for one strike only.</param>
+    public void On(bool isStart)
+    {
+        particle.Transform.Position = imageFrame.Transform.Position;
+        particle.Play();
+        AudioManager.Instance.PlayOneShot(onAudioClip);
+        animator.Play(isStart ? StartState : LoopState);
+    }
+
+    public void Off(bool isOver)
+    {
+        if (isOver)
+            animator.Play(OverState);
+    }
+
+    private static string ParticlePath(E_STAGE_JUDGE_TYPE type) => $"Prefabs/InGame/Particle/Effect_Icon_{type}";
+}

@@ -1,0 +1,18 @@
+namespace Quorvane.Game.Battle.Hud;
+
+public sealed partial class InGameStartCounter
+{
+    [Template(Path)]
+    private static SceneObject Build()
+    {
+        var counter = new InGameStartCounter
+        {
+            imageBackground = Kit.Blocker(),
+            imageCounter = Image.Of("atlas/ingame/startcounter_3").Named("Count").PassThrough(),
+            textStartContents = Kit.Label(size: 60).Named("Caption").Sized(1400, 90).At(0, 300),
+            textFight = Kit.Label("start_fight", 124).Sized(700, 170).At(0, -4),
+        };
+        counter.imageCounter.Containing(counter.textFight);
+        return Kit.Screen(counter.imageBackground, counter.imageCounter, counter.textStartContents).With(counter);
+    }
+}

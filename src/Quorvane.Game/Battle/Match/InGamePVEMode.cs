@@ -1,0 +1,46 @@
+namespace Quorvane.Game.Battle.Match;
+
+/// <summary>Two archers on the left half against a boss on the right; they win or lose together.</summary>
+public sealed class InGamePVEMode : InGameMode
+{
+    /// <summary>Set by the scene when it has spawned the boss. Until then the match cannot end.</summary>
+    public BaseUnit? Boss { get; set; }
+
+    public override void SetDefaultPlayerScale(PlayerMgr playerMgr) => playerMgr.PlayerMove.InitScale(Vector2.One);
+
+    protected override bool CanEndGame() =>
+        Boss is not null && !IsEndGame && (Boss.IsDie || ListWorldPlayer.TrueForAll(static player => player.IsDie));
+
+    protected override bool CanWin() => Boss is { IsDie: true };
+
+    protected override void SetDefaultPlayerPos(PlayerMgr playerMgr) =>
+        playerMgr.PlayerMove.Initialize(Map.GetSpawnPos(playerMgr.IsLeftSide ? 0 : 1, isInverseX: false));
+
+    protected override void SetGroundPos(PlayerMgr playerMgr) =>
+        playerMgr.InitGroundPos(Map.Ground_Left, Map.Ground_Center_L);
+
+    protected override void SetFinishUnitAnimation(bool result)
+    {
+        if (result)
+        {
+            ListWorldPlayer.ForEach(player => player.Victory());
+            Boss?.Defeat();
+        }
+        else
+        {
+            ListWorldPlayer.ForEach(player => player.Defeat());
+            Boss?.Victory();
+        }
+    }
+
+    protected override void OnEndGame() => View.Call(nameof(EndGame_RPC), CallTarget.All, CanWin());
+
+    protected override bool OnReady()
+    {
+        if (!base.OnReady())
+            return false;
+
+        OtherPlayerMgr.PlayerSkin.SetPVELayer();
+        return true;
+    }
+}

@@ -1,0 +1,93 @@
+namespace Quorvane.Game.Battle.Stages;
+
+// The start sequence, which runs behind the loading overlay.
+public abstract partial class InGameScene
+{
+    private const float RevealDelay = 0.5f;
+
+    private string otherPlayerID = "";
+
+    private static ConnectManager Connection => ConnectManager.Instance;
+
+    protected override void OnStart() => StartRoutine(CoStart());
+
+    private IEnumerator<Wait> CoStart()
+    {
+        if (InGameMode.IsResuming)
+            SystemPopupMgr.SpawnSystemText(
+                TextTable.Format("toast_warning_reconnect", Game.GetRemainReconnectNum() + 1),
+                3
+            );
+        else
+            yield return Wait.For(SyncProgress());
+
+        if (!TryInitialize())
+            yield break;
+
+        Connection.OnReady();
+        yield return CoWait(() => Connection.IsAllReady || IsStartGame);
+        yield return CoWait(() => IsStartGame);
+        yield return Wait.Seconds(RevealDelay);
+        SceneLoading.IsCompleteScene = true;
+    }
+
+    private IEnumerator<Wait> SyncProgress()
+    {
+        var myID = UserInfoMgr.Instance.userID;
+        Connection.EnterInGameScene();
+        if (InGameMode.Mode != E_INGAME_MODE.HUNT && !GameAIManager.IS_AI_MODE)
+        {
+            yield return CoWait(() => Connection.IsOtherPlayerEnterInGameScene);
+            Connection.SendMyID(myID);
+            yield return CoWait(() => Connection.IsGetOtherPlayerID);
+
+            otherPlayerID = Connection.OtherPlayerId!;
+            Connection.InitOtherPlayerID();
+            yield return Wait.For(ReadRecord(otherPlayerID, record => Game.otherInfoes = record));
+            if (Game.otherInfoes is not null)
+                MatchRooms.SaveForRejoin(otherPlayerID);
+        }
+
+        yield return Wait.For(ReadRecord(myID, record => Game.myInfoes = record));
+        Game.isInitialMasterClient = Game.WasMaster();
+    }
+
+    private IEnumerator<Wait> ReadRecord(string userID, Action<BattlePlayerInfo?> keep)
+    {
+        var read = UserInfoMgr.Instance.GetBattleInfo(userID);
+        yield return CoWait(() => read.IsCompleted);
+        keep(read.GetAwaiter().GetResult());
+    }
+
+    private bool TryInitialize()
+    {
+        try
+        {
+            Initialize();
+            return true;
+        }
+        catch (MissingRecordException missing)
+        {
+            Log.Warning($"{GetType().Name}.Initialize : catch {missing.Message}");
+        }
+        catch (Exception fault)
+        {
+            Log.Error($"{GetType().Name}.Initialize : catch {fault}");
+        }
+
+        ReturnToLobby(bankrupt: false);
+        return false;
+    }
+
+    /// <summary>Waits for the other client or the server. If that takes too long, the whole sequence ends.</summary>
+    private Wait CoWait(Func<bool> condition) =>
+        Wait.For(LoadingWait.Until(condition, giveUp: () => ReturnToLobby(bankrupt: true)));
+
+    private void ReturnToLobby(bool bankrupt)
+    {
+        StopAllRoutines();
+        InGameMode.StopAllRoutines();
+        SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt, forceLoad: true, isFade: false);
+        RoomClient.Disconnect();
+    }
+}

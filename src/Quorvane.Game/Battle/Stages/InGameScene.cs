@@ -1,0 +1,213 @@
+namespace Quorvane.Game.Battle.Stages;
+
+/// <summary>What every battle scene does: set up the field and the HUD, start the match, and wind it up.</summary>
+public abstract partial class InGameScene : BaseScene
+{
+    private const string MAP_PATH = "Prefabs/InGame/Map/";
+    private const float HudFadeSeconds = 0.3f;
+    private const float RestartDelay = 1;
+    private const float VictoryPoseSeconds = 2;
+
+    private Tween? hudFade;
+
+    /// <summary>The battle scene, or null in any other scene.</summary>
+    public static InGameScene? InstanceInGame => Existing as InGameScene;
+
+    /// <summary>The battle scene, for code that runs only in one.</summary>
+    public static InGameScene Current => (InGameScene)Instance;
+
+    public required BattleFrame Battle { get; init; }
+
+    public InGameMode InGameMode => Battle.Mode;
+    public StageJudgeManager StageJudgeManager => Battle.Judge;
+    public MirrorFlipCamera FlipCamera => Battle.FlipCamera;
+    public ZoomInCamera ZoomInCamera => Battle.ZoomInCamera;
+    public Transform ProjectileRoot => Battle.ProjectileRoot;
+
+    /// <summary>The root of the HUD, which fades as one.</summary>
+    public Transform TransparentUIRoot => Battle.Hud.Transform;
+
+    public E_MAP_TYPE MapType { get; protected set; } = E_MAP_TYPE.NONE;
+    public MapManager MapManager { get; private set; } = null!;
+    public PlayerButton_UI PlayerButton { get; private set; } = null!;
+    public EnemySkillSet_UI? EnemySkillSetUI { get; protected set; }
+
+    // TODO(wire) ResultPanel_UI: public ResultPanel_UI ResultPanel { get; private set; } = null!;
+
+    public IReadOnlyList<Projectile> MyProjectile => GetArrows(isMine: true);
+    public IReadOnlyList<Projectile> OtherProjectile => GetArrows(isMine: false);
+
+    /// <summary>The call that starts or restarts the match has arrived.</summary>
+    protected bool IsStartGame { get; set; }
+
+    /// <summary>The template of this kind of match's result screen.</summary>
+    protected abstract string ResultPanelPath { get; }
+
+    protected static GameData Game => DatabaseMgr.Instance.gameData;
+
+    public IReadOnlyList<Projectile> GetArrows(bool isMine) =>
+        ProjectileMgr.Instance.GetProjectiles(isMine ? E_PROJECTILE_OWNER.MY : E_PROJECTILE_OWNER.OTHER);
+
+    /// <summary>Answers the call that starts the match, or restarts it after a rejoin.</summary>
+    public virtual void OnStart(int startTime, bool isRestart)
+    {
+        GameUIManager.Instance.CloseAllPopup();
+        IsStartGame = true;
+        if (isRestart)
+            StartRoutine(CoDisconnectStart(startTime));
+        else
+            SpawnStartCounter(TextTable.Text("start_battle"), startTime);
+    }
+
+    public void StartGame() => InGameMode.SetState(E_INGAME_STATE.START);
+
+    public void SpawnStartCounter(string contents, int startTime) =>
+        Popup.Spawn<InGameStartCounter>(InGameStartCounter.Path).Initialize(contents, startTime, StartGame);
+
+    public void OnFinishGame(bool isWin)
+    {
+        Game.SetIsPlaying(false);
+        SetInGameReward(isWin);
+        if (InGameMode.Mode != E_INGAME_MODE.HUNT)
+            StartRoutine(CoResultPanel(isWin));
+    }
+
+    /// <summary>Gives up a resumed match whose state did not arrive.</summary>
+    public void OnFaildReconnection()
+    {
+        StopAllRoutines();
+        AbandonedMatch.RecordAsync().Forget();
+    }
+
+    public void SetInGameAlphaUI(float alphaValue, float finishTime, bool blocksRaycasts)
+    {
+        Battle.Hud.BlocksPointer = blocksRaycasts;
+        hudFade?.Kill();
+        hudFade = Battle.Hud.TweenAlpha(alphaValue, finishTime).Unscaled();
+    }
+
+    /// <summary>Sets up everything, after the handshake. If it throws, the player is sent back to the lobby.</summary>
+    protected abstract void Initialize();
+
+    protected abstract void SetMapType();
+
+    protected abstract void SetBGM();
+
+    protected abstract int GetHP(bool isMine);
+
+    protected abstract int GetShield(bool isMine);
+
+    /// <summary>Writes the match's rewards and quests to the account.</summary>
+    protected abstract void SetInGameReward(bool isWin);
+
+    /// <summary>The set-up that all kinds of match share: music, map, archers, buttons, the own bar, the result screen.</summary>
+    protected void InitInGameScene()
+    {
+        SetBGM();
+        SetMapType();
+        MapManager = GameResourceManager.LoadAndCreate<MapManager>($"{MAP_PATH}Map_{MapType}", BackgroundRoot);
+        InGameMode.Initialize();
+        FlipCamera.FlipHorizontal = !Game.WasMaster() && InGameMode.Mode != E_INGAME_MODE.PVE;
+
+        var me = InGameMode.MyPlayerMgr;
+        PlayerButton = SpawnHud<PlayerButton_UI>("Prefabs/InGame/UI/PlayerButton");
+        PlayerButton.Initialize(me, me.SkillSet.EquipedSkills);
+        SpawnHPBar("Prefabs/InGame/UI/HpBar_My", me, (E_CAMP)Game.GetInfoes(isMine: true).camp, showsRank: true);
+
+        // TODO(wire) ResultPanel_UI: ResultPanel = GameResourceManager.LoadAndCreate<ResultPanel_UI>(ResultPanelPath, UIRoot); ResultPanel.Initialize();
+    }
+
+    /// <summary>A piece of the HUD, whose template is laid out on the whole screen.</summary>
+    protected T SpawnHud<T>(string path)
+        where T : Component
+    {
+        var piece = GameResourceManager.LoadAndCreate<T>(path, TransparentUIRoot);
+        piece.Rect.ResizeScreen();
+        return piece;
+    }
+
+    /// <summary>Gives an archer its HP and shield, and a bar that shows them and its bow's gauge.</summary>
+    protected HpBar SpawnHPBar(string path, PlayerMgr player, E_CAMP camp, bool showsRank)
+    {
+        var isMine = player.IsMine;
+        var (record, hp, shield) = (Game.GetInfoes(isMine), GetHP(isMine), GetShield(isMine));
+        var bar = SpawnHud<HpBar>(path);
+        bar.Initialize(
+            record.userName,
+            hp,
+            shield,
+            isMine,
+            showsRank ? record : null,
+            $"icon_gauge_{camp.ToKey()}",
+            $"{camp}"
+        );
+        InGameMode.OnCallbackStart += () => bar.SetActiveGaugeParticles(true);
+        InGameMode.OnCallbackEnd += () => bar.SetActiveGaugeParticles(false);
+        player.HP.Initialize(bar, hp, shield);
+
+        if (player.PlayerFire.Bow.BowSkill is { } bowSkill)
+        {
+            bowSkill.AddCallbackChangeActiveValue(bar.SetBowGauge);
+            bowSkill.AddCallbackChangeActiveEffect(bar.OnGaugeParticleActive);
+        }
+
+        return bar;
+    }
+
+    /// <summary>Counts the match for the day's quests and saves them.</summary>
+    /// <param name="countOwn">What it adds to a quest, by type and condition, that only this kind of match counts for.</param>
+    protected static QuestInfoes SetQuest(BattleSummary summary, Func<E_QUEST_TYPE, int, int> countOwn)
+    {
+        var table = QuestTable.Instance;
+        var copy = UserInfoMgr.Instance.userInfo.QuestInfoes.Copy();
+        foreach (var quest in copy.Quests.Where(quest => quest.QuestID < table.Quests.Count))
+        {
+            var (type, condition) = (table.GetQuestType(quest.QuestID), quest.QuestCondition);
+            table.AddQuestCountToCopy(quest, summary.CountForBattle(type, condition) + countOwn(type, condition));
+        }
+
+        table.SetToServer(copy);
+        return copy;
+    }
+
+    protected IEnumerator<Wait> CoResultPanel(bool isWin)
+    {
+        SetInGameAlphaUI(0, HudFadeSeconds, blocksRaycasts: false);
+        yield return Wait.Seconds(VictoryPoseSeconds);
+
+        RoomClient.Disconnect();
+        // TODO(wire) ResultPanel_UI: ResultPanel.Open(isWin);
+        if (InGameMode.Mode == E_INGAME_MODE.PVP)
+            ReportDuel(isWin);
+    }
+
+    private void ReportDuel(bool isWin)
+    {
+        var (events, summary) = (EventLogMgr.Instance, BattleSummary.Of(InGameMode, isWin));
+        events.SendAnalyticsEventSeasonBattleResult(
+            isWin,
+            otherPlayerID,
+            DuelRewards.GetNova(isWin),
+            Game.pvpRewardData
+        );
+        events.SendAnalyticsEventSeasonBattleResult2(
+            isWin,
+            (int)summary.Seconds,
+            otherPlayerID,
+            InGameMode.OtherPlayerMgr.MaxDamage,
+            InGameMode.MyPlayerMgr.MaxDamage,
+            summary.Shots,
+            summary.SkillUses
+        );
+    }
+
+    private IEnumerator<Wait> CoDisconnectStart(int startTime)
+    {
+        SetInGameAlphaUI(1, HudFadeSeconds, blocksRaycasts: true);
+        yield return Wait.Seconds(NetTime.GetInterpolatedValue(startTime, RestartDelay));
+
+        // An opponent who dropped again within the delay stays in the computer's hands.
+        if (Game.isMyReconnect || RoomClient.Room is { PlayerCount: MatchRooms.MAX_PLAYERS })
+            InGameMode.SetState(E_INGAME_STATE.RECONNECT);
+    }
+}
