@@ -41,7 +41,7 @@ public sealed class PlayerFire : ReconnectHelper<float[]>
     public int DefualtShotCnt { get; private set; }
 
     private bool IsControlledHere => (PlayerMgr.IsMine || PlayerMgr.IsAI) && !PlayerMgr.IsDisconnenctAI;
-    private List<PlayerSkill> Skills => GetSkillSet().EquipedSkills;
+    private IReadOnlyList<PlayerSkill> Skills => GetSkillSet().EquipedSkills;
 
     public void Initialize(int bowID, int bowLevel, bool isMine)
     {
