@@ -1,4 +1,6 @@
 using System.Reflection;
+using Quorvane.Game.Shell.StandIns;
+using Quorvane.Online.Store;
 
 namespace Quorvane.Game;
 
@@ -8,11 +10,12 @@ public static class Boot
     public static Assembly Templates => typeof(Boot).Assembly;
 
     /// <summary>Sets the engine up for this game. Nothing may be built before it.</summary>
-    public static void Prepare() => Layers.Define();
+    public static void Prepare()
+    {
+        Layers.Define();
+        TestStore.Instance.Sheet = new PurchaseSheet.Opener();
+    }
 
     /// <summary>Opens the first scene.</summary>
-    public static void Launch()
-    {
-        // TODO(wire) IntroScene: Scenes.Load(nameof(E_SCENE_TYPE.IntroScene));
-    }
+    public static void Launch() => Scenes.Load(nameof(E_SCENE_TYPE.IntroScene));
 }

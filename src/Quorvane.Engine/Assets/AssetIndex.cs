@@ -29,6 +29,12 @@ internal sealed class AssetIndex
         }
     }
 
+    public void Replace(Template template)
+    {
+        IndexTemplates();
+        assets[template.Path] = new Lazy<IAsset>(template);
+    }
+
     public IAsset? Find(string path)
     {
         IndexTemplates();

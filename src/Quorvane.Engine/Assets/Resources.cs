@@ -9,6 +9,9 @@ public static class Resources
     public static void Mount(string prefix, string folder, string pattern, Func<AssetFile, IAsset> load) =>
         Index.Mount(prefix, folder, pattern, load);
 
+    /// <summary>Makes a template known, in place of whatever had its path.</summary>
+    public static void Replace(Template template) => Index.Replace(template);
+
     /// <summary>The asset at a path, or null when there is none of that kind.</summary>
     public static T? Load<T>(string path)
         where T : class, IAsset => Index.Find(path) as T;

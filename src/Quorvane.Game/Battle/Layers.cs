@@ -40,6 +40,8 @@ public static class Layers
         WorldLayers.Define();
         ContactLayers.Restrict(PlayerArrow, LayerMask.Of(OtherPlayer, Ground));
         ContactLayers.Restrict(EnemyArrow, LayerMask.Of(MyPlayer, Ground));
+        // The tutorial lifts an opponent's arrow over its dimmed screen.
+        ContactLayers.Restrict(Popup, LayerMask.Of(MyPlayer, Ground));
         ContactLayers.Restrict(MyPlayerView, LayerMask.Of(Ground));
         ContactLayers.Restrict(OtherPlayerView, LayerMask.Of(Ground));
         ContactLayers.Ignore(MyPlayer, OtherPlayer);

@@ -12,8 +12,7 @@ public sealed class CommunicationMgr : SingletonRoom<CommunicationMgr>
     private bool isOtherAway;
     private Routine? coPause;
     private Routine? coCancelPause;
-
-    // TODO(wire) PopupPause: private PopupPause? panel;
+    private PopupPause? panel;
 
     private static GameData Game => DatabaseMgr.Instance.gameData;
 
@@ -128,7 +127,7 @@ public sealed class CommunicationMgr : SingletonRoom<CommunicationMgr>
     private void Pause_Other(int sentTime)
     {
         isOtherAway = true;
-        // TODO(wire) PopupPause: CreatePausePopup(PopupPause.E_TIMER_ANIM_STATE.OPEN);
+        CreatePausePopup(PopupPause.E_TIMER_ANIM_STATE.OPEN);
         SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_BACKGROUND);
         Match.SetPause(true);
         coCancelPause?.Stop();
@@ -184,8 +183,17 @@ public sealed class CommunicationMgr : SingletonRoom<CommunicationMgr>
         StopWaitingForOther();
     }
 
+    private void CreatePausePopup(PopupPause.E_TIMER_ANIM_STATE state)
+    {
+        if (panel.OrNull() is { Object.ActiveSelf: true } open)
+            open.SetAnimState(state);
+        else
+            panel = PopupPause.Spawn(state);
+    }
+
     private void ClosePausePopup()
     {
-        // TODO(wire) PopupPause: CreatePausePopup(PopupPause.E_TIMER_ANIM_STATE.CLOSE); it spawns `panel` in a state or sets the open one's, and forgets it after CLOSE.
+        CreatePausePopup(PopupPause.E_TIMER_ANIM_STATE.CLOSE);
+        panel = null;
     }
 }

@@ -33,7 +33,7 @@ public sealed class RoomViewIDManager : SingletonRoom<RoomViewIDManager>, IRecon
         return id;
     }
 
-    // TODO(wire) BaseUnit: public E_ROOM_OWNER_TYPE GetRoomPlayerOwnerType(BaseUnit unit) => GetRoomPlayerOwnerType(unit.isMine);
+    public E_ROOM_OWNER_TYPE GetRoomPlayerOwnerType(BaseUnit unit) => GetRoomPlayerOwnerType(unit.IsMine);
 
     /// <summary>The units of the client that was master at the set-up are the master's on both clients, also after a rejoin.</summary>
     public E_ROOM_OWNER_TYPE GetRoomPlayerOwnerType(bool isMine)

@@ -1,5 +1,6 @@
 using Quorvane.Game.Net;
 using Quorvane.Online.Rooms;
+using Quorvane.Testing.Players;
 using Quorvane.Testing.Rooms;
 
 namespace Quorvane.Game.Tests.Net;
@@ -17,6 +18,7 @@ public sealed class PauseProtocolTests : IDisposable
     public PauseProtocolTests()
     {
         PersistentRoot.Create();
+        EmptyScene.Build().Spawn();
         opponent = rig.JoinMatch();
         var archer = new SceneObject("Archer").Spawn().Add(new NetView { Id = 100 });
         match = archer.Object.Add(new Match { LocalPlayerView = archer });

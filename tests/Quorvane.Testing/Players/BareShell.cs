@@ -1,6 +1,6 @@
 namespace Quorvane.Testing.Players;
 
-/// <summary>Lets a client without a scene show toasts and alerts.</summary>
+/// <summary>Gives a bare client as much of the game around it as one screen needs.</summary>
 public static class BareShell
 {
     /// <summary>Adds the persistent root, which holds system messages, sound and the connection.</summary>
@@ -11,7 +11,22 @@ public static class BareShell
                 PersistentRoot.Create();
         });
 
-    /// <summary>Adds a camera as well, so that the messages can be seen and clicked.</summary>
+    /// <summary>Adds an empty scene and every table as well, so that any popup can be opened, seen and clicked.</summary>
     public static TestClient WithScreen(this TestClient client) =>
-        client.WithPersistentRoot().Run(static () => new SceneFrame().Camera.Object.Spawn());
+        client
+            .WithPersistentRoot()
+            .Run(static () =>
+            {
+                foreach (var table in Extensions.LocalTables.Concat(Extensions.CloudTables))
+                    Entity.LoadDataBase(table);
+                EmptyScene.Build().Spawn();
+            });
+
+    /// <summary>From now on these scenes are empty, so that a test can end where they would begin.</summary>
+    public static TestClient WithEmptyScenes(this TestClient client, params E_SCENE_TYPE[] scenes) =>
+        client.Run(() =>
+        {
+            foreach (var scene in scenes)
+                Resources.Replace(new Template($"Scenes/{scene}", EmptyScene.Build));
+        });
 }

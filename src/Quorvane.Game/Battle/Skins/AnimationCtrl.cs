@@ -9,6 +9,7 @@ public sealed class AnimationCtrl : Component
 {
     private const float FadeTime = 0.2f;
 
+    private PlayerMgr? playerMgr;
     private DustPuff? breakDust;
     private DustPuff? runDust;
     private SoundClip? audioClipMove;
@@ -33,9 +34,9 @@ public sealed class AnimationCtrl : Component
 
     public static int GetStateIndexCount(E_ANIMATION_TYPE type) => GetLinkedStates(type).Count;
 
-    // TODO(wire) PlayerMgr: take the owning PlayerMgr as the first parameter and keep it for BreakDustAnim.
-    public void Initialize(SpriteChangeAnim breakAnim, SpriteChangeAnim runAnim)
+    public void Initialize(PlayerMgr owner, SpriteChangeAnim breakAnim, SpriteChangeAnim runAnim)
     {
+        playerMgr = owner;
         breakDust = new DustPuff(breakAnim);
         runDust = new DustPuff(runAnim);
         audioClipMove = AudioManager.Instance.GetClipFromPlaylist("Ingame_Player_Move");
@@ -116,6 +117,9 @@ public sealed class AnimationCtrl : Component
             AudioManager.Instance.PlayOneShot(audioClipMove);
     }
 
-    // TODO(wire) PlayerMove: no dust while playerMgr.playerMove.isAttachedWall.
-    public void BreakDustAnim() => breakDust?.TryPlay();
+    public void BreakDustAnim()
+    {
+        if (playerMgr is not { PlayerMove.IsAttachedWall: true })
+            breakDust?.TryPlay();
+    }
 }

@@ -30,7 +30,14 @@ public sealed partial class PlayerSkin : Component
     /// <summary>Where a drawn arrow's nock belongs; its x axis points along the aim.</summary>
     public Transform ArrowSpawnPointTr => rig.Nock;
 
-    // TODO(wire) Bow: public Bow ChangeBow(int bowID, bool isLobby) { DeleteWeapon(); var bow = Bow.SpawnBow(BowTable.GetData(bowID), WeaponParentTr); if (isLobby) bow.SetLobbyBow(); return bow; }
+    public Bow ChangeBow(int bowID, bool isLobby)
+    {
+        DeleteWeapon();
+        var bow = Bow.SpawnBow(BowTable.Require(bowID), WeaponParentTr);
+        if (isLobby)
+            bow.SetLobbyBow();
+        return bow;
+    }
 
     public void DeleteWeapon() => WeaponParentTr.DestroyChildren();
 

@@ -14,11 +14,15 @@ public sealed partial class GameWWWManager
         WebPages.OpenSupport();
     }
 
-    public void SpawnAlertBoxNetworkDisconnet() =>
+    public void SpawnAlertBoxNetworkDisconnet()
+    {
+        // A lost network is noticed in several places at once, and one box is enough.
+        SystemPopupMgr.CloseAllAlertBox(E_SYSTEM_ALERT_TYPE.ALERT_DISCONNECT_NETWORK);
         SystemPopupMgr.SpawnSystemAlert(
             E_SYSTEM_ALERT_TYPE.ALERT_DISCONNECT_NETWORK,
             confirm: OnClickAlertBoxConfirmBtn
         );
+    }
 
     public void SpawnAlertBoxBen() =>
         SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_BEN, confirm: OnClickSupport);

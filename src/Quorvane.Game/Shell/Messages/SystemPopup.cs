@@ -3,7 +3,7 @@ namespace Quorvane.Game.Shell.Messages;
 /// <summary>A message of the game itself, drawn above every screen and above the loading overlay.</summary>
 public abstract class SystemPopup : Popup
 {
-    public abstract void Initialize(SystemPopupInfo info, int id);
+    public virtual void Initialize(SystemPopupInfo info, int id) { }
 
     /// <summary>A newer message of the same class has appeared.</summary>
     public virtual void OnStack() { }

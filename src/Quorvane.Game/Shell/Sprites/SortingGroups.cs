@@ -83,7 +83,7 @@ public sealed class SortingGroups : Component
         }
     }
 
-    // A figure is moved as one piece, so that its limbs keep their order.
+    // A figure is moved as one piece, so that its limbs keep their order. The group's own canvas is its popup's.
     private void Collect(Transform node)
     {
         if (node.Get<DrawGroup>() is { } figure)
@@ -92,7 +92,7 @@ public sealed class SortingGroups : Component
             return;
         }
 
-        if (node.Get<Drawable>() is { } drawable and not Canvas)
+        if (node.Get<Drawable>() is { } drawable && (drawable is not Canvas || node != Transform))
             renderers.Add(drawable);
         foreach (var child in node.Children)
             Collect(child);

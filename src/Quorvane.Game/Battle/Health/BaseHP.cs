@@ -1,0 +1,103 @@
+namespace Quorvane.Game.Battle.Health;
+
+/// <summary>A unit's HP and shield. It drives the unit's bar and raises the floating numbers.</summary>
+public sealed class BaseHP : ReconnectHelper<Vector2>
+{
+    /// <summary>Numbers that follow each other within this time fan out, so that all can be read.</summary>
+    private const float BurstTime = 0.4f;
+
+    private static readonly Vector2[] Fan = [new(0, 0), new(0.3f, 0.3f), new(0.3f, -0.3f), new(-0.3f, -0.3f), new(-0.3f, 0.3f)];
+
+    private int cnt;
+    private double burstEnd;
+
+    public HpBar? HPBar { get; private set; }
+    public int OriginHp { get; private set; }
+    public int CurrentHp { get; private set; }
+    public int CurrentShield { get; private set; }
+
+    /// <summary>All damage received, what the shield took and what went beyond death included.</summary>
+    public int TotalDamage { get; private set; }
+
+    public int MaxHP => HPBar?.MaxHP ?? OriginHp;
+    public float CurrentRatioHP => (float)CurrentHp / OriginHp;
+
+    public static DamageIndicatorObj? SpawnDamageIndicatorObj(Vector2 pos) =>
+        SpawnIndicator<DamageIndicatorObj>("Effect_DamageIndicator", pos);
+
+    public static DamageIndicatorObj? SpawnCriticalDamageIndicatorObj(Vector2 pos, int side)
+    {
+        var indicator = SpawnIndicator<CriticalDamageIndicatorObj>("Effect_Critical_DamageIndicator", pos);
+        indicator?.SetSide(side);
+        return indicator;
+    }
+
+    public void Initialize(HpBar? hpBar, int hp, int shield) =>
+        (HPBar, OriginHp, CurrentHp, CurrentShield) = (hpBar, hp, hp, shield);
+
+    public float GetHpProgress() => CurrentHp > 0 ? CurrentRatioHP : 0;
+
+    /// <param name="value">Negative for damage, which the shield takes first. Healing never mends the shield.</param>
+    public void ChangeHp(int value, E_DAMAGE_TYPE damageType, int hitID)
+    {
+        if (!InGameMode.Instance.IsStartGame)
+            return;
+
+        SpawnIndicatorUI(value, damageType, hitID);
+        if (value < 0)
+        {
+            TotalDamage -= value;
+            var absorbed = Math.Min(CurrentShield, -value);
+            CurrentShield -= absorbed;
+            value += absorbed;
+            HPBar?.SetShield(CurrentShield);
+        }
+
+        CurrentHp = Math.Clamp(CurrentHp + value, 0, OriginHp);
+        HPBar?.SetHP(CurrentHp);
+    }
+
+    public void SpawnIndicatorUI(int damage, E_DAMAGE_TYPE damageType, int hitId)
+    {
+        if (damageType == E_DAMAGE_TYPE.NONE)
+            return;
+
+        cnt = Time.Elapsed < burstEnd ? cnt + 1 : 0;
+        burstEnd = Time.Elapsed + BurstTime;
+        var position = Transform.Position + Fan[cnt % Fan.Length] + Vector2.UnitY;
+
+        // Numbers are seen by a camera that is never mirrored, or they would read backwards.
+        if (InGameScene.InstanceInGame is { FlipCamera.FlipHorizontal: true })
+            position.X = -position.X;
+
+        var indicator =
+            damageType == E_DAMAGE_TYPE.CRITICAL
+                ? SpawnCriticalDamageIndicatorObj(position, HPBar is { IsLeft: false } ? -1 : 1)
+                : SpawnDamageIndicatorObj(position);
+        indicator?.SetDamageIndicator(damage, damageType, hitId);
+    }
+
+    public override Vector2 GetData() => new(CurrentHp, CurrentShield);
+
+    public override void SetData_RPC(Vector2 data)
+    {
+        isGetData = true;
+        Log.Info($"ReconnectHP : {data}");
+        (CurrentHp, CurrentShield) = ((int)MathF.Round(data.X), (int)MathF.Round(data.Y));
+        HPBar?.SetHP(CurrentHp);
+        HPBar?.SetShield(CurrentShield);
+    }
+
+    // A blank number, so that the pool holds one before the first hit.
+    protected override void OnStart() =>
+        SpawnDamageIndicatorObj(Vector2.One)?.SetDamageIndicator(0, E_DAMAGE_TYPE.DEFAULT, 0);
+
+    private static T? SpawnIndicator<T>(string name, Vector2 pos)
+        where T : DamageIndicatorObj
+    {
+        var indicator = BattleEffect.At(pos, name)?.Get<T>();
+        if (indicator is null)
+            Log.Error("NullReferenceException : DamageIndicatorObj");
+        return indicator;
+    }
+}
