@@ -11,5 +11,5 @@ public sealed class RotateHelper : Component
     }
 
     private static IEnumerable<Transform> Below(Transform node) =>
-        node.Children.SelectMany(child => Below(child).Prepend(child));
+        node.Children.ToArray().SelectMany(child => Below(child).Prepend(child));
 }

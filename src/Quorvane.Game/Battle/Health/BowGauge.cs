@@ -20,7 +20,12 @@ public sealed partial class BowGauge : Component
     {
         Icon.FillAmount = currentPoint = 0;
         if (camp != "" && sparkles is null)
-            sparkles = new Sparkles(Spawn("Indicator"), Spawn("Indicator").Rotated(180), Spawn("Full"), Spawn("Active"));
+            sparkles = new Sparkles(
+                Spawn("Indicator"),
+                Spawn("Indicator").Rotated(180),
+                Spawn("Full"),
+                Spawn("Active")
+            );
         ShowParticles(false);
 
         ParticleEmitter Spawn(string role) =>
@@ -31,7 +36,7 @@ public sealed partial class BowGauge : Component
     {
         Frame.SetActive(frameIconName != "");
         if (frameIconName != "")
-            Icon.Sprite = SpriteAtlasManager.Instance.GetSprite(E_SPRITE_ATLAS.E_SPRITE_ATLAS_INGAME, frameIconName);
+            Icon.Sprite = SpriteAtlasManager.Instance.GetSprite(E_SPRITE_ATLAS.INGAME, frameIconName);
     }
 
     public void Set(float point)
@@ -86,5 +91,10 @@ public sealed partial class BowGauge : Component
         sparkles.Full.SetActive(amount >= 0.999f);
     }
 
-    private sealed record Sparkles(ParticleEmitter Hand, ParticleEmitter Origin, ParticleEmitter Full, ParticleEmitter Active);
+    private sealed record Sparkles(
+        ParticleEmitter Hand,
+        ParticleEmitter Origin,
+        ParticleEmitter Full,
+        ParticleEmitter Active
+    );
 }

@@ -29,12 +29,14 @@ public partial class DamageIndicatorObj : LaborObject
             _ => Color.White,
         };
 
+    /// <summary>A plain hit has no title.</summary>
     public static string GetText(E_DAMAGE_TYPE damageType, int hitId) =>
-        TextTable.GetText(
-            damageType == E_DAMAGE_TYPE.DOT
-                ? $"damage_effect_dot_{((E_DOT_TYPE)hitId).ToKey()}"
-                : $"damage_effect_{damageType.ToKey()}"
-        ) ?? "";
+        damageType switch
+        {
+            E_DAMAGE_TYPE.DEFAULT => null,
+            E_DAMAGE_TYPE.DOT => TextTable.GetText($"damage_effect_dot_{((E_DOT_TYPE)hitId).ToKey()}"),
+            _ => TextTable.GetText($"damage_effect_{damageType.ToKey()}"),
+        } ?? "";
 
     public virtual void SetDamageIndicator(int damage, E_DAMAGE_TYPE damageType, int hitId)
     {

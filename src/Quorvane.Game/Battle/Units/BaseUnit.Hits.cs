@@ -51,8 +51,15 @@ public abstract partial class BaseUnit
 
         Callback_OnHit?.Invoke();
         var flight = projectile.Transform;
-        var point = projectile is Arrow arrow ? arrow.Head.Position : flight.Position;
-        View.Call(nameof(HitEffect_RPC), CallTarget.All, point, flight.Rotation, flight.LocalScale, E_PROJECTILE_TYPE.ARROW);
+        var point = projectile is Arrow arrow ? arrow.HeadTr.Position : flight.Position;
+        View.Call(
+            nameof(HitEffect_RPC),
+            CallTarget.All,
+            point,
+            flight.Rotation,
+            flight.LocalScale,
+            E_PROJECTILE_TYPE.ARROW
+        );
 
         var type = projectile.IsCritical ? E_DAMAGE_TYPE.CRITICAL : E_DAMAGE_TYPE.DEFAULT;
         var damage = projectile.GetDamage(type);

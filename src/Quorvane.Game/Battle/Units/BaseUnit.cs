@@ -24,17 +24,37 @@ public abstract partial class BaseUnit : TargetableRoomBehaviour
     public Animator? Animator { get; init; }
 
     /// <summary>Where shots at this unit are aimed.</summary>
-    public Transform HitPoint { get => field ?? Transform; init; }
+    public Transform HitPoint
+    {
+        get => field ?? Transform;
+        init;
+    }
 
     /// <summary>What effects on the screen follow.</summary>
-    public Transform CamPoint { get => field ?? HitPoint; init; }
+    public Transform CamPoint
+    {
+        get => field ?? HitPoint;
+        init;
+    }
 
     /// <summary>The part that is mirrored to face left or right.</summary>
-    public Transform RotatablePlayer { get => field ?? Transform; init; }
-    public Transform NotRotatablePlayer { get => field ?? Transform; init; }
+    public Transform RotatablePlayer
+    {
+        get => field ?? Transform;
+        init;
+    }
+    public Transform NotRotatablePlayer
+    {
+        get => field ?? Transform;
+        init;
+    }
 
     /// <summary>Carries the computer's controller while it drives this unit.</summary>
-    public SceneObject ObjAIController { get => field ?? Object; init; }
+    public SceneObject ObjAIController
+    {
+        get => field ?? Object;
+        init;
+    }
 
     public bool IsMine { get; set; }
     public bool IsLeftSide { get; set; }
@@ -113,7 +133,7 @@ public abstract partial class BaseUnit : TargetableRoomBehaviour
     private static Transform? FindBone(Transform node, string name) =>
         node.Object.Name == name
             ? node
-            : node.Children.Select(child => FindBone(child, name)).FirstOrDefault(bone => bone is not null);
+            : node.Children.ToArray().Select(child => FindBone(child, name)).FirstOrDefault(bone => bone is not null);
 
     private void CheckOutsideHall()
     {

@@ -58,7 +58,7 @@ public sealed class UI_Rank : Component
     private void Draw(E_CAMP camp, RankScoreRange? range)
     {
         IconImage.SetActive(range is not null);
-        IconImage.Sprite = range is null ? null : RankTable.GetRankSprite(range, camp);
-        TitleTextField.Text = range is null ? "" : RankTable.GetRankText(range, camp);
+        IconImage.Sprite = RankTable.Instance.GetRankSprite(range, camp);
+        TitleTextField.Text = range is null ? "" : RankTable.Instance.GetRankText(range, camp);
     }
 }

@@ -80,7 +80,7 @@ public abstract class PlayerSkill : BaseSkill
     public float GetInterPolation(float ratio) =>
         GetTotalRatio() is > 0 and var total ? InterpolatedActuationTime * ratio / total : 0;
 
-    public float Damage(int damage) => Row?.DamageTrait.Apply(damage, Level) ?? 0;
+    public int Damage(int damage) => (int)(Row?.DamageTrait.Apply(damage, Level) ?? 0);
 
     public float TraitValue_1(float? quantity = null) => TraitValue(1, quantity);
 
