@@ -39,7 +39,7 @@ public static class Duels
                 .SignedIn(player.Camp, record => player.Equip(record))
                 .Await(static async () =>
                 {
-                    AudioManager.Instance.LoadPlaylist("Sounds", overwrite: true);
+                    SeasonMgr.currentRankNum = await GameWWWManager.Instance.GetMyRankNum();
                     await SeasonMgr.AsyncInitializeSeasonData();
                     await UserInfoMgr.Instance.SaveBattleData();
                 });

@@ -5,7 +5,7 @@ namespace Quorvane.Testing.Players;
 /// <summary>What a player sees and does in a match.</summary>
 public static class Fighting
 {
-    private static readonly Key[] SkillKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5];
+    private static readonly Key[] SkillKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
 
     /// <summary>Inside a client: its own archer.</summary>
     public static PlayerMgr Me => InGameMode.Instance.MyPlayerMgr;

@@ -18,28 +18,19 @@ public partial class Bow
             return null;
 
         var point = Visual.EffectPoint;
-        var effect = GameEffectManager.Instance.AddEffect(
-            E_GAME_EFFECT.INGAME,
-            $"Effect_Shot_{type}",
-            point.Position,
-            null,
-            isLocal: false
-        );
+        var effect = BattleEffect.At(point.Position, $"Effect_Shot_{type}");
         effect?.Scaled(PlayerMgr.GetSide(), 1).Rotated(point.Rotation);
         return effect;
     }
 
     /// <summary>An effect of the bow's own skill.</summary>
-    public SceneObject? SpawnShotEffect(string effectName) => Attach(effectName, ShotPointTr);
+    public SceneObject? SpawnShotEffect(string effectName) => BattleEffect.On(ShotPointTr, effectName);
 
     public SceneObject? SpawnChargeEffect(E_BOW_CHARGING type) =>
         type == E_BOW_CHARGING.NONE ? null : SpawnChargeEffect($"Effect_Charging_{type}");
 
     /// <summary>It rides on the bow, and so is mirrored with the archer.</summary>
-    public SceneObject? SpawnChargeEffect(string effectName) => Attach(effectName, Visual.EffectPoint);
-
-    private static SceneObject? Attach(string effectName, Transform point) =>
-        GameEffectManager.Instance.AddEffect(E_GAME_EFFECT.INGAME, effectName, Vector2.Zero, point, isLocal: true);
+    public SceneObject? SpawnChargeEffect(string effectName) => BattleEffect.On(Visual.EffectPoint, effectName);
 
     private void ReleaseChargeEffect()
     {

@@ -102,7 +102,7 @@ public partial class Bow : RoomBehaviour
         PlayerSkill? skill
     )
     {
-        var damage = skill?.Damage(Damage) ?? Damage;
+        var damage = (int)(skill?.Damage(Damage) ?? Damage);
         var speed = skill is { ArrowSpeed: > 0 } ? skill.ArrowSpeed : ArrowSpeed;
         var data = new ArrowData(
             arrowType,

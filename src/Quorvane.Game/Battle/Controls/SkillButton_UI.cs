@@ -88,10 +88,10 @@ public sealed partial class SkillButton_UI : Component
     public void OnSkillReset()
     {
         AudioManager.Instance.PlayOneShot("Ingame_UI_TranscendSkill_Reset");
-        SpawnEffect("Effect_SkillCoolDown");
+        BattleEffect.At(Transform.Position, "Effect_SkillCoolDown");
     }
 
-    public void OnSkillDecreaseCoolTime() => SpawnEffect("Effect_SkillCoolDown_small");
+    public void OnSkillDecreaseCoolTime() => BattleEffect.At(Transform.Position, "Effect_SkillCoolDown_small");
 
     /// <summary>Says no to a press.</summary>
     public void Shake()
@@ -115,7 +115,4 @@ public sealed partial class SkillButton_UI : Component
         if (seconds != shownSeconds)
             (shownSeconds, timerText.Text) = (seconds, $"{seconds}");
     }
-
-    private void SpawnEffect(string name) =>
-        GameEffectManager.Instance.AddEffect(E_GAME_EFFECT.INGAME, name, Transform.Position, null, isLocal: false);
 }

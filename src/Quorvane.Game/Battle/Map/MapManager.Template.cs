@@ -54,6 +54,9 @@ public sealed partial class MapManager
     {
         return Node.Group(
             "Scenery",
+            // The drawings end with the view; mirrored copies above and below keep a shake from showing the edge.
+            Piece("sky").At(0, 2 * Top).Scaled(1, -1),
+            Piece("ground").At(0, -2 * Top - GroundLine).Scaled(1, -1),
             Piece("sky"),
             Drifting("far", 0.15f, 40),
             Drifting("clouds", 0.8f, 50),

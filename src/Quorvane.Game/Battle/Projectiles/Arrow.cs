@@ -147,16 +147,7 @@ public partial class Arrow : Projectile
     /// <summary>Fixes an effect to the head for as long as the arrow lasts.</summary>
     public void AddEffect(string effectName)
     {
-        if (
-            GameEffectManager.Instance.AddEffect(
-                E_GAME_EFFECT.INGAME,
-                effectName,
-                Vector2.Zero,
-                HeadTr,
-                isLocal: true
-            ) is
-            { } effect
-        )
+        if (BattleEffect.On(HeadTr, effectName) is { } effect)
             objHeadEffects.Add(effect);
     }
 
@@ -204,13 +195,7 @@ public partial class Arrow : Projectile
     public override bool OnCollisionGround(Collider other)
     {
         StopAtImpact();
-        GameEffectManager.Instance.AddEffect(
-            E_GAME_EFFECT.INGAME,
-            DEFAULT_HIT_EFFECT_GROUND,
-            HeadTr.Position,
-            null,
-            isLocal: false
-        );
+        BattleEffect.At(HeadTr.Position, DEFAULT_HIT_EFFECT_GROUND);
         Sr.SortingLayer = WorldLayers.Field;
         Shaft.PunchRotation(9, 0.45f, 22, 1);
         return base.OnCollisionGround(other);
