@@ -75,6 +75,13 @@ public sealed class GameLoadingRoom : RoomBehaviour
         LoadingField.Text = textWhenDone;
     }
 
+    private void GiveUp()
+    {
+        StopAllRoutines();
+        RoomClient.Disconnect();
+        SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: false);
+    }
+
     [RemoteCall]
     private void ReciveOtherPlayerData(string id)
     {

@@ -65,12 +65,12 @@ public abstract partial class InGameMode
 
     void INetworkedMatch.ClearProjectilesAndBuffs()
     {
-        ProjectileMgr.Instance.DestroyAllProjectile();
+        ProjectileMgr.Instance.DestroyAll();
         foreach (var player in ListWorldPlayer)
         {
             player.RemoveAllState();
             player.RemoveAllBuffs();
-            player.PlayerFire.Bow.RemoveAllBuffs();
+            player.PlayerFire.Bow.ArrowBuffs.Clear();
         }
     }
 
