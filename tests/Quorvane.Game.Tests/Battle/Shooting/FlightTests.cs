@@ -1,3 +1,4 @@
+using Quorvane.Engine.Tests;
 using static Quorvane.Game.Battle.Projectiles.E_PROJECTILE_MOVE_TYPE;
 
 namespace Quorvane.Game.Tests.Battle.Shooting;
