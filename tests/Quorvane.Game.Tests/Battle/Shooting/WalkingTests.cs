@@ -1,3 +1,4 @@
+using Quorvane.Testing.Players;
 using static Quorvane.Testing.Players.Fighting;
 
 namespace Quorvane.Game.Tests.Battle.Shooting;
