@@ -15,4 +15,19 @@ public sealed partial class InGameStartCounter
         counter.imageCounter.Containing(counter.textFight);
         return Kit.Screen(counter.imageBackground, counter.imageCounter, counter.textStartContents).With(counter);
     }
+
+    [TemplateFamily]
+    private static EffectTable Effects() =>
+        new()
+        {
+            {
+                "Effect_LetsRockCounter",
+                () =>
+                    [
+                        Fx.Ring(FxColors.Holy, 14, 0.6f),
+                        Fx.Sparks(FxColors.Spark, 28, 30),
+                        Fx.Burst("fx/star", FxColors.Holy, 22, 0.45f, 20).Living(0.6f, 1.1f).Spinning(240),
+                    ]
+            },
+        };
 }

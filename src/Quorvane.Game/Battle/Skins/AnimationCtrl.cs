@@ -25,8 +25,7 @@ public sealed class AnimationCtrl : Component
     public bool Loop => Animator.Current?.IsLooping ?? false;
     public float CurrentCompleteTime => currentKeepAnimation + 1;
 
-    // TODO(wire) InGameMode: Scenes.ActiveName == "LobbyScene" || InGameMode.Existing is not { IsMovePlayer: false }
-    private static bool MayMove => true;
+    private static bool MayMove => InGameMode.Existing is not { IsMovePlayer: false };
 
     /// <summary>The animator's states of that kind, by stage; none for the values that fence the groups.</summary>
     public static IReadOnlyList<string> GetLinkedStates(E_ANIMATION_TYPE type) =>

@@ -72,7 +72,7 @@ public sealed class DuelTests
                 record.QuestInfoes.Quests =
                 [
                     QuestOf(E_QUEST_TYPE.WIN_PVP),
-                    QuestOf(E_QUEST_TYPE.LOSE_PVP),
+                    QuestOf(E_QUEST_TYPE.WIN_HUNT),
                     QuestOf(E_QUEST_TYPE.TOTAL_DAMAGE),
                 ];
             },

@@ -33,7 +33,7 @@ public sealed class MatchInterruptionTests
     {
         using var world = TestWorld.Start();
         var (waiting, absent) = world.MeetForDuel();
-        absent.Run(() => Time.Scale = 0);
+        absent.Run(() => SceneLoading.Instance.StopAllRoutines());
 
         waiting.RunUntil(() => SceneLoading.CurrentScene == E_SCENE_TYPE.LobbyScene);
 
