@@ -48,6 +48,9 @@ public sealed class TestClient : IStaysOutside
     /// <summary>Set it to collect logged errors with <see cref="TakeErrors"/> instead of failing on them.</summary>
     public bool ExpectsErrors { get; set; }
 
+    /// <summary>What its last frame took, without drawing. For benches, never for tests.</summary>
+    public Cost LastStep { get; private set; }
+
     public IReadOnlyList<string> Warnings => ReadLog(warnings);
     public string Scene => Get(static () => Scenes.ActiveName);
     public bool HasQuit => Get(static () => App.IsQuitting);
@@ -115,7 +118,7 @@ public sealed class TestClient : IStaysOutside
 
     internal void Step()
     {
-        Sandbox.Step(TestWorld.FrameSeconds);
+        LastStep = Cost.Of(Sandbox.Step, TestWorld.FrameSeconds);
         if (!ExpectsErrors)
             FailOnErrors();
     }

@@ -75,6 +75,28 @@ public sealed class OperatorDataTests
         );
 
     [Fact]
+    public void A_new_server_has_a_notice_and_a_patch_note_in_every_language()
+    {
+        using var world = TestWorld.Start();
+        world
+            .SignedIn()
+            .Await(async () =>
+            {
+                Gate.Initialize((await Cloud.GetMaintenanceInfo())!);
+                var note = Assert.Single((await Cloud.GetPatchNote())!);
+                var languages = EnumNames.Members<E_LANGUAGE_CODE>();
+                Assert.True(Gate.IsExistNewNotice(RealTimeMgr.Instance.dateTimeNow));
+                Assert.Distinct(languages.Select(note.GetContents));
+                foreach (var language in languages)
+                {
+                    DatabaseMgr.Instance.SetLanguage(language);
+                    Assert.Equal(language, Gate.NoticeInfo.GetSupportLanguageCode(language));
+                    Assert.True(await Cloud.LoadNoticeImages() is (true, [_]), $"No picture in {language}");
+                }
+            });
+    }
+
+    [Fact]
     public void A_missing_table_does_not_hold_up_the_next_and_hunt_clears_are_counted()
     {
         using var world = TestWorld.Start();

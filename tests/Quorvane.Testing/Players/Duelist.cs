@@ -23,7 +23,13 @@ public sealed record Duelist(E_CAMP Camp)
     internal void Equip(UserInfoes record)
     {
         var profile = record.PlayerInfo;
-        profile.CurrentBowID = (int?)Bow ?? profile.CurrentBowID;
+        if (Bow is { } bow)
+        {
+            // The account is seeded before sign-in, which is what brings the tables.
+            Entity.LoadDataBase(ENTITY_TYPE.BowTable);
+            profile.CurrentBowID = BowTable.GetList().First(row => row.Type == bow).Id;
+        }
+
         Own(record.BowInfoes, profile.CurrentBowID, BowUpgrade);
 
         var deck = record.DeckInfoes.GetDeck(profile.CurrentDeckNumber);

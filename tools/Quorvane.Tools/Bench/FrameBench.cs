@@ -23,12 +23,16 @@ internal static class FrameBench
     {
         using var window = new GameWindow("Quorvane bench") { WaitsForScreen = false };
         var (reference, engine) = MeasureReferenceScene(window);
+        var battle = BattleTimes.Measure(window);
         return new Report().Finish(
             new
             {
                 referenceMs = reference.MedianMs,
                 engineMs = engine.MedianMs,
-                allocBytesPerFrame = engine.BytesPerFrame,
+                engineAllocBytesPerFrame = engine.BytesPerFrame,
+                battleMs = battle.BusiestMs,
+                realtimeFactor = battle.RealtimeFactor,
+                allocBytesPerFrame = battle.BytesPerFrame,
             }
         );
     }

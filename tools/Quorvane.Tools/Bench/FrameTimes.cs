@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quorvane.Tools.Bench;
 
 /// <summary>How long frames took, and how much they allocated on the main thread.</summary>
@@ -13,11 +11,9 @@ internal sealed class FrameTimes
 
     public void Measure(Action frame)
     {
-        var (allocated, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-        frame();
-        var elapsed = Stopwatch.GetElapsedTime(started);
-        bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-        milliseconds.Add(elapsed.TotalMilliseconds);
+        var cost = Cost.Of(static run => run(), frame);
+        bytes += cost.Bytes;
+        milliseconds.Add(cost.Milliseconds);
     }
 
     public double Percentile(double share) =>

@@ -11,16 +11,18 @@ internal sealed class SoakMatch : IDisposable
     // A call waits up to two frames in its sender before the line sees it.
     private const int QuietFrames = 4;
 
+    private static readonly int[] SkillIds = ReadSkillIds();
+
     private readonly TestWorld world;
     private readonly SeededRng dice;
     private readonly Duelist first;
     private readonly Duelist second;
     private float seconds;
 
-    public SoakMatch(int seed, LinkQuality link)
+    public SoakMatch(int seed, LinkQuality link, ClientOptions? machine = null)
     {
         world = TestWorld.Start(seed: seed);
-        (world.Link, dice) = (link, new SeededRng(seed));
+        (world.Link, world.ClientOptions, dice) = (link, machine ?? new(), new SeededRng(seed));
         (first, second) = (Draw(Duelist.Angel), Draw(Duelist.Devil));
         if (dice.Range(0, 2) == 0)
             (first, second) = (second, first);
@@ -30,7 +32,8 @@ internal sealed class SoakMatch : IDisposable
     public int Comparisons { get; private set; }
 
     /// <summary>Plays it to its end. Answers how the two clients came to disagree, or null if they never did.</summary>
-    public string? Play()
+    /// <param name="afterFrame">Gets the master after each frame of the fight.</param>
+    public string? Play(Action<TestClient>? afterFrame = null)
     {
         var (master, guest) = world.Duel(first, second);
         KeyMasher[] players = [new(master, dice), new(guest, dice)];
@@ -42,6 +45,7 @@ internal sealed class SoakMatch : IDisposable
 
             Array.ForEach(players, player => player.Act());
             world.Step();
+            afterFrame?.Invoke(master);
             if (!world.Rooms.IsQuiet || !master.IsFighting || !guest.IsFighting)
             {
                 disagreeingFrames = 0;
@@ -70,6 +74,12 @@ internal sealed class SoakMatch : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    private static int[] ReadSkillIds()
+    {
+        using var world = TestWorld.Start();
+        return world.SignedIn().Get(static () => SkillTable.GetList().Select(row => row.Id).ToArray());
+    }
+
     private static string Describe(Duelist player) => $"{player.Bow} [{string.Join(' ', player.Deck)}]";
 
     private Duelist Draw(Duelist player)
@@ -80,7 +90,7 @@ internal sealed class SoakMatch : IDisposable
         {
             Bow = bows[dice.Range(0, bows.Count)],
             BowUpgrade = dice.Range(0, 8),
-            Deck = [.. EnumNames.Members<E_Skill_ID>().OrderBy(_ => dice.Range(0, 1000)).Take(5).Select(id => (int)id)],
+            Deck = [.. SkillIds.OrderBy(_ => dice.Range(0, 1000)).Take(5)],
             SkillUpgrade = dice.Range(0, 8),
             Change = record =>
                 record.Abilities = new Abilities

@@ -17,7 +17,7 @@ public sealed class DuelTests
         Assert.Equal((-5, 5), (angel.Position.X, devil.Position.X));
         Assert.Equal(E_MAP_TYPE.Heaven, devil.Get(() => InGameScene.Current.MapType));
         Assert.Equal(
-            5,
+            devil.Get(() => Foe.SkillSet.EquipedSkills.Count),
             devil.Get(() => InGameScene.Current.EnemySkillSetUI!.GetAllInChildren<EnemySkill_UI>().Count())
         );
 
@@ -99,7 +99,7 @@ public sealed class DuelTests
         );
         Assert.Equal([1, 0, loserHp], account.QuestInfoes.Quests.Select(quest => quest.QuestCnt));
         var counter = Assert.Single(account.ShopData.ReinforcePackageInfo);
-        Assert.Equal((1, (int)E_BOW_ID.CRONOS, 1), (counter.Type, counter.ID, counter.WinCount));
+        Assert.Equal((1, 701, 1), (counter.Type, counter.ID, counter.WinCount));
         Assert.Equal(1, loser.StoredAccount().UserCosts.SealedStoneInfoes.Costs[0]);
     }
 

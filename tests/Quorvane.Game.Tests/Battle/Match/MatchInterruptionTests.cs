@@ -82,7 +82,10 @@ public sealed class MatchInterruptionTests
         Assert.Equal(("1", 0, 0), (guest.Text("RemainTime"), Strikes(master), Strikes(guest)));
         world.Run(0.5f);
         Assert.Equal((1, 1), (Strikes(master), Strikes(guest)));
-        Assert.Equal(200, guest.Get(() => InGameScene.Current.StageJudgeManager.Damage));
+        Assert.Equal(
+            guest.Get(() => Me.HP.OriginHp + Foe.HP.OriginHp) / 10,
+            guest.Get(() => InGameScene.Current.StageJudgeManager.Damage)
+        );
 
         master.Kill();
         world.Run(9.5f);

@@ -49,6 +49,32 @@ public sealed class UserInfoes
     public void AddSkillInfo(int id, int quantity, bool isFind = true) =>
         AddCopies(SkillInfoes, isFind ? SkillInfoes.WithID(id) : null, id, quantity);
 
+    /// <summary>Mirrors a bundle that the server has granted. Stones and passes only ever arrive by a reload.</summary>
+    public void AddRewards(RewardData bundle)
+    {
+        foreach (var grant in bundle.listRewardData)
+        {
+            switch (grant.rewardType)
+            {
+                case E_REWARD_TYPE.BOW:
+                    AddBowInfo(grant.id, grant.quantity);
+                    break;
+                case E_REWARD_TYPE.SKILL:
+                    AddSkillInfo(grant.id, grant.quantity);
+                    break;
+                case E_REWARD_TYPE.COST:
+                    AddCosts((E_COST)grant.id, grant.quantity);
+                    break;
+                case E_REWARD_TYPE.KEY:
+                    AddKeys((E_KEY)grant.id, grant.quantity);
+                    break;
+                case E_REWARD_TYPE.SKIN:
+                    Skins.AddOnce(grant.id);
+                    break;
+            }
+        }
+    }
+
     public void AddBowUpdrade(int id, int quantity) => BowInfoes.WithID(id)?.Upgrade += quantity;
 
     public void AddSkillUpgrade(int id, int quantity) => SkillInfoes.WithID(id)?.Upgrade += quantity;

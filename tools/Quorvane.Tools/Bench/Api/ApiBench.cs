@@ -1,0 +1,82 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Quorvane.Protocol;
+using Quorvane.Server.Database;
+using Quorvane.Testing.Server;
+using Quorvane.Tools.Commands;
+
+namespace Quorvane.Tools.Bench.Api;
+
+/// <summary>Times purchases beside plain commits on the same disk, and rank look-ups on a small and a large server.</summary>
+internal static class ApiBench
+{
+    private const int FewAccounts = 1000;
+    private const int Rounds = 5;
+    private static readonly TimeSpan RoundTime = TimeSpan.FromSeconds(0.6);
+
+    [Tool(IsBench = true)]
+    private static Command Create()
+    {
+        var accounts = new Option<int>("--accounts") { DefaultValueFactory = _ => 100_000 };
+        var command = new Command("api", "The speed of purchases and rank look-ups.") { accounts };
+        command.SetAction(line => Run(Math.Max(FewAccounts, line.GetValue(accounts))));
+        return command;
+    }
+
+    private static int Run(int accounts)
+    {
+        var report = new Report();
+        using var small = new PopulatedServer(FewAccounts, report);
+        using var large = new PopulatedServer(accounts, report);
+        using var folder = new ScratchFolder();
+
+        // The server's own store, so that the journal and the syncing are the same, but with nothing on top of SQL.
+        using var bare = new DataStore(folder.Root);
+        bare.Transact(transaction =>
+            transaction.Sql.Execute("CREATE TABLE purses (id INTEGER PRIMARY KEY, gold INTEGER)")
+        );
+        var commits = 0;
+        void Commit() =>
+            bare.Transact(transaction =>
+                transaction.Sql.Execute("REPLACE INTO purses VALUES (?1, ?2)", commits % FewAccounts, ++commits)
+            );
+
+        Action[] jobs =
+        [
+            () => large.Call(ApiPaths.GoldPurchase, "amount=6000"),
+            () => large.Call(ApiPaths.Box, "boxId=1&tokenType=1&tokenAmount=200"),
+            Commit,
+            () => small.Call(ApiPaths.Rank),
+            () => large.Call(ApiPaths.Rank),
+        ];
+
+        // By turns, so that whatever else the machine is doing falls on all alike. The first round only warms up.
+        List<double[]> rounds = [];
+        for (var round = 0; round <= Rounds; round++)
+        {
+            rounds.Add(Array.ConvertAll(jobs, PerSecond));
+            Report.Progress($"round {round} of {Rounds}");
+        }
+
+        double Median(int job) => rounds.Skip(1).Select(rates => rates[job]).Order().ElementAt(Rounds / 2);
+        return report.Finish(
+            new
+            {
+                accounts,
+                purchasesPerSecond = Math.Round(Median(0)),
+                stonePurchasesPerSecond = Math.Round(Median(1)),
+                bareCommitsPerSecond = Math.Round(Median(2)),
+                rankLookupsPerSecond = Math.Round(Median(4)),
+                rankLookupGrowth = Math.Round(Median(3) / Median(4), 2),
+            }
+        );
+    }
+
+    private static double PerSecond(Action job)
+    {
+        var (watch, done) = (Stopwatch.StartNew(), 0);
+        for (; watch.Elapsed < RoundTime; done++)
+            job();
+        return done / watch.Elapsed.TotalSeconds;
+    }
+}
