@@ -43,7 +43,7 @@ public sealed class GhostEffect : Component
         // Gathered only now, because the bow is put into the figure's hand after the skin is set.
         var parts = figure?.GetAllInChildren<SpriteRenderer>(includeInactive: true) ?? [];
         ghostGroups.Add(
-            new GhostSpriteGroup([.. parts.Where(part => part.Object.Tag is Tags.Player or Tags.Bow)], FxColors.Frost)
+            new GhostSpriteGroup([.. parts.Where(part => part.Object.Tag is Tags.Player or Tags.Bow)], Hue.Blue.Color)
         );
         return ghostGroups[^1];
     }

@@ -11,24 +11,24 @@ internal static class UnitEffects
             {
                 "Effect_Hit_Player",
                 () =>
-                [
-                    Fx.Flash(FxColors.Fire, 2),
-                    Fx.Ring(Color.White, 1.7f, 0.28f),
-                    Fx.Sparks(FxColors.Spark, 7, 11).Toward(0, 70),
-                    Fx.Sparks(Color.White, 5, 8).Toward(180, 150),
-                    Fx.Burst("battle/hit/star", Color.White, 4, 0.24f, 6).Spinning(300).Falling(6),
-                    Fx.Pop("battle/hit/impact", Color.White, 1.25f, 0.2f).Spinning(40),
-                ]
+                    [
+                        Fx.Flash(FxColors.Fire, 2),
+                        Fx.Ring(Color.White, 1.7f, 0.28f),
+                        Fx.Sparks(FxColors.Spark, 7, 11).Toward(0, 70),
+                        Fx.Sparks(Color.White, 5, 8).Toward(180, 150),
+                        Fx.Burst("battle/hit/star", Color.White, 4, 0.24f, 6).Spinning(300).Falling(6),
+                        Fx.Pop("battle/hit/impact", Color.White, 1.45f, 0.24f).Spinning(40),
+                    ]
             },
             {
                 "Effect_Heal",
                 () =>
-                [
-                    Fx.Flash(FxColors.Heal, 2.6f, 0.6f).At(0, 0.8f).Behind(),
-                    Fx.Ring(FxColors.Heal, 2.2f, 0.6f).Flattened().Behind(),
-                    Fx.Rise("battle/hit/heal", Color.White, 16, 1.1f, 0.34f, speed: 2.2f).Lasting(0.5f).At(0, 0.2f),
-                    Fx.Rise("fx/star", FxColors.Heal, 24, 1.2f, 0.16f, speed: 2.6f).Lasting(0.5f),
-                ]
+                    [
+                        Fx.Flash(FxColors.Heal, 4, 0.7f).Glowing(false).At(0, 0.8f).Behind(),
+                        Fx.Ring(FxColors.Heal, 2.2f, 0.6f).Flattened().Behind(),
+                        Fx.Rise("battle/hit/heal", Color.White, 20, 1.9f, 0.46f, speed: 2.6f).Lasting(0.5f).At(0, 0.5f),
+                        Fx.Rise("fx/star", FxColors.Heal, 30, 2, 0.24f, speed: 2.6f).Lasting(0.5f),
+                    ]
             },
             { "Effect_SkillJackpot_ANGEL", () => Jackpot(FxColors.Holy, "fx/feather", Color.White) },
             { "Effect_SkillJackpot_DEVIL", () => Jackpot(FxColors.Blood, "fx/flame", FxColors.Blood) },

@@ -10,7 +10,14 @@ public sealed partial class BowGauge
         var particles = Node.Rect("Particles");
         return Node.Rect("BowGauge", frame, particles)
             .Sized(92, 92)
-            .Add(new BowGauge { Frame = frame, Icon = icon, ParticleRoot = particles });
+            .Add(
+                new BowGauge
+                {
+                    Frame = frame,
+                    Icon = icon,
+                    ParticleRoot = particles,
+                }
+            );
     }
 
     [TemplateFamily]
@@ -19,9 +26,21 @@ public sealed partial class BowGauge
         foreach (var (camp, color) in new[] { (E_CAMP.ANGEL, FxColors.Holy), (E_CAMP.DEVIL, FxColors.Blood) })
         {
             // The dial turns this one by half a turn and more, so its spark sits below the middle.
-            yield return Particles(camp, "Indicator", () => Fx.Nothing().Containing(Fx.Aura(color, 0.24f).At(0, -0.34f)));
-            yield return Particles(camp, "Full", () => Fx.Aura(color, 1.3f).Containing(Fx.Rise("fx/star", Color.White, 8, 0.7f, 0.14f)));
-            yield return Particles(camp, "Active", () => Fx.Ring(color, 2).Containing(Fx.Sparks(color, 14, 4)).Waiting());
+            yield return Particles(
+                camp,
+                "Indicator",
+                () => Fx.Nothing().Containing(Fx.Aura(color, 0.24f).At(0, -0.34f))
+            );
+            yield return Particles(
+                camp,
+                "Full",
+                () => Fx.Aura(color, 1.05f, "fx/ring").Containing(Fx.Rise("fx/star", Color.White, 8, 0.7f, 0.14f))
+            );
+            yield return Particles(
+                camp,
+                "Active",
+                () => Fx.Ring(color, 2).Containing(Fx.Sparks(color, 14, 4)).Waiting()
+            );
         }
     }
 

@@ -18,5 +18,10 @@ public partial class DamageIndicatorObj
 
     [Template("Prefabs/Effects/INGAME/Effect_DamageIndicator")]
     private static SceneObject BuildPlain() =>
-        new DamageIndicatorObj { TitleTextField = TitleLabel(28, 44), NumTextField = NumberLabel(60), ReserveCount = 6 }.Assemble();
+        new DamageIndicatorObj
+        {
+            TitleTextField = TitleLabel(30, 48),
+            NumTextField = NumberLabel(66),
+            ReserveCount = 6,
+        }.Assemble();
 }

@@ -10,6 +10,7 @@ public partial class DamageIndicatorObj : LaborObject
     private const float DestroyDuration = 0.7f;
     private const float Rise = 1;
     private const float Sink = 0.3f;
+    private const float LoneTitleScale = 1.4f;
 
     private Vector2 origin;
     private float opacity;
@@ -44,6 +45,7 @@ public partial class DamageIndicatorObj : LaborObject
         TitleTextField.Text = GetText(damageType, hitId);
         NumTextField.Text = Math.Abs((long)damage).ToString(CultureInfo.InvariantCulture);
         NumTextField.SetActive(damage != 0);
+        TitleTextField.Scaled(damage != 0 ? 1 : LoneTitleScale);
         TitleTextField.Color = NumTextField.Color = color.WithAlpha(1);
         (origin, opacity, age) = (Transform.Position, color.A, 0);
         Pose();

@@ -15,24 +15,31 @@ internal static class ConnectionEffects
             {
                 "Disconnected/Effect_Disconnected",
                 () =>
-                [
-                    Fx.Smoke(FxColors.Shadow, 14, 0.8f).At(0, Chest),
-                    Fx.Ring(FxColors.Arcane, 1.6f).At(0, Chest),
-                    Fx.Pop("fx/flame", FxColors.Frost, 0.3f, 1.2f).Falling(-3).At(0, Chest),
-                ]
+                    [
+                        Fx.Smoke(FxColors.Shadow, 14, 0.8f).At(0, Chest),
+                        Fx.Ring(FxColors.Arcane, 1.6f).At(0, Chest),
+                        Fx.Pop("fx/flame", FxColors.Frost, 0.3f, 1.2f).Falling(-3).At(0, Chest),
+                    ]
             },
             {
                 "Disconnected/Effect_Disconnected_Shell",
                 () =>
-                [
-                    Fx.Rise("fx/smoke", FxColors.Shadow.WithAlpha(0.5f), 9, 0.5f, 0.36f, speed: 0.6f).At(-0.2f, -0.15f),
-                    Fx.Rise("fx/flame", FxColors.Arcane, 3, 0.7f, 0.09f, speed: 0.5f).At(-0.2f, 0.2f),
-                ],
+                    [
+                        Fx.Rise("fx/smoke", FxColors.Shadow.WithAlpha(0.35f), 12, 0.8f, 0.45f, speed: 0.6f)
+                            .At(-0.2f, -0.15f),
+                        Fx.Rise("fx/flame", FxColors.Arcane, 5, 0.9f, 0.14f, speed: 0.5f).At(-0.2f, 0.2f),
+                    ],
                 Timeless
             },
         };
 
-        foreach (var (camp, color, token) in new[] { (E_CAMP.ANGEL, FxColors.Holy, "fx/feather"), (E_CAMP.DEVIL, FxColors.Blood, "fx/flame") })
+        foreach (
+            var (camp, color, token) in new[]
+            {
+                (E_CAMP.ANGEL, FxColors.Holy, "fx/feather"),
+                (E_CAMP.DEVIL, FxColors.Blood, "fx/flame"),
+            }
+        )
         {
             table.Add($"Disconnected/Effect_Reconnect_Cha_{camp}", () => Soul(color), Timeless);
             table.Add($"Disconnected/Effect_Impact_reconnect_{camp}", () => Landing(color, token), Timeless);
@@ -55,10 +62,7 @@ internal static class ConnectionEffects
     private static Component[] Timeless() => [new LaborObject(), new EffectUnscaledTime()];
 
     private static INode[] Soul(Color color) =>
-        [
-            Fx.Flash(color, 2, 0.5f).At(0, Chest),
-            Fx.Rise("fx/star", color, 110, 0.6f, 0.12f).Trailing().At(0, Chest),
-        ];
+        [Fx.Flash(color, 2, 0.5f).At(0, Chest), Fx.Rise("fx/star", color, 110, 0.6f, 0.12f).Trailing().At(0, Chest)];
 
     private static INode[] Landing(Color color, string token) =>
         [

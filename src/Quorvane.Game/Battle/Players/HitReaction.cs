@@ -21,7 +21,8 @@ public sealed class HitReaction : Component
             return;
         }
 
-        Flash(skin, Color.White);
+        // White would be lost against the clouds of Heaven.
+        Flash(skin, FxColors.Blood.WithAlpha(0.8f));
         if (!canFlinch)
             return;
 

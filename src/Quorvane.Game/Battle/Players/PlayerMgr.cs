@@ -44,6 +44,7 @@ public sealed partial class PlayerMgr : PlayerUnit
     public override void Initialize(E_TARGET_PRIORITY priority, Abilities? abilities)
     {
         base.Initialize(priority, abilities);
+        Controller.Initialize(this);
         InGameMode.Instance.ListWorldPlayer.Add(this);
         WearOwnSkin();
         if (

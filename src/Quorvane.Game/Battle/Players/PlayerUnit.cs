@@ -6,12 +6,22 @@ public abstract class PlayerUnit : BaseUnit
     private const float TickInterval = 1;
     private const float SilenceFoldTime = 0.2f;
 
+    private readonly HashSet<Labor> stateEffects = [];
     private Routine? coBurn;
     private Routine? coSilence;
     private EffectController? burnEffectCtrl;
     private SoundSource? burnAudioSource;
     private SoundSource? poisonAudioSource;
     private SoundSource? silenceAudioSource;
+
+    public override void Initialize(E_TARGET_PRIORITY priority, Abilities? abilities)
+    {
+        // A ward that went back to the pool frozen or burning still wears the effect.
+        foreach (var effect in stateEffects.Where(each => each.Exists() && each.Transform.Parent == Transform))
+            LaborManager.Instance.Dismiss(effect);
+        stateEffects.Clear();
+        base.Initialize(priority, abilities);
+    }
 
     public override void Toxic(bool isOn, int stateKey, int damage)
     {
@@ -90,6 +100,13 @@ public abstract class PlayerUnit : BaseUnit
         source = null;
     }
 
+    private T Wear<T>(T effect)
+        where T : Labor
+    {
+        stateEffects.Add(effect);
+        return effect;
+    }
+
     private void Tick(int damage, E_DOT_TYPE type)
     {
         if (IsTargetUnit(null))
@@ -99,7 +116,7 @@ public abstract class PlayerUnit : BaseUnit
     private IEnumerator<Wait> CoToxic(int stateKey, int damage)
     {
         poisonAudioSource = Drone("Ingame_State_Poison");
-        var effect = BattleEffect.On<EffectController>(this, "Effect_Poison");
+        var effect = Wear(BattleEffect.On<EffectController>(this, "Effect_Poison"));
         while (UnitState.HasValue(stateKey))
         {
             Tick(damage, E_DOT_TYPE.TOXIC);
@@ -113,7 +130,7 @@ public abstract class PlayerUnit : BaseUnit
     private IEnumerator<Wait> CoBurn(int damage)
     {
         burnAudioSource = Drone("Ingame_State_Burn");
-        burnEffectCtrl = BattleEffect.On<EffectController>(this, "Effect_Burn");
+        burnEffectCtrl = Wear(BattleEffect.On<EffectController>(this, "Effect_Burn"));
         while (HasState(E_PlayerState.BURN))
         {
             yield return Wait.Seconds(TickInterval);
@@ -127,7 +144,7 @@ public abstract class PlayerUnit : BaseUnit
     private IEnumerator<Wait> CoSilence()
     {
         silenceAudioSource = Drone("Ingame_State_Silence");
-        var mark = BattleEffect.On<Labor>(this, "Effect_Silence", y: 1.6f);
+        var mark = Wear(BattleEffect.On<Labor>(this, "Effect_Silence", y: 1.6f));
         mark.Transform.LocalScale = Vector2.UnitX;
 
         // A new silence may fall while the mark of the last one is folding away.
@@ -156,6 +173,7 @@ public abstract class PlayerUnit : BaseUnit
 
     private IEnumerator<Wait> CoShowWhile(int stateKey, Labor effect)
     {
+        Wear(effect);
         while (UnitState.HasValue(stateKey))
             yield return Wait.Frame;
         effect.OrNull()?.Dismiss();

@@ -17,13 +17,13 @@ public sealed class HitTests
 
         a.Hurt(30).Wait(1);
         Expect(full, 70);
-        Assert.Equal("70", a.Text("HpBar_My/ShieldCount"));
+        Assert.Equal("70", a.Text("ShieldCount"));
 
         // The bar's HP waits for its shield to run out.
         a.Hurt(100).Wait(0.3f);
         Expect(full - 30, 0);
-        Assert.Equal($"{full}", a.Text("HpBar_My/HpCount"));
-        Assert.Equal($"{full - 30}", a.Wait(0.4f).Text("HpBar_My/HpCount"));
+        Assert.Equal($"{full}", a.Text("HpCount"));
+        Assert.Equal($"{full - 30}", a.Wait(0.4f).Text("HpCount"));
 
         a.Run(static () => Me.Recovery(500, E_DAMAGE_TYPE.RECOVERY, isRemote: true)).Wait(0.3f);
         Expect(full, 0);
@@ -32,7 +32,8 @@ public sealed class HitTests
         Expect(0, 0);
         Assert.Equal((full + 630, full + 500), b.Get(static () => (Foe.HP.TotalDamage, Foe.MaxDamage)));
 
-        void Expect(int hp, int shield) => Assert.Equal((hp, shield, hp, shield), (a.Hp, a.Shield, b.FoeHp, b.FoeShield));
+        void Expect(int hp, int shield) =>
+            Assert.Equal((hp, shield, hp, shield), (a.Hp, a.Shield, b.FoeHp, b.FoeShield));
     }
 
     [Fact]
@@ -61,7 +62,10 @@ public sealed class HitTests
     public void Both_clients_draw_the_same_chances_and_regain_the_same_hp()
     {
         using var world = TestWorld.Start(delayMs: 80);
-        var lucky = Duelist.Angel with { Change = static record => (record.Abilities.JPR, record.Abilities.RCV) = (20, 7) };
+        var lucky = Duelist.Angel with
+        {
+            Change = static record => (record.Abilities.JPR, record.Abilities.RCV) = (20, 7),
+        };
         var (a, b) = world.Duel(lucky);
         a.HoldFire().Hurt(100);
         b.HoldFire();
@@ -72,7 +76,8 @@ public sealed class HitTests
 
         // A snapshot starts both over, wherever each had got to; a bad call changes nothing.
         a.Run(static () => Me.UnitRandom!.CanActive(E_UNIT_RANDOM.SKILL_JACKPOT));
-        b.Run(static () => Foe.UnitRandom!.SendData()).Run(static () => Foe.UnitRandom!.CreateRand_RPC((E_UNIT_RANDOM)(-3), 1));
+        b.Run(static () => Foe.UnitRandom!.SendData())
+            .Run(static () => Foe.UnitRandom!.CreateRand_RPC((E_UNIT_RANDOM)(-3), 1));
         Assert.Equal(draws, a.Wait(0.5f).Get(static () => Draws(Me)));
         Assert.False(a.Get(static () => new UnitRandom().CanActive(E_UNIT_RANDOM.DOUBLE_SHOT)));
 

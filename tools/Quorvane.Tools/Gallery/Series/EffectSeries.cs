@@ -37,9 +37,11 @@ internal static class EffectSeries
     private static void SetStage(string[] paths, bool isHeaven)
     {
         Scenes.Find("Stage")?.Destroy();
-        var sky = SpriteRenderer.Of(isHeaven ? "maps/heaven/sky" : "maps/hell/sky");
+        // Only the part of the sky that shows above the ground in a match.
+        var sky = SpriteRenderer.Of(isHeaven ? "maps/heaven/sky" : "maps/hell/sky").Scaled(1.6f).At(0, -3.2f);
         var names = paths.Select(
-            (path, row) => Kit.Label(size: 22).Showing(Path.GetFileName(path)).Sized(400, 40).At(-750, Cell(row, 0).Y * 100 + 110)
+            (path, row) =>
+                Kit.Label(size: 22).Showing(Path.GetFileName(path)).Sized(400, 40).At(-750, Cell(row, 0).Y * 100 + 110)
         );
         Node.Group("Stage", Node.Of(new Camera()), sky, Canvas.Of("Names", names)).Spawn();
     }

@@ -9,7 +9,12 @@ internal static class HitSeries
     [Gallery("hits")]
     private static void Hits(Studio studio)
     {
-        var (angel, devil) = studio.World.Duel(Duelist.Angel with { Change = static record => record.Abilities.SHD = 30 });
+        var (angel, devil) = studio.World.Duel(
+            Duelist.Angel with
+            {
+                Change = static record => record.Abilities.SHD = 30,
+            }
+        );
         var hp = devil.Hp;
         devil.RunUntil(() => Me.HP.CurrentHp < hp);
         studio.Shoot(devil, "hit", settle: 0.08f);
@@ -29,6 +34,12 @@ internal static class HitSeries
         angel.Run(static () => BattleEffect.On(Foe, "Effect_Heal"));
         devil.Run(static () => Me.Recovery(60, E_DAMAGE_TYPE.RECOVERY, isRemote: true));
         studio.Shoot(angel, "shackles-and-heal", settle: 0.4f);
+
+        devil.Kill();
+        angel.RunUntil(static () => Foe.IsDisconnenctAI);
+        studio.Shoot(angel, "dropped", settle: 1.5f);
+        angel.Run(static () => InGameMode.Instance.SetState(E_INGAME_STATE.RECONNECT)).Wait(0.3f);
+        studio.Strip(angel, "return", frames: 9, interval: 0.4f);
 
         void ShowStates(string name, E_PlayerState mine, E_PlayerState foes)
         {
