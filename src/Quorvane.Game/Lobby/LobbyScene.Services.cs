@@ -1,7 +1,7 @@
 namespace Quorvane.Game.Lobby;
 
-/// <summary>The lobby's controller. This file holds what other screens and scenes ask of it.</summary>
-public sealed partial class LobbyScene : BaseScene
+// What other screens and scenes ask of the lobby.
+public sealed partial class LobbyScene
 {
     private static PopupWait? popupWait;
 

@@ -81,7 +81,8 @@ public sealed class LobbyMgr : RoomBehaviour
     public void OnClickCreateRoom_PVP(Action<string> callbackOnComplete) =>
         HostFriend(E_INGAME_MODE.PVP, callbackOnComplete);
 
-    public void OnClickCreateRoom_PVE() => HostFriend(E_INGAME_MODE.PVE, null);
+    public void OnClickCreateRoom_PVE(Action<string>? callbackOnComplete = null) =>
+        HostFriend(E_INGAME_MODE.PVE, callbackOnComplete);
 
     public void OnClickJoinRoom_PVP(string roomCode, Action callbackOnFail)
     {

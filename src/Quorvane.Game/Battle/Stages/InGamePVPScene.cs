@@ -80,7 +80,7 @@ public partial class InGamePVPScene : InGameScene
 
         var summary = BattleSummary.Of(InGameMode, isWin);
         SetQuest(summary, summary.CountForDuel);
-        // TODO(wire) LobbyCost: LobbyCost.AddRewardList(E_LOBBY_REWARD.SEASON);
+        LobbyCost.AddRewardList(E_LOBBY_REWARD.SEASON);
         if (!isWin)
             DuelRewards.OfferRevenge(summary.Other);
         if (isTutorial)

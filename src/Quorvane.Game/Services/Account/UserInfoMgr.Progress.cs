@@ -5,6 +5,8 @@ public sealed partial class UserInfoMgr
 {
     public const int MaxStaminaADSCount = 5;
 
+    private const string PathStaminaCount = "StaminaInfo/StaminaCount";
+
     private E_HUNT_TYPE huntType = E_HUNT_TYPE.NONE;
 
     /// <summary>Told the new name once it is saved. The lobby empties it when it starts.</summary>
@@ -37,7 +39,42 @@ public sealed partial class UserInfoMgr
     public void SetStaminaDecreaseDateTime(DateTime? time) =>
         Stamina.StaminaDateTime = time is { } value ? DateText.Format(value) : "";
 
-    public Task<bool> UpdateStaminaInfo() => Save("StaminaInfo", Stamina);
+    /// <param name="withVideos">
+    /// Also writes the count of videos watched. The server resets that daily, which any other save could undo.
+    /// </param>
+    public async Task<bool> UpdateStaminaInfo(bool withVideos = false)
+    {
+        var (record, saved) = (Stamina, Stamina.Clone());
+        var updates = new Dictionary<string, object?>
+        {
+            [PathStaminaCount] = saved.StaminaCount,
+            ["StaminaInfo/StaminaDateTime"] = saved.StaminaDateTime,
+        };
+        if (withVideos)
+            updates["StaminaInfo/ADSCount"] = saved.ADSCount;
+        if (!await UpdateUserDatas(updates))
+            return false;
+
+        // A reload that answered in the meantime was read before this write.
+        if (Stamina != record)
+        {
+            (Stamina.StaminaCount, Stamina.StaminaDateTime) = (saved.StaminaCount, saved.StaminaDateTime);
+            Stamina.ADSCount = withVideos ? saved.ADSCount : Stamina.ADSCount;
+        }
+        return true;
+    }
+
+    /// <summary>Charges soul stones and sets the stamina in one write, so that neither happens without the other.</summary>
+    public async Task<bool> BuyStamina(int price, int count)
+    {
+        var left = GetUserCost(E_COST.SOULSTONE) - price;
+        count = Math.Min(count, MaxStaminaCount);
+        if (!await UpdateUserDatas(new() { [CostPath(E_COST.SOULSTONE)] = left, [PathStaminaCount] = count }))
+            return false;
+        SetCost(E_COST.SOULSTONE, left);
+        SetStaminaCount(count);
+        return true;
+    }
 
     public Task<bool> UpdateServerToLocalStaminaInfo() =>
         Reload<StaminaInfo>("StaminaInfo", stored => userInfo.StaminaInfo = stored);

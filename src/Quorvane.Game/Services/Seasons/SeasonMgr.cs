@@ -88,7 +88,12 @@ public static partial class SeasonMgr
     {
         await UpdateUserSeasonData(isTutorial);
         // TODO(wire) PopupSeasonOpen: if (mySeason is { IsPreseason: false }) PopupSeasonOpen.SpawnPopup();
-        // TODO(wire) LobbyUIManager: if (LobbyUIManager.Existing is { } lobby) { lobby's AchievementMgr_UI.UpdateRank(); lobby.SetMyRankIcon(); lobby.SetSeasonInfoPanel(); }
+        if (LobbyScene.InstanceLobby?.UIManager is { } screen)
+        {
+            // TODO(wire) AchievementMgr_UI: screen.AchievementMgr.UpdateRank();
+            screen.SetMyRankIcon();
+            screen.SetSeasonInfoPanel();
+        }
         return true;
     }
 

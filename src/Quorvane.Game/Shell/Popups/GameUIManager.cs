@@ -13,7 +13,7 @@ public sealed class GameUIManager : Singleton<GameUIManager>
 
     public void AddPopup(Popup popup)
     {
-        // TODO(wire) LobbyCost: LobbyCost.Existing?.Skip();
+        LobbyCost.Existing?.Skip();
         var type = popup.GetPopupType();
         var stack = StackOf(type);
         if (!stack.Contains(popup))

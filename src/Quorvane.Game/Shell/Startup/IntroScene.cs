@@ -105,7 +105,7 @@ public sealed partial class IntroScene : BaseScene
     private async Task Initialize()
     {
         SceneLoading.IsCompleteScene = true;
-        // TODO(wire) LobbyCost: LobbyCost.IsInit = false;
+        LobbyCost.IsInit = false;
         SignInMgr.Instance.Initialize(() => SuccessSignIn().Forget(), FailedSignIn);
 
         ShowStatus("loaindg_text_connect_server");

@@ -1,0 +1,79 @@
+namespace Quorvane.Game.Lobby.Main;
+
+// What the main screen's buttons open.
+public sealed partial class LobbyUIManager
+{
+    /// <summary>The match panel that was opened last.</summary>
+    public MatchWaitPanel_UI? PVPMatchPanel { get; private set; }
+
+    public void OpenPvpPanel()
+    {
+        PrepareForMatch();
+        PVPMatchPanel = GameResourceManager.LoadAndCreate<MatchWaitPanel_UI>(MatchWaitPanel_UI.Path, PVPRoot);
+        PVPMatchPanel.Initialize();
+        PVPMatchPanel.Open();
+    }
+
+    public void OpenHuntPanel()
+    {
+        PrepareForMatch();
+        // TODO(wire) Hunt_Info_rework: create "Prefabs/Lobby/Hunt/HuntPanels_new" under PVPRoot, keep it in HuntInfo, Initialize() and Open().
+    }
+
+    public void OnClickTeamBattelButton() => AnnounceComingMode();
+
+    public void OnClickRaidButton() => AnnounceComingMode();
+
+    public void OnClickToShopButton()
+    {
+        // TODO(wire) LobbyShop: ShowLobbyShop(E_SHOP_MENU_TYPE.PACKAGE_GOODS), which once PackageManager.isInit creates "Prefabs/Lobby/Shop/LobbyShop" under ShopRoot, InitPagePositions(), SetPage(menuType).
+    }
+
+    public void OnClickToSkinButton()
+    {
+        if (!GameUIManager.Instance.HasPopup(E_POPUP_TYPE.GAME_POPUP))
+            ShowLobbySkin(Account.GetSkins(), Account.GetCurrentSkin(), Account.GetCamp(), Account.GetCurrentBowID());
+    }
+
+    public void ShowLobbySkin(List<E_SKIN> owned, E_SKIN current, E_CAMP camp, int bowID)
+    {
+        // TODO(wire) LobbySkinRoom: create "Prefabs/Lobby/Skin/LobbySkinRoom" under SkinRoot, keep it for CloseSkinRoom(), Initialize(owned, current, camp, bowID).
+    }
+
+    public void OnClickToAbilitiesButton() => ShowLobbyAbilities();
+
+    public void ShowLobbyAbilities()
+    {
+        // TODO(wire) LobbyAbilitiesRoom: create "Prefabs/Lobby/Abilities/LobbyAbilitiesRoom" under SkinRoot, keep it for CloseAbilitiesRoom(), Initialize(Account.userInfo.Abilities).
+    }
+
+    public void OnClickToPlayerInfoButton() => ShowPlayerInfo();
+
+    public void ShowPlayerInfo()
+    {
+        // TODO(wire) LobbyPlayerInfo: create "Prefabs/Lobby/PlayerInfo/LobbyPlayerInfo" under ShopRoot, SetPlayerInfoes().
+    }
+
+    public void OpenSkill()
+    {
+        // TODO(wire) CardItemMgr_UI: CardItemMgrSkill.Open();
+    }
+
+    public void OpenBow()
+    {
+        // TODO(wire) CardItemMgr_UI: CardItemMgrBow.Open();
+    }
+
+    /// <summary>Forgets the last match, and publishes the loadout that an opponent will read.</summary>
+    private static void PrepareForMatch()
+    {
+        DatabaseMgr.Instance.gameData.DeleteGameData();
+        Account.SaveBattleData().Forget();
+    }
+
+    private static void AnnounceComingMode()
+    {
+        Account.SaveBattleData().Forget();
+        SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_UPDATESOON);
+    }
+}
