@@ -30,7 +30,7 @@ public sealed partial class LobbyScene
         }
 
         ShowPopupWait(true, showIcon: false, showBackground: false);
-        InGamePVPScene.IsTutorial = false;
+        InGamePVPScene.isTutorial = false;
         WebPages.RefreshSupportDetails();
         if (IsPassedIntroScene)
             ShowOpening();
