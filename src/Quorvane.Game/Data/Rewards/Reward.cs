@@ -76,12 +76,15 @@ public sealed record Reward(E_REWARD_TYPE productType, int productID, int quanti
     public void GetReward(Action<bool>? callbackIsSuccess, Action? callbackDismiss = null)
     {
         if (productType == COST)
-        {
-            // TODO(wire) PopupReward: PopupReward.SpawnRewardPopup(new RewardData { listRewardData = [new(COST, productID, quantity)] }, callbackIsSuccess, callbackDismiss);
-        }
+            GrantCurrency().Forget();
         else if (productType == SEALED_STONE)
+            GachaMonolith.OnOpenGacha((E_SEALED_STONE)productID, 0, 0, callbackIsSuccess).Forget();
+
+        async Task GrantCurrency()
         {
-            // TODO(wire) the lobby's sealed-stone gacha: open (E_SEALED_STONE)productID without a token cost, reporting to callbackIsSuccess.
+            var bundle = new RewardData { listRewardData = [new(COST, productID, quantity)] };
+            var isSaved = await PopupReward.SpawnRewardPopup(bundle, callbackDismiss);
+            callbackIsSuccess?.Invoke(isSaved);
         }
     }
 
