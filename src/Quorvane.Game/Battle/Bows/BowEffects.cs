@@ -12,7 +12,7 @@ internal static class BowEffects
                 "Effect_Shot_SKILL",
                 () =>
                     [
-                        Fx.Flash(FxColors.Holy, 2.2f),
+                        Fx.Flash(FxColors.Holy.WithAlpha(0.6f), 1.8f),
                         Muzzle(FxColors.Holy, 1.8f),
                         Muzzle(Color.White, 1.1f).At(0.45f, 0).Delayed(0.05f),
                         Fx.Sparks(FxColors.Spark, 10, 13).Toward(0, 50),
@@ -44,8 +44,8 @@ internal static class BowEffects
         const float seconds = 0.5f;
         return
         [
-            Fx.Aura(color, 1.5f).Lasting(seconds),
-            Fx.Gather(color, 0.9f).Lasting(seconds),
+            Fx.Aura(color.WithAlpha(0.85f), 1.7f).Glowing(false).Lasting(seconds),
+            Fx.Gather(color, 1.25f, rate: 55).Lasting(seconds),
             Fx.Rise(token, color, 14, 0.6f, 0.26f, speed: 0.7f).Living(0.35f, 0.55f).Spinning(160).Lasting(seconds),
         ];
     }

@@ -34,23 +34,22 @@ public class PlayerTutorialController : BasePlayerController
         StandStill();
         yield return Wait.Until(() => mode.IsStartGame);
 
-        var (isWalking, isPressed) = (false, false);
+        // The shuffle lasts a second. It is timed here, because walking may put another animation in its place.
+        var (time, isPressed) = (float.MaxValue, false);
         while (mode.State < E_INGAME_STATE.END)
         {
-            var time = playerMgr.AnimationCtrl.NormalizedTime;
             if (!mode.IsStartGame)
             {
                 StandStill();
-                isWalking = false;
+                time = float.MaxValue;
             }
-            else if (!isWalking)
+            else if ((time += Time.Delta) > 1)
             {
                 playerMgr.AnimationCtrl.PlayAnim(E_ANIMATION_TYPE.DISCONNECTED_MOVING, isAllowEqualState: true);
-                (isWalking, time) = (true, 0);
+                time = 0;
             }
 
-            isWalking &= time <= 1;
-            var isStepping = isWalking && time is (> 0.1f and <= 0.25f) or (> 0.55f and <= 0.65f);
+            var isStepping = time is (> 0.1f and <= 0.25f) or (> 0.55f and <= 0.65f);
             if (isStepping != isPressed)
                 OnMove(isPressed = isStepping);
             yield return Wait.Frame;

@@ -58,7 +58,7 @@ public sealed partial class SkillButton_UI : Component
     public void SetDisable()
     {
         IsActivation = false;
-        frame.Color = icon.Color = DisableColor;
+        (frame.Color, icon.Color) = (DisableColor, Color.Hex(0xc4c0d6));
         Resize(0.98f, 0.1f);
     }
 

@@ -7,7 +7,8 @@ public sealed partial class InGameStartCounter
     {
         var counter = new InGameStartCounter
         {
-            imageBackground = Kit.Blocker(),
+            // Move keys may be held through the count, to set off with the first moment of the fight.
+            imageBackground = Kit.Blocker().PassThrough(),
             imageCounter = Image.Of("atlas/ingame/startcounter_3").Named("Count").PassThrough(),
             textStartContents = Kit.Label(size: 60).Named("Caption").Sized(1400, 90).At(0, 300),
             textFight = Kit.Label("start_fight", 124).Sized(700, 170).At(0, -4),

@@ -2,6 +2,10 @@ namespace Quorvane.Game.Battle.Map;
 
 public sealed partial class MapManager
 {
+    /// <summary>The order, among the background, of what is stuck in the ground: only its upper part shows.</summary>
+    public const int BuriedOrder = 1;
+
+    private const int GroundOrder = BuriedOrder + 1;
     private const float GroundLine = -2.1f;
     private const float HalfField = 9;
     private const float Top = 5.4f;
@@ -63,16 +67,16 @@ public sealed partial class MapManager
             Drifting("mid", 0.25f, 32),
             Drifting("near", scenery.NearSway, 24),
             Motes(scenery),
-            Piece("ground").At(0, GroundLine),
-            Piece("pillar").At(-HalfField, GroundLine),
-            Piece("pillar").At(HalfField, GroundLine).Scaled(-1, 1),
-            Piece("wall").At(0, GroundLine),
-            Piece("ornament").At(0, -0.7f).With(new Sway { Reach = new(0, 0.08f) })
+            Piece("ground", GroundOrder).At(0, GroundLine),
+            Piece("pillar", GroundOrder).At(-HalfField, GroundLine),
+            Piece("pillar", GroundOrder).At(HalfField, GroundLine).Scaled(-1, 1),
+            Piece("wall", GroundOrder).At(0, GroundLine),
+            Piece("ornament", GroundOrder).At(0, -0.7f).With(new Sway { Reach = new(0, 0.08f) })
         );
 
-        SpriteRenderer Piece(string name)
+        SpriteRenderer Piece(string name, int order = 0)
         {
-            var piece = SpriteRenderer.Of($"maps/{scenery.Folder}/{name}");
+            var piece = SpriteRenderer.Of($"maps/{scenery.Folder}/{name}", order);
             piece.SortingLayer = WorldLayers.Background;
             return piece;
         }

@@ -196,7 +196,7 @@ public partial class Arrow : Projectile
     {
         StopAtImpact();
         BattleEffect.At(HeadTr.Position, DEFAULT_HIT_EFFECT_GROUND);
-        Sr.SortingLayer = WorldLayers.Field;
+        (Sr.SortingLayer, Sr.SortingOrder) = (WorldLayers.Background, MapManager.BuriedOrder);
         Shaft.PunchRotation(9, 0.45f, 22, 1);
         return base.OnCollisionGround(other);
     }

@@ -19,7 +19,7 @@ internal sealed class ArrowWake
     private readonly TrailRenderer ribbon = Node.Of(
             new TrailRenderer
             {
-                Seconds = 0.26f,
+                Seconds = 0.42f,
                 Width = 0.11f,
                 SortingLayer = WorldLayers.Arrow,
                 SortingOrder = -1,

@@ -47,8 +47,10 @@ public sealed class FiringTests
         Assert.Equal((0, false), right.Get(static () => (Theirs.Count, Foe.PlayerFire.Bow.IsAiming)));
 
         left.Release(Key.A).RunUntil(static () => Me.PlayerFire.DefualtShotCnt == 1).HoldFire();
-        right.RunUntil(static () => Theirs.Exists(arrow => Me.Transform.Position.X - arrow.Transform.Position.X < 3));
-        right.Walk(1, 0.4f).RunUntil(static () => Theirs.Count == 0);
+        right.RunUntil(static () =>
+            Theirs.Exists(arrow => Me.Transform.Position.X - arrow.Transform.Position.X < 4.5f)
+        );
+        right.Walk(1, 0.5f).RunUntil(static () => Theirs.Count == 0);
         Assert.Equal(hp, right.Hp);
 
         right.Run(static () =>

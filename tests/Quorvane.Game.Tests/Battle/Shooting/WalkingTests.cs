@@ -75,7 +75,7 @@ public sealed class WalkingTests
 
         foreach (var client in (TestClient[])[left, right])
         {
-            client.HoldFire().Wait(1.5f);
+            client.HoldFire();
             client.Run(static () =>
             {
                 Me.PlayerMove.Initialize(Me.Transform.Position with { X = -8.5f * Me.GetSide() });
@@ -83,7 +83,7 @@ public sealed class WalkingTests
             });
         }
 
-        world.RunUntil(() => left.Position.X > -2 && right.Position.X < 2);
+        world.RunUntil(() => left.Position.X > -2.2f && right.Position.X < 2.2f);
         world.RunUntil(() => left.Position.X < -4 && right.Position.X > 4);
 
         left.RunUntil(static () => !Me.Controller.IsNoInput)

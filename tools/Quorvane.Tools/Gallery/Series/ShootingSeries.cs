@@ -35,16 +35,43 @@ internal static class ShootingSeries
         {
             Me.PlayerFire.Bow.ShotMultiple([new(4, -2), new(6, -2), new(8, -2)], 0);
             Me.AnimationCtrl.PlayAnim(E_ANIMATION_TYPE.SHOT, 0.4f);
-            InGameScene.InstanceInGame!.PlayerButton.SkillButtons[^1].OnSkillReset();
+            Scenes.Find<SkillButton_UI>()!.OnSkillReset();
         });
         studio.Shoot(angel, "volley", settle: 0.12f);
         studio.Shoot(angel, "volley_in_flight", settle: 1);
+
+        angel.Run(static () =>
+        {
+            var (skill, shield) = (Me.PlayerFire.Bow.Object.Add(new IdleSkill()), BowShield.Build());
+            skill.Containing(shield).Initialize(Me.PlayerFire.Bow);
+            shield.Init(skill);
+            shield.SetShield(500);
+            shield.ActivateShield();
+        });
+        devil.HoldFire(false);
+        angel.RunUntil(static () => Scenes.Find<BowShield>()!.Hp < 500);
+        studio.Shoot(angel, "shield", settle: 0.07f);
     }
 
+    /// <summary>Buttons of every grade, from just cast to ready, which no skill's own cooldown disturbs.</summary>
     private static void ShowSkillButtons()
     {
-        var buttons = InGameScene.InstanceInGame!.PlayerButton.SkillButtons;
-        for (var i = 0; i < buttons.Count; i++)
-            Me.SkillSet.EquipedSkills[i].SetCoolDownProgress((i + 1) / 4f);
+        var panel = InGameScene.InstanceInGame!.PlayerButton;
+        panel.Initialize(Me, []);
+        foreach (var (i, id) in ((int[])[101, 304, 501, 705, 701]).Index())
+        {
+            var button = GameResourceManager.LoadAndCreate<SkillButton_UI>(
+                SkillButton_UI.TemplatePath,
+                panel.FindChild("Skills")
+            );
+            button.Rect.AnchoredPosition = new Vector2(205 * (i - 4), 0);
+            button.Initialize(id, 20, i, _ => { });
+            if (i % 2 == 0)
+                button.SetActivation();
+            else
+                button.CoolTimeProgress(i * 0.22f, 20 - i * 4);
+        }
     }
+
+    private sealed class IdleSkill : BowSkill;
 }
