@@ -3,7 +3,7 @@ namespace Quorvane.Game.Battle.Players;
 /// <summary>The effects of dropping out and coming back. They hang on a skin, and so come out twice as large as written.</summary>
 internal static class ConnectionEffects
 {
-    public const string GlowPath = "Prefabs/Effects/lobby/Effect_Looting_Glow";
+    public const string GlowPath = "Prefabs/Effects/INGAME/Disconnected/Effect_Reconnect_Glow";
 
     private const float Chest = 0.42f;
 
