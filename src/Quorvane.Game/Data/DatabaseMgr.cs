@@ -6,9 +6,6 @@ namespace Quorvane.Game.Data;
 /// <summary>Holds the language, the card rules and the settings of the current match for the whole process.</summary>
 public sealed class DatabaseMgr : Singleton_Global<DatabaseMgr>
 {
-    public const int BaseHP = 1000;
-    public const int IncreaseHpAmount = 2;
-
     private const string LanguageKey = "LanguageKey";
 
     public E_LANGUAGE_CODE languageCode
@@ -21,6 +18,8 @@ public sealed class DatabaseMgr : Singleton_Global<DatabaseMgr>
         }
     } = E_LANGUAGE_CODE.EN;
 
+    public int baseHP { get; set; } = 1000;
+    public int increaseHpAmount { get; set; } = 2;
     public GameData gameData { get; } = new();
     public CardData cardData { get; } = new();
 
@@ -48,7 +47,7 @@ public sealed class DatabaseMgr : Singleton_Global<DatabaseMgr>
     /// <summary>Every level of every owned card adds health, whether the card is in the deck or not.</summary>
     public int GetPlayerHP(IEnumerable<CardInfo> skills, IEnumerable<CardInfo> bows)
     {
-        return BaseHP + IncreaseHpAmount * (Levels(skills, E_CARD_TYPE.SKILL) + Levels(bows, E_CARD_TYPE.BOW));
+        return baseHP + increaseHpAmount * (Levels(skills, E_CARD_TYPE.SKILL) + Levels(bows, E_CARD_TYPE.BOW));
 
         int Levels(IEnumerable<CardInfo> cards, E_CARD_TYPE type) =>
             cards.Sum(card => cardData.GetLevel(card, type) + 1);

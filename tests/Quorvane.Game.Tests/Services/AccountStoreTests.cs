@@ -206,7 +206,7 @@ public sealed class AccountStoreTests : IDisposable
                 published.skillInfos.Select(card => (card.ID, card.Upgrade))
             );
             Assert.Equal((2, 1, 2), (published.bow.ID, published.camp, published.abilities.SHD));
-            Assert.True(published.playerHP > DatabaseMgr.BaseHP);
+            Assert.True(published.playerHP > DatabaseMgr.Instance.baseHP);
 
             Account.SetSkill_IDs([999, 104, 101, 105, 100], 0);
             Assert.Empty((await Account.GetBattleInfo(Account.userID))!.skillInfos);

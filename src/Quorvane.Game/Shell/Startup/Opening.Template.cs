@@ -14,11 +14,16 @@ public sealed partial class Opening
             touchToStart = new CanvasGroup { Alpha = 0 },
         };
         var (angels, devils) = (Gate(E_CAMP.ANGEL, side: -1, shift: -480), Gate(E_CAMP.DEVIL, side: 1, shift: 440));
-        var clash = Kit.Icon("fx/spark", 420).At(12, 96);
+        var clash = Node.Rect(
+                "Clash",
+                Kit.Glow(Theme.Accent, 560),
+                Kit.Glow(Color.White, 300),
+                Kit.Icon("fx/star", 170)
+            )
+            .At(12, 96);
         var flash = Image.Of(Color.White.WithAlpha(0), "Flash").Stretched().PassThrough();
         var logo = Node.Rect(
                 "Logo",
-                Kit.Glow(Theme.Night.WithAlpha(0.8f), 100).Scaled(17, 8).At(0, -60),
                 Kit.Icon("title/logo", 900).With(new Sway { Reach = new Vector2(0, 6), Period = 4 })
             )
             .At(0, -130);
@@ -29,7 +34,8 @@ public sealed partial class Opening
             .CenteredOn(Anchor.Bottom, 0, 76)
             .With(opening.touchToStart);
         var title = new CanvasGroup { BlocksPointer = false };
-        var front = Node.Rect("Title", clash, logo, opening.subtitle, prompt).Stretched().With(title);
+        var shade = Image.Of("title/shade").Spanning(Anchor.Bottom, 460);
+        var front = Node.Rect("Title", shade, clash, logo, opening.subtitle, prompt).Stretched().With(title);
 
         // csharpier-ignore
         IEnumerable<Clip> States(E_CAMP camp, bool isSmall)
@@ -42,6 +48,7 @@ public sealed partial class Opening
                 .Alpha(flash, (0.37f, 0), (0.39f, 0.85f), (0.62f, 0))
                 .Scale(clash, (0.37f, 0), (0.46f, 2.6f, Ease.OutCubic), (0.9f, 1))
                 .Scale(logo, (0.42f, 0), (0.72f, size, Ease.OutBack))
+                .Alpha(shade, (0.38f, 0), (0.6f, 1))
                 .Alpha(opening.subtitle, (0.68f, 0), (0.95f, 1));
             yield return new Clip(StateName(E_OPENING_STATE.IDLE, camp, isSmall), 2).Looping()
                 .Scale(clash, 1, 1.2f, 1)
@@ -74,10 +81,10 @@ public sealed partial class Opening
         var upright = Node.Rect("Upright", picture).CenteredOn(seam).Rotated(-SeamTilt);
         var leaf = Node.Rect(
             "Leaf",
-            upright,
-            Image.Of(Theme.Ink, "Edge").Sized(10, 1500).Anchored(seam),
-            Image.Of(Theme.Accent, "Trim").Sized(5, 1500).Anchored(seam)
+            Node.Rect("Cut", upright).Stretched().With(new RectClip()),
+            Image.Of(Theme.Ink, "Edge").Sized(6, 1500).Anchored(seam, 6 * side),
+            Image.Of(Theme.Accent, "Trim").Sized(12, 1500).CenteredOn(seam)
         );
-        return Node.Rect($"{camp}", leaf.Sized(1420, 1500).Pivoted(seam).Rotated(SeamTilt).With(new RectClip()));
+        return Node.Rect($"{camp}", leaf.Sized(1420, 1500).Pivoted(seam).Rotated(SeamTilt));
     }
 }

@@ -10,7 +10,7 @@ public sealed class TutorialButtonHighlight : LaborObject
     /// <summary>The hand reaches in from the middle of the screen, so that an edge never cuts it off.</summary>
     public void PointAt(Vector2 worldPosition)
     {
-        Transform.Position = Marker.Position = worldPosition;
+        Transform.Position = worldPosition;
         Marker.LocalScale = new Vector2(worldPosition.X > 0 ? -1 : 1, worldPosition.Y < 0 ? -1 : 1);
     }
 

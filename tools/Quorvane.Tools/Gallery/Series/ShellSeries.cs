@@ -1,4 +1,5 @@
 using Quorvane.Game;
+using Quorvane.Game.Shell.Developer;
 using Quorvane.Online.Store;
 using Quorvane.Testing.Players;
 
@@ -51,7 +52,7 @@ internal static class ShellSeries
     [Gallery("messages")]
     private static void Messages(Studio studio)
     {
-        var player = studio.World.Bare().WithScreen();
+        var player = studio.World.SignedIn().WithScreen();
         for (var type = E_SYSTEM_ALERT_TYPE.NONE + 1; type < E_SYSTEM_ALERT_TYPE.END; type++)
         {
             studio.Shoot(player.Run(() => SystemPopupMgr.SpawnSystemAlert(type)), type.ToString().ToLowerInvariant());
@@ -74,6 +75,10 @@ internal static class ShellSeries
 
         static bool IsToast(E_SYSTEM_TEXT_TYPE type) => type is > E_SYSTEM_TEXT_TYPE.NONE and < E_SYSTEM_TEXT_TYPE.END;
     }
+
+    [Gallery("cheats")]
+    private static void Cheats(Studio studio) =>
+        studio.Shoot(studio.World.SignedIn().WithScreen().Run(() => PopupTest.SpawnPopup().Init()), "cheats");
 
     [Gallery("tutorial-overlay")]
     private static void Tutorial(Studio studio)

@@ -1,0 +1,178 @@
+using Quorvane.Game.Shell.Developer;
+using Quorvane.Online.Store;
+using Quorvane.Testing;
+using Quorvane.Testing.Controls;
+using Quorvane.Testing.Players;
+
+namespace Quorvane.Game.Tests.Shell;
+
+public sealed class PopupTests : IDisposable
+{
+    // Each client has its own copy.
+    private static readonly List<string> Events = [];
+
+    private readonly TestWorld world = TestWorld.Start();
+    private readonly TestClient player;
+
+    public PopupTests() => player = world.SignedIn().WithScreen();
+
+    private static GameUIManager UI => GameUIManager.Instance;
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Popups_stack_renumber_and_close_from_the_top()
+    {
+        player.Run(() =>
+        {
+            var (a, b, c) = (Open("A"), Open("B"), Open("C"));
+            b.Dismiss();
+            a.SortingOrderPopup();
+            Assert.Equal([0, 1, 2], new[] { a, c, Open("D") }.Select(popup => popup.Require<Canvas>().SortingOrder));
+        });
+        Assert.False(player.CanClick("C/Close"));
+
+        player.Click("D/Close").Run(() => UI.ClosePopup(E_POPUP_TYPE.GAME_POPUP)).Click("A/Close");
+        Assert.False(player.Get(() => UI.HasPopup(E_POPUP_TYPE.GAME_POPUP)));
+
+        static GamePopup Open(string name) =>
+            LaborManager.Instance.Employ(new Template(name, Dialog), BaseScene.Instance.PopupRoot).Require<GamePopup>();
+
+        static SceneObject Dialog()
+        {
+            var popup = new GamePopup();
+            return Kit.Screen(Kit.Dim(), Kit.Panel(400, 300, Kit.CloseButton(popup.Dismiss))).With(popup);
+        }
+    }
+
+    [Fact]
+    public void Toasts_climb_hold_while_time_stands_still_and_leave_no_trace()
+    {
+        player.Run(() =>
+        {
+            var toasts = Enumerable.Range(0, 3).Select(n => SystemPopupMgr.SpawnSystemText($"Toast {n}")).ToList();
+            var line = toasts[0].ContentsTextField.Rect.Height;
+            Assert.Equal([250 + 2 * line, 250 + line, 250], toasts.Select(toast => toast.Rect.AnchoredPosition.Y));
+            Time.Scale = 0;
+        });
+        Assert.True(player.Wait(3).Shows("Toast 0"));
+        Assert.Empty(player.Run(() => Time.Scale = 1).Wait(1.7f).Get(Sight.Texts));
+
+        player.Run(() =>
+        {
+            SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_NEED_GOLD);
+            UI.CloseAllPopup(E_POPUP_TYPE.SYSTEM_POPUP);
+            Assert.Empty(SystemPopupMgr.SystemPopups);
+        });
+    }
+
+    [Fact]
+    public void An_alert_runs_only_its_own_actions_and_closes_unless_it_is_final()
+    {
+        foreach (var button in new[] { "confirm", "cancel", "Close" })
+            Assert.False(Alert(E_SYSTEM_ALERT_TYPE.ALERT_QUIT_GAME).Click(button).CanClick("confirm"));
+
+        Alert(E_SYSTEM_ALERT_TYPE.ALERT_BEN).Click("confirm", "confirm");
+        Assert.False(player.CanClick("cancel") || player.CanClick("Close"));
+        Assert.False(player.Get(() => UI.GetPopup(E_POPUP_TYPE.SYSTEM_POPUP)!.EnabledEscape));
+        Assert.Equal(["confirm", "cancel", "close", "confirm", "confirm"], player.Get(() => Events));
+
+        Alert(E_SYSTEM_ALERT_TYPE.ALERT_BEN).Run(() => SystemPopupMgr.CloseAllAlertBox(E_SYSTEM_ALERT_TYPE.ALERT_BEN));
+        Alert(E_SYSTEM_ALERT_TYPE.GOTO_SHOP).Click("cancel");
+        Assert.Empty(player.Get(Sight.Texts));
+
+        TestClient Alert(E_SYSTEM_ALERT_TYPE type) => ShowAlert(player, type);
+    }
+
+    [Fact]
+    public void A_held_button_shrinks_sliding_off_fires_nothing_and_a_locked_one_only_complains()
+    {
+        var point = ShowAlert(player, E_SYSTEM_ALERT_TYPE.ALERT_BEN).Wait(0.5f).PointOf("confirm");
+        player.Run(() => AudioManager.Instance.OneShotPlayed += clip => Events.Add(clip.Name));
+
+        Assert.Equal(0.9f, player.PressAt(point).Wait(0.2f).Get(() => Confirm().TargetTransform!.LocalScale.X));
+        player.ReleaseAt(point).Drag(point, point + new Vector2(0, 200));
+        player.Run(() => Confirm().SetLock(true)).Click("confirm");
+        Assert.Equal(["confirm", "Common_Button_Normal", "Common_Button_Error"], player.Get(() => Events));
+
+        static Button_QVN Confirm() => Scenes.Find<SystemPoupAlertBox>()!.ConfirmButton;
+    }
+
+    [Fact]
+    public void A_stack_of_panels_ends_after_its_last_has_slid_out()
+    {
+        player.Run(() =>
+        {
+            var stack = LaborManager
+                .Instance.Employ(new Template("Panels", Panels), BaseScene.Instance.PopupRoot)
+                .Require<UI_StackPanelController>();
+            stack.Initialize(() => Events.Add("last"), () => Events.Add("first"), index => Events.Add($"{index}"));
+            stack.Open(0);
+            stack.Open(1);
+            stack.Open(0);
+            UI.ClosePopup(E_POPUP_TYPE.GAME_POPUP);
+            stack.Back();
+            stack.Open(0);
+        });
+        player.Wait(1).Run(() => Scenes.Find<UI_StackPanelController>()!.Back());
+
+        Assert.Equal(1, player.Wait(0.2f).Get(() => UI.CountPopup(E_POPUP_TYPE.GAME_POPUP)));
+        Assert.Equal(0, player.Wait(0.2f).Get(() => UI.CountPopup(E_POPUP_TYPE.GAME_POPUP)));
+        Assert.Equal(["first", "0", "1", "0", "last", "first", "0", "last"], player.Get(() => Events));
+
+        static SceneObject Panels()
+        {
+            List<UI_SlideStackPanel> panels = [Panel(), Panel()];
+            return Kit.Screen(panels).With(new UI_StackPanelController { SlideStackPanels = panels });
+        }
+
+        static UI_SlideStackPanel Panel() => Kit.Panel(600, 900).Object.Add<UI_SlideStackPanel>();
+    }
+
+    [Fact]
+    public void The_store_hears_no_from_a_sheet_that_is_cancelled_or_goes_with_its_scene()
+    {
+        player.WithEmptyScenes(E_SCENE_TYPE.LobbyScene).Run(() => Buy().Forget()).WaitForText("4.99 USD");
+        player.Click("cancel").Wait(0.1f).Run(() => Buy().Forget()).Click("confirm").Wait(0.1f);
+        player.Run(() => Buy().Forget()).Wait(0.1f).Run(() => Scenes.Load("LobbyScene")).Wait(0.2f);
+        Assert.Equal(["declined", "bought", "declined"], player.Get(() => Events));
+
+        static async Task Buy() =>
+            Events.Add(
+                await TestStore.Instance.PurchaseAsync(new StoreProduct("gems", 4.99m)) is null ? "declined" : "bought"
+            );
+    }
+
+    [Fact]
+    public void Cheats_keep_upgrades_within_range_and_save_them()
+    {
+        player.Run(() => PopupTest.SpawnPopup().Init()).Click("Unlock all", "Level of all bows/Set");
+        Assert.All(BowLevels(), level => Assert.Equal(CardData.TopLevel, level));
+
+        player.Click("BowUpgrade").Type("-3").Click("Bow upgrades/Set");
+        var first = player.Get(() => BowTable.GetList()[0].Id);
+        Assert.Equal(0, player.StoredAccount().BowInfoes.WithID(first)!.Upgrade);
+
+        player.Click("AllBows").Type("9").Click("Level of all bows/Set", "All skins").AssertMemoryMatchesStore();
+        Assert.All(BowLevels(), level => Assert.Equal(8, level));
+
+        int[] BowLevels() =>
+            player.Get(() =>
+                UserInfoMgr
+                    .Instance.userInfo.BowInfoes.Select(bow =>
+                        DatabaseMgr.Instance.cardData.GetLevel(bow, E_CARD_TYPE.BOW)
+                    )
+                    .ToArray()
+            );
+    }
+
+    private static TestClient ShowAlert(TestClient client, E_SYSTEM_ALERT_TYPE type) =>
+        client.Run(() =>
+            SystemPopupMgr.SpawnSystemAlert(
+                type,
+                () => Events.Add("close"),
+                () => Events.Add("confirm"),
+                () => Events.Add("cancel")
+            )
+        );
+}
