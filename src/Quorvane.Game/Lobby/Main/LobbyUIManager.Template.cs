@@ -21,7 +21,7 @@ public sealed partial class LobbyUIManager
     {
         // TODO(wire) AchievementMgr_UI: AchievementMgr, with its button in Places.Road.
 
-        // TODO(wire) UI_Rank: lobbyRank, in Places.RankEmblem.
+        Places.RankEmblem.Containing(lobbyRank.Anchored(Anchor.Top, 0, -10));
 
         // TODO(wire) UI_SeasonInfoPanel: seasonInfoPanel in Places.Season (its ClickEvent is OpenPvpPanel), seasonBuffInfoPanel in Places.SeasonBuff.
 

@@ -5,6 +5,7 @@ namespace Quorvane.Game.Lobby.Main;
 /// <summary>The lobby's main screen: it fills its widgets and opens what its buttons lead to.</summary>
 public sealed partial class LobbyUIManager : Component
 {
+    private readonly UI_Rank lobbyRank = UI_Rank.Build(size: 200);
     private readonly Label nameText = Kit.Label(size: 38);
     private readonly Label campText = Kit.Label(size: 26);
     private readonly Image campCrest = Kit.Icon("icons/crest_angel", 52);
@@ -94,15 +95,10 @@ public sealed partial class LobbyUIManager : Component
         // TODO(wire) UI_QuestPassInfoPanel: questpassInfoPanel.Initialize(now);
     }
 
-    public void SetRankIcon(E_CAMP camp, int score, int rankNum)
-    {
-        // TODO(wire) UI_Rank: lobbyRank.Initialize(camp, score, rankNum, true, false);
-    }
+    public void SetRankIcon(E_CAMP camp, int score, int rankNum) =>
+        lobbyRank.Initialize(camp, score, rankNum, viewScore: true, viewRankNum: false);
 
-    public void SetMyRankIcon()
-    {
-        // TODO(wire) UI_Rank: lobbyRank.InitializeMyRank(true, false);
-    }
+    public void SetMyRankIcon() => lobbyRank.InitializeMyRank(viewScore: true, viewRankNum: false);
 
     public void ShowRankIcon()
     {
