@@ -121,7 +121,6 @@ public sealed class PlayerFire : ReconnectHelper<float[]>
     }
 
     /// <summary>Breaks off the running skill, on this client.</summary>
-    [RemoteCall]
     public void CancelSkill()
     {
         if (!IsUsingSkill)
@@ -165,7 +164,7 @@ public sealed class PlayerFire : ReconnectHelper<float[]>
     protected override void OnUpdate()
     {
         if (PlayerMgr.IsMine && IsUsingSkill && Keyboard.WasPressed(Key.C))
-            View.Call(nameof(CancelSkill), CallTarget.All);
+            View.Call(nameof(CancelSkill_RPC), CallTarget.All);
         if (!CanUpdate())
             return;
 
@@ -180,6 +179,13 @@ public sealed class PlayerFire : ReconnectHelper<float[]>
 
     [RemoteCall]
     private void ShotArrow_RPC(Vector2 endPos, int sentTime) => shot = StartRoutine(CoShotArrow(endPos, sentTime));
+
+    [RemoteCall]
+    private void CancelSkill_RPC()
+    {
+        if (IsUsingSkill)
+            PlayerMgr.Cancel();
+    }
 
     private float HalfInterval(int sentTime) => NetTime.GetInterpolatedValue(sentTime, Bow.GetShotSpeed() / 2);
 
