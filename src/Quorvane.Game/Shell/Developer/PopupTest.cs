@@ -97,8 +97,8 @@ public sealed partial class PopupTest : GamePopup
             return;
 
         Account.SetStaminaCount(UserInfoMgr.MaxStaminaCount);
-        await Account.UpdateStaminaInfo();
-        // TODO(wire) LobbyCost: when that write succeeded, LobbyCost.Existing?.UpdateLobbyCost(stamina).
+        if (await Account.UpdateStaminaInfo())
+            LobbyCost.Existing?.UpdateStamina(isOld: false, isAnim: true);
     }
 
     private static void ClickToAddSkinAll()

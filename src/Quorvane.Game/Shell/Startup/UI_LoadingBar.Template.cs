@@ -28,7 +28,7 @@ public sealed partial class UI_LoadingBar
             .CenteredOn(Anchor.Bottom, 0, 76);
 
         // Above the opening, which itself covers the popups.
-        var screen = Kit.Screen(gauge).With(bar.group, bar);
+        var screen = Kit.Screen(Kit.Panel(Width + 44, 84).CenteredOn(Anchor.Bottom, 0, 74), gauge).With(bar.group, bar);
         screen.Require<Canvas>().SortingLayer = SortingLayers.Loading;
         return screen;
     }
