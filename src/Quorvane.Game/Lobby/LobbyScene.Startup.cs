@@ -59,12 +59,18 @@ public sealed partial class LobbyScene
 
         // TODO(wire) LobbyMenu: SpawnLobbyMenu(): create "Prefabs/Lobby/UI/LobbyMenu" under UIRoot and call InitializeLobbyMenu().
 
-        // TODO(wire) GachaMonolith: SpawnMonolithGacha(RealTimeMgr.Instance.dateTimeNow): create "Prefabs/Lobby/UI/GachaMonolith" under UIManager.Places.Monolith and call Initialize(now, ObjectRoot).
+        SpawnMonolithGacha(RealTimeMgr.Instance.dateTimeNow);
 
         StaminaManager.Instance.Initialize(() => UpdateStaminaCount(isBuy: false), UpdateStaminaTime);
         EventLogMgr.Instance.StartCoSendAnalyticsEventStateCycle();
         LobbyCost.Instance.Initialize(currencyBar, UIManager.ButtonPVP.Transform, UIManager.ButtonHunt.Transform);
         StartRoutine(CoFinishLoadingBar());
+    }
+
+    private void SpawnMonolithGacha(DateTime now)
+    {
+        GachaMonolith = GameResourceManager.LoadAndCreate<GachaMonolith>(GachaMonolith.Path, UIManager.Places.Monolith);
+        GachaMonolith.Initialize(now);
     }
 
     private static async Task RecordSignIn()
@@ -183,7 +189,8 @@ public sealed partial class LobbyScene
     {
         if (TakeInGameRewards() is { listRewardData.Count: > 0 } rewards)
         {
-            // TODO(wire) PopupReward: PopupReward.Spawn(rewards, OnInGameRewardsSeen); return;
+            PopupReward.Spawn(rewards, OnInGameRewardsSeen);
+            return;
         }
         // TODO(wire) CheckLobbyTutorial: CheckLobbyTutorial();
     }

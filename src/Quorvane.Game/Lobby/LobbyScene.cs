@@ -20,7 +20,7 @@ public sealed partial class LobbyScene : BaseScene
 
     // TODO(wire) SkillPreset_UI: public SkillPreset_UI SkillPresetUI { get; private set; } = null!;
 
-    // TODO(wire) GachaMonolith: public GachaMonolith GachaMonolith { get; private set; } = null!;
+    public GachaMonolith GachaMonolith { get; private set; } = null!;
 
     /// <summary>The figure on the pedestal.</summary>
     public PlayerSkin? PlayerSkin { get; private set; }
@@ -77,7 +77,7 @@ public sealed partial class LobbyScene : BaseScene
     public void UpdateStaminaCount(bool isBuy) =>
         LobbyCost.Instance.UpdateLobbyReward(isBuy ? E_LOBBY_REWARD.STAMINA_BUY : E_LOBBY_REWARD.STAMINA);
 
-    // TODO(wire) PopupTutorialReward: public PopupTutorialReward SpawnPopupTutorialReward() => PopupTutorialReward.Spawn();
+    public PopupTutorialReward SpawnPopupTutorialReward() => PopupTutorialReward.Spawn();
 
     protected override void OnUpdate()
     {

@@ -8,7 +8,8 @@ public static class RewardTaps
     private const int MostTaps = 200;
 
     /// <summary>One tap, and the time that a card takes to accept the next.</summary>
-    public static TestClient TapReward(this TestClient client) => client.Click("RevealBackdrop").Wait(0.3f);
+    public static TestClient TapReward(this TestClient client) =>
+        client.ClickAt(client.Get(static () => Screen.Size / 2)).Wait(0.3f);
 
     /// <summary>Waits for a reveal or a sealed stone, and taps until the last one has closed.</summary>
     public static TestClient TapThroughRewards(this TestClient client)

@@ -26,7 +26,9 @@ public sealed partial class LobbyCost : Singleton<LobbyCost>
         icons[E_LOBBY_COST.STAMINA] = bar.StaminaIcon.Transform;
         // TODO(wire) AchievementMgr_UI: icons[E_LOBBY_COST.NOVA] = the nova icon of LobbyScene.InstanceLobby!.UIManager.AchievementMgr's button;
 
-        // TODO(wire) GachaMonolith: icons[E_LOBBY_COST.DIMENSIONSTONE] and [DIMENSIONSTONE_HIGH] = LobbyScene.InstanceLobby!.GachaMonolith.GetMonolithButton(kind).CostIconTr;
+        var monoliths = LobbyScene.InstanceLobby!.GachaMonolith;
+        icons[E_LOBBY_COST.DIMENSIONSTONE] = monoliths.GetMonolithButton(E_SEALED_STONE.NORMAL).CostIconTr;
+        icons[E_LOBBY_COST.DIMENSIONSTONE_HIGH] = monoliths.GetMonolithButton(E_SEALED_STONE.HIGH).CostIconTr;
 
         foreach (var cost in EnumNames.Members<E_LOBBY_COST>())
             UpdateLobbyCost(isOld: IsInit, cost, isAnim: false);
@@ -109,8 +111,6 @@ public sealed partial class LobbyCost : Singleton<LobbyCost>
         // TODO(wire) AchievementMgr_UI: LobbyScene.InstanceLobby?.UIManager.AchievementMgr.UpdateView(isAnim, from, to);
     }
 
-    private static void ShowStones(E_SEALED_STONE kind, SealedStoneInfoes stones, bool isAnim)
-    {
-        // TODO(wire) GachaMonolith: LobbyScene.InstanceLobby?.GachaMonolith.GetMonolithButton(kind).UpdateValues(stones, isAnim);
-    }
+    private static void ShowStones(E_SEALED_STONE kind, SealedStoneInfoes stones, bool isAnim) =>
+        LobbyScene.InstanceLobby?.GachaMonolith.GetMonolithButton(kind).UpdateValues(stones, isAnim);
 }

@@ -25,7 +25,7 @@ public sealed partial class GachaMonolith
             return;
 
         OpenGacha(type, bundle);
-        // TODO(wire) LobbyCost: LobbyCost.Instance.UpdateLobbyCost(false, isHigh ? E_LOBBY_COST.DIMENSIONSTONE_HIGH : E_LOBBY_COST.DIMENSIONSTONE, false);
+        LobbyCost.Instance.UpdateDimensionStone(type, isOld: false, isAnim: false);
     }
 
     /// <summary>Opens a stone that is bought or claimed.</summary>
@@ -90,7 +90,7 @@ public sealed partial class GachaMonolith
 
     private static void RefreshLobby()
     {
-        // TODO(wire) LobbyCost: LobbyCost.Existing?.UpdateLobbyReward(E_LOBBY_REWARD.SEALEDSTONE, false);
-        // TODO(wire) LobbyUIManager: LobbyUIManager.Existing?.SetCampPattern();
+        LobbyCost.Existing?.UpdateLobbyReward(E_LOBBY_REWARD.SEALEDSTONE);
+        LobbyScene.InstanceLobby?.UIManager.SetCampPattern();
     }
 }

@@ -26,6 +26,13 @@ public sealed partial class GachaMonolith : Component
 
     public GachaMonolithButton GetMonolithButton(E_SEALED_STONE type) => buttonSealedStones[type];
 
+    // A countdown ends while another screen hides it, and midnight may have passed meanwhile.
+    protected override void OnEnable()
+    {
+        if (buttonSealedStones.Count > 0)
+            this.After(Wait.Frame, () => SetSealedStone(RealTimeMgr.Instance.dateTimeNow).Forget());
+    }
+
     [Template(Path)]
     private static SceneObject Build()
     {
@@ -80,12 +87,12 @@ public sealed partial class GachaMonolith : Component
         else if (this.Exists())
         {
             GetMonolithButton(E_SEALED_STONE.NORMAL).UpdateValues(Stones, isAnim: true);
+            Stones.UpdateOldValue(E_SEALED_STONE.NORMAL);
             SetTimer();
         }
     }
 
-    private void SetTimer()
-    {
-        // TODO(wire) rewards does this: GetMonolithButton(E_SEALED_STONE.NORMAL).TimerUI.Initialize(Stones.GetEndDateTime(), () => RefreshSealedStone().Forget());
-    }
+    private void SetTimer() =>
+        GetMonolithButton(E_SEALED_STONE.NORMAL)
+            .TimerUI.Initialize(Stones.GetEndDateTime(), () => RefreshSealedStone().Forget());
 }

@@ -22,7 +22,7 @@ public sealed partial class GachaMonolithButton
         var countdown = Kit.Label(size: 29).Colored(Theme.SoftText).Named("MonolithTimer").Sized(228, 36);
         var monolith = new GachaMonolithButton
         {
-            // TODO(wire) rewards does this: TimerUI = TimerUI.On(countdown),
+            TimerUI = TimerUI.On(countdown),
             Button = Kit.Pressable("Monolith", Kit.SquareFrame(Hue.Dusk, Width).Sized(Width, Height)),
         };
         monolith.timerRoot = countdown.Object;

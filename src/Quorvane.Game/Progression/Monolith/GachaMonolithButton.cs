@@ -12,7 +12,7 @@ public sealed partial class GachaMonolithButton : Component
 
     public Transform CostIconTr => costImageIcon.Transform;
 
-    // TODO(wire) rewards does this: public TimerUI TimerUI { get; private init; } = null!;
+    public TimerUI TimerUI { get; private init; } = null!;
     public Button_QVN Button { get; private init; } = null!;
 
     public void Initialize(E_SEALED_STONE type, Action<E_SEALED_STONE> callbackClick)

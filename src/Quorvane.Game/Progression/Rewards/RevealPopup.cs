@@ -25,7 +25,7 @@ public abstract class RevealPopup : GamePopup
     /// <summary>A card is springing open, and taps must wait for it.</summary>
     protected bool IsRevealing { get; private set; }
 
-    protected Backdrop Backdrop { get; } = Backdrop.Of(E_BACKGROUND.UNBOXING).Named("RevealBackdrop");
+    protected Backdrop Backdrop { get; } = Backdrop.Of(E_BACKGROUND.UNBOXING);
     protected RewardStage Stage { get; } = RewardStage.Of("Stage");
     protected RevealCaption Caption { get; } = RevealCaption.Create();
 
