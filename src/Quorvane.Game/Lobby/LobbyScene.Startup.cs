@@ -55,7 +55,7 @@ public sealed partial class LobbyScene
 
         OfferRateUs();
         SpanwMySkinLobby();
-        // TODO(wire) SkillPreset_UI: SkillPresetUI.SetPreset([Account.GetSkill_IDs(0), Account.GetSkill_IDs(1), Account.GetSkill_IDs(2)], Account.GetCurrentSkillSetNum());
+        SkillPresetUI.ShowOwnDecks();
 
         // TODO(wire) LobbyMenu: SpawnLobbyMenu(): create "Prefabs/Lobby/UI/LobbyMenu" under UIRoot and call InitializeLobbyMenu().
 

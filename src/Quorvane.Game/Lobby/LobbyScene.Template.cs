@@ -25,8 +25,6 @@ public sealed partial class LobbyScene
             safeArea = screen.Object.Add(new SafeArea { SafeAreaRect = screen.MainRoot }),
         };
 
-        // TODO(wire) SkillPreset_UI: lobby.SkillPresetUI = the deck strip, built into screen.Places.DeckStrip.
-
         return frame.Build(lobby, matchmaker);
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class LobbyScene : BaseScene
     /// <summary>The main screen, without the panels and popups that open over it.</summary>
     public SceneObject MainLobbyRoot { get; private set; } = null!;
 
-    // TODO(wire) SkillPreset_UI: public SkillPreset_UI SkillPresetUI { get; private set; } = null!;
+    public SkillPreset_UI SkillPresetUI => UIManager.DeckStrip;
 
     public GachaMonolith GachaMonolith { get; private set; } = null!;
 

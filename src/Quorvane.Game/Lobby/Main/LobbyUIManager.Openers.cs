@@ -54,16 +54,6 @@ public sealed partial class LobbyUIManager
         // TODO(wire) LobbyPlayerInfo: create "Prefabs/Lobby/PlayerInfo/LobbyPlayerInfo" under ShopRoot, SetPlayerInfoes().
     }
 
-    public void OpenSkill()
-    {
-        // TODO(wire) CardItemMgr_UI: CardItemMgrSkill.Open();
-    }
-
-    public void OpenBow()
-    {
-        // TODO(wire) CardItemMgr_UI: CardItemMgrBow.Open();
-    }
-
     /// <summary>Forgets the last match, and publishes the loadout that an opponent will read.</summary>
     private static void PrepareForMatch()
     {

@@ -27,7 +27,7 @@ public sealed partial class LobbyUIManager
 
         // TODO(wire) QuestPassMgr: QuestPassMgr, with its button and questpassInfoPanel in Places.QuestPass.
 
-        // TODO(wire) CardItemMgr_UI: CardItemMgrSkill and CardItemMgrBow.
+        AddCardScreens();
 
         // TODO(wire) LobbyMenu: its button in Places.MenuButton.
     }

@@ -2,10 +2,10 @@ namespace Quorvane.Game.Progression.Decks;
 
 public sealed partial class SkillPreset_UI
 {
-    private const float CardPitch = 150;
+    private const float CardPitch = 147;
     private const float MarkPitch = 54;
 
-    /// <summary>A new strip, 880 by 190: a page of five cards, and on its left a button for each deck.</summary>
+    /// <summary>A new strip, 860 by 190: a page of five cards, and on its left a button for each deck.</summary>
     public static SkillPreset_UI Of()
     {
         var preset = new SkillPreset_UI { skillPresets = [.. Enumerable.Range(0, DeckCount).Select(_ => Cards())] };
@@ -34,7 +34,7 @@ public sealed partial class SkillPreset_UI
             ObjPagePositions = marks,
             ObjHighlighter = highlight,
         };
-        return Kit.Panel(880, 190, [pages, highlight, .. marks])
+        return Kit.Panel(860, 190, [pages, highlight, .. marks])
             .Named("DeckStrip")
             .With(preset.scroll)
             .Object.Add(preset);

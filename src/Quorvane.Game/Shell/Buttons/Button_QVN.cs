@@ -14,6 +14,7 @@ public class Button_QVN : Button
 
     public event Action<bool>? OnPressButtonEvent;
 
+    /// <summary>Empty for a button whose handler has a sound of its own.</summary>
     public string ButtonSound { get; set; } = "Common_Button_Normal";
     public Transform? TargetTransform { get; set; }
     public Image? TargetImage { get; set; }
@@ -82,7 +83,8 @@ public class Button_QVN : Button
             OnClickEvent?.Invoke();
         }
 
-        AudioManager.Existing?.PlayOneShot(sound);
+        if (sound != "")
+            AudioManager.Existing?.PlayOneShot(sound);
         if (IsPress)
             PressButton(false);
     }
