@@ -29,7 +29,14 @@ public sealed class CardCollectionTests : IDisposable
             ];
             foreach (var (level, spare, required, text, fill, hue) in states)
             {
-                gauge.SetProgress(new() { Level = level, CurrentCardNum = spare, RequiredCardNum = required });
+                gauge.SetProgress(
+                    new()
+                    {
+                        Level = level,
+                        CurrentCardNum = spare,
+                        RequiredCardNum = required,
+                    }
+                );
                 var bar = gauge.GetInChildren<Bar>()!;
                 Assert.Equal((text, fill, hue.Paint("kit/fill")), (Shown(), bar.Value, bar.Fill.Sprite));
                 Assert.Equal(hue == Hue.Green, gauge.GetInChildren<Sway>() is not null);
@@ -87,7 +94,7 @@ public sealed class CardCollectionTests : IDisposable
             record =>
             {
                 record.AddCosts(E_COST.GOLD, 100_060);
-                record.BowInfoes.Add(new(100, 13, 2375));
+                record.BowInfoes.Add(new(100, 13, 2377));
                 record.SkillInfoes.Add(new(303, 0, 6));
             }
         );
@@ -121,7 +128,10 @@ public sealed class CardCollectionTests : IDisposable
         var stored = player.StoredAccount();
         Assert.Equal(10, stored.UserCosts.GetCost(E_COST.GOLD));
         Assert.Equal((1, 6), (stored.SkillInfoes.WithID(303)!.Upgrade, stored.SkillInfoes.WithID(303)!.TotalQuantity));
-        Assert.Equal(health + 4, player.Await(async () => (await UserInfoMgr.Instance.GetBattleInfo(UserInfoMgr.Instance.userID))!.playerHP));
+        Assert.Equal(
+            health + 4,
+            player.Await(async () => (await UserInfoMgr.Instance.GetBattleInfo(UserInfoMgr.Instance.userID))!.playerHP)
+        );
     }
 
     [Fact]

@@ -55,7 +55,9 @@ public sealed class DeckEditingTests : IDisposable
         var strip = player.PointOf("Decks");
         player.Drag(strip, strip - new Vector2(500, 0)).Click("Battle").AssertMemoryMatchesStore();
         var published = player.Await(async () =>
-            (await UserInfoMgr.Instance.GetBattleInfo(UserInfoMgr.Instance.userID))!.skillInfos.ConvertAll(card => card.ID)
+            (await UserInfoMgr.Instance.GetBattleInfo(UserInfoMgr.Instance.userID))!.skillInfos.ConvertAll(card =>
+                card.ID
+            )
         );
         Assert.Equal([103, 500, 101, 105, 100], published);
 

@@ -16,7 +16,9 @@ public sealed partial class CardInfoPopUp_UI
             stateHint = Kit.Label(size: 34).Colored(Theme.SoftText).Sized(860, 60).At(0, -368),
             tags =
             [
-                .. Enumerable.Range(0, 3).Select(row => CardTag_UI.Line(560, $"Fact{row + 1}").At(170, 270 - row * 104)),
+                .. Enumerable
+                    .Range(0, 3)
+                    .Select(row => CardTag_UI.Line(560, $"Fact{row + 1}").At(170, 270 - row * 104)),
                 CardTag_UI.Described(900, 290).At(0, -143),
             ],
         };

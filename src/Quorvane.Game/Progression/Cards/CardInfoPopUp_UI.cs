@@ -72,13 +72,16 @@ public sealed partial class CardInfoPopUp_UI : GamePopup
         frame.SetFrame(card, animate);
 
         // What the next level adds is shown only while it can be had.
-        foreach (var (tag, fact) in tags.Zip(CardViews.Facts(card, new CardTagSetting(IgnoreUpgrade: !card.CanUpgrade))))
+        foreach (
+            var (tag, fact) in tags.Zip(CardViews.Facts(card, new CardTagSetting(IgnoreUpgrade: !card.CanUpgrade)))
+        )
             tag.Initialize(fact);
 
         useBtn.SetActive(card.IsGet && !cardItemMgr.IsInUse(id));
         upgradeBtn.SetActive(card.CanUpgrade);
         priceTextField.Text = $"{card.RequiredGold}";
-        priceTextField.Color = UserInfoMgr.Instance.GetUserCost(E_COST.GOLD) < card.RequiredGold ? Theme.Bad : Theme.Text;
+        priceTextField.Color =
+            UserInfoMgr.Instance.GetUserCost(E_COST.GOLD) < card.RequiredGold ? Theme.Bad : Theme.Text;
 
         stateHint.SetActive(!useBtn.Object.ActiveSelf && !card.CanUpgrade);
         stateHint.Text = TextTable.Text(card.IsGet ? "deck_in_use" : "deck_not_owned");

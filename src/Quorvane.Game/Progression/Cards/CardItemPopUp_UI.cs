@@ -26,7 +26,9 @@ public sealed class CardItemPopUp_UI : Component
         var popUp = new CardItemPopUp_UI(screen);
         List<Button_QVN> buttons = [popUp.infoButton.OnClick(() => screen.PopUpSkillInfo(popUp.id))];
         if (canEquip)
-            buttons.Add(Kit.Button("deck_equip", Hue.Gold, Width - 28, 70).OnClick(() => screen.UseButtonClick(popUp.id)));
+            buttons.Add(
+                Kit.Button("deck_equip", Hue.Gold, Width - 28, 70).OnClick(() => screen.UseButtonClick(popUp.id))
+            );
         foreach (var (row, button) in buttons.Index())
         {
             button.Caption.Stretched(6, 2, 6, 12).Wraps = false;

@@ -20,7 +20,7 @@ public sealed partial class PopupUpgrade
             tag_2 = CardTag_UI.Described(900, TagHeight).At(0, TagsY),
             closeHint = Kit.Label("deck_click_to_continue", 30).Sized(900, 48).With(new FadeIn()).Object,
             underCard = RewardStage.Of("UnderCard", scale: 0.8f, orderOffset: 1),
- overCard = RewardStage.Of("OverCard", orderOffset: 3),
+            overCard = RewardStage.Of("OverCard", orderOffset: 3),
         };
 
         var healthTitle = Kit.Label("deck_health", 32).Aligned(Anchor.Left).Stretched(100, 0, 180, 0);

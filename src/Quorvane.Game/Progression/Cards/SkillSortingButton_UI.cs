@@ -6,7 +6,14 @@ public sealed class SkillSortingButton_UI(CardItemMgr_UI cardMgr, Label text) : 
     public static SkillSortingButton_UI Of(CardItemMgr_UI screen)
     {
         var caption = Kit.Label(size: 28).Stretched(72, 4, 18, 14);
-        var button = Kit.Button("Sort", Hue.Dusk, 400, 78, Kit.Icon("icons/sort", 46).Anchored(Anchor.Left, 22, 5), caption);
+        var button = Kit.Button(
+            "Sort",
+            Hue.Dusk,
+            400,
+            78,
+            Kit.Icon("icons/sort", 46).Anchored(Anchor.Left, 22, 5),
+            caption
+        );
         var sorting = new SkillSortingButton_UI(screen, caption);
         return button.OnClick(sorting.OnSortBtnClick).Object.Add(sorting);
     }

@@ -49,6 +49,10 @@ public sealed class DragItem : Component, IPressable
     protected override void OnUpdate()
     {
         if (IsDragging && Pointer.IsDown && this.GetInParents<Canvas>()?.Camera is { } camera)
-            DragTarget.Position = Mathx.Lerp(DragTarget.Position, camera.ScreenToWorld(Pointer.Position), Time.Delta * FollowRate);
+            DragTarget.Position = Mathx.Lerp(
+                DragTarget.Position,
+                camera.ScreenToWorld(Pointer.Position),
+                Time.Delta * FollowRate
+            );
     }
 }

@@ -38,7 +38,12 @@ public sealed class SelectedSkillItem_UI : Component, IHoverable, IClickable, ID
     {
         var slot = new SelectedSkillItem_UI(editor);
         var socket = Kit.Tile(168, 168).PassThrough().At(0, CardItemFrame_UI.FrameRise * RestingScale);
-        return Image.Of(Color.Clear, name).Sized(230, 236).Containing(socket, slot.frame).With(slot.DragItem).Object.Add(slot);
+        return Image
+            .Of(Color.Clear, name)
+            .Sized(230, 236)
+            .Containing(socket, slot.frame)
+            .With(slot.DragItem)
+            .Object.Add(slot);
     }
 
     public void SetSkill(int id)

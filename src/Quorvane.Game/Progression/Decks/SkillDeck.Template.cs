@@ -15,7 +15,10 @@ public sealed partial class SkillDeck
     {
         var deck = new SkillDeck
         {
-            SkillItems = [.. SlotPlaces.Select((place, i) => SelectedSkillItem_UI.Of(editor, $"Slot{i + 1}").At(place))],
+            SkillItems =
+            [
+                .. SlotPlaces.Select((place, i) => SelectedSkillItem_UI.Of(editor, $"Slot{i + 1}").At(place)),
+            ],
             deckIndicator = Kit.Glow(Theme.Accent, 190).At(ButtonPlace(0)).Transform,
         };
         deck.deckButtons =
