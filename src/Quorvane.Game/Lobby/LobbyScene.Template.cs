@@ -20,7 +20,7 @@ public sealed partial class LobbyScene
             MainLobbyRoot = screen.MainRoot.Object,
             UI_Left_Root = screen.LeftRoot,
             UI_Center_Root = screen.CenterRoot,
-            skinRoot = stage.SkinRoot,
+            stage = stage,
             currencyBar = screen.CurrencyBar,
             safeArea = screen.Object.Add(new SafeArea { SafeAreaRect = screen.MainRoot }),
         };

@@ -6,7 +6,7 @@ public sealed partial class LobbyScene : BaseScene
     private const string BattleUITween = "BattleUI";
     private const float SlideSeconds = 0.3f;
 
-    private Transform skinRoot = null!;
+    private LobbyStage stage = null!;
     private RectTransform UI_Left_Root = null!;
     private RectTransform UI_Center_Root = null!;
     private CurrencyBar currencyBar = null!;
@@ -54,8 +54,8 @@ public sealed partial class LobbyScene : BaseScene
 
     public void SpawnSkinLobby(E_SKIN skinType, E_CAMP camp)
     {
-        skinRoot.DestroyChildren();
-        PlayerSkin = PlayerSkin.Spawn((int)skinType, camp, skinRoot);
+        stage.SkinRoot.DestroyChildren();
+        PlayerSkin = PlayerSkin.Spawn((int)skinType, camp, stage.SkinRoot);
         PlayerSkin.ChangeBow(Account.GetCurrentBowID(), isLobby: true);
     }
 
@@ -96,6 +96,9 @@ public sealed partial class LobbyScene : BaseScene
             popups.ClosePopup(top.GetPopupType());
     }
 
-    private void CenterFigureOn(float x) =>
-        (UI_Center_Root.AnchorMin, UI_Center_Root.AnchorMax) = (new Vector2(x, 0.5f), new Vector2(x, 0.5f));
+    private void CenterFigureOn(float x)
+    {
+        UI_Center_Root.CenteredOn(new Vector2(x, 0.5f));
+        stage.CenterOn(x);
+    }
 }

@@ -69,11 +69,15 @@ public static class Hands
         {
             Vector2? before = null;
             Vector2? now = null;
+            var stillFrames = 0;
             client.World.RunUntil(
                 () =>
                 {
                     (before, now) = (now, client.Get(() => Reach.Find(control, index)));
-                    return (now - before)?.Length() < 2;
+
+                    // One frame is not enough: a sliding control may be hit at another of its spots in the same place.
+                    stillFrames = (now - before)?.Length() < 2 ? stillFrames + 1 : 0;
+                    return stillFrames == 2;
                 },
                 PatienceSeconds,
                 $"\"{control}\" to come within {client.Profile}'s reach"

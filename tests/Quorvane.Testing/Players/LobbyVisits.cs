@@ -28,4 +28,12 @@ public static class LobbyVisits
         client.RunUntil(static () =>
             LobbyScene.InstanceLobby is { IsReady: true } && SeasonMgr.isInit && !SceneLoading.IsRuning
         );
+
+    /// <summary>Loads a new lobby, as coming back from a match does.</summary>
+    public static TestClient ReloadLobby(this TestClient client) =>
+        client
+            .Run(static () =>
+                SceneLoading.LoadScene(E_SCENE_TYPE.LobbyScene, bankrupt: true, forceLoad: true, isFade: true)
+            )
+            .WaitForLobby();
 }

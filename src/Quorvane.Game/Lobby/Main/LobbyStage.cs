@@ -3,15 +3,17 @@ namespace Quorvane.Game.Lobby.Main;
 /// <summary>The scenery of the main screen in the player's camp: drifting layers, and the figure's pedestal.</summary>
 public sealed class LobbyStage : Component
 {
+    private const float LayerWidth = 2560;
     private const float FeetHeight = -2.05f;
     private const float FigureScale = 2.7f;
 
     private readonly Image sky = Layer("Sky");
+    private readonly Image skyBeyond = Layer("SkyBeyond").At(LayerWidth - 2, 0).Scaled(-1, 1);
     private readonly Image far = Layer("Far").With(new Sway { Reach = new(15, 0), Period = 26 });
     private readonly Image near = Layer("Near").With(new Sway { Reach = new(30, 0), Period = 19 });
-    private readonly SpriteRenderer pedestal = Behind("lobby/backdrop/angel_pedestal", -3);
-    private readonly SpriteRenderer aura = Behind("fx/glow", -5);
-    private readonly SpriteRenderer rays = Behind("fx/rays", -6);
+    private readonly SpriteRenderer pedestal = SpriteRenderer.Of("lobby/backdrop/angel_pedestal", -3);
+    private readonly SpriteRenderer aura = SpriteRenderer.Of("fx/glow", -5);
+    private readonly SpriteRenderer rays = SpriteRenderer.Of("fx/rays", -6);
     private readonly ParticleEmitter motes = Motes();
 
     private LobbyStage() { }
@@ -35,15 +37,20 @@ public sealed class LobbyStage : Component
             Node.Group(
                     "Floating",
                     stage.pedestal,
-                    Behind("fx/shadow", -2).Scaled(2.2f, 1.7f),
+                    SpriteRenderer.Of("fx/shadow", -2).Scaled(2.2f, 1.7f),
                     stage.motes.At(0, 0.1f),
                     stage.SkinRoot
                 )
                 .At(0, FeetHeight)
                 .With(new Sway { Reach = new(0, 0.05f), Period = 5 })
         );
-        return Node.Rect("Stage", stage.sky, mist, stage.far, stage.near).Stretched().Add(stage);
+        return Node.Rect("Stage", stage.sky.Containing(stage.skyBeyond), mist, stage.far, stage.near)
+            .Stretched()
+            .Add(stage);
     }
+
+    /// <summary>Keeps the sky's halo behind the figure, at a share of the screen's width. A mirror image fills the gap.</summary>
+    public void CenterOn(float x) => sky.CenteredOn(new Vector2(x, 0.5f));
 
     protected override void OnCreate()
     {
@@ -51,14 +58,13 @@ public sealed class LobbyStage : Component
         var art = isAngel ? "lobby/backdrop/angel" : "lobby/backdrop/devil";
         (sky.Sprite, far.Sprite) = (Sprite.Load($"{art}_sky"), Sprite.Load($"{art}_far"));
         (near.Sprite, pedestal.Sprite) = (Sprite.Load($"{art}_near"), Sprite.Load($"{art}_pedestal"));
+        skyBeyond.Sprite = sky.Sprite;
 
         var light = isAngel ? Theme.Accent : Theme.Bad;
         (aura.Color, rays.Color, motes.Color) = (light.WithAlpha(0.3f), light.WithAlpha(0.13f), light);
     }
 
-    private static Image Layer(string name) => Image.Of(Color.White, name).Sized(2560, 1080).PassThrough();
-
-    private static SpriteRenderer Behind(string art, int order) => SpriteRenderer.Of(art, order);
+    private static Image Layer(string name) => Image.Of(Color.White, name).Sized(LayerWidth, 1080).PassThrough();
 
     private static ParticleEmitter Motes() =>
         Node.Of(

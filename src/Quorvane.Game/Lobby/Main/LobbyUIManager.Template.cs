@@ -67,7 +67,7 @@ public sealed partial class LobbyUIManager
 
     private Button_QVN ProfileButton()
     {
-        var frame = Kit.Well(96, 96, portrait).PassThrough().Anchored(Anchor.Left, 16, 2);
+        var frame = Kit.Well(96, 96, portrait.At(0, 10)).PassThrough().Anchored(Anchor.Left, 16, 2);
         var face = Kit.Panel(
             LeftWidth,
             124,

@@ -9,7 +9,7 @@ public sealed partial class LobbyUIManager : Component
     private readonly Label nameText = Kit.Label(size: 38);
     private readonly Label campText = Kit.Label(size: 26);
     private readonly Image campCrest = Kit.Icon("icons/crest_angel", 52);
-    private readonly Image portrait = Kit.Icon("icons/profile", 88);
+    private readonly Image portrait = Kit.Icon("icons/profile", 108);
     private readonly CanvasGroup canvasGroupRight = new() { Alpha = 0 };
     private readonly RectTransform transMatchingButtonArea = Node.Rect("Modes").Rect;
     private Image partternImage = null!;

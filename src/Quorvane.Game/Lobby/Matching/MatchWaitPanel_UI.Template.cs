@@ -134,8 +134,7 @@ public sealed partial class MatchWaitPanel_UI
     private SceneObject JoinSheet()
     {
         roomCodeInputField = Kit.Field("CodeInput", "match_code", 620, 170);
-        roomCodeInputField.CharacterLimit = NoRoom.Length;
-        roomCodeInputField.Accepts = static rune => rune.Value is >= '0' and <= '9';
+        roomCodeInputField.Label.Bold = true;
         roomCodeInputField.Submitted += _ => ClickToEnterWithFirend();
         roomCodeInputField.FocusChanged += OnCodeFocusChanged;
         return Kit.SideSheet(

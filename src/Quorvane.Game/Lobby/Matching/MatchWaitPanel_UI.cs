@@ -8,6 +8,7 @@ public sealed partial class MatchWaitPanel_UI : Component
     public const string Path = "Prefabs/Lobby/PVP/PVPPanels";
 
     private const string NoRoom = "NO ROOM";
+    private const int CodeLength = 5;
 
     private UI_StackPanelController panelController = null!;
     private Label roomCodeField = null!;
@@ -101,7 +102,7 @@ public sealed partial class MatchWaitPanel_UI : Component
         roomCodeInputField.Unfocus();
         if (oldPanelNum == E_MATCH_PANEL.JOIN_ROOM)
         {
-            roomCodeInputField.Text = "";
+            AskForCode();
             roomCodeInputField.Focus();
         }
         else if (oldPanelNum == E_MATCH_PANEL.CREATE_ROOM && roomMode == E_INGAME_MODE.PVE)
@@ -185,7 +186,8 @@ public sealed partial class MatchWaitPanel_UI : Component
     private void FailJoinRoom()
     {
         roomCodeInputField.Unfocus();
-        roomCodeInputField.Text = NoRoom;
+        (roomCodeInputField.Accepts, roomCodeInputField.CharacterLimit) = (null, 0);
+        (roomCodeInputField.Text, roomCodeInputField.Label.Color) = (NoRoom, Theme.Bad);
         roomCodeInputField.CompleteTweens();
         roomCodeInputField.PunchPosition(new Vector2(18, 0), 0.4f, 14, 1);
     }
@@ -193,6 +195,13 @@ public sealed partial class MatchWaitPanel_UI : Component
     private void OnCodeFocusChanged(bool isFocused)
     {
         if (isFocused && roomCodeInputField.Text == NoRoom)
-            roomCodeInputField.Text = "";
+            AskForCode();
+    }
+
+    private void AskForCode()
+    {
+        (roomCodeInputField.Text, roomCodeInputField.CharacterLimit) = ("", CodeLength);
+        roomCodeInputField.Accepts = static rune => rune.Value is >= '0' and <= '9';
+        roomCodeInputField.Label.Color = Theme.Text;
     }
 }

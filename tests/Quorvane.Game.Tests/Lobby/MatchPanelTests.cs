@@ -1,0 +1,74 @@
+using Quorvane.Testing.Players;
+
+namespace Quorvane.Game.Tests.Lobby;
+
+public sealed class MatchPanelTests
+{
+    [Fact]
+    public void Friends_of_one_camp_meet_by_code_after_a_wrong_one()
+    {
+        using var world = TestWorld.Start(delayMs: 80);
+        var (host, guest) = (world.PlayerInLobby(), world.PlayerInLobby());
+
+        var code = CodeOf(host.Click("Battle", "FriendMatch", "CreateRoom"));
+        guest.Click("Battle", "FriendMatch", "JoinRoom").Type("99999").Click("Enter").WaitForText("NO ROOM");
+        guest.Click("CodeInput").Type($"x{code}7").Press(Key.Enter);
+        world.RunUntil(() => host.IsFighting && guest.IsFighting);
+
+        Assert.InRange(code, 10000, 19999);
+        Assert.True(guest.Get(() => DatabaseMgr.Instance.gameData.GetWithFriend()));
+    }
+
+    [Fact]
+    public void An_angel_and_a_devil_find_each_other_by_quick_match()
+    {
+        using var world = TestWorld.Start(delayMs: 80);
+        var (angel, devil) = (world.PlayerInLobby(E_CAMP.ANGEL, Veteran), world.PlayerInLobby(E_CAMP.DEVIL, Veteran));
+
+        angel.Click("Battle", "QuickMatch").RunUntil(() => RoomClient.IsInRoom);
+        devil.Click("Battle", "QuickMatch");
+        world.RunUntil(() => angel.IsFighting && devil.IsFighting);
+
+        Assert.Equal(devil.UserId, angel.Get(() => DatabaseMgr.Instance.gameData.GetOtherID()));
+    }
+
+    [Fact]
+    public void Backing_out_ends_the_wait_and_leaves_a_panel_that_opens_again()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(E_CAMP.ANGEL, Veteran);
+
+        player.Click("Battle", "QuickMatch").RunUntil(() => RoomClient.IsInRoom).Click("Searching/cancel").Wait(12);
+        Assert.False(player.Get(() => RoomClient.IsConnected));
+
+        player.Click("SelectMatch/Back", "Battle", "FriendMatch", "BossRoom");
+        Assert.InRange(CodeOf(player), 20000, 29999);
+        Assert.Equal(E_INGAME_MODE.PVE, player.Get(() => DatabaseMgr.Instance.gameData.GetGameMode()));
+
+        player.Press(Key.Escape).Press(Key.Escape).Press(Key.Escape).Wait(1);
+        Assert.False(
+            player.Get(() => RoomClient.IsConnected || GameUIManager.Instance.HasPopup(E_POPUP_TYPE.GAME_POPUP))
+        );
+        Assert.True(player.CanClick("Shop") && player.CanClick("Battle"));
+    }
+
+    [Fact]
+    public void While_a_season_is_being_counted_the_search_starts_only_after_a_warning()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(E_CAMP.ANGEL, Veteran).Click("Battle");
+        player.Run(() => RealTimeMgr.Instance.Initialize(SeasonMgr.mySeason!.EndDateTime.AddMinutes(-3)));
+
+        Assert.False(player.Wait(1).Click("QuickMatch").Wait(1).Get(() => RoomClient.IsConnected));
+        player.Click("confirm").RunUntil(() => RoomClient.IsInRoom);
+    }
+
+    // Newcomers are given the computer as their opponent.
+    private static void Veteran(UserInfoes record) => record.AddCosts(E_COST.NOVA, 500);
+
+    private static int CodeOf(TestClient host) =>
+        int.Parse(
+            host.RunUntil(() => RoomClient.IsInRoom).Wait(0.5f).Text("RoomCode"),
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+}
