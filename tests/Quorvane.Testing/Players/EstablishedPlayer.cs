@@ -9,10 +9,6 @@ namespace Quorvane.Testing.Players;
 /// <summary>Players who chose their camp long ago and have cleared every tutorial.</summary>
 public static class EstablishedPlayer
 {
-    private const int AngelBow = 1;
-    private const int DevilBow = 2;
-    private const int StarterSkill = 301;
-
     /// <summary>Starts the whole game on such a player's account, which is named after the profile.</summary>
     public static TestClient LaunchAs(this TestWorld world, E_CAMP camp, Action<UserInfoes>? change = null) =>
         world.Bare().SeedAccount(camp, change).Run(Boot.Launch);
@@ -78,18 +74,8 @@ public static class EstablishedPlayer
 
     private static UserInfoes Create(string name, E_CAMP camp, DateTime now)
     {
-        var bow = camp == E_CAMP.DEVIL ? DevilBow : AngelBow;
         var record = UserInfoes.InitUserInfoes(Profile.DeviceId);
-        record.PlayerInfo = new()
-        {
-            UserName = name,
-            Camp = (int)camp,
-            CurrentBowID = bow,
-            CurrentSkin = (int)E_SKIN.M_0,
-        };
-        record.Skins.Add((int)E_SKIN.M_0);
-        record.AddBowInfo(bow, 0);
-        record.AddSkillInfo(StarterSkill, 1);
+        NewAccount.Equip(record, name, camp, E_SKIN.M_0, rewardBow: null);
         record.ClearTutorials.AddRange(Enumerable.Range(0, (int)E_TUTORIAL.END));
         record.SignInDateTimeInfo.FirstSignInDateTime = record.SignInDateTimeInfo.LastSignInDateTime = DateText.Format(
             now

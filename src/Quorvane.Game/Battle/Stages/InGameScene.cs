@@ -32,7 +32,7 @@ public abstract partial class InGameScene : BaseScene
     public PlayerButton_UI PlayerButton { get; private set; } = null!;
     public EnemySkillSet_UI? EnemySkillSetUI { get; protected set; }
 
-    // TODO(wire) ResultPanel_UI: public ResultPanel_UI ResultPanel { get; private set; } = null!;
+    public ResultPanel_UI ResultPanel { get; private set; } = null!;
 
     public IReadOnlyList<Projectile> MyProjectile => GetArrows(isMine: true);
     public IReadOnlyList<Projectile> OtherProjectile => GetArrows(isMine: false);
@@ -114,7 +114,8 @@ public abstract partial class InGameScene : BaseScene
         PlayerButton.Initialize(me, me.SkillSet.EquipedSkills);
         SpawnHPBar("Prefabs/InGame/UI/HpBar_My", me, (E_CAMP)Game.GetInfoes(isMine: true).camp, showsRank: true);
 
-        // TODO(wire) ResultPanel_UI: ResultPanel = GameResourceManager.LoadAndCreate<ResultPanel_UI>(ResultPanelPath, UIRoot); ResultPanel.Initialize();
+        ResultPanel = GameResourceManager.LoadAndCreate<ResultPanel_UI>(ResultPanelPath, UIRoot);
+        ResultPanel.Initialize();
     }
 
     /// <summary>A piece of the HUD, whose template is laid out on the whole screen.</summary>
@@ -176,7 +177,7 @@ public abstract partial class InGameScene : BaseScene
         yield return Wait.Seconds(VictoryPoseSeconds);
 
         RoomClient.Disconnect();
-        // TODO(wire) ResultPanel_UI: ResultPanel.Open(isWin);
+        ResultPanel.Open(isWin);
         if (InGameMode.Mode == E_INGAME_MODE.PVP)
             ReportDuel(isWin);
     }

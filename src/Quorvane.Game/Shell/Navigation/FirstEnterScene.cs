@@ -7,8 +7,7 @@ public sealed class FirstEnterScene : BaseScene
     private static SceneObject Build()
     {
         var frame = new SceneFrame();
-        frame.AddBackground(Backdrop.Of(E_BACKGROUND.DARK));
-        // TODO(wire) the first-entry selection: add it here; it sets SceneLoading.IsCompleteScene when it is ready.
+        SelectCharacterPanel_UI.AddTo(frame);
         return frame.Build(new FirstEnterScene { Frame = frame });
     }
 }

@@ -1,0 +1,44 @@
+namespace Quorvane.Game.Progression.Result;
+
+/// <summary>A number of dimension stones, and what they were earned for.</summary>
+public sealed class DimensionStone_UI : Component
+{
+    private const string StoneArt = "atlas/lobby/icon_dimension_stone_normal";
+
+    private Label titleField = null!;
+    private Label numField = null!;
+
+    public static DimensionStone_UI Line()
+    {
+        var line = new DimensionStone_UI
+        {
+            titleField = Kit.Label(size: 24).Spanning(Anchor.Top, 40, -8, 6),
+            numField = Kit.Label(size: 36).Spanning(Anchor.Bottom, 54, 10),
+        };
+        return Kit.Tile(132, 170, line.titleField, Kit.Icon(StoneArt, 68).At(0, 4), line.numField).Object.Add(line);
+    }
+
+    public static DimensionStone_UI Total()
+    {
+        var total = new DimensionStone_UI
+        {
+            titleField = Kit.Label(size: 38).Aligned(Anchor.Left).Sized(200, 60).Anchored(Anchor.Left, 40),
+            numField = Kit.Label(size: 56)
+                .Named("StoneTotal")
+                .Showing("0")
+                .Colored(Theme.Accent)
+                .Sized(130, 84)
+                .Anchored(Anchor.Right, -24),
+        };
+        return Kit.Track(480, 100, total.titleField, Kit.Icon(StoneArt, 92).At(46, 0), total.numField)
+            .Object.Add(total);
+    }
+
+    public void Initialize(DimesionStoneInfo info) => (titleField.Text, numField.Text) = (info.Title, $"{info.Num}");
+
+    public void Initialize(DimesionStoneInfo info, float time)
+    {
+        titleField.Text = info.Title;
+        numField.TweenText(info.Num, time, "Ingame_UI_Result_RewardCount");
+    }
+}

@@ -1,0 +1,63 @@
+namespace Quorvane.Game.Progression.Result;
+
+/// <summary>One side of the result screen: a banner with the verdict, the fighters and a name, which slide in in turn.</summary>
+public sealed class ResultSide : Component
+{
+    private const float Width = 560;
+    private const float Margin = 50;
+    private const float SlideSeconds = 0.2f;
+
+    private Label verdict = null!;
+    private Label playerName = null!;
+    private Image banner = null!;
+    private RectTransform[] rows = [];
+    private bool isLeft;
+
+    public enum Row
+    {
+        Banner,
+        Views,
+        Name,
+    }
+
+    public static ResultSide Of(bool isLeft, params IEnumerable<FighterView> views)
+    {
+        var side = new ResultSide
+        {
+            isLeft = isLeft,
+            verdict = Kit.Label(size: 54).Named(isLeft ? "MyResult" : "OtherResult"),
+            playerName = Kit.Label(size: 44).Named("PlayerName").Verbatim().Stretched(24, 0, 24, 4),
+        };
+        side.banner = Kit.Ribbon(side.verdict, Width);
+
+        var edge = isLeft ? Anchor.Left : Anchor.Right;
+        side.rows =
+        [
+            side.banner.Anchored(edge, 0, 330).Rect,
+            Node.Rect("Views", views).Sized(Width).Anchored(edge, 0, -10).Rect,
+            Kit.Track(Width, 84, side.playerName).Anchored(edge, 0, -340).Rect,
+        ];
+        return Node.Rect(isLeft ? "MyPanel" : "OtherPanel", side.rows).Stretched().Add(side);
+    }
+
+    public void Show(string name, bool isWinner)
+    {
+        playerName.Text = name;
+        verdict.Text = TextTable.Text(isWinner ? "common_win" : "common_lose");
+        banner.Sprite = (isWinner ? Hue.Gold : Hue.Dusk).Paint("kit/ribbon");
+    }
+
+    public void GoOutScreen()
+    {
+        foreach (var row in rows)
+            row.AnchoredPosition = row.AnchoredPosition.WithX(Inward(-Width * 1.3f));
+    }
+
+    public void GoInScreen(Row row, Pacing pacing) =>
+        rows[(int)row]
+            .TweenAnchoredX(Inward(Margin), pacing.Of(SlideSeconds))
+            .Eased(Ease.OutBack)
+            .WithId(pacing.TweenId);
+
+    private float Inward(float distance) => isLeft ? distance : -distance;
+}
