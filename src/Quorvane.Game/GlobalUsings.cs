@@ -91,6 +91,7 @@ global using Quorvane.Game.Shell.Widgets;
 global using Quorvane.Game.Skills.BowSkills;
 global using Quorvane.Game.Skills.Buffs;
 global using Quorvane.Game.Skills.Enchants;
+global using Quorvane.Game.Skills.Fields;
 global using Quorvane.Game.Skills.Framework;
 global using Quorvane.Online.Records;
 global using Quorvane.Online.Rooms;

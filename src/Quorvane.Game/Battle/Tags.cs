@@ -8,4 +8,5 @@ public static class Tags
     public const string Wall = "Wall";
     public const string Shield = "Shield";
     public const string Bow = "Bow";
+    public const string Obstacle = "Obstacle";
 }
