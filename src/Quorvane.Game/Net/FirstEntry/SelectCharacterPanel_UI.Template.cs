@@ -6,7 +6,11 @@ public sealed partial class SelectCharacterPanel_UI
 {
     private const float Sweep = 2000;
     private const float ChosenX = 440;
-    private const float LayerWidth = 2560;
+
+    // The battle maps' layers end behind a ground that is not shown here, so they are enlarged until that edge is out of view.
+    private const float LayerScale = 1.24f;
+    private const float LayerDrop = -540 * (LayerScale - 1);
+    private const float LayerWidth = 2560 * LayerScale;
 
     /// <summary>Puts the selection into a scene: the two lands behind the world, the rest in front of it.</summary>
     public static void AddTo(SceneFrame frame)
@@ -84,8 +88,8 @@ public sealed partial class SelectCharacterPanel_UI
 
         return Node.Rect(
                 $"{camp}Land",
-                Scenery().CenteredOn(inner, side * Sweep),
-                Scenery().CenteredOn(inner, side * (Sweep - LayerWidth + 2)).Scaled(-1, 1),
+                Scenery().CenteredOn(inner, side * Sweep, LayerDrop).Scaled(LayerScale),
+                Scenery().CenteredOn(inner, side * (Sweep - LayerWidth + 2), LayerDrop).Scaled(-LayerScale, LayerScale),
                 Image.Of(Theme.Ink, "Seam").Sized(8, 1080).Anchored(inner),
                 heading.CenteredOn(inner, side * 495, 290),
                 waitTime.CenteredOn(inner, side * 495, -480)

@@ -10,7 +10,7 @@ internal static class ResultSeries
         var (winner, loser) = studio.World.Duel(
             Duelist.Angel with
             {
-                Change = record => record.SeasonData.Score = 95,
+                Change = record => (record.SeasonData.SeasonNum, record.SeasonData.Score) = (1, 95),
             },
             Duelist.Devil
         );
