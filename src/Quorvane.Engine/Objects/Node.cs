@@ -108,6 +108,13 @@ public static class Node
         public T CenteredOn(Vector2 anchor, float x = 0, float y = 0) =>
             node.Anchored(anchor, x, y).Pivoted(Anchor.Center);
 
+        /// <summary>Lies where <c>Anchored</c> would put it, but pivots on its middle, where pooled children are put.</summary>
+        public T Pinned(Vector2 anchor, float x = 0, float y = 0)
+        {
+            var toMiddle = (Anchor.Center - anchor) * node.Object.Rect.SizeDelta;
+            return node.CenteredOn(anchor, x + toMiddle.X, y + toMiddle.Y);
+        }
+
         public T Pivoted(Vector2 pivot)
         {
             node.Object.Rect.Pivot = pivot;

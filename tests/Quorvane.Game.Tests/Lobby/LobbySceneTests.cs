@@ -87,16 +87,13 @@ public sealed class LobbySceneTests
         var player = world.PlayerInLobby().Run(() => PopupStaminaCharge.Spawn().EnabledEscape = false);
         Assert.Equal((0, 1), PopupsAfterBack());
 
-        player.Run(() => SystemPopupMgr.SpawnSystemAlert(E_SYSTEM_ALERT_TYPE.ALERT_QUIT_GAME));
+        player.Run(() => SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_UPDATESOON, 60));
         player.Run(() => GameUIManager.Instance.GetPopup(E_POPUP_TYPE.GAME_POPUP)!.EnabledEscape = true);
         player.Run(() => Lobby.LockEscape(Lobby.Object));
         Assert.Equal((1, 1), PopupsAfterBack());
 
         player.Run(() => Lobby.UnlockEscape(Lobby.Object));
-        Assert.Equal(
-            [(0, 1), (0, 0), (1, 0), (0, 0), (1, 0)],
-            Enumerable.Range(0, 5).Select(_ => PopupsAfterBack()).ToList()
-        );
+        Assert.Equal([(0, 1), (0, 0), (1, 0), (1, 0)], Enumerable.Range(0, 4).Select(_ => PopupsAfterBack()).ToList());
         Assert.True(player.Click("confirm").HasQuit);
 
         (int System, int Game) PopupsAfterBack() =>

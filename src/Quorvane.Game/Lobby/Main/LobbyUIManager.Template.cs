@@ -39,9 +39,9 @@ public sealed partial class LobbyUIManager
             .Anchored(Anchor.Left)
             .Containing(
                 ProfileButton().Anchored(Anchor.TopLeft, Margin, -24),
-                Places.Road.Anchored(Anchor.TopLeft, Margin + LeftWidth + Gap, -24),
+                Places.Road.Pinned(Anchor.TopLeft, Margin + LeftWidth + Gap, -24),
                 RoomButtons().Anchored(Anchor.TopLeft, Margin, -176),
-                Places.Monolith.Anchored(Anchor.BottomLeft, Margin, 28)
+                Places.Monolith.Pinned(Anchor.BottomLeft, Margin, 28)
             );
 
         CenterRoot
@@ -49,7 +49,7 @@ public sealed partial class LobbyUIManager
             .Containing(
                 stage.Podium,
                 Places.RankEmblem.CenteredOn(Anchor.TopLeft, 160, -190).Hidden(),
-                Places.DeckStrip.Anchored(Anchor.Bottom, -32, 20)
+                Places.DeckStrip.Pinned(Anchor.Bottom, -16, 20)
             );
 
         var news = Layout.Column("News", 10, Places.Season, Places.SeasonBuff, Places.QuestPass).With(canvasGroupRight);
@@ -59,9 +59,9 @@ public sealed partial class LobbyUIManager
             news.Anchored(Anchor.TopRight, -Margin, -150),
             transMatchingButtonArea
                 .Sized(LobbyPlaces.ColumnWidth, PVPButtonGroups.Height)
-                .CenteredOn(Anchor.BottomRight, -Margin - LobbyPlaces.ColumnWidth / 2, 24 + PVPButtonGroups.Height / 2),
+                .Pinned(Anchor.BottomRight, -Margin, 24),
             CurrencyBar.Anchored(Anchor.TopRight, -Margin - 116, -36),
-            Places.MenuButton.Anchored(Anchor.TopRight, -Margin, -24)
+            Places.MenuButton.Pinned(Anchor.TopRight, -Margin, -24)
         );
     }
 
