@@ -107,7 +107,7 @@ public sealed class CardCollectionTests : IDisposable
         player.Click("Bows", "Card100", "Info").Wait(1);
         Assert.Equal("77+3", player.Text("Fact1", 1));
         Assert.Equal($"{health}", player.Click("Upgrade").Text("HP"));
-        player.WaitForText("Click to continue");
+        player.Text("reward_tap_to_close");
         Assert.Equal(
             ["15", $"{health + 2}", "80"],
             [player.Text("UpgradedCard"), player.Text("HP"), player.Text("NewDamage")]

@@ -20,8 +20,8 @@ public sealed partial class CardItemMgr_UI
         var summary = screen.summary = new WeaponSummary_UI
         {
             Frame = card,
-            WeaponName = Kit.Label(size: 44).Named("BowName").Aligned(Anchor.Left).Sized(560, 64),
-            WeaponGrade = Kit.Label(size: 32).Named("BowGrade").Aligned(Anchor.Right).Sized(240, 64),
+            WeaponName = Kit.Label(size: 44).Named("BowName").Aligned(Anchor.Left).Sized(390, 64),
+            WeaponGrade = Kit.Label(size: 32).Named("BowGrade").Aligned(Anchor.Right).Sized(190, 64),
             Tags =
             [
                 .. Enumerable
@@ -33,20 +33,20 @@ public sealed partial class CardItemMgr_UI
         screen.summaryItemTr = Node.Rect("PopUpAnchor").At(0, -SummaryPopUpRise / Sprite.WorldUnit).Transform;
         var button = Kit.Pressable("Equipped", Image.Of(Color.Clear).Sized(200, 230).Containing(card))
             .Containing(screen.summaryItemTr)
-            .Anchored(Anchor.TopLeft, 22, -84)
+            .Anchored(Anchor.TopLeft, 24, -58)
             .OnClick(screen.ClickToSummary);
         var panel = Kit.Panel(
                 SideWidth,
                 356,
-                summary.WeaponName.Anchored(Anchor.TopLeft, 34, -18),
-                summary.WeaponGrade.Anchored(Anchor.TopRight, -34, -18),
+                summary.WeaponName.Anchored(Anchor.TopLeft, 244, -22),
+                summary.WeaponGrade.Anchored(Anchor.TopRight, -34, -22),
                 button
             )
             .Containing(summary.Tags)
             .Named("Summary")
             .Anchored(Anchor.Bottom)
             .With(summary);
-        return screen.Build("Bows", "deck_bows", "icons/bow", Node.Rect("InUse", screen.preview, panel));
+        return screen.Build("Bows", "lobby_bows", "icons/bow", Node.Rect("InUse", screen.preview, panel));
     }
 
     /// <summary>A new skill screen, closed.</summary>
@@ -54,7 +54,7 @@ public sealed partial class CardItemMgr_UI
     {
         var screen = new CardItemMgr_UI(E_CARD_TYPE.SKILL) { Preset = preset };
         screen.DeckEditor = DeckEditor.Of(screen);
-        return screen.Build("Skills", "deck_skills", "icons/skills", screen.DeckEditor);
+        return screen.Build("Skills", "lobby_skills", "icons/skills", screen.DeckEditor);
     }
 
     private CardItemMgr_UI Build(string name, string titleKey, string icon, INode inUse)

@@ -24,6 +24,10 @@ public sealed partial class CardProgress
             .Hidden()
             .Object;
 
+        progress.progressBarBG = Image.Of("kit/fill").Colored(Color.White.WithAlpha(0.22f)).Stretched(5).PassThrough();
+        progress.progressBarBG.DetailScale = progress.bar.Fill.DetailScale;
+        progress.bar.Containing(progress.progressBarBG);
+        progress.bar.Fill.Transform.MoveToFront();
         progress.levelBG.Containing(progress.levelTextField);
         return Node.Rect("Progress", progress.bar, progress.levelBG, progress.contentsTextField, progress.maxEffect)
             .Sized(width, Height)

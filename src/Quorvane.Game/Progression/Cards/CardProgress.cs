@@ -5,6 +5,7 @@ public sealed partial class CardProgress : Component
 {
     private SceneObject maxEffect = null!;
     private Bar bar = null!;
+    private Image progressBarBG = null!;
     private Image levelBG = null!;
     private Label levelTextField = null!;
     private Label contentsTextField = null!;
@@ -67,6 +68,7 @@ public sealed partial class CardProgress : Component
         var hue = Hue.Of(color);
         levelBG.Sprite = hue.Paint(BadgeArt);
         bar.Repaint(hue);
+        progressBarBG.Sprite = bar.Fill.Sprite;
     }
 
     private static string CountText(CardData_UI card) => $"{card.CurrentCardNum}/{card.RequiredCardNum}";

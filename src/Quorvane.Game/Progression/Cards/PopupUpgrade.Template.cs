@@ -3,6 +3,7 @@ namespace Quorvane.Game.Progression.Cards;
 public sealed partial class PopupUpgrade
 {
     private const float CardScale = 1.9f;
+    private const float CardY = 140;
     private const float TagHeight = 270;
     private const float TagsY = -310;
 
@@ -18,7 +19,7 @@ public sealed partial class PopupUpgrade
             textHP = Kit.Label(size: 48).Named("HP").Aligned(Anchor.Right).Stretched(330, 0, 36, 0),
             tag_1 = DamageTag().At(0, TagsY),
             tag_2 = CardTag_UI.Described(900, TagHeight).At(0, TagsY),
-            closeHint = Kit.Label("deck_click_to_continue", 30).Sized(900, 48).With(new FadeIn()).Object,
+            closeHint = Kit.Label("reward_tap_to_close", 30).Sized(900, 48).With(new FadeIn()).Object,
             underCard = RewardStage.Of("UnderCard", scale: 0.8f, orderOffset: 1),
             overCard = RewardStage.Of("OverCard", orderOffset: 3),
         };
@@ -35,15 +36,15 @@ public sealed partial class PopupUpgrade
         var body = Node.Rect("Body", popup.frame);
         var ribbon = Kit.Ribbon(popup.cardName, 860, Hue.Green).PassThrough().At(0, 300);
         popup.cardAnimator = new Animator(CardClip(body.Transform, halo, flash)) { PlayOnEnable = false };
-        var card = Node.Rect("UpgradedCard", halo, body, flash, ribbon).With(popup.cardCanvas, popup.cardAnimator);
+        var card = Node.Rect("UpgradedCard", halo, body, flash, ribbon).With(popup.cardAnimator);
+
+        // All that must stay readable lies over the grade's light.
+        var front = Node.Rect("Front", card.At(0, CardY), popup.objHP, popup.tag_1, popup.tag_2).With(popup.cardCanvas);
 
         return Kit.Screen(
                 popup.backdrop,
                 Kit.TapArea("Continue").Sounding("").OnClick(popup.OnClick),
-                Node.Rect("Stage", popup.underCard.At(0, frameY), card, popup.overCard.At(0, frameY)).At(0, 140),
-                popup.objHP,
-                popup.tag_1,
-                popup.tag_2,
+                popup.underCard.At(0, CardY + frameY), front, popup.overCard.At(0, CardY + frameY),
                 popup.closeHint.Anchored(Anchor.Bottom, 0, 24)
             )
             .With(popup, new FadeIn());

@@ -9,27 +9,27 @@ internal static class CardSeries
     private static void Cards(Studio studio)
     {
         var player = studio.World.PlayerInLobby(E_CAMP.ANGEL, Collect);
-        studio.Shoot(player.Wait(1), "deck-strip");
-        studio.Shoot(player.Click("Bows").Wait(1), "bows");
-        studio.Shoot(player.Click("Card701").Wait(1), "bow-menu");
-        studio.Shoot(player.Click("deck_equip").Wait(1), "bow-drawn");
-        studio.Shoot(player.Wait(0.27f), "bow-shot");
-        studio.Shoot(player.Click("Equipped").Wait(1), "equipped-menu");
-        studio.Shoot(player.Click("Info").Wait(1), "bow-sheet");
+        studio.Shoot(player, "deck-strip");
+        studio.Shoot(player.Click("Bows"), "bows");
+        studio.Shoot(player.Click("Card701"), "bow-menu");
+        studio.Shoot(player.Click("deck_equip"), "bow-drawn", settle: 1.1f);
+        studio.Shoot(player, "bow-shot", settle: 0.17f);
+        studio.Shoot(player.Click("Equipped"), "equipped-menu");
+        studio.Shoot(player.Click("Info"), "bow-sheet");
         studio.Strip(player.Click("Upgrade"), "upgrading", frames: 6, interval: 0.4f);
         studio.Shoot(player.Wait(2), "bow-upgraded");
-        studio.Shoot(player.Click("Continue", "Close", "Card103").Wait(1), "bow-not-owned");
+        studio.Shoot(player.Click("Continue", "Close", "Card103"), "bow-not-owned");
 
-        studio.Shoot(player.Click("Back", "Skills").Wait(1), "skills");
-        studio.Shoot(player.Click("Slot5").Wait(1), "slot-menu");
-        studio.Shoot(player.Click("Card500", "Info").Wait(1), "skill-sheet");
+        studio.Shoot(player.Click("Back", "Skills"), "skills");
+        studio.Shoot(player.Click("Slot5"), "slot-menu");
+        studio.Shoot(player.Click("Card500", "Info"), "skill-sheet");
         studio.Shoot(player.Click("Upgrade").Wait(4), "skill-upgraded");
-        studio.Shoot(player.Click("Continue", "deck_equip").Wait(1), "floating-card");
+        studio.Shoot(player.Click("Continue", "deck_equip"), "floating-card");
         player.PressAt(player.PointOf("FloatingCard")).MoveTo(player.PointOf("Slot2") + new Vector2(40, -50));
-        studio.Shoot(player.Wait(1), "dragging");
+        studio.Shoot(player, "dragging");
 
         var newcomer = studio.World.PlayerInLobby(E_CAMP.DEVIL);
-        studio.Shoot(newcomer.Click("Bows").Wait(1), "first-bow");
+        studio.Shoot(newcomer.Click("Bows"), "first-bow");
     }
 
     private static void Collect(UserInfoes record)
