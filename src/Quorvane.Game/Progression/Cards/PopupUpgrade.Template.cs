@@ -44,7 +44,9 @@ public sealed partial class PopupUpgrade
         return Kit.Screen(
                 popup.backdrop,
                 Kit.TapArea("Continue").Sounding("").OnClick(popup.OnClick),
-                popup.underCard.At(0, CardY + frameY), front, popup.overCard.At(0, CardY + frameY),
+                popup.underCard.At(0, CardY + frameY),
+                front,
+                popup.overCard.At(0, CardY + frameY),
                 popup.closeHint.Anchored(Anchor.Bottom, 0, 24)
             )
             .With(popup, new FadeIn());

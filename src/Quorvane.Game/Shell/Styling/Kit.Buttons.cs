@@ -50,7 +50,7 @@ public static partial class Kit
     {
         var size = face.Rect.Size;
         var area = Image.Of(Color.Clear, name).Sized(size.X, size.Y).Containing(face.Stretched());
-        
+
         // A clear face only holds other pictures: a tint would make it show.
         var tinted = face.Color.A > 0 ? face : null;
         return area.Object.Add(new Button_QVN { TargetTransform = face.Transform, TargetImage = tinted });
