@@ -9,6 +9,7 @@ public sealed partial class MapManager
     private const float GroundLine = -2.1f;
     private const float HalfField = 9;
     private const float Top = 5.4f;
+    private const float HalfDrawing = 12.8f;
 
     // The ground runs on behind the outer walls and well below the view, so that nothing that overshoots falls for ever.
     private const float HalfGround = 16;
@@ -81,8 +82,9 @@ public sealed partial class MapManager
             return piece;
         }
 
+        // Stretched by its reach, so that its edge stays outside the widest view.
         SpriteRenderer Drifting(string name, float reach, float period) =>
-            Piece(name).With(new Sway { Reach = new(reach, 0), Period = period });
+            Piece(name).Scaled(1 + reach / HalfDrawing, 1).With(new Sway { Reach = new(reach, 0), Period = period });
     }
 
     private static ParticleEmitter Motes(Scenery scenery) =>

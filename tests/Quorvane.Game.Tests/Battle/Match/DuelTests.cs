@@ -11,8 +11,9 @@ public sealed class DuelTests
         using var world = TestWorld.Start(delayMs: 80, jitterMs: 30);
         var (angel, devil) = world.MeetForDuel(Rated(Duelist.Angel, 100), Rated(Duelist.Devil, 100));
 
-        world.RunUntil(() => angel.IsFighting || devil.IsFighting);
-        world.RunUntil(() => angel.IsFighting && devil.IsFighting, seconds: 0.1f);
+        angel.RunUntil(() => Scenes.Find<InGameStartCounter>() is not null).Wait(5.1f);
+        Assert.False(angel.IsFighting || devil.IsFighting);
+        world.RunUntil(() => angel.IsFighting && devil.IsFighting, seconds: 0.3f);
         Assert.All([angel, devil], player => Assert.True(player.OwnArcherOnScreen.X < 0.5f));
         Assert.Equal((-5, 5), (angel.Position.X, devil.Position.X));
         Assert.Equal(E_MAP_TYPE.Heaven, devil.Get(() => InGameScene.Current.MapType));
