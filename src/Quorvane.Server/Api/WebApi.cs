@@ -72,9 +72,5 @@ internal sealed class WebApi
     public WebAnswer Look(PlayerCall call, Func<Account, WebAnswer> work) =>
         Server.Store.Look(transaction => work(new Account(transaction, call.PlayerId, Server.Now)));
 
-    /// <summary>Grants for a call after which the game reloads its record.</summary>
-    public Granter Reloaded(Account account) => new(account, Catalogue, isMirrored: false);
-
-    /// <summary>Grants for a call whose answer the game adds to the record in its memory.</summary>
-    public Granter Mirrored(Account account) => new(account, Catalogue, isMirrored: true);
+    public Granter GranterFor(Account account) => new(account, Catalogue);
 }

@@ -17,6 +17,7 @@ public sealed partial class GachaMonolith : Component
 
     public void Initialize(DateTime now)
     {
+        Rect.ResizeScreen();
         DismissuttonItem();
         foreach (var type in (E_SEALED_STONE[])[E_SEALED_STONE.HIGH, E_SEALED_STONE.NORMAL])
             buttonSealedStones[type] = SpawnButton(type)
@@ -41,7 +42,7 @@ public sealed partial class GachaMonolith : Component
             .itemRoot.Sized(ButtonStep + GachaMonolithButton.Width, GachaMonolithButton.Height)
             .Pivoted(Anchor.BottomLeft)
             .Anchored(Anchor.BottomLeft)
-            .Scaled(0.77f);
+            .Scaled(0.755f);
         return Node.Rect(nameof(GachaMonolith), gacha.itemRoot).Stretched().With(gacha);
     }
 

@@ -4,15 +4,15 @@ public sealed partial class GachaMonolithButton
 {
     public const string Path = "Prefabs/Lobby/UI/GachaMonolithButton";
     public const float Width = 264;
-    public const float Height = 372;
+    public const float Height = 400;
 
     private readonly Image imageIcon = Kit.Icon((Sprite?)null, 216);
     private readonly Image costImageIcon = Kit.Icon((Sprite?)null, 72);
-    private readonly Image readyLight = Kit.Rays(Color.White, 310);
+    private readonly Image readyLight = Kit.Rays(Color.White, 270);
     private readonly Bar gauge = Kit.Bar(Hue.Blue, 196, 50);
     private readonly Label quantityField = Kit.Label(size: 32).Named("Stones");
     private readonly Label monolithNumField = Kit.Label(size: 28).Named("Ready");
-    private readonly Label textName = Kit.Label(size: 30).Sized(232, 44);
+    private readonly Label textName = Kit.Label(size: 30).Wrapping().Aligned(Anchor.Top).Sized(232, 88);
     private Image monolithNumIcon = null!;
     private SceneObject timerRoot = null!;
 
@@ -29,17 +29,17 @@ public sealed partial class GachaMonolithButton
         monolith.monolithNumIcon = Kit.Badge(monolith.monolithNumField);
         var badge = Node.Rect("Corner", monolith.monolithNumIcon)
             .Sized(0)
-            .CenteredOn(Anchor.TopRight, -4, -4)
+            .CenteredOn(Anchor.TopRight, -22, -14)
             .Scaled(1.4f);
         monolith
             .Button.OnClick(() => monolith.callbackClick?.Invoke(monolith.type))
             .Carrying(
-                monolith.readyLight.At(0, 88),
-                monolith.imageIcon.At(0, 88).With(new Sway { Reach = new Vector2(0, 3) }),
-                monolith.textName.At(0, -46),
-                countdown.At(0, -84),
-                monolith.gauge.At(16, -132).Containing(monolith.quantityField.Stretched(20, 0, 8, 0)),
-                monolith.costImageIcon.At(-86, -130),
+                monolith.readyLight.At(0, 78),
+                monolith.imageIcon.At(0, 78).With(new Sway { Reach = new Vector2(0, 3) }),
+                monolith.textName.At(0, -76),
+                countdown.At(0, -94),
+                monolith.gauge.At(16, -144).Containing(monolith.quantityField.Stretched(20, 0, 8, 0)),
+                monolith.costImageIcon.At(-86, -142),
                 badge
             );
         return Node.Rect("Monolith", monolith.Button).Sized(Width, Height).With(monolith);

@@ -4,6 +4,7 @@ public sealed partial class PopupGachaMonolith
 {
     private readonly SceneObject transSealedStone_Root = Node.Rect("StoneRoot");
     private readonly Label textStoneName = Kit.Title().Named("StoneName");
+    private readonly Image hall = Image.Of("monolith/hall").Anchored(Anchor.Bottom).PassThrough().With(new FadeIn());
     private SceneObject pedestal = null!;
     private SceneObject objAltar = null!;
     private SceneObject objTitle = null!;
@@ -20,7 +21,6 @@ public sealed partial class PopupGachaMonolith
         popup.pedestal.Transform.LocalScale = new Vector2(1, 0.15f);
         popup.objAltar = Node.Rect(
                 "Altar",
-                Image.Of("monolith/hall").Anchored(Anchor.Bottom, 0, 0).PassThrough(),
                 popup.pedestal,
                 Kit.Ribbon(popup.textStoneName, 760).At(0, 452).With(new PopIn())
             )
@@ -38,11 +38,12 @@ public sealed partial class PopupGachaMonolith
             .With(new FadeIn());
         return Kit.Screen(
                 popup.Backdrop,
+                popup.hall,
                 popup.objAltar,
                 popup.objTotalBackgroundLight,
                 popup.transSealedStone_Root,
-                popup.objTitle,
                 popup.Stage,
+                FollowsPopupOrder.OverEffects(popup.objTitle),
                 popup.Caption
             )
             .With(popup);

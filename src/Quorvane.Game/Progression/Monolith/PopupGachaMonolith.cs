@@ -34,6 +34,7 @@ public sealed partial class PopupGachaMonolith : RevealPopup, IPressable
         objTitle.SetActive(false);
         objTotalBackgroundLight.SetActive(false);
         objAltar.SetActive(true);
+        hall.SetActive(true);
         Caption.Clear("reward_tap_the_stone");
     }
 
@@ -135,6 +136,7 @@ public sealed partial class PopupGachaMonolith : RevealPopup, IPressable
         yield return Wait.Seconds(0.5f);
 
         CurrentPhase = Phase.Revealing;
+        hall.SetActive(false);
         if (!ShowNextItem())
             ShowAllItem();
         yield return Wait.Seconds(2);
@@ -156,6 +158,7 @@ public sealed partial class PopupGachaMonolith : RevealPopup, IPressable
         }
 
         objTitle.SetActive(true);
+        hall.SetActive(true);
         objTotalBackgroundLight.SetActive(true);
         Backdrop.Show(E_BACKGROUND.UNBOXING);
         Caption.Clear("reward_tap_to_close");

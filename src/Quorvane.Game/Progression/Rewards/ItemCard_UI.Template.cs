@@ -2,7 +2,7 @@ namespace Quorvane.Game.Progression.Rewards;
 
 public sealed partial class ItemCard_UI
 {
-    private const float FigureScale = 0.8f;
+    private const float FigureScale = 0.7f;
 
     private Transform body = null!;
     private Frame_UI frame = null!;
@@ -28,7 +28,7 @@ public sealed partial class ItemCard_UI
             frame = Frame_UI.Of(),
             cardProgress = CardProgress.Of(170).At(0, -120),
             textQuantity = Kit.Label(size: 34).Named("Quantity").Sized(136, 48),
-            skinRoot = RewardStage.Of("Skin", FigureScale).At(0, -80),
+            skinRoot = RewardStage.Of("Skin", FigureScale).At(0, -84),
             effectRoot = RewardStage.Of("Effect", 1 / RevealPopup.OPEN_ITEM_SCALE, orderOffset: -1),
         };
         card.body = Node.Rect("Body", card.frame, card.textQuantity, card.cardProgress).Transform;

@@ -7,8 +7,8 @@ internal static class LootingEffects
 
     private static readonly (E_ITEM_TYPE Type, uint Light, int Splendour, string Shower)[] Table =
     [
-        (E_ITEM_TYPE.Normal, 0xc9d2e6, 1, "fx/dot"),
-        (E_ITEM_TYPE.Rare, 0x7fe0ff, 2, "fx/spark"),
+        (E_ITEM_TYPE.Normal, 0xc9d2e6, 1, "fx/spark"),
+        (E_ITEM_TYPE.Rare, 0x7fe0ff, 2, "fx/star"),
         (E_ITEM_TYPE.Heroic, 0xd08bff, 3, "fx/star"),
         (E_ITEM_TYPE.Legendary, 0xffd75e, 4, "fx/feather"),
         (E_ITEM_TYPE.GOLD, 0xffd75e, 2, "icons/gold"),
@@ -42,26 +42,26 @@ internal static class LootingEffects
 
     private static IEnumerable<INode> Opening() =>
         [
-            Fx.Flash(Color.White, 30, 0.45f),
+            Fx.Flash(Color.White.WithAlpha(0.7f), 30, 0.35f),
             Wave(Color.White, 20, 0.6f),
-            Fx.Pop("fx/spark", Color.White, 16, 0.35f).Glowing(),
+            Fx.Pop("fx/spark", Color.White, 13, 0.25f).Glowing(),
             Streaks(Theme.Accent, 36, 40),
         ];
 
     private static IEnumerable<INode> Looting(Color light, int splendour, string shower)
     {
         yield return Halo("fx/glow", light.WithAlpha(0.6f), 8 + splendour, 0);
-        yield return Halo("fx/rays", light.WithAlpha(0.22f + 0.07f * splendour), 9 + 2 * splendour, -12);
+        yield return Halo("fx/rays", light.WithAlpha(0.24f + 0.04f * splendour), 9 + 2 * splendour, -12);
         if (splendour >= 3)
             yield return Halo("fx/rune_circle", light.WithAlpha(0.4f), 7, 9);
         if (splendour >= 4)
         {
-            yield return Halo("fx/rays", Color.White.WithAlpha(0.25f), 12, 20);
-            yield return Fx.Flash(Color.White, 34, 0.5f);
+            yield return Halo("fx/rays", Color.White.WithAlpha(0.14f), 12, 20);
+            yield return Fx.Flash(Color.White.WithAlpha(0.45f), 30, 0.35f);
         }
 
         for (var wave = 0; wave < (splendour + 1) / 2; wave++)
-            yield return Wave(light, 8 + 2.5f * splendour, 0.6f).Delayed(wave * 0.16f);
+            yield return Wave(light.WithAlpha(0.6f), 8 + 2.5f * splendour, 0.6f).Delayed(wave * 0.16f);
         yield return Streaks(light, 8 * splendour, 18 + 5 * splendour);
         yield return Motes(light, 7 * splendour, 4 + splendour / 2f);
         yield return Shower(shower, light, 12 * splendour);

@@ -42,9 +42,11 @@ public sealed class PopupTutorialReward : Component
         var popup = new PopupTutorialReward();
         var screen = Kit.Screen(
             Backdrop.Of(E_BACKGROUND.BLUE).With(new FadeIn()),
-            Kit.Ribbon(Kit.Title("reward_tutorial_title"), 860, Hue.Gold).At(0, 430).With(new PopIn()),
-            Layout.Row("Gifts", 80, popup.skill.Root, popup.bow.Root).At(0, 50),
-            Kit.Button("confirm", Hue.Gold, 380).At(0, -440).OnClick(popup.Dismiss)
+            Layout.Row("Gifts", 80, popup.skill.Root, popup.bow.Root).At(0, 84),
+            FollowsPopupOrder.OverEffects(
+                Kit.Ribbon(Kit.Title("reward_tutorial_title"), 860, Hue.Gold).At(0, 430).With(new PopIn()),
+                Kit.Button("confirm", Hue.Gold, 380).At(0, -440).OnClick(popup.Dismiss)
+            )
         );
         var canvas = screen.Require<Canvas>();
         (canvas.SortingLayer, canvas.SortingOrder) = (SortingLayers.Popup, SortingOrder);
@@ -55,13 +57,14 @@ public sealed class PopupTutorialReward : Component
     private sealed class Gift
     {
         private readonly ItemCard_UI item = ItemCard_UI.Create();
-        private readonly Label textItemName = Kit.Label(size: 48).Named("RewardName").Sized(560, 64).At(0, -318);
-        private readonly Label textItemGrade = Kit.Label(size: 34).Named("RewardGrade").Sized(560, 48).At(0, -374);
+        private readonly Label textItemName = Kit.Label(size: 48).Named("RewardName").Sized(560, 64).At(0, -346);
+        private readonly Label textItemGrade = Kit.Label(size: 34).Named("RewardGrade").Sized(560, 48).At(0, -402);
 
         public Gift()
         {
             item.SetLayer(SortingLayers.Popup, SortingOrder + 1);
-            Root = Node.Rect("Gift", item.Scaled(0), textItemName, textItemGrade).Sized(560, 600);
+            Root = Node.Rect("Gift", item.Scaled(0), FollowsPopupOrder.OverEffects(textItemName, textItemGrade))
+                .Sized(560, 600);
         }
 
         public SceneObject Root { get; }

@@ -24,7 +24,7 @@ public sealed class RevealCaption : Component
     {
         var caption = new RevealCaption();
         caption.hint.CenteredOn(Anchor.Bottom, 0, 62).With(new Pulse { Amount = 0.03f, Period = 1.6f });
-        return Node.Rect("Caption", caption.heading, caption.pile, caption.hint).Stretched().Add(caption);
+        return FollowsPopupOrder.OverEffects(caption.heading, caption.pile, caption.hint).Add(caption);
     }
 
     public void Show(ItemCard_UI card, int cardsLeft)

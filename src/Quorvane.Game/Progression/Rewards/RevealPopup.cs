@@ -126,6 +126,7 @@ public abstract class RevealPopup : GamePopup
     private IEnumerator<Wait> CoShowItem(ItemCard_UI card)
     {
         PlaySound(card);
+        card.SetLayer(GetSortingLayerName(), GetSortingOrder() + 1);
         IsRevealing = true;
         Backdrop.Show(BackgroundOf(card));
         Caption.Show(card, cardsLeft: listItemCards.Count - currentItemCardIndex);

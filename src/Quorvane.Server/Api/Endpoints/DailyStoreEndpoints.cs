@@ -69,6 +69,6 @@ internal sealed class DailyStoreEndpoints(WebApi api)
         item.Charge(account);
         stock[idx] = item with { IsPurchase = true };
         Save(account, day, stock);
-        return WebAnswer.Json(api.Reloaded(account).Grant(item.Reward).Single());
+        return WebAnswer.Json(api.GranterFor(account).Grant(item.Reward).Single());
     }
 }

@@ -67,6 +67,6 @@ internal sealed class MailEndpoints(WebApi api)
             throw RefusalException.Conflict("That mail carries no reward.");
 
         account.Write($"{Mailbox}/{key}", null);
-        return WebAnswer.Json(api.Reloaded(account).Grant(rewards));
+        return WebAnswer.Json(api.GranterFor(account).Grant(rewards));
     }
 }

@@ -25,7 +25,7 @@ internal sealed class ProgressEndpoints(WebApi api)
         var type = call.Index("type", hunts.Count);
         new HuntSteps(account, hunts.Count)[type]++;
         return WebAnswer.Json(
-            api.Mirrored(account).GrantPlain([.. hunts[type], Reward.Of(Currency.Nova, NovaPerHunt)])
+            api.GranterFor(account).GrantPlain([.. hunts[type], Reward.Of(Currency.Nova, NovaPerHunt)])
         );
     }
 
@@ -54,6 +54,6 @@ internal sealed class ProgressEndpoints(WebApi api)
         if (!account.TryAppend("AcheivementInfoes/RecivedRewards", prize.Key))
             throw RefusalException.Conflict("That reward has been taken already.");
 
-        return WebAnswer.Json(api.Mirrored(account).Grant(prize.Reward));
+        return WebAnswer.Json(api.GranterFor(account).Grant(prize.Reward));
     }
 }

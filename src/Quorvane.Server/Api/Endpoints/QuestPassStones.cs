@@ -44,7 +44,7 @@ internal static class QuestPassStones
         if (!isReceived[false].Any(prize => prize.Points <= stars && (isPremium || !prize.IsPremium)))
             throw RefusalException.Conflict("No such stone is waiting on the quest pass.");
 
-        var answer = WebAnswer.Json(api.Reloaded(account).Open(stone));
+        var answer = WebAnswer.Json(api.GranterFor(account).Open(stone));
         account.Sql.Execute(
             "INSERT OR REPLACE INTO quest_stones VALUES (?1, ?2, ?3, ?4)",
             account.Id,

@@ -85,7 +85,7 @@ internal sealed class SeasonEndpoints(WebApi api)
         var rank = api.Catalogue.Ladder.IndexOf(account.Count("SeasonData/BestScore"), PlaceOf(account));
         var row = api.Catalogue.Seasons.Ranks[rank];
         var payout = season.Winner == account.Camp ? row.Win : row.Lose;
-        var granter = api.Mirrored(account);
+        var granter = api.GranterFor(account);
         return WebAnswer.Json(payout.Rewards.SelectMany(reward => granter.Grant(reward)).ToList());
     }
 

@@ -28,7 +28,7 @@ internal sealed class ShopEndpoints(WebApi api)
             api.Catalogue.Shop.ShopData_Gold.FirstOrDefault(item => item.Quantity == amount)
             ?? throw RefusalException.NotFound("That amount is not for sale.");
         item.Charge(account);
-        return WebAnswer.Json(api.Reloaded(account).GrantPlain(item.Reward));
+        return WebAnswer.Json(api.GranterFor(account).GrantPlain(item.Reward));
     }
 
     private WebAnswer BuyStone(Account account, PlayerCall call)
@@ -42,11 +42,11 @@ internal sealed class ShopEndpoints(WebApi api)
             ?? throw RefusalException.NotFound("That stone is not for sale.");
         if (!account.TryTake(Account.Keys(stone), 1))
             item.Charge(account);
-        return WebAnswer.Json(api.Reloaded(account).Open(stone));
+        return WebAnswer.Json(api.GranterFor(account).Open(stone));
     }
 
     private WebAnswer OpenOwn(Account account, int stone, string paidFrom, int price) =>
         account.TryTake(paidFrom, price)
-            ? WebAnswer.Json(api.Reloaded(account).Open(stone))
+            ? WebAnswer.Json(api.GranterFor(account).Open(stone))
             : throw RefusalException.Conflict("There is no stone to open.");
 }

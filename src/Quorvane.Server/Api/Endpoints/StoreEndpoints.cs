@@ -73,7 +73,7 @@ internal sealed class StoreEndpoints(WebApi api)
         if (!IsGenuine(token))
             throw RefusalException.Forbidden("The receipt is not accepted.");
 
-        var answer = WebAnswer.Json(api.Reloaded(account).Grant(deliver(item)));
+        var answer = WebAnswer.Json(api.GranterFor(account).Grant(deliver(item)));
         account.Add("PlayerInfo/BillingCount", 1);
         return
             account.Sql.Execute(

@@ -5,10 +5,7 @@ using Quorvane.Server.Database;
 namespace Quorvane.Server.Api.Grants;
 
 /// <summary>Writes rewards into one account, exactly as the game adds the answer to the record in its memory.</summary>
-/// <param name="account">Who receives.</param>
-/// <param name="catalogue">What there is to give.</param>
-/// <param name="isMirrored">The game will not reload the record, and cannot add dimension stones: stones yield none.</param>
-internal sealed class Granter(Account account, Catalogue catalogue, bool isMirrored)
+internal sealed class Granter(Account account, Catalogue catalogue)
 {
     private const int MaxStonesAtOnce = 100;
     private const int QuestPass = 0;
@@ -29,13 +26,7 @@ internal sealed class Granter(Account account, Catalogue catalogue, bool isMirro
 
     public Bundle GrantPlain(params IEnumerable<Reward> rewards) => Store(new Bundle(rewards));
 
-    public Bundle Open(int stone)
-    {
-        var drawn = catalogue.Stones.Draw(stone, account.Camp);
-        return Store(
-            new Bundle(drawn.Where(reward => !isMirrored || reward.ProductType != RewardType.DIMENSION_STONE), stone)
-        );
-    }
+    public Bundle Open(int stone) => Store(new Bundle(catalogue.Stones.Draw(stone, account.Camp), stone));
 
     private Bundle Store(Bundle bundle)
     {

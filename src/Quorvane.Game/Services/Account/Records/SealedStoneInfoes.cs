@@ -37,6 +37,16 @@ public sealed class SealedStoneInfoes
         return copy;
     }
 
+    /// <summary>A copy with more dimension stones of one kind, which the lobby has yet to show.</summary>
+    public SealedStoneInfoes With(E_SEALED_STONE kind, int quantity)
+    {
+        var more = Copy();
+        more.OldInfoes ??= Copy();
+        more.Costs[(int)kind] += quantity;
+        more.Convert();
+        return more;
+    }
+
     /// <summary>Notes that the lobby has shown the change of one kind of stone.</summary>
     public void UpdateOldValue(E_SEALED_STONE kind)
     {

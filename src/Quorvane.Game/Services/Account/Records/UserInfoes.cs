@@ -49,7 +49,7 @@ public sealed class UserInfoes
     public void AddSkillInfo(int id, int quantity, bool isFind = true) =>
         AddCopies(SkillInfoes, isFind ? SkillInfoes.WithID(id) : null, id, quantity);
 
-    /// <summary>Mirrors a bundle that the server has granted. Stones and passes only ever arrive by a reload.</summary>
+    /// <summary>Mirrors a bundle that the server has granted. Sealed stones and passes only ever arrive by a reload.</summary>
     public void AddRewards(RewardData bundle)
     {
         foreach (var grant in bundle.listRewardData)
@@ -70,6 +70,12 @@ public sealed class UserInfoes
                     break;
                 case E_REWARD_TYPE.SKIN:
                     Skins.AddOnce(grant.id);
+                    break;
+                case E_REWARD_TYPE.DIMENSION_STONE:
+                    UserCosts.SealedStoneInfoes = UserCosts.SealedStoneInfoes.With(
+                        (E_SEALED_STONE)grant.id,
+                        grant.quantity
+                    );
                     break;
             }
         }
