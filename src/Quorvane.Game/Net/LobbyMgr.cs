@@ -38,8 +38,7 @@ public sealed class LobbyMgr : RoomBehaviour
         if (!isTutorial && (await SeasonMgr.IsChangeSeason() || !this.Exists()))
             return;
 
-        // TODO(wire) GameAIManager: if (isTutorial || GameAIManager.IsAIMatch())
-        if (isTutorial)
+        if (isTutorial || GameAIManager.IsAIMatch())
             OnClickPVPButton_AI();
         else
             OnClickPVPButton_QuickMatch();

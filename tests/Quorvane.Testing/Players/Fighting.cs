@@ -1,3 +1,4 @@
+using Quorvane.Game.Pve.Opponent;
 using Quorvane.Testing.Controls;
 
 namespace Quorvane.Testing.Players;
@@ -56,6 +57,16 @@ public static class Fighting
 
         /// <summary>Stops or resumes its archer's own shooting.</summary>
         public TestClient HoldFire(bool holds = true) => client.Run(() => Me.PlayerFire.IsStopShot = holds);
+
+        /// <summary>Lets the computer play its archer for the rest of the match.</summary>
+        /// <param name="evasion">The chance in percent that it notices an arrow or a skill.</param>
+        public TestClient Autoplay(int evasion = 70) =>
+            client.Run(() =>
+            {
+                var computer = Me.ObjAIController.Add<PlayerAIController>();
+                computer.Equiped(Me, Foe);
+                computer.Observer.EvasionProbability = evasion;
+            });
 
         /// <summary>Damage to its own archer that cannot be dodged, told to both clients.</summary>
         public TestClient Hurt(int damage) => client.Run(() => Me.Hit(damage, E_DAMAGE_TYPE.DOT, 0));

@@ -1,3 +1,5 @@
+using Quorvane.Game.Pve.Opponent;
+
 namespace Quorvane.Game.Battle.Match;
 
 // The two archers: their set-up, their view ids and who steers them.
@@ -33,14 +35,16 @@ public abstract partial class InGameMode
     {
         IsOtherAI = OtherPlayerMgr.IsAI = isOtherAI;
         RemoveComputerControl(OtherPlayerMgr);
-        // TODO(wire) PlayerAIController: if (isOtherAI) OtherPlayerMgr.ObjAIController.Add<PlayerAIController>().Equiped(OtherPlayerMgr, MyPlayerMgr);
+        if (isOtherAI)
+            OtherPlayerMgr.ObjAIController.Add<PlayerAIController>().Equiped(OtherPlayerMgr, MyPlayerMgr);
     }
 
     public void SetOtherDisconnectAI(PlayerMgr targetPlayer, bool isDisconnectAI)
     {
         IsDisconnectAi = targetPlayer.IsDisconnenctAI = isDisconnectAI;
         RemoveComputerControl(targetPlayer);
-        // TODO(wire) PlayerDisconnectAIController: if (isDisconnectAI) targetPlayer.ObjAIController.Add<PlayerDisconnectAIController>().Equiped(targetPlayer, MyPlayerMgr);
+        if (isDisconnectAI)
+            targetPlayer.ObjAIController.Add<PlayerDisconnectAIController>().Equiped(targetPlayer, MyPlayerMgr);
         if (!isDisconnectAI && IsOtherAI)
             SetOtherAI(true);
     }

@@ -33,6 +33,9 @@ public abstract class Projectile : Labor
     /// <summary>Its number among its owner's launches, the same on both clients.</summary>
     public int Key { get; private set; } = NoKey;
 
+    /// <summary>Counts its uses, so that whoever holds on to it can tell a later flight from the one he saw.</summary>
+    public int Flight { get; private set; }
+
     /// <summary>Not launched yet.</summary>
     public bool IsWait { get; protected set; } = true;
 
@@ -56,6 +59,7 @@ public abstract class Projectile : Labor
         (ShooterUnit, ProjectileData, HitTarget, Key) = (shooterUnit, data, null, NoKey);
         (IsWait, IsDestroying, IsCollision, isPrepared, wasOutOfScreen) = (true, false, false, true, false);
         (CallbackOnDestroy, CallbackOnCollision, CallbackOnHit) = (null, null, null);
+        Flight++;
         hitUnits.Clear();
         ProjectileMove.Initialize(data.ProjectileMoveType, data.Speed, data.Side, data.Angle);
         CallbackOnInit?.Invoke(this);

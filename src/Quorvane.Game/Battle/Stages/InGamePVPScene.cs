@@ -4,6 +4,9 @@ namespace Quorvane.Game.Battle.Stages;
 public partial class InGamePVPScene : InGameScene
 {
     private const int TutorialOpponentHP = 1000;
+    private const int TutorialOpponentBow = 102;
+
+    private static readonly IReadOnlyList<int> TutorialOpponentDeck = [101, 104, 500, 303, 105];
 
     /// <summary>This is the match of the lobby's tutorial; the lobby sets and clears it.</summary>
     public static bool isTutorial { get; set; }
@@ -52,8 +55,8 @@ public partial class InGamePVPScene : InGameScene
         if (isMine || !GameAIManager.IS_AI_MODE)
             return Game.GetInfoes(isMine).playerHP;
 
-        // TODO(wire) GameAIManager: if (!IsTutorialPending) return GameAIManager.GetHp(Game.GetInfoes(true).score, Game.GetInfoes(true).playerHP);
-        return TutorialOpponentHP;
+        var mine = Game.GetInfoes(isMine: true);
+        return IsTutorialPending ? TutorialOpponentHP : GameAIManager.GetHp(mine.score, mine.playerHP);
     }
 
     protected override int GetShield(bool isMine) => InGameMode.GetPlayer(isMine).Info.Shield();
@@ -61,16 +64,19 @@ public partial class InGamePVPScene : InGameScene
     /// <summary>Makes up the battle record of the computer's archer.</summary>
     protected virtual void SetUserInfoAI()
     {
-        var opponent = new BattlePlayerInfo
+        var (mmr, camp) = (Game.GetInfoes(isMine: true).score, MatchRooms.GetWantCamp());
+        var bow = IsTutorialPending ? TutorialOpponentBow : GameAIManager.GetBow(mmr, camp);
+        var deck = IsTutorialPending ? TutorialOpponentDeck : GameAIManager.GetSkills(mmr);
+        Game.otherInfoes = new BattlePlayerInfo
         {
-            camp = (int)MatchRooms.GetWantCamp(),
+            userName = GameAIManager.GetName(),
+            score = GameAIManager.GetMMR(mmr),
+            abilities = GameAIManager.GetAbilities(),
+            camp = (int)camp,
             skinID = (int)Rng.Pick([E_SKIN.M_0, E_SKIN.F_0]),
-            bow = new CardInfo(102, 0, 0),
-            skillInfos = [.. ((int[])[101, 104, 500, 303, 105]).Select(id => new CardInfo(id, 0, 0))],
+            bow = new CardInfo(bow, IsTutorialPending ? 0 : GameAIManager.GetCardUpgrade(mmr, E_CARD_TYPE.BOW, bow), 0),
+            skillInfos = [.. deck.Select(id => new CardInfo(id, 0, 0))],
         };
-        // TODO(wire) GameAIManager: var mine = Game.GetInfoes(isMine: true); opponent.userName = GameAIManager.GetName(); opponent.score = GameAIManager.GetMMR(mine.score);
-        // TODO(wire) GameAIManager: if (!IsTutorialPending) { abilities = GetAbilities(mine.score, opponent.abilities); bow id = GetBow(mine.score, its camp), upgrade = GetCardUpgrade(mine.score, mine.bow.Upgrade, BOW, id); skills = GetSkills(mine.score), each of upgrade 0 }
-        Game.otherInfoes = opponent;
     }
 
     protected override void SetInGameReward(bool isWin)

@@ -141,8 +141,7 @@ public sealed partial class MatchWaitPanel_UI : Component
         if (!this.Exists() || CurrentPanel != E_MATCH_PANEL.SELECT_MATCH)
             return;
 
-        // TODO(wire) GameAIManager: if (IsTutorial || GameAIManager.IsAIMatch())
-        if (IsTutorial)
+        if (IsTutorial || GameAIManager.IsAIMatch())
             Lobby.LobbyMgr.OnClickPVPButton_AI();
         else
             Lobby.LobbyMgr.OnClickPVPButton_QuickMatch();

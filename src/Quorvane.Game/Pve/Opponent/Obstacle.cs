@@ -1,10 +1,31 @@
 namespace Quorvane.Game.Pve.Opponent;
 
-/// <summary>Shows a wall to the computer's archer for as long as the wall stands.</summary>
+/// <summary>Marks a wall that the computer cannot walk through. It goes on the object that has the wall's collider.</summary>
 public sealed class Obstacle : Component
 {
-    // TODO(wire) AI_Observer: OnEnable: the boss's (PVE) or the other player's observer.AddObstalce(this); OnDisable: observer.RemoveObstacle(this);
+    private AI_Observer? observer;
+    private bool isAnnounced;
 
-    /// <summary>The middle of its box.</summary>
-    public Vector2 GetPos() => Transform.ToWorld(this.Require<BoxCollider>().Offset);
+    private Collider Collider => field ??= this.Require<Collider>();
+
+    public Vector2 GetPos() => Collider.Bounds.Center;
+
+    public float GetRange() => Collider.Bounds.Width;
+
+    // Not when it is enabled: a wall leaves the pool first and is put in its place afterwards.
+    protected override void OnLateUpdate()
+    {
+        if (isAnnounced)
+            return;
+
+        isAnnounced = true;
+        observer = AI_Observer.Find();
+        observer?.AddObstalce(this);
+    }
+
+    protected override void OnDisable()
+    {
+        observer?.RemoveObstacle(this);
+        (observer, isAnnounced) = (null, false);
+    }
 }
