@@ -101,6 +101,19 @@ public sealed class MonolithTests : IDisposable
     }
 
     [Fact]
+    public void A_bought_stone_is_paid_for_and_opens()
+    {
+        var player = world.PlayerInLobby(E_CAMP.ANGEL, record => record.AddCosts(E_COST.SOULSTONE, 5000));
+        player.Await(() =>
+            GachaMonolith.OnOpenGacha(E_SEALED_STONE.HIGH, (int)E_SHOP_COST_TYPE.SOULSTONE, 200, Assert.True)
+        );
+        player.TapThroughRewards();
+
+        Assert.Equal(4800, player.StoredAccount().UserCosts.GetCost(E_COST.SOULSTONE));
+        player.AssertMemoryMatchesStore();
+    }
+
+    [Fact]
     public void A_stone_that_the_server_refuses_opens_nothing_and_leaves_no_spinner()
     {
         var player = PlayerWith(new());

@@ -79,6 +79,10 @@ public sealed partial class GachaMonolith : Component
 
     private async Task RefreshSealedStone()
     {
+        // A request under way may have changed the stored stones, and saving ours would undo that.
+        if (LobbyScene.OnPopupWait)
+            await Delay.Until(static () => !LobbyScene.OnPopupWait);
+
         var reset = Stones.Copy();
         (reset.GetCount, reset.FirstGetDate) = (0, DateText.Format(RealTimeMgr.Instance.GetNowTime()));
         if (!await UserInfoMgr.Instance.UpdateSealedStone(reset, isRefresh: true))
