@@ -24,6 +24,8 @@ public partial class Bow
     /// <summary>The arrow on the string; of a fan, the last.</summary>
     public Arrow? DrawnArrow => drawnArrows is [.., var last] ? last : null;
 
+    public IReadOnlyList<Arrow> DrawnArrows => drawnArrows;
+
     /// <summary>Given to every arrow that it spawns.</summary>
     public ArrowBuff_Data ArrowBuffs { get; } = new();
 
@@ -106,6 +108,9 @@ public partial class Bow
             InitArrow(arrow);
         Loose(group, endPoses, E_BOW_SHOT.SKILL, sentTime);
     }
+
+    /// <summary>Counts an arrow that was launched from elsewhere as one of its shots.</summary>
+    public void ReportShot(Arrow arrow) => CallBackShotArrow?.Invoke(arrow);
 
     public virtual void DestroyArrow() => TakeDrawnArrow()?.CancleArrow();
 

@@ -6,7 +6,11 @@ namespace Quorvane.Game.Battle.Effects;
 /// </summary>
 public static partial class Fx
 {
-    private static readonly Gradient HoldThenFade = new((0, Color.White), (0.55f, Color.White), (1, Color.White.WithAlpha(0)));
+    private static readonly Gradient HoldThenFade = new(
+        (0, Color.White),
+        (0.55f, Color.White),
+        (1, Color.White.WithAlpha(0))
+    );
     private static readonly Curve Opening = Curve.Between(0.25f, 1, Ease.OutCubic);
     private static readonly Curve Shrinking = Curve.Between(1, 0, Ease.InQuad);
     private static readonly Curve Swelling = Curve.Smooth((0, 0.3f), (0.2f, 1), (1, 0.15f));
@@ -42,7 +46,12 @@ public static partial class Fx
 
     /// <summary>Pieces that are thrown up, tumble and fall.</summary>
     public static ParticleEmitter Debris(string art, Color color, int count, float size, float speed) =>
-        Burst(art, color, count, size, speed).Toward(90, 130).Falling(14).Spinning(400).Living(0.5f, 0.85f).Tuned(layer => layer.Drag = 0.8f);
+        Burst(art, color, count, size, speed)
+            .Toward(90, 130)
+            .Falling(14)
+            .Spinning(400)
+            .Living(0.5f, 0.85f)
+            .Tuned(layer => layer.Drag = 0.8f);
 
     /// <summary>Puffs that billow out and thin away.</summary>
     public static ParticleEmitter Smoke(Color color, int count, float size, float speed = 2) =>
@@ -53,12 +62,21 @@ public static partial class Fx
             .Tuned(layer => (layer.SizeOverLife, layer.ColorOverLife) = (Opening, Gradient.FadeOut));
 
     /// <summary>Loops: pictures that drift up from a line of that width.</summary>
-    public static ParticleEmitter Rise(string art, Color color, float rate, float width, float size, float speed = 1.2f) =>
+    public static ParticleEmitter Rise(
+        string art,
+        Color color,
+        float rate,
+        float width,
+        float size,
+        float speed = 1.2f
+    ) =>
         Stream(art, color, rate)
             .From(EmitShape.Line(width))
             .Toward(90, 16)
             .Living(0.6f, 1)
-            .Tuned(layer => (layer.Size, layer.Speed, layer.SizeOverLife) = ((size * 0.6f, size), (speed * 0.6f, speed), Swelling));
+            .Tuned(layer =>
+                (layer.Size, layer.Speed, layer.SizeOverLife) = ((size * 0.6f, size), (speed * 0.6f, speed), Swelling)
+            );
 
     /// <summary>Loops: streaks that are drawn in to the middle.</summary>
     public static ParticleEmitter Gather(Color color, float radius, float rate = 40) =>
@@ -84,6 +102,13 @@ public static partial class Fx
     {
         var picture = SpriteRenderer.Of(art, order);
         picture.SortingLayer = WorldLayers.Effect;
+        return picture;
+    }
+
+    /// <summary>Puts a steady picture behind the archers.</summary>
+    public static SpriteRenderer Behind(this SpriteRenderer picture)
+    {
+        picture.SortingLayer = WorldLayers.Field;
         return picture;
     }
 

@@ -165,18 +165,24 @@ public sealed partial class PlayerMgr : PlayerUnit
         spaceTimeUnitBuff.Add(E_UNIT_BUFF_TYPE.RATIO_SHOT_SPEED, shotSpeed);
         spaceTimeUnitBuff.Add(E_UNIT_BUFF_TYPE.RATIO_ARROW_SPEED, shotSpeed);
         spaceTimeArrowBuff.Add(E_ARROW_BUFF_TYPE.RATIO_SPEED, arrowSpeed);
+        SetTimeBuffs(active, spaceTimeUnitBuff, spaceTimeArrowBuff);
+    }
+
+    /// <summary>Puts one buff on the archer and one on its arrows, in flight and to come, or takes both off.</summary>
+    public void SetTimeBuffs(bool active, UnitBuff_Info unitBuff, ArrowBuff_Info arrowBuff)
+    {
         var arrows = InGameScene.InstanceInGame!.GetArrows(IsMine).OfType<Arrow>().ToList();
         if (active)
         {
-            AddBuff(spaceTimeUnitBuff);
-            PlayerFire.Bow.AddBuff(spaceTimeArrowBuff);
-            arrows.ForEach(arrow => arrow.AddBuff(spaceTimeArrowBuff));
+            AddBuff(unitBuff);
+            PlayerFire.Bow.AddBuff(arrowBuff);
+            arrows.ForEach(arrow => arrow.AddBuff(arrowBuff));
         }
         else
         {
-            RemoveBuff(spaceTimeUnitBuff);
-            PlayerFire.Bow.RemoveBuff(spaceTimeArrowBuff);
-            arrows.ForEach(arrow => arrow.RemoveBuff(spaceTimeArrowBuff));
+            RemoveBuff(unitBuff);
+            PlayerFire.Bow.RemoveBuff(arrowBuff);
+            arrows.ForEach(arrow => arrow.RemoveBuff(arrowBuff));
         }
     }
 }
