@@ -7,16 +7,17 @@ namespace Quorvane.Tools.Bench;
 
 /// <summary>What the frames of a whole seeded match cost one of its clients.</summary>
 /// <param name="BusiestMs">The median frame, drawn in the window, of the slowest second.</param>
+/// <param name="ReferenceMs">The reference scene in that same second, when the machine was just as busy.</param>
 /// <param name="RealtimeFactor">How much faster than real time the client runs when it does not draw.</param>
-internal sealed record BattleTimes(double BusiestMs, int RealtimeFactor, long BytesPerFrame)
+internal sealed record BattleTimes(double BusiestMs, double ReferenceMs, int RealtimeFactor, long BytesPerFrame)
 {
     private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 5 * FramesPerSecond;
 
-    public static BattleTimes Measure(GameWindow window)
+    public static BattleTimes Measure(GameWindow window, Action<SKCanvas> drawReference)
     {
         Report.Progress("Playing a match in the window");
-        List<Cost> drawn = [];
+        List<(Cost Battle, Cost Reference)> drawn = [];
         Play(
             window,
             client =>
@@ -29,7 +30,8 @@ internal sealed record BattleTimes(double BusiestMs, int RealtimeFactor, long By
                         bytes += client.Get(() => Cost.Of(Renderer.Draw, canvas)).Bytes;
                     }
                 );
-                drawn.Add(new Cost(client.LastStep.Milliseconds + picture.Milliseconds, bytes));
+                var battle = new Cost(client.LastStep.Milliseconds + picture.Milliseconds, bytes);
+                drawn.Add((battle, Cost.Of(window.Present, drawReference)));
             }
         );
 
@@ -37,13 +39,21 @@ internal sealed record BattleTimes(double BusiestMs, int RealtimeFactor, long By
         List<Cost> unseen = [];
         Play(window, client => unseen.Add(client.LastStep));
 
-        var seconds = drawn.Skip(WarmUpFrames).Select(frame => frame.Milliseconds).Chunk(FramesPerSecond).SkipLast(1);
+        var busiest = drawn
+            .Skip(WarmUpFrames)
+            .Chunk(FramesPerSecond)
+            .SkipLast(1)
+            .MaxBy(second => MedianMs(second.Select(frame => frame.Battle)))!;
         return new BattleTimes(
-            Math.Round(seconds.Max(second => second.Order().ElementAt(FramesPerSecond / 2)), 2),
+            MedianMs(busiest.Select(frame => frame.Battle)),
+            MedianMs(busiest.Select(frame => frame.Reference)),
             (int)(1000 * TestWorld.FrameSeconds / unseen.Skip(WarmUpFrames).Average(frame => frame.Milliseconds)),
-            (long)drawn.Skip(WarmUpFrames).Average(frame => frame.Bytes)
+            (long)drawn.Skip(WarmUpFrames).Average(frame => frame.Battle.Bytes)
         );
     }
+
+    private static double MedianMs(IEnumerable<Cost> second) =>
+        Math.Round(second.Select(frame => frame.Milliseconds).Order().ElementAt(FramesPerSecond / 2), 2);
 
     private static void Play(GameWindow window, Action<TestClient> afterFrame)
     {

@@ -22,8 +22,13 @@ internal static class FrameBench
     private static int Run()
     {
         using var window = new GameWindow("Quorvane bench") { WaitsForScreen = false };
-        var (reference, engine) = MeasureReferenceScene(window);
-        var battle = BattleTimes.Measure(window);
+        using var runtime = Runtime.Start(new RuntimeOptions { ScreenSize = window.PixelSize });
+        using var scene = new ReferenceScene();
+        scene.Build().Spawn();
+        Action<SKCanvas> drawBare = scene.DrawBare;
+
+        var (reference, engine) = MeasureReferenceScene(window, runtime, drawBare);
+        var battle = BattleTimes.Measure(window, drawBare);
         return new Report().Finish(
             new
             {
@@ -31,20 +36,20 @@ internal static class FrameBench
                 engineMs = engine.MedianMs,
                 engineAllocBytesPerFrame = engine.BytesPerFrame,
                 battleMs = battle.BusiestMs,
+                battleReferenceMs = battle.ReferenceMs,
                 realtimeFactor = battle.RealtimeFactor,
                 allocBytesPerFrame = battle.BytesPerFrame,
             }
         );
     }
 
-    private static (FrameTimes Reference, FrameTimes Engine) MeasureReferenceScene(GameWindow window)
+    private static (FrameTimes Reference, FrameTimes Engine) MeasureReferenceScene(
+        GameWindow window,
+        Runtime runtime,
+        Action<SKCanvas> drawBare
+    )
     {
         Report.Progress("Drawing the reference scene");
-        using var runtime = Runtime.Start(new RuntimeOptions { ScreenSize = window.PixelSize });
-        using var scene = new ReferenceScene();
-        scene.Build().Spawn();
-
-        Action<SKCanvas> drawBare = scene.DrawBare;
         var bareFrame = () => window.Present(drawBare);
         var engineFrame = () =>
         {

@@ -64,10 +64,12 @@ internal static class DuelSeries
             studio.Shoot(devil, $"seal_{judge.ToKey()}", settle: 0.4f);
         }
 
-        // Laid over the stage, which has the same shape.
+        // In place of the stage, which has the same shape.
         angel.Run(static () =>
-            Template.Load("Prefabs/InGame/Map/Map_Hestia").Spawn(InGameScene.Current.BackgroundRoot)
-        );
+        {
+            InGameScene.Current.MapManager.FindChild("Scenery")!.SetActive(false);
+            Template.Load("Prefabs/InGame/Map/Map_Hestia").Spawn(InGameScene.Current.BackgroundRoot);
+        });
         studio.Shoot(angel, "hunting_ground", settle: 0.1f);
     }
 }
