@@ -3,8 +3,9 @@ namespace Quorvane.Game.Skills.Fields;
 /// <summary>The explosions: each is a fireball that fills the circle in which it hurts.</summary>
 public static class Blasts
 {
+    public const float MineBlastRadius = 1.5f;
+
     private const float ArrowBlastRadius = 1;
-    private const float MineBlastRadius = 1.5f;
 
     private static Color Soot => Color.Hex(0x4a3a55);
 

@@ -1,0 +1,62 @@
+namespace Quorvane.Game.Skills.Enchants;
+
+/// <summary>Enchants the next few ordinary arrows, as many as its second trait says. It cools down once the last has been shot.</summary>
+public sealed class Skill_Enchant : EnchantingSkill
+{
+    private int enchantCount = 1;
+    private EffectController? aura;
+
+    public override void Initialize(SkillTable data, int level, BaseUnit unit)
+    {
+        base.Initialize(data, level, unit);
+        enchantCount = (int)TraitValue_2();
+        Enchant.OnCallBackShot += UpdateOnSkill;
+    }
+
+    public override void SkillAct(int playerDir)
+    {
+        base.SkillAct(playerDir);
+        PlayerFire.IsUsingSkill = false;
+        RenewTraits();
+        Enchant.OnActive((int)GetAppliedBuff(enchantCount, E_SKILL_BUFF.BLESS));
+        UpdateOnSkill();
+    }
+
+    public override void PlayerAct() { }
+
+    public override void ArrowAct(Vector2 startPos, Vector2 endPos) => UpdateOnSkill();
+
+    public override void AllDestroy()
+    {
+        Enchant.AllDestroy();
+        UpdateOnSkill();
+    }
+
+    public void UpdateOnSkill()
+    {
+        OnSkill = Enchant.IsActivation;
+        if (OnSkill)
+            aura ??= BattleEffect.On<EffectController>(Unit, $"Effect_{Enchant.Type}_Armed");
+        else
+            EndAura();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (aura is not null && InGameMode.Instance.IsEndGame)
+            EndAura();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Enchant.OnCallBackShot -= UpdateOnSkill;
+        EndAura();
+    }
+
+    private void EndAura()
+    {
+        aura.OrNull()?.ParticleQuit();
+        aura = null;
+    }
+}

@@ -1,0 +1,93 @@
+namespace Quorvane.Game.Skills.Fields;
+
+/// <summary>A patch of burning ground. The master decides who burns, and tells all clients.</summary>
+public sealed class Fire : LaborObject
+{
+    private const float Width = 1.9f;
+    private const float AfterBurn = 3;
+    private const float DyingTime = 1;
+
+    private readonly List<BaseUnit> targetUnits = [];
+    private readonly SpriteRenderer scorch = FieldParts.Scenery("enchants/fields/scorch", order: -1);
+    private float dps;
+    private float dpsDuration;
+    private bool isDestroying;
+
+    public void Initialize(float duration, int dps, float dpsDuration, int sentTime)
+    {
+        (this.dps, this.dpsDuration, isDestroying) = (dps, dpsDuration, false);
+        AudioManager.Instance.PlayOneShot("Ingame_Effect_Fire");
+        scorch.Color = Color.White.WithAlpha(0);
+        Floor.Drop(this).OnComplete(() => scorch.TweenAlpha(1, 0.2f));
+        StartRoutine(DestroyFire(NetTime.GetInterpolatedValue(sentTime, duration)));
+    }
+
+    public override void Release()
+    {
+        isDestroying = true;
+        targetUnits.Clear();
+        this.KillTweens();
+        scorch.KillTweens();
+    }
+
+    protected override void OnUpdate()
+    {
+        for (var i = 0; i < targetUnits.Count; i++)
+        {
+            if (!targetUnits[i].HasState(E_PlayerState.BURN))
+                AddBurnState(targetUnits[i], dpsDuration);
+        }
+    }
+
+    protected override void OnContactEnter(Collider other)
+    {
+        if (isDestroying || BaseEnchant.GetUnit(other) is not { } unit || targetUnits.Contains(unit))
+            return;
+
+        // This fire's burn takes the place of any that the unit brings along.
+        if (RoomClient.IsMaster)
+            unit.View.Call(nameof(BaseUnit.RemoveAllState_RPC), CallTarget.All, E_PlayerState.BURN);
+        targetUnits.Add(unit);
+    }
+
+    protected override void OnContactExit(Collider other)
+    {
+        if (BaseEnchant.GetUnit(other) is { } unit && targetUnits.Remove(unit))
+            AddBurnState(unit, AfterBurn);
+    }
+
+    [Template("Prefabs/Effects/INGAME/Effect_FIRE_Magic")]
+    private static SceneObject Build()
+    {
+        var fire = new Fire();
+        return Node.Group(
+                "Fire",
+                fire.scorch,
+                Fx.Aura(FxColors.Fire.WithAlpha(0.6f), 3.4f).At(0, 0.4f).Behind(),
+                Fx.Rise("fx/fire", Color.White, 20, Width - 0.6f, 1.5f, speed: 1).At(0, 0.4f).Behind(),
+                Fx.Rise("fx/fire", Color.White, 16, Width - 0.2f, 0.75f, speed: 0.4f).At(0, 0.15f),
+                Fx.Rise("fx/ember", FxColors.Spark, 12, Width, 0.12f, speed: 2.4f).At(0, 0.4f),
+                Fx.Burst("fx/fire", Color.White, 8, 0.9f, 5)
+            )
+            .With(fire, new BoxCollider { Size = new Vector2(Width, 1), Offset = new Vector2(0, 0.5f) });
+    }
+
+    private void AddBurnState(BaseUnit unit, float duration)
+    {
+        if (RoomClient.IsMaster && unit.Exists() && unit.Object.IsActive && !unit.HasState(E_PlayerState.CLEANSE))
+            unit.SendState(E_PlayerState.BURN, duration, dps);
+    }
+
+    private IEnumerator<Wait> DestroyFire(float duration)
+    {
+        yield return Wait.Seconds(duration);
+        isDestroying = true;
+        foreach (var unit in targetUnits)
+            AddBurnState(unit, AfterBurn);
+        targetUnits.Clear();
+        this.StopParticles();
+        scorch.TweenAlpha(0, DyingTime);
+        yield return Wait.Seconds(DyingTime);
+        Dismiss();
+    }
+}
