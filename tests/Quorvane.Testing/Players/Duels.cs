@@ -66,6 +66,11 @@ public static class Duels
     /// <summary>Brings two players who are in no match, or whose match is over, into one room.</summary>
     public static void Meet(TestClient master, TestClient guest, bool asFriends = false)
     {
+        // A room waits five seconds only, which a run of lost packets can outlast.
+        var lines = (master.Line.Quality, guest.Line.Quality);
+        master.Line.Quality = master.Line.Quality with { Loss = 0 };
+        guest.Line.Quality = guest.Line.Quality with { Loss = 0 };
+
         master.Run(() =>
         {
             if (asFriends)
@@ -82,5 +87,9 @@ public static class Duels
                 Matchmaker.OnClickPVPButton_QuickMatch();
         });
         guest.RunUntil(static () => SceneLoading.IsRuning && SceneLoading.CurrentScene == E_SCENE_TYPE.PVPScene);
+        if (guest.Get(static () => GameAIManager.IS_AI_MODE))
+            throw guest.World.Failure("The two searches missed each other, and the computer stepped in.");
+
+        (master.Line.Quality, guest.Line.Quality) = lines;
     }
 }
