@@ -31,22 +31,6 @@ internal static class EnchantSkills
             Charges<EnchantFire>(FIRE_ENCHANT),
         ];
 
-    [TemplateFamily]
-    private static EffectTable Effects() =>
-        new()
-        {
-            {
-                "Effect_high_shot_light",
-                () =>
-                    [
-                        Fx.Pop("fx/beam", FxColors.Holy, 2, 0.4f).At(0, 3.6f),
-                        Fx.Ring(Color.White, 2.2f).Flattened(),
-                        Fx.Sparks(FxColors.Spark, 9, 16).Toward(90, 18),
-                        Fx.Pop("battle/hit/star", Color.White, 0.8f, 0.4f).Toward(90, 0).Tuned(star => star.Speed = 17),
-                    ]
-            },
-        };
-
     private static Template Magic<TEnchant>(E_Skill_ID id, Flight flight, E_BOW_CHARGING charge = E_BOW_CHARGING.SKILL)
         where TEnchant : BaseEnchant, new() => Magic<Skill_Magic, TEnchant>(id, flight, charge);
 
