@@ -55,8 +55,15 @@ public static class Fighting
         public TestClient ReadySkills() =>
             client.Run(static () => InGameMode.Instance.ListWorldPlayer.ForEach(player => player.CoolTimeReset()));
 
-        /// <summary>Stops or resumes its archer's own shooting.</summary>
-        public TestClient HoldFire(bool holds = true) => client.Run(() => Me.PlayerFire.IsStopShot = holds);
+        /// <summary>Stops or resumes its archer's own shooting; the end of a skill does not resume it.</summary>
+        public TestClient HoldFire(bool holds = true) =>
+            client.Run(() =>
+            {
+                if (holds)
+                    Me.PlayerFire.Lock(typeof(Fighting));
+                else
+                    Me.PlayerFire.Unlock(typeof(Fighting));
+            });
 
         /// <summary>Lets the computer play its archer for the rest of the match.</summary>
         /// <param name="evasion">The chance in percent that it notices an arrow or a skill.</param>

@@ -83,7 +83,5 @@ public sealed record SkillCast(TestWorld World, TestClient Caster, TestClient Ta
             player.PlayerMove.Initialize(InGameScene.Current.MapManager.GetSpawnPos(0, !player.IsLeftSide));
             player.CoolTimeReset();
         }
-
-        Me.PlayerFire.IsStopShot = true;
     }
 }

@@ -60,6 +60,17 @@ public abstract class BaseEnchant : RoomBehaviour
             traitValue_4
         );
 
+    /// <summary>Puts it on the bow of a skill's owner, with that skill's traits.</summary>
+    public void Equip(PlayerSkill skill)
+    {
+        skill.PlayerMgr.PlayerFire.Bow.AddElemental(this);
+        Initialize(skill.Unit, skill.TraitValue_1(), skill.TraitValue_2(), skill.TraitValue_3(), skill.TraitValue_4());
+    }
+
+    /// <summary>Takes the traits of the current cast, which a jackpot may have raised.</summary>
+    public void RenewTraits(PlayerSkill skill) =>
+        Initialize(skill.TraitValue_1(), skill.TraitValue_2(), skill.TraitValue_3(), skill.TraitValue_4());
+
     public virtual void OnActive(int count)
     {
         AudioManager.Instance.PlayOneShot("Ingame_Effect_Enchant");

@@ -1,14 +1,17 @@
 namespace Quorvane.Game.Skills.Enchants;
 
 /// <summary>Enchants the next few ordinary arrows, as many as its second trait says. It cools down once the last has been shot.</summary>
-public sealed class Skill_Enchant : EnchantingSkill
+public sealed class Skill_Enchant : PlayerSkill
 {
     private int enchantCount = 1;
     private EffectController? aura;
 
+    private BaseEnchant Enchant => field ??= this.Require<BaseEnchant>();
+
     public override void Initialize(SkillTable data, int level, BaseUnit unit)
     {
         base.Initialize(data, level, unit);
+        Enchant.Equip(this);
         enchantCount = (int)TraitValue_2();
         Enchant.OnCallBackShot += UpdateOnSkill;
     }
@@ -17,7 +20,7 @@ public sealed class Skill_Enchant : EnchantingSkill
     {
         base.SkillAct(playerDir);
         PlayerFire.IsUsingSkill = false;
-        RenewTraits();
+        Enchant.RenewTraits(this);
         Enchant.OnActive((int)GetAppliedBuff(enchantCount, E_SKILL_BUFF.BLESS));
         UpdateOnSkill();
     }

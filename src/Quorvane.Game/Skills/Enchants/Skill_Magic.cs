@@ -1,49 +1,33 @@
 namespace Quorvane.Game.Skills.Enchants;
 
-/// <summary>Aims, charges and shoots one enchanted arrow: at the opponent, or into the sky, from which it then drops on him.</summary>
-public class Skill_Magic : EnchantingSkill
+/// <summary>Aims, charges and shoots one enchanted arrow: at the opponent, or into the sky, from which it drops on him.</summary>
+public class Skill_Magic : StagedSkill
 {
-    private Routine? coPhases;
+    private const float AimRatio = 0.35f;
+    private const float ChargeRatio = 0.4f;
+    private const float ShotRatio = 0.25f;
 
     public E_PROJECTILE_MOVE_TYPE ProjectileMoveType { get; init; } = E_PROJECTILE_MOVE_TYPE.ARCH;
     public E_ANIMATION_TYPE AnimationType { get; init; } = E_ANIMATION_TYPE.ARCH_SHOT_SKILL;
-    public float AimRatio { get; init; } = 0.35f;
-    public float ChargeRatio { get; init; } = 0.4f;
-    public float ShotRatio { get; init; } = 0.25f;
 
+    private BaseEnchant Enchant => field ??= this.Require<BaseEnchant>();
     private bool IsSkyShot => AnimationType == E_ANIMATION_TYPE.HIGH_SHOT_SKILL;
+
+    public override void Initialize(SkillTable data, int level, BaseUnit unit)
+    {
+        base.Initialize(data, level, unit);
+        Enchant.Equip(this);
+    }
 
     public override float GetTotalRatio() => AimRatio + ChargeRatio;
 
     public override void SetInterpolation(int sentTime) =>
         InterpolatedActuationTime = NetTime.GetInterpolatedValue(sentTime, ActuationTime * GetTotalRatio());
 
-    public override void SkillAct(int playerDir)
-    {
-        base.SkillAct(playerDir);
-        PlayerAct();
-    }
-
-    public override void PlayerAct()
-    {
-        PlayerFire.SkillCancelEvent = CancelAct;
-        PlayerFire.IsStopShot = true;
-        PlayerFire.CancelAim_RPC();
-        PlayerMgr.PlayerTurn(false);
-        coPhases = StartRoutine(CoPhases());
-    }
-
     public override void ArrowAct(Vector2 startPos, Vector2 endPos)
     {
         Bow.InitArrowPos(startPos);
         Bow.Shot(endPos, EffectShotType, RoomClient.ServerTimestamp);
-    }
-
-    public override void CancelAct()
-    {
-        base.CancelAct();
-        (PlayerFire.IsStopShot, Bow.IsAiming) = (false, false);
-        coPhases?.Stop();
     }
 
     public override void AllDestroy()
@@ -52,10 +36,7 @@ public class Skill_Magic : EnchantingSkill
         Enchant.AllDestroy();
     }
 
-    protected virtual void EndAct() =>
-        (PlayerFire.IsStopShot, PlayerFire.IsUsingSkill, coPhases) = (false, false, null);
-
-    private IEnumerator<Wait> CoPhases()
+    protected override IEnumerator<Wait> Anim()
     {
         if (IsSkyShot)
             Bow.SpawnChargeEffect(EffectChargingType);
@@ -69,37 +50,24 @@ public class Skill_Magic : EnchantingSkill
                     ProjectileData.DefaultAngle
                 )
             );
-        yield return Pose(0, GetInterPolation(AimRatio));
+        yield return Pose(AnimationType, GetInterPolation(AimRatio), 0);
 
         AudioManager.Instance.PlayOneShot("Ingame_Player_BowCharge");
-        yield return Pose(1, GetInterPolation(ChargeRatio));
+        yield return Pose(AnimationType, GetInterPolation(ChargeRatio), 1);
 
         if (IsSkyShot)
-        {
-            BattleEffect.At(Bow.ShotPointTr.Position, "Effect_high_shot_light");
-            AudioManager.Instance.PlayOneShot("Ingame_Player_SkyShot");
-        }
+            LooseSkyward();
         else
-        {
-            ArrowAct(Bow.ShotPointTr.Position, Floor.TargetOf(Unit));
-        }
-
-        yield return Pose(2, ActuationTime * ShotRatio);
+            ArrowAct(Bow.ShotPointTr.Position, TargetPos);
+        yield return Pose(AnimationType, ActuationTime * ShotRatio, 2);
 
         if (IsSkyShot)
             Hook(Enchant.SpawnArrow(Bow, this));
-        EndAct();
-    }
-
-    private Wait Pose(int stage, float seconds)
-    {
-        PlayerMgr.AnimationCtrl.PlayAnim(AnimationType, seconds, stage);
-        return Wait.Seconds(seconds);
     }
 
     private void Hook(Arrow? arrow)
     {
-        RenewTraits();
+        Enchant.RenewTraits(this);
         arrow?.SetEnchant(Enchant);
     }
 }

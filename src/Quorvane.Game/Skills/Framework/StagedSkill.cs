@@ -77,9 +77,14 @@ public abstract class StagedSkill : PlayerSkill
         Bow.SpawnChargeEffect(EffectChargingType);
         yield return Pose(E_ANIMATION_TYPE.HIGH_SHOT_SKILL, time * aimRatio, 0);
         yield return Pose(E_ANIMATION_TYPE.HIGH_SHOT_SKILL, time * chargeRatio, 1);
+        LooseSkyward();
+        yield return Pose(E_ANIMATION_TYPE.HIGH_SHOT_SKILL, time * shotRatio, 2);
+    }
+
+    protected void LooseSkyward()
+    {
         BattleEffect.At(Bow.ShotPointTr.Position, "Effect_high_shot_light");
         AudioManager.Instance.PlayOneShot("Ingame_Player_SkyShot");
-        yield return Pose(E_ANIMATION_TYPE.HIGH_SHOT_SKILL, time * shotRatio, 2);
     }
 
     private IEnumerator<Wait> CoPerformAndEnd()

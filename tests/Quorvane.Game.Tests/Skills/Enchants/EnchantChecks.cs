@@ -1,0 +1,56 @@
+using Quorvane.Testing.Players;
+
+namespace Quorvane.Game.Tests.Skills.Enchants;
+
+/// <summary>Questions about a cast, which both clients must answer alike.</summary>
+internal static class EnchantChecks
+{
+    /// <summary>How far two moments may differ that the network has had a hand in.</summary>
+    public const float Slack = 0.25f;
+
+    extension(SkillCast cast)
+    {
+        public int DamageTaken => cast.Agreed(static (_, target) => target.HP.MaxHP - target.HP.CurrentHp);
+
+        public bool TargetIs(E_PlayerState state) => cast.Agreed((_, target) => target.HasState(state));
+
+        public SkillCast UntilTargetIs(E_PlayerState state, bool has = true) =>
+            cast.UntilBoth((_, target) => target.HasState(state) == has);
+
+        public SkillCast UntilOnField<T>()
+            where T : Component => cast.UntilBoth(static (_, _) => Scenes.Find<T>() is not null);
+
+        /// <summary>Waits for a state to come and go on both clients, and checks that it lasted that long.</summary>
+        public void AssertLasts(E_PlayerState state, float seconds)
+        {
+            var start = cast.UntilTargetIs(state).Caster.MatchClock;
+            Assert.Equal(seconds, cast.UntilTargetIs(state, has: false).Caster.MatchClock - start, Slack);
+        }
+
+        /// <summary>Runs until the enchant has nothing left on either client's field.</summary>
+        public SkillCast UntilFieldIsClear()
+        {
+            var index = cast.Slot - 1;
+            return cast.UntilBoth(
+                (caster, _) => caster.SkillSet.EquipedSkills[index].Require<BaseEnchant>().Magics.Count == 0
+            );
+        }
+
+        /// <summary>Has the target's client report a strike of the skill's arrow, as if it had been sent some time ago.</summary>
+        public SkillCast Strike(float x, float secondsAgo = 0)
+        {
+            var index = cast.Slot - 1;
+            cast.Target.Run(() =>
+                Fighting
+                    .Foe.SkillSet.EquipedSkills[index]
+                    .View.Call(
+                        "Enchant_RPC",
+                        CallTarget.All,
+                        new Vector2(x, Floor.Y),
+                        RoomClient.ServerTimestamp - (int)(secondsAgo * 1000)
+                    )
+            );
+            return cast;
+        }
+    }
+}
