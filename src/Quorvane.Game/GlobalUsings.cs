@@ -62,6 +62,8 @@ global using Quorvane.Game.Net.FirstEntry;
 global using Quorvane.Game.Progression.Cards;
 global using Quorvane.Game.Progression.Decks;
 global using Quorvane.Game.Progression.Monolith;
+global using Quorvane.Game.Progression.Passes;
+global using Quorvane.Game.Progression.Quests;
 global using Quorvane.Game.Progression.Ranks;
 global using Quorvane.Game.Progression.Result;
 global using Quorvane.Game.Progression.Rewards;

@@ -192,13 +192,13 @@ public sealed partial class LobbyScene
             PopupReward.Spawn(rewards, OnInGameRewardsSeen);
             return;
         }
-        // TODO(wire) CheckLobbyTutorial: CheckLobbyTutorial();
+        CheckLobbyTutorial();
     }
 
     private void OnInGameRewardsSeen()
     {
         LobbyCost.Instance.UpdateLobbyReward(E_LOBBY_REWARD.SEALEDSTONE);
         UIManager.SetCampPattern();
-        // TODO(wire) CheckLobbyTutorial: CheckLobbyTutorial();
+        CheckLobbyTutorial();
     }
 }

@@ -3,6 +3,7 @@ namespace Quorvane.Game.Tests.Data;
 /// <summary>An account that the rules of cards and quests can run against without a sign-in.</summary>
 internal sealed class MemoryAccount : IAccountStore
 {
+    public string UserId => "player";
     public List<CardInfo> Bows { get; init; } = [new(1, 0, 1)];
     public List<CardInfo> Skills { get; init; } = [new(100, 0, 1), new(101, 0, 1)];
     public QuestInfoes QuestInfoes { get; set; } = new();

@@ -3,6 +3,7 @@ namespace Quorvane.Game.Data.Account;
 /// <summary>What the rules of cards, quests and rewards need of the signed-in player's account.</summary>
 public interface IAccountStore
 {
+    string UserId { get; }
     QuestInfoes QuestInfoes { get; set; }
     AcheivementInfoes AcheivementInfoes { get; set; }
     int Nova { get; }

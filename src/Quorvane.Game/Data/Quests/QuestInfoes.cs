@@ -3,7 +3,7 @@ namespace Quorvane.Game.Data.Quests;
 /// <summary>The player's quest pass: stars, the day's quests and the rewards already taken.</summary>
 public sealed class QuestInfoes
 {
-    private const int PremiumDays = 30;
+    public const int PremiumDays = 30;
 
     public int Star;
     public List<QuestInfo> Quests = [];

@@ -79,6 +79,8 @@ public sealed record Reward(E_REWARD_TYPE productType, int productID, int quanti
             GrantCurrency().Forget();
         else if (productType == SEALED_STONE)
             GachaMonolith.OnOpenGacha((E_SEALED_STONE)productID, 0, 0, callbackIsSuccess).Forget();
+        else
+            callbackIsSuccess?.Invoke(false);
 
         async Task GrantCurrency()
         {

@@ -25,7 +25,7 @@ public sealed partial class LobbyUIManager
 
         // TODO(wire) UI_SeasonInfoPanel: seasonInfoPanel in Places.Season (its ClickEvent is OpenPvpPanel), seasonBuffInfoPanel in Places.SeasonBuff.
 
-        // TODO(wire) QuestPassMgr: QuestPassMgr, with its button and questpassInfoPanel in Places.QuestPass.
+        AddQuestPass();
 
         AddCardScreens();
 

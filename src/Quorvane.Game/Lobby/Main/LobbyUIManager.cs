@@ -57,7 +57,7 @@ public sealed partial class LobbyUIManager : Component
         SetRankIcon(Account.GetCamp(), Account.userInfo.SeasonData.Score, SeasonMgr.currentRankNum);
         // TODO(wire) AchievementMgr_UI: AchievementMgr.Initialize();
 
-        // TODO(wire) QuestPassMgr: QuestPassMgr.Initialize();
+        QuestPassMgr.Initialize();
 
         SetName(Account.userInfo.PlayerInfo.UserName);
         SetCampPattern();
@@ -89,11 +89,6 @@ public sealed partial class LobbyUIManager : Component
         BackgroundMgr.SetPartternImage(partternImage, BackgroundMgr.GetPatternColor(UI_BackgroundCamp.MyBackground));
 
     public void SetSeasonInfoPanel() => StartRoutine(CoInitialize());
-
-    public void SetQuestInfoPanel(DateTime now)
-    {
-        // TODO(wire) UI_QuestPassInfoPanel: questpassInfoPanel.Initialize(now);
-    }
 
     public void SetRankIcon(E_CAMP camp, int score, int rankNum) =>
         lobbyRank.Initialize(camp, score, rankNum, viewScore: true, viewRankNum: false);

@@ -3,6 +3,8 @@ namespace Quorvane.Game.Services.Account;
 // The account as the rules of cards, quests and rewards see it.
 public sealed partial class UserInfoMgr : IAccountStore
 {
+    string IAccountStore.UserId => userID;
+
     QuestInfoes IAccountStore.QuestInfoes
     {
         get => userInfo.QuestInfoes;

@@ -1,0 +1,52 @@
+namespace Quorvane.Game.Data.Quests;
+
+/// <summary>Reads and changes the player's quest record. It is written whole, so changes take turns.</summary>
+public static class QuestRecord
+{
+    private const float RetrySeconds = 3;
+
+    // Kept beside the record, which a reload replaces.
+    private static readonly HashSet<(string User, string Key)> UnsavedKeys = [];
+    private static Task lastWrite = Task.CompletedTask;
+
+    public static QuestInfoes Current => PlayerAccount.Store.QuestInfoes;
+
+    private static string User => PlayerAccount.Store.UserId;
+
+    public static bool IsReceived(Reward reward) => Current.Recived(reward) || UnsavedKeys.Contains((User, reward.KeyName));
+
+    /// <summary>Applies a change to a copy, made once earlier writes have answered, and adopts it if it is stored.</summary>
+    public static Task<bool> Change(Action<QuestInfoes> change)
+    {
+        var write = WriteAfter(lastWrite, change);
+        lastWrite = write;
+        return write;
+    }
+
+    /// <summary>Marks a reward that has been handed out. It counts as taken at once; the write is repeated until it holds.</summary>
+    public static async Task Receive(Reward reward)
+    {
+        var entry = (User, reward.KeyName);
+        UnsavedKeys.Add(entry);
+        while (entry.User == User && UnsavedKeys.Contains(entry) && !await Change(static _ => { }))
+            await Delay.RealSeconds(RetrySeconds);
+    }
+
+    private static async Task<bool> WriteAfter(Task earlier, Action<QuestInfoes> change)
+    {
+        // Whoever began the earlier write hears of its failure.
+        await earlier.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+
+        var copy = Current.Copy();
+        var carried = UnsavedKeys.Where(entry => entry.User == User).ToList();
+        copy.RecivedRewards = [.. copy.RecivedRewards.Union(carried.Select(entry => entry.Key))];
+        change(copy);
+
+        var answer = new TaskCompletionSource<bool>();
+        QuestTable.Instance.SetToServer(copy, answer.SetResult);
+        if (!await answer.Task)
+            return false;
+        UnsavedKeys.ExceptWith(carried);
+        return true;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Quorvane.Game.Progression.Quests;
+
+public sealed partial class QuestRewardButton
+{
+    public const float Width = 300;
+
+    private readonly Image rewardIconImage = Kit.Icon((Sprite?)null, 136);
+    private readonly Image namePanelImage = Kit.Plate(Theme.Night);
+    private readonly Image tagImage = Image.Of("kit/badge").PassThrough();
+    private readonly Label tagTextField = Kit.Label(size: 22).Named("RewardTag");
+    private readonly Label titleTextField = Kit.Label(size: 30);
+    private readonly Label gradeTextField = Kit.Label(size: 24);
+    private readonly Image effectObj = Kit.Rays(Color.White.WithAlpha(0.85f), 210);
+    private readonly Image checkObj = Kit.Icon("icons/check", 84);
+    private readonly Image lockObj = Kit.Icon("icons/lock", 56);
+    private readonly TimerUI timerUI = TimerUI.On(Kit.Label(size: 22).Aligned(Anchor.Right));
+
+    public Button_QVN Button { get; private set; } = null!;
+
+    public static QuestRewardButton Build(string name)
+    {
+        var view = new QuestRewardButton();
+        view.Button = Kit.Button(
+            name,
+            Hue.Dusk,
+            Width,
+            204,
+            view.effectObj.At(0, 26),
+            view.rewardIconImage.At(0, 26),
+            view.checkObj.At(0, 34),
+            view.titleTextField.Sized(Width - 24, 50).At(0, -22),
+            view.namePanelImage.Sized(Width - 28, 38).At(0, -62).Containing(view.gradeTextField.Stretched(6, 0, 6, 0)),
+            view.lockObj.Anchored(Anchor.TopRight, -10, -10),
+            view.timerUI.Sized(150, 32).Anchored(Anchor.TopRight, -14, -8).Hidden(),
+            view.tagImage.Sized(150, 42).Anchored(Anchor.TopLeft, -22, 10).Containing(view.tagTextField.Stretched(10, 0, 10, 2))
+        );
+        return view.Button.Object.Add(view);
+    }
+}

@@ -1,0 +1,54 @@
+using Quorvane.Testing.Players;
+
+namespace Quorvane.Game.Tests.Lobby;
+
+public sealed class LobbyTutorialTests
+{
+    private static E_TUTORIAL Current => UserInfoMgr.Instance.GetCurrentTutorial();
+    private static double PassDaysLeft => Math.Round(QuestRecord.Current.GetRemainTime_Premium(RealTimeMgr.Instance.dateTimeNow).TotalDays);
+
+    [Fact]
+    public void A_new_player_is_led_from_the_quest_pass_to_a_first_stone_and_only_once()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(change: static record => record.SeedTutorial(E_TUTORIAL.LOBBY_QUEST));
+        Assert.False(player.Wait(3).CanClick("Battle"));
+
+        player.Click("QuestPass", "BigStar").Press(Key.Escape).Click("TutorialQuest");
+        world.Server.Writes.Fail($"{player.AccountPath}/QuestInfoes/StartPremiumDate");
+        player.Click("TrialReward").Wait(1);
+        Assert.False(player.CanClick("QuestsReward"));
+        TakeTrial(player);
+        Assert.Equal((7, E_TUTORIAL.LOBBY_PVP), player.AssertMemoryMatchesStore().Get(static () => (PassDaysLeft, Current)));
+
+        player.Click("BigStar").Wait(2).Click("Back", "Battle", "QuickMatch");
+        player.RunUntil(static () => Current == E_TUTORIAL.LOBBY_REWARD).Wait(6);
+        player.Run(static () => Scenes.FindAll<Player>().Single(archer => !archer.IsMine).Kill());
+        player.Click("confirm");
+
+        player.WaitForLobby().Click("confirm", "Skills", "Back", "Monolith_NORMAL").TapThroughRewards();
+        player = player.AssertMemoryMatchesStore().Restart().EnterLobby().Wait(1);
+        Assert.Equal((E_TUTORIAL.NONE, true), (player.Get(static () => Current), player.CanClick("Hunt")));
+    }
+
+    [Fact]
+    public void A_veteran_keeps_a_longer_pass_and_is_spared_the_other_tutorials()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(change: static record =>
+        {
+            record.SeedTutorial(E_TUTORIAL.LOBBY_QUEST);
+            record.SeedQuestPass(daysAgo: 10);
+            record.PlayerInfo.TotalWin = 2;
+        });
+
+        TakeTrial(player.Click("QuestPass", "BigStar", "TutorialQuest")).Press(Key.Escape).Wait(1);
+
+        // Without a stone to open, that tutorial stays due.
+        Assert.Equal((20, E_TUTORIAL.LOBBY_STONE), player.AssertMemoryMatchesStore().Get(static () => (PassDaysLeft, Current)));
+        Assert.True(player.CanClick("Hunt"));
+    }
+
+    private static TestClient TakeTrial(TestClient player) =>
+        player.Click("TrialReward").Wait(1).TapReward().Wait(2).TapReward().Click("QuestsReward").Wait(1);
+}
