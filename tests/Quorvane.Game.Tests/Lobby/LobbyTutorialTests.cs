@@ -5,7 +5,8 @@ namespace Quorvane.Game.Tests.Lobby;
 public sealed class LobbyTutorialTests
 {
     private static E_TUTORIAL Current => UserInfoMgr.Instance.GetCurrentTutorial();
-    private static double PassDaysLeft => Math.Round(QuestRecord.Current.GetRemainTime_Premium(RealTimeMgr.Instance.dateTimeNow).TotalDays);
+    private static double PassDaysLeft =>
+        Math.Round(QuestRecord.Current.GetRemainTime_Premium(RealTimeMgr.Instance.dateTimeNow).TotalDays);
 
     [Fact]
     public void A_new_player_is_led_from_the_quest_pass_to_a_first_stone_and_only_once()
@@ -19,11 +20,14 @@ public sealed class LobbyTutorialTests
         player.Click("TrialReward").Wait(1);
         Assert.False(player.CanClick("QuestsReward"));
         TakeTrial(player);
-        Assert.Equal((7, E_TUTORIAL.LOBBY_PVP), player.AssertMemoryMatchesStore().Get(static () => (PassDaysLeft, Current)));
+        Assert.Equal(
+            (7, E_TUTORIAL.LOBBY_PVP),
+            player.AssertMemoryMatchesStore().Get(static () => (PassDaysLeft, Current))
+        );
 
         player.Click("BigStar").Wait(2).Click("Back", "Battle", "QuickMatch");
-        player.RunUntil(static () => Current == E_TUTORIAL.LOBBY_REWARD).Wait(6);
-        player.Run(static () => Scenes.FindAll<Player>().Single(archer => !archer.IsMine).Kill());
+        world.RunUntil(() => player.IsFighting);
+        player.Run(static () => Fighting.Foe.Hit(Fighting.Foe.HP.CurrentHp, E_DAMAGE_TYPE.DOT, 0));
         player.Click("confirm");
 
         player.WaitForLobby().Click("confirm", "Skills", "Back", "Monolith_NORMAL").TapThroughRewards();
@@ -45,7 +49,10 @@ public sealed class LobbyTutorialTests
         TakeTrial(player.Click("QuestPass", "BigStar", "TutorialQuest")).Press(Key.Escape).Wait(1);
 
         // Without a stone to open, that tutorial stays due.
-        Assert.Equal((20, E_TUTORIAL.LOBBY_STONE), player.AssertMemoryMatchesStore().Get(static () => (PassDaysLeft, Current)));
+        Assert.Equal(
+            (20, E_TUTORIAL.LOBBY_STONE),
+            player.AssertMemoryMatchesStore().Get(static () => (PassDaysLeft, Current))
+        );
         Assert.True(player.CanClick("Hunt"));
     }
 

@@ -5,7 +5,8 @@ namespace Quorvane.Game.Tests.Progression;
 public sealed class QuestPassTests
 {
     private static QuestPassMgr Manager => LobbyScene.InstanceLobby!.UIManager.QuestPassMgr;
-    private static int LitOnButton => Manager.QuestPassButton.GetAllInChildren<QuestPassFillStar>().Count(star => star.IsFill);
+    private static int LitOnButton =>
+        Manager.QuestPassButton.GetAllInChildren<QuestPassFillStar>().Count(star => star.IsFill);
     private static bool IsButtonLit => Scenes.Find("QuestsWaiting") is not null;
 
     [Fact]
@@ -120,9 +121,13 @@ public sealed class QuestPassTests
         using var world = TestWorld.Start();
         var player = world.PlayerInLobby();
 
-        player.Run(static () => PremiumPass.SpawnPremiumPass().AddCallback(static () => Log.Error("A former listener was told.")));
+        player.Run(static () =>
+            PremiumPass.SpawnPremiumPass().AddCallback(static () => Log.Error("A former listener was told."))
+        );
         player.Wait(0.5f).Press(Key.Escape).Wait(0.5f);
-        player.Run(static () => PremiumPass.SpawnPremiumPass().AddCallback(static () => SystemPopupMgr.SpawnSystemText("Opened")));
+        player.Run(static () =>
+            PremiumPass.SpawnPremiumPass().AddCallback(static () => SystemPopupMgr.SpawnSystemText("Opened"))
+        );
         player.TapReward().TapReward().WaitForText("Opened").Wait(2);
 
         Assert.Equal(1.5f, player.Get(static () => Scenes.Find("Pass")!.Transform.LocalScale.X));

@@ -13,7 +13,8 @@ public static class QuestRecord
 
     private static string User => PlayerAccount.Store.UserId;
 
-    public static bool IsReceived(Reward reward) => Current.Recived(reward) || UnsavedKeys.Contains((User, reward.KeyName));
+    public static bool IsReceived(Reward reward) =>
+        Current.Recived(reward) || UnsavedKeys.Contains((User, reward.KeyName));
 
     /// <summary>Applies a change to a copy, made once earlier writes have answered, and adopts it if it is stored.</summary>
     public static Task<bool> Change(Action<QuestInfoes> change)
@@ -35,7 +36,9 @@ public static class QuestRecord
     private static async Task<bool> WriteAfter(Task earlier, Action<QuestInfoes> change)
     {
         // Whoever began the earlier write hears of its failure.
-        await earlier.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+        await earlier.ConfigureAwait(
+            ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing
+        );
 
         var copy = Current.Copy();
         var carried = UnsavedKeys.Where(entry => entry.User == User).ToList();

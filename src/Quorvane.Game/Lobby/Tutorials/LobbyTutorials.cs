@@ -21,7 +21,8 @@ internal sealed class LobbyTutorials(LobbyScene lobby)
             _ => null,
         };
 
-    private static void Report(E_TUTORIAL_EVENT_LOG_TYPE stage) => EventLogMgr.Instance.SendAnalyticsEventTutorial(stage);
+    private static void Report(E_TUTORIAL_EVENT_LOG_TYPE stage) =>
+        EventLogMgr.Instance.SendAnalyticsEventTutorial(stage);
 
     private static void Clear(E_TUTORIAL tutorial)
     {

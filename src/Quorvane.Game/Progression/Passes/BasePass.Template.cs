@@ -13,7 +13,12 @@ public abstract partial class BasePass
     /// <param name="background">What fills the screen behind it.</param>
     /// <param name="hue">Of its ribbon and its light.</param>
     /// <param name="benefits">What it gives: an icon and a text key for each.</param>
-    protected SceneObject LayOut(string name, E_BACKGROUND background, Hue hue, params (string Icon, string Key)[] benefits)
+    protected SceneObject LayOut(
+        string name,
+        E_BACKGROUND background,
+        Hue hue,
+        params (string Icon, string Key)[] benefits
+    )
     {
         emblem = Kit.Icon($"passes/{name}", 400);
         var seal = Kit.Icon("icons/lock", 150).At(0, -90);

@@ -16,7 +16,12 @@ internal sealed class QuestCard
 
     public QuestCard(string name, int starCount)
     {
-        Stars = [.. Enumerable.Range(0, starCount).Select(i => Kit.Icon("icons/star", 72).At(0, 4 + 35 * (starCount - 1) - 70 * i))];
+        Stars =
+        [
+            .. Enumerable
+                .Range(0, starCount)
+                .Select(i => Kit.Icon("icons/star", 72).At(0, 4 + 35 * (starCount - 1) - 70 * i)),
+        ];
         var face = Kit.Panel(
             Width,
             Height,
@@ -34,13 +39,18 @@ internal sealed class QuestCard
     public Button_QVN Button { get; }
     public IReadOnlyList<Image> Stars { get; }
 
-    public void SetTexts(string title, string contents) => (titleTextField.Text, contentsTextField.Text) = (title, contents);
+    public void SetTexts(string title, string contents) =>
+        (titleTextField.Text, contentsTextField.Text) = (title, contents);
 
     public void SetProgress(int count, int goal, bool isTaken)
     {
         var isFinished = count >= goal;
         progress.Value = isFinished ? 1 : (float)count / goal;
-        progress.Repaint(isTaken ? Hue.Green : isFinished ? Hue.Gold : Hue.Blue);
+        progress.Repaint(
+            isTaken ? Hue.Green
+            : isFinished ? Hue.Gold
+            : Hue.Blue
+        );
         progressTextField.Text = isFinished
             ? TextTable.Text(isTaken ? "questpass_complete" : "questpass_get_reward")
             : $"{count}/{goal}";

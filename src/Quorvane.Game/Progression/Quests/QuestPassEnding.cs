@@ -20,7 +20,12 @@ public sealed class QuestPassEnding : Component
         maxStarViewObj = View("full", completeButton);
         timerViewObj = View(
             "wait",
-            Kit.Track(400, 76, Kit.Icon("icons/clock", 84).CenteredOn(Anchor.Left, 30, 0), timerUI.Stretched(76, 4, 20, 4))
+            Kit.Track(
+                400,
+                76,
+                Kit.Icon("icons/clock", 84).CenteredOn(Anchor.Left, 30, 0),
+                timerUI.Stretched(76, 4, 20, 4)
+            )
         );
         shakingParent = Kit.Panel(
             1560,
@@ -69,7 +74,11 @@ public sealed class QuestPassEnding : Component
     private static SceneObject View(string name, INode control) =>
         Node.Rect(
             name,
-            Kit.Label($"questpass_ending_{name}_title", 50).Colored(Theme.Accent).Aligned(Anchor.Left).Sized(760, 70).At(-80, 66),
+            Kit.Label($"questpass_ending_{name}_title", 50)
+                .Colored(Theme.Accent)
+                .Aligned(Anchor.Left)
+                .Sized(760, 70)
+                .At(-80, 66),
             Kit.Paragraph($"questpass_ending_{name}_contents", 30).Aligned(Anchor.Left).Sized(760, 130).At(-80, -36),
             control
         );

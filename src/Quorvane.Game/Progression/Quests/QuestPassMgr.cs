@@ -63,6 +63,9 @@ public sealed class QuestPassMgr : Component
     {
         var record = QuestRecord.Current;
         return record.IsFirst(RealTimeMgr.Instance.dateTimeNow)
-            || QuestTable.Instance.GetRecivedQuests().Where((quest, slot) => quest.IsFinish && !record.Quests[slot].IsFinish).Any();
+            || QuestTable
+                .Instance.GetRecivedQuests()
+                .Where((quest, slot) => quest.IsFinish && !record.Quests[slot].IsFinish)
+                .Any();
     }
 }

@@ -49,7 +49,11 @@ public sealed class QuestPassMoveStar : Labor
             // The slot moves while the track scrolls.
             to = end.OrNull()?.Position ?? to;
             var progress = curve.Evaluate(elapsed / duration);
-            Transform.Position = Vector2.Lerp(Vector2.Lerp(from, control, progress), Vector2.Lerp(control, to, progress), progress);
+            Transform.Position = Vector2.Lerp(
+                Vector2.Lerp(from, control, progress),
+                Vector2.Lerp(control, to, progress),
+                progress
+            );
             yield return Wait.Frame;
         }
 

@@ -19,7 +19,12 @@ public sealed class QuestPassQuest : Component
         questPanels = [.. Enumerable.Range(0, Slots).Select(slot => QuestPassQuestPanel.Build(panel, slot))];
         firstQuestPanel = QuestPassFirstQuestPanel.Build(panel);
         questpassEnding = QuestPassEnding.Build(panel);
-        countdown = Kit.Track(340, 64, Kit.Icon("icons/clock", 76).CenteredOn(Anchor.Left, 20, 0), timerUi.Stretched(64, 4, 20, 4));
+        countdown = Kit.Track(
+            340,
+            64,
+            Kit.Icon("icons/clock", 76).CenteredOn(Anchor.Left, 20, 0),
+            timerUi.Stretched(64, 4, 20, 4)
+        );
     }
 
     private enum View
@@ -37,7 +42,10 @@ public sealed class QuestPassQuest : Component
     {
         var area = new QuestPassQuest(panel);
         area.Show(View.None);
-        return Node.Rect("Quests", area.questPanels.Select((row, slot) => row.At((slot - 1) * (QuestCard.Width + 20), 0)))
+        return Node.Rect(
+                "Quests",
+                area.questPanels.Select((row, slot) => row.At((slot - 1) * (QuestCard.Width + 20), 0))
+            )
             .Containing(area.firstQuestPanel, area.questpassEnding, area.countdown.Anchored(Anchor.TopRight, -8, 100))
             .Add(area);
     }

@@ -28,7 +28,8 @@ public sealed class QuestPassReward : Component
         && !QuestRecord.IsReceived(reward)
         && (!reward.IsPremium || QuestPass.IsOpen(RealTimeMgr.Instance.dateTimeNow));
 
-    public static bool ExistCanGetItem() => Table.Items.Any(item => IsWaiting(item.reward) || IsWaiting(item.reward_premium));
+    public static bool ExistCanGetItem() =>
+        Table.Items.Any(item => IsWaiting(item.reward) || IsWaiting(item.reward_premium));
 
     public void Initialize(QuestPassPanel panel)
     {
@@ -48,7 +49,8 @@ public sealed class QuestPassReward : Component
     public void InitStars() => SetStars(0);
 
     /// <summary>The first step that is not full, or else the last.</summary>
-    public QuestPassRewardPanel GetCurrentRewardPanel() => rewardPanels.Find(step => !step.IsFull()) ?? rewardPanels[^1];
+    public QuestPassRewardPanel GetCurrentRewardPanel() =>
+        rewardPanels.Find(step => !step.IsFull()) ?? rewardPanels[^1];
 
     public void ToCenter(QuestPassRewardPanel step, bool isAnim) =>
         scroll.ScrollTo(new Vector2(step.Rect.AnchoredPosition.X - scroll.Rect.Width / 2, 0), isAnim);
@@ -68,7 +70,8 @@ public sealed class QuestPassReward : Component
     }
 
     /// <summary>Writes the number of stars that have landed.</summary>
-    public void UpdateStarCount() => starCount.Text = $"{rewardPanels.Sum(step => step.VisualStarNum)}/{Table.GetMaxStar()}";
+    public void UpdateStarCount() =>
+        starCount.Text = $"{rewardPanels.Sum(step => step.VisualStarNum)}/{Table.GetMaxStar()}";
 
     private void SetStars(int stars)
     {
@@ -93,7 +96,11 @@ public sealed class QuestPassReward : Component
             rewardPanels.Add(step);
             rewardRoot.Containing(step.CenteredOn(Anchor.Left, x, 0));
             if (item.ID > 0)
-                rewardRoot.Containing(Kit.Icon("icons/arrow_right", Arrow * 1.5f).Colored(Theme.Line).CenteredOn(Anchor.Left, x - Pitch / 2, -56));
+                rewardRoot.Containing(
+                    Kit.Icon("icons/arrow_right", Arrow * 1.5f)
+                        .Colored(Theme.Line)
+                        .CenteredOn(Anchor.Left, x - Pitch / 2, -56)
+                );
         }
     }
 }

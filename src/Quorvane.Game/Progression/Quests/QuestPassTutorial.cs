@@ -37,7 +37,11 @@ public sealed class QuestPassTutorial : GamePopup
         quest.SetProgress(1, 1, isTaken: false);
 
         var passName = TextTable.Text("quest_pass_title");
-        FirstRewardButton.SetView(Sprite.Load("passes/quest_pass"), TextTable.Format("tut_quest_trial", TrialDays), passName);
+        FirstRewardButton.SetView(
+            Sprite.Load("passes/quest_pass"),
+            TextTable.Format("tut_quest_trial", TrialDays),
+            passName
+        );
         SecondRewardButton.SetView(Sprite.Load("icons/quest"), "", TextTable.Text("tut_quest_daily"));
         FirstRewardButton.SetStateCanNotGet(isReceived: false);
         SecondRewardButton.SetStateCanNotGet(isReceived: false);
@@ -107,7 +111,8 @@ public sealed class QuestPassTutorial : GamePopup
     {
         var lobby = LobbyScene.InstanceLobby!;
         SecondRewardButton.SetStateCanNotGet(isReceived: true);
-        lobby.UIManager.QuestPassMgr.QuestPassButton.SpawnQuestPassPanel().CallbackOnDismiss += _ => lobby.CheckLobbyTutorial();
+        lobby.UIManager.QuestPassMgr.QuestPassButton.SpawnQuestPassPanel().CallbackOnDismiss += _ =>
+            lobby.CheckLobbyTutorial();
         Dismiss();
     }
 

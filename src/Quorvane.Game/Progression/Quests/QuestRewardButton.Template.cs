@@ -32,7 +32,9 @@ public sealed partial class QuestRewardButton
             view.namePanelImage.Sized(Width - 28, 38).At(0, -62).Containing(view.gradeTextField.Stretched(6, 0, 6, 0)),
             view.lockObj.Anchored(Anchor.TopRight, -10, -10),
             view.timerUI.Sized(150, 32).Anchored(Anchor.TopRight, -14, -8).Hidden(),
-            view.tagImage.Sized(150, 42).Anchored(Anchor.TopLeft, -22, 10).Containing(view.tagTextField.Stretched(10, 0, 10, 2))
+            view.tagImage.Sized(150, 42)
+                .Anchored(Anchor.TopLeft, -22, 10)
+                .Containing(view.tagTextField.Stretched(10, 0, 10, 2))
         );
         return view.Button.Object.Add(view);
     }

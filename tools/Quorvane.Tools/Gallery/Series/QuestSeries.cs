@@ -21,7 +21,12 @@ internal static class QuestSeries
             studio,
             player,
             "completed",
-            static record => (record.QuestInfoes.Star, record.QuestInfoes.IsComplete, record.QuestInfoes.StartPremiumDate) = (0, true, "")
+            static record =>
+                (record.QuestInfoes.Star, record.QuestInfoes.IsComplete, record.QuestInfoes.StartPremiumDate) = (
+                    0,
+                    true,
+                    ""
+                )
         );
 
         studio.Shoot(player.Run(static () => PremiumPass.SpawnPremiumPass()).Wait(0.5f), "sealed");
@@ -31,7 +36,10 @@ internal static class QuestSeries
     [Gallery("lobby-tutorials")]
     private static void Tutorials(Studio studio)
     {
-        var player = studio.World.PlayerInLobby(E_CAMP.DEVIL, static record => record.SeedTutorial(E_TUTORIAL.LOBBY_QUEST));
+        var player = studio.World.PlayerInLobby(
+            E_CAMP.DEVIL,
+            static record => record.SeedTutorial(E_TUTORIAL.LOBBY_QUEST)
+        );
         Ask("QuestPass", "BigStar", "TutorialQuest", "TrialReward");
         studio.Shoot(player.Wait(1).TapReward().Wait(2), "quest-pass");
         player.TapReward();
