@@ -68,6 +68,7 @@ global using Quorvane.Game.Progression.Ranks;
 global using Quorvane.Game.Progression.Result;
 global using Quorvane.Game.Progression.Rewards;
 global using Quorvane.Game.Pve;
+global using Quorvane.Game.Pve.Hunt;
 global using Quorvane.Game.Services.Account;
 global using Quorvane.Game.Services.Account.Records;
 global using Quorvane.Game.Services.Ads;

@@ -20,6 +20,7 @@ public sealed class BattleButton : Button_QVN
 
         ButtonAnimationMgr.PressAnim_Scale(true, TargetTransform);
         Pressed?.Invoke();
+        TellClickListeners();
     }
 
     public override void OnPointerUp(PointerEvent pointer)

@@ -15,7 +15,8 @@ public partial class InGamePVPScene : InGameScene
 
     protected override string ResultPanelPath => "Prefabs/InGame/UI/ResultPanel_PVP";
 
-    private static UserInfoMgr Account => UserInfoMgr.Instance;
+    protected static UserInfoMgr Account => UserInfoMgr.Instance;
+
     private static bool IsTutorialPending => Account.GetCurrentTutorial() == E_TUTORIAL.LOBBY_PVP;
 
     protected override void Initialize()

@@ -23,6 +23,11 @@ public sealed class HuntTable : GameEntityData
     public int Skill_4 => Int(COLUMN.iSkill_4);
     public int Skill_5 => Int(COLUMN.iSkill_5);
     public int[] Skills => [Skill_1, Skill_2, Skill_3, Skill_4, Skill_5];
+    public string Name => TextTable.Text($"{Type.ToKey()}_name");
+    public Sprite? Portrait => Reward.GetSkinIcon((E_SKIN)Skin, E_CAMP.HUNT);
+
+    public static HuntTable Require(int type) =>
+        GetData(type) ?? throw new KeyNotFoundException($"The hunt has no opponent {type}.");
 
     public static HuntTable? GetData(int type)
     {
@@ -35,4 +40,6 @@ public sealed class HuntTable : GameEntityData
         LoadDataBase(ENTITY_TYPE.HuntTable);
         return AllRows<HuntTable>();
     }
+
+    public int GetHP(int step) => iHP + step * fHPUpgrade;
 }

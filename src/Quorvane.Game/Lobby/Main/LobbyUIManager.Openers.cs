@@ -6,6 +6,9 @@ public sealed partial class LobbyUIManager
     /// <summary>The match panel that was opened last.</summary>
     public MatchWaitPanel_UI? PVPMatchPanel { get; private set; }
 
+    /// <summary>The hunt screen, once it has been opened.</summary>
+    public Hunt_Info_rework? HuntInfo { get; private set; }
+
     public void OpenPvpPanel()
     {
         PrepareForMatch();
@@ -17,7 +20,9 @@ public sealed partial class LobbyUIManager
     public void OpenHuntPanel()
     {
         PrepareForMatch();
-        // TODO(wire) Hunt_Info_rework: create "Prefabs/Lobby/Hunt/HuntPanels_new" under PVPRoot, keep it in HuntInfo, Initialize() and Open().
+        HuntInfo = GameResourceManager.LoadAndCreate<Hunt_Info_rework>(Hunt_Info_rework.Path, PVPRoot);
+        HuntInfo.Initialize();
+        HuntInfo.Open();
     }
 
     public void OnClickTeamBattelButton() => AnnounceComingMode();

@@ -34,8 +34,8 @@ public sealed class GuideLine : Labor
         var line = new GuideLine();
         var run = new Clip("Run", 1.1f).Looping().Eased(Ease.Linear).Value(Pulse, (0, 0), (1, 1));
         return Node.Group("GuideLine", marks)
-            .With(line.group, new Animator(run) { Unscaled = true }, line)
-            .WholeOnLayer(Layers.Popup);
+            .OnLayer(Layers.Popup)
+            .With(line.group, new Animator(run) { Unscaled = true }, line);
 
         void Pulse(float time)
         {

@@ -64,7 +64,7 @@ public sealed partial class HuntTutorial : Component
         archer.AnimationCtrl.PlayAnim(E_ANIMATION_TYPE.IDLE);
     }
 
-    private static void Aim(PlayerMgr archer) => archer.PlayerFire.Aim(default, RoomClient.ServerTimestamp);
+    private static void Aim(PlayerMgr archer) => archer.PlayerFire.Aim(E_AIM_TYPE.ARCH, RoomClient.ServerTimestamp);
 
     /// <summary>A kill can end the match in the middle of any lesson.</summary>
     private void Stop()

@@ -19,7 +19,9 @@ public sealed class Hunt_EnemyList : Component
     /// <summary>Adds the rows that it lacks, and brings all of them up to date.</summary>
     public void SpawnListItems()
     {
-        foreach (var (row, rewardInfo) in HuntTable.GetList().Zip(HuntRewardTable.Instance.Rewards).Skip(summaries.Count))
+        foreach (
+            var (row, rewardInfo) in HuntTable.GetList().Zip(HuntRewardTable.Instance.Rewards).Skip(summaries.Count)
+        )
         {
             var summary = GameResourceManager.LoadAndCreate<Hunt_Summary>(Hunt_Summary.Path, listRoot.Transform);
             summary.Initialize(rewardInfo, row, () => CallbackOnClickSummary?.Invoke(row.Type));
@@ -29,7 +31,8 @@ public sealed class Hunt_EnemyList : Component
         UpdateViewAll();
     }
 
-    public void UpdateView(int index) => summaries[index].UpdateStep(UserInfoMgr.Instance.GetHuntStep((E_HUNT_TYPE)index));
+    public void UpdateView(int index) =>
+        summaries[index].UpdateStep(UserInfoMgr.Instance.GetHuntStep((E_HUNT_TYPE)index));
 
     public void UpdateViewAll()
     {

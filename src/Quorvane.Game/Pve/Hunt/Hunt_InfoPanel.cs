@@ -103,7 +103,10 @@ public sealed class Hunt_InfoPanel : Component
         string[] layers = ["sky", "far", "mid", "near"];
         var scenery = Node.Group(
                 "Scenery",
-                [.. layers.Select(layer => SpriteRenderer.Of($"maps/hunt/{layer}").At(0, 2.1f)), SpriteRenderer.Of("maps/hunt/ground")]
+                [
+                    .. layers.Select(layer => SpriteRenderer.Of($"maps/hunt/{layer}").At(0, 2.1f)),
+                    SpriteRenderer.Of("maps/hunt/ground"),
+                ]
             )
             .Scaled(0.38f)
             .With(new DrawGroup { SortingLayer = SortingLayers.Background });

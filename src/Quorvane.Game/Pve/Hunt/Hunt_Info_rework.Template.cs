@@ -11,14 +11,22 @@ public sealed partial class Hunt_Info_rework
         var hunt = new Hunt_Info_rework();
         hunt.EnemyList = Hunt_EnemyList.Of(hunt.Back);
         hunt.infoPanel = Hunt_InfoPanel.Of(hunt.Back, hunt.StartHunt);
-        INode[] sheets = [hunt.EnemyList.Named("Creatures"), hunt.infoPanel.Named("Creature"), hunt.WaitSheet().Named("Countdown")];
+        INode[] sheets =
+        [
+            hunt.EnemyList.Named("Creatures"),
+            hunt.infoPanel.Named("Creature"),
+            hunt.WaitSheet().Named("Countdown"),
+        ];
         hunt.panelController = new UI_StackPanelController
         {
             SlideStackPanels = [.. sheets.Select(sheet => sheet.Object.Add(new UI_SlideStackPanel()))],
         };
 
         // The blocker keeps the main screen's buttons from being clicked while the first sheet slides over them.
-        return Node.Rect("Panels", Kit.RightHalf(Kit.Blocker())).Containing(sheets).Stretched().With(hunt.panelController, hunt);
+        return Node.Rect("Panels", Kit.RightHalf(Kit.Blocker()))
+            .Containing(sheets)
+            .Stretched()
+            .With(hunt.panelController, hunt);
     }
 
     private SceneObject WaitSheet()
@@ -38,7 +46,10 @@ public sealed partial class Hunt_Info_rework
             quarry.At(0, 140),
             quarryName.At(0, -76),
             timerTextField.At(0, -200),
-            Kit.Button("cancel", Hue.Red, 380, 116).Anchored(Anchor.Bottom, 0, 40).Sounding("Common_Button_Back").OnClick(CancelHunt)
+            Kit.Button("cancel", Hue.Red, 380, 116)
+                .Anchored(Anchor.Bottom, 0, 40)
+                .Sounding("Common_Button_Back")
+                .OnClick(CancelHunt)
         );
     }
 

@@ -33,7 +33,11 @@ public sealed partial class Hunt_Info_rework : Component
     /// <summary>Needed for each use, since the stack forgets its listeners in the pool.</summary>
     public void Initialize()
     {
-        panelController.Initialize(static () => Lobby.SetBattleUI(false), static () => Lobby.SetBattleUI(true), OnFocusPanel);
+        panelController.Initialize(
+            static () => Lobby.SetBattleUI(false),
+            static () => Lobby.SetBattleUI(true),
+            OnFocusPanel
+        );
         Lobby.LobbyMgr.HuntCountdownTicked -= SetTimer;
         Lobby.LobbyMgr.HuntCountdownTicked += SetTimer;
         EnemyList.CallbackOnClickSummary = OnClickEnemySummary;

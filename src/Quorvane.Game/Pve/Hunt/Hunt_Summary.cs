@@ -63,7 +63,8 @@ public sealed class Hunt_Summary : Component
 
     [Template(PATH_REWARD)]
     private static SceneObject BuildReward() =>
-        Node.Rect("Reward", Frame_UI.Of().At(0, 8), Kit.Label(size: 26).Sized(CardSide, 36).At(0, -44)).Sized(CardSide, 128);
+        Node.Rect("Reward", Frame_UI.Of().At(0, 8), Kit.Label(size: 26).Sized(CardSide, 36).At(0, -44))
+            .Sized(CardSide, 128);
 
     [Template(Path)]
     private static SceneObject Build()
@@ -74,7 +75,10 @@ public sealed class Hunt_Summary : Component
             Kit.Tile(
                 860,
                 168,
-                Kit.SquareFrame(Hue.Teal, 140).PassThrough().Containing(summary.portrait.Sized(118)).CenteredOn(Anchor.Left, 88, 2),
+                Kit.SquareFrame(Hue.Teal, 140)
+                    .PassThrough()
+                    .Containing(summary.portrait.Sized(118))
+                    .CenteredOn(Anchor.Left, 88, 2),
                 summary.nameTextField.Anchored(Anchor.Left, 176, 28),
                 summary.trophy.CenteredOn(Anchor.Left, 196, -26),
                 summary.huntStepTextField.Anchored(Anchor.Left, 224, -26),

@@ -37,7 +37,8 @@ public sealed class InGameHuntScene : InGamePVPScene, IHuntOutcome
         var hunt = IsTutorial
             ? new HuntInfo { Type = (int)E_HUNT_TYPE.HUNT_2, Step = HuntInfo.FirstStep }
             : Game.selectedHuntInfo;
-        Step = !IsTutorial && OptionTable.Instance.HuntStep is >= HuntInfo.FirstStep and var forced ? forced : hunt.Step;
+        Step =
+            !IsTutorial && OptionTable.Instance.HuntStep is >= HuntInfo.FirstStep and var forced ? forced : hunt.Step;
         huntData = HuntTable.Require(hunt.Type);
 
         base.Initialize();

@@ -25,15 +25,18 @@ internal static class MoveMarker
         var look = Node.Group(
                 "Look",
                 Lit("fx/glow", 0.55f).Scaled(0.8f, 1.1f).At(0, 0.2f),
-                Node.Group("Spot", Lit("fx/glow", 1), Lit("fx/ring", 1).Scaled(0.6f), wave).Scaled(0.9f, 0.25f).At(0, Ground),
+                Node.Group("Spot", Lit("fx/glow", 1), Lit("fx/ring", 1).Scaled(0.6f), wave)
+                    .Scaled(0.9f, 0.25f)
+                    .At(0, Ground),
                 pointer
             )
             .With(new DrawGroup { SortingLayer = SortingLayers.SystemPopup, SortingOrder = -1 })
-            .WholeOnLayer(Layers.Popup);
+            .OnLayer(Layers.Popup);
 
         // It reaches back to the wall, so that no long frame carries the archer across it.
         var zone = new BoxCollider { Size = new Vector2(3, 2), Offset = new Vector2(-1.7f, 0) };
-        return Node.Group("MoveTarget", look).With(zone, new Animator(beckon) { Unscaled = true }, new TutorialMoveTarget());
+        return Node.Group("MoveTarget", look)
+            .With(zone, new Animator(beckon) { Unscaled = true }, new TutorialMoveTarget());
 
         static SpriteRenderer Lit(string art, float alpha)
         {

@@ -24,7 +24,10 @@ public sealed class PopupResetHunt : GamePopup
 
     /// <summary>What a reset costs, for a button.</summary>
     public static SceneObject Price(float size) =>
-        Kit.Amount(Kit.Icon("icons/soulstone", size * 1.3f), Kit.Label(size: size).Showing($"{Hunt_Info_rework.HUNT_RESET_PRICE}"));
+        Kit.Amount(
+            Kit.Icon("icons/soulstone", size * 1.3f),
+            Kit.Label(size: size).Showing($"{Hunt_Info_rework.HUNT_RESET_PRICE}")
+        );
 
     private async Task OnClickToPrice()
     {

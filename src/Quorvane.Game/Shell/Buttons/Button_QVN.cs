@@ -78,10 +78,7 @@ public class Button_QVN : Button
         // Read first: a listener may lock the button, or close its popup.
         var sound = IsLock ? ErrorSound : ButtonSound;
         if (!IsLock)
-        {
-            RaiseClicked();
-            OnClickEvent?.Invoke();
-        }
+            TellClickListeners();
 
         if (sound != "")
             AudioManager.Existing?.PlayOneShot(sound);
@@ -96,6 +93,12 @@ public class Button_QVN : Button
         ButtonAnimationMgr.HoverAnim(false, TargetImage);
         if (IsPress)
             PressButton(false);
+    }
+
+    protected void TellClickListeners()
+    {
+        RaiseClicked();
+        OnClickEvent?.Invoke();
     }
 
     protected override void OnUpdate()

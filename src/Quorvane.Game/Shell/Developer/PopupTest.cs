@@ -39,7 +39,10 @@ public sealed partial class PopupTest : GamePopup
             bowDropDown.Options = [.. BowTable.GetList().Select(card => card.Name)];
         }
 
-        // TODO(wire) GameHuntManager: show its bow class, skill class, HP and base HP values in the four hunt fields.
+        var hunt = GameHuntManager.Instance;
+        huntBowClassInputField.Text = FormattableString.Invariant($"{hunt.BowClassValue}");
+        huntSkillClassInputField.Text = FormattableString.Invariant($"{hunt.SkillClassValue}");
+        (hunHpInputField.Text, huntBaseHpInputField.Text) = ($"{hunt.HpValue}", $"{hunt.HuntBaseHp}");
         baseHPInputField.Text = $"{DatabaseMgr.Instance.baseHP}";
         bonusHPField.Text = $"{DatabaseMgr.Instance.increaseHpAmount}";
     }
@@ -156,6 +159,15 @@ public sealed partial class PopupTest : GamePopup
 
     private void ClickToHuntButton()
     {
-        // TODO(wire) GameHuntManager: if all four parse, set its values from Read<float>(huntBowClassInputField), Read<float>(huntSkillClassInputField), Read<int>(hunHpInputField), Read<int>(huntBaseHpInputField).
+        if (
+            Read<float>(huntBowClassInputField) is { } bow
+            && Read<float>(huntSkillClassInputField) is { } skill
+            && Read<int>(hunHpInputField) is { } hp
+            && Read<int>(huntBaseHpInputField) is { } baseHp
+        )
+        {
+            var hunt = GameHuntManager.Instance;
+            (hunt.BowClassValue, hunt.SkillClassValue, hunt.HpValue, hunt.HuntBaseHp) = (bow, skill, hp, baseHp);
+        }
     }
 }

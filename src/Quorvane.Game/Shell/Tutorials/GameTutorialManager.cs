@@ -9,7 +9,9 @@ public sealed class GameTutorialManager : Singleton<GameTutorialManager>
     private const float PulseTime = 0.5f;
 
     private readonly Dictionary<SceneObject, Tween> tweenerScale = [];
-    private readonly HashSet<Button_QVN> targetButtons = [];
+
+    /// <summary>The buttons that are asked for, each with what puts the screen back.</summary>
+    private readonly Dictionary<Button_QVN, Action> targetButtons = [];
     private TutorialFadeInOut? tutorialFadeInOut;
 
     public void FadeIn(float value)
@@ -79,7 +81,7 @@ public sealed class GameTutorialManager : Singleton<GameTutorialManager>
     /// <param name="callback">Runs once everything is as it was.</param>
     public void OnButton(Button_QVN button, Vector2? particlePos, bool showFadeIn, bool showTweener, Action? callback)
     {
-        if (!targetButtons.Add(button))
+        if (targetButtons.ContainsKey(button))
             return;
 
         Dim(showFadeIn);
@@ -92,6 +94,7 @@ public sealed class GameTutorialManager : Singleton<GameTutorialManager>
         }
 
         button.AddClickEvent(OnClick);
+        targetButtons.Add(button, Restore);
 
         void OnPress(bool isPress)
         {
@@ -103,6 +106,12 @@ public sealed class GameTutorialManager : Singleton<GameTutorialManager>
 
         void OnClick()
         {
+            Restore();
+            callback?.Invoke();
+        }
+
+        void Restore()
+        {
             button.RemovePressButtonEvent(OnPress);
             button.RemoveClickEvent(OnClick);
             targetButtons.Remove(button);
@@ -110,9 +119,11 @@ public sealed class GameTutorialManager : Singleton<GameTutorialManager>
             RemoveCanvas(button);
             RemoveButtonHighlight(highlight);
             FadeOut(direct: false);
-            callback?.Invoke();
         }
     }
+
+    /// <summary>Stops asking for a button, without its callback.</summary>
+    public void CancelButton(Button_QVN button) => targetButtons.GetValueOrDefault(button)?.Invoke();
 
     /// <summary>Types a text and then asks for the button, while the text stays.</summary>
     public void OnButton(

@@ -48,5 +48,6 @@ public sealed class TutorialExplanation : GamePopup, IClickable
     }
 
     [Template(Path)]
-    private static SceneObject Build() => Kit.Screen(Kit.Blocker()).With(new TutorialExplanation());
+    private static SceneObject Build() =>
+        Kit.Screen(Kit.Blocker().With(new KeyShortcut(Key.Space, Key.Enter))).With(new TutorialExplanation());
 }
