@@ -22,6 +22,9 @@ public sealed record ServerSettings
 
     public bool AllowTestPurchases { get; init; } = true;
 
+    /// <summary>Makes the draws of stones, goods and abilities the same in every run, to reproduce a fault.</summary>
+    public int? DrawSeed { get; init; }
+
     public int RegularSeasonDays { get; init; } = 28;
 
     public int PreseasonDays { get; init; } = 2;

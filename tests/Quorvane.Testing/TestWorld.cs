@@ -23,7 +23,7 @@ public sealed class TestWorld : IDisposable, IStaysOutside
     private TestWorld(LinkQuality link, int seed, ServerSettings? settings)
     {
         (Link, this.seed) = (link, seed);
-        Server = new TestServer(settings: settings);
+        Server = new TestServer(settings: (settings ?? new ServerSettings()) with { DrawSeed = seed });
         Rooms = new MemoryRoomNetwork(Server.Game.Rooms, Clock, seed);
     }
 

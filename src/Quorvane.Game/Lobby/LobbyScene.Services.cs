@@ -36,6 +36,8 @@ public sealed partial class LobbyScene
     public void ShowPopupWait(bool value, bool showIcon = true, bool showBackground = true) =>
         ShowPopupWait(PopupRoot, value, showIcon, showBackground);
 
+    public bool IsEscapeLocked => lockEscape.IsLock;
+
     public void LockEscape(SceneObject holder) => lockEscape.Lock(holder);
 
     public void UnlockEscape(SceneObject holder) => lockEscape.Unlock(holder);

@@ -15,7 +15,9 @@ internal sealed class WebApi
     private WebApi(GameServer server)
     {
         Server = server;
-        catalogue = new Lazy<Catalogue>(() => new Catalogue(new ContentFiles(server.Settings.ContentFolder)));
+        catalogue = new Lazy<Catalogue>(() =>
+            new Catalogue(new ContentFiles(server.Settings.ContentFolder), server.Settings.DrawSeed)
+        );
     }
 
     public GameServer Server { get; }

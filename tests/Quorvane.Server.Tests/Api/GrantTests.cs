@@ -13,7 +13,7 @@ namespace Quorvane.Server.Tests.Api;
 
 public sealed class GrantTests : IDisposable
 {
-    private static readonly Catalogue Catalogue = new(new ContentFiles(new ServerSettings().ContentFolder));
+    private static readonly Catalogue Catalogue = new(new ContentFiles(new ServerSettings().ContentFolder), seed: 1);
 
     private readonly TestServer server = new(settings: ApiPlayer.Unthrottled);
 

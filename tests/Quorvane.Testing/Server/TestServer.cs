@@ -16,7 +16,7 @@ public sealed class TestServer : IDisposable
     public TestServer(FakeTimeProvider? time = null, ServerSettings? settings = null)
     {
         Time = time ?? new FakeTimeProvider(new DateTimeOffset(2030, 3, 5, 12, 0, 0, TimeSpan.Zero));
-        Game = new GameServer(settings ?? new ServerSettings(), Time, log);
+        Game = new GameServer(settings ?? new ServerSettings { DrawSeed = 1 }, Time, log);
     }
 
     /// <summary>What clients are told the server's address is; nothing listens there.</summary>

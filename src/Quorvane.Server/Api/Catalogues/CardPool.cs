@@ -4,7 +4,7 @@ using Quorvane.Server.Api.Grants;
 namespace Quorvane.Server.Api.Catalogues;
 
 /// <summary>The bows and skills that can be drawn.</summary>
-internal sealed class CardPool(ContentFiles files)
+internal sealed class CardPool(ContentFiles files, Random dice)
 {
     /// <summary>By camp. A player only ever draws their own camp's.</summary>
     private static readonly int[] StarterBows = [1, 2];
@@ -28,7 +28,7 @@ internal sealed class CardPool(ContentFiles files)
             where card.Type != RewardType.BOW || card.Id != foreignBow
             select new Reward(card.Type, card.Id),
         ];
-        Random.Shared.Shuffle(drawn);
+        dice.Shuffle(drawn);
         return drawn;
     }
 

@@ -5,10 +5,11 @@ namespace Quorvane.Server.Api.Catalogues;
 /// <summary>Every price and entitlement. A request only ever says which of them it means.</summary>
 internal sealed class Catalogue
 {
-    public Catalogue(ContentFiles files)
+    public Catalogue(ContentFiles files, int? seed)
     {
-        Cards = new CardPool(files);
-        Stones = new StoneTable(files, Cards);
+        Dice = seed is null ? Random.Shared : new Random(seed.Value);
+        Cards = new CardPool(files, Dice);
+        Stones = new StoneTable(files, Cards, Dice);
         Shop = files.Setting<ShopTable>("ShopTable");
         Packages = files.Economy<List<PackageKind>>("Packages");
         DailyStore = files.Economy<DailyPool>("DailyStore");
@@ -22,6 +23,8 @@ internal sealed class Catalogue
         Seasons = files.Economy<SeasonRewards>("Seasons");
     }
 
+    /// <summary>Thrown only inside a transaction, and so by one thread at a time.</summary>
+    public Random Dice { get; }
     public CardPool Cards { get; }
     public StoneTable Stones { get; }
     public ShopTable Shop { get; }

@@ -6,16 +6,13 @@ namespace Quorvane.Server.Api.Catalogues;
 /// <summary>What the daily store is stocked from: for each of its tiles, the offers of which one is drawn.</summary>
 internal sealed record DailyPool(IReadOnlyList<IReadOnlyList<DailyPool.Offer>> Tiles)
 {
-    public List<ShopItem> Draw(CardPool cards, int camp, DateTime day)
+    public List<ShopItem> Draw(CardPool cards, Random dice, int camp, DateTime day)
     {
         var closing = day.Date.AddDays(1).AddSeconds(-1).ToStoredText();
         List<ShopItem> stock = [];
         foreach (var tile in Tiles)
         {
-            var offer = Random.Shared.GetItems(
-                [.. tile.SelectMany(offer => Enumerable.Repeat(offer, offer.Weight))],
-                1
-            )[0];
+            var offer = dice.GetItems([.. tile.SelectMany(offer => Enumerable.Repeat(offer, offer.Weight))], 1)[0];
             var id = offer.Grade is { } grade
                 ? cards
                     .Shuffled([offer.Type], grade, camp)

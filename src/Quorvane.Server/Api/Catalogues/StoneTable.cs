@@ -10,11 +10,12 @@ internal sealed class StoneTable
     private const int SplitFrom = 6;
 
     private readonly CardPool cards;
+    private readonly Random dice;
     private readonly Dictionary<int, (Stone Stone, Odds[] Odds)> stones;
 
-    public StoneTable(ContentFiles files, CardPool cards)
+    public StoneTable(ContentFiles files, CardPool cards, Random dice)
     {
-        this.cards = cards;
+        (this.cards, this.dice) = (cards, dice);
         var shown = files.Setting<ShownOdds>("MonolithTable").StelepercentageDraw.ToDictionary(row => row["type"]);
         stones = files
             .Economy<List<Stone>>("Stones")
@@ -29,7 +30,7 @@ internal sealed class StoneTable
             throw RefusalException.NotFound("There is no such stone.");
 
         var stone = entry.Stone;
-        List<Reward> drawn = [Reward.Of(Currency.Gold, Random.Shared.Next(stone.MinGold, stone.MaxGold + 1))];
+        List<Reward> drawn = [Reward.Of(Currency.Gold, dice.Next(stone.MinGold, stone.MaxGold + 1))];
         if (Happens(stone.HighStonePercent))
             drawn.Add(new Reward(RewardType.DIMENSION_STONE, Bundle.HighDimensionStone, stone.HighStones));
 
@@ -38,7 +39,7 @@ internal sealed class StoneTable
             var pool = cards.Shuffled(stone.Cards, grade, camp);
             var second =
                 grade <= Grade.RARE && copies >= SplitFrom && pool.Length > 1
-                    ? Random.Shared.Next(copies / 4, copies / 2 + 1)
+                    ? dice.Next(copies / 4, copies / 2 + 1)
                     : 0;
             drawn.Add(pool[0] with { Quantity = copies - second });
             if (second > 0)
@@ -47,7 +48,7 @@ internal sealed class StoneTable
         return drawn;
     }
 
-    private static bool Happens(double percent) => Random.Shared.NextDouble() * 100 < percent;
+    private bool Happens(double percent) => dice.NextDouble() * 100 < percent;
 
     private static Odds[] ReadOdds(Dictionary<string, string> row)
     {

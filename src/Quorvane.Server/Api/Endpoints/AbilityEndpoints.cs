@@ -23,7 +23,7 @@ internal sealed class AbilityEndpoints(WebApi api)
         api.MapPost(ApiPaths.Refund, _ => WebAnswer.Ok);
     }
 
-    private static WebAnswer Buy(Account account)
+    private WebAnswer Buy(Account account)
     {
         int LevelOf((string Name, int Cap) ability) =>
             Math.Clamp(account.Count($"Abilities/{ability.Name}"), 0, ability.Cap);
@@ -33,7 +33,7 @@ internal sealed class AbilityEndpoints(WebApi api)
             throw RefusalException.Conflict("Every ability is at its highest level.");
 
         account.Pay(Currency.Gold, PricePerLevel * (Abilities.Sum(LevelOf) + 1));
-        var raised = open[Random.Shared.Next(open.Length)].Name;
+        var raised = open[api.Catalogue.Dice.Next(open.Length)].Name;
         account.Add($"Abilities/{raised}", 1);
         return WebAnswer.Json(
             Abilities.ToDictionary(ability => ability.Name, ability => ability.Name == raised ? 1 : 0)

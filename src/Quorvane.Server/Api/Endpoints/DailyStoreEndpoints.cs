@@ -47,7 +47,11 @@ internal sealed class DailyStoreEndpoints(WebApi api)
         var (day, stock) = Load(account);
         if (day < today)
         {
-            Save(account, today, api.Catalogue.DailyStore.Draw(api.Catalogue.Cards, account.Camp, account.Now));
+            Save(
+                account,
+                today,
+                api.Catalogue.DailyStore.Draw(api.Catalogue.Cards, api.Catalogue.Dice, account.Camp, account.Now)
+            );
             account.Write("StaminaInfo/ADSCount", 0);
         }
         else
