@@ -26,6 +26,19 @@ public sealed record SkillCast(TestWorld World, TestClient Caster, TestClient Ta
         return this;
     }
 
+    /// <summary>Has the target's client report that the skill's enchanted arrow struck the floor, some time ago.</summary>
+    public SkillCast Strike(float x, float secondsAgo = 0)
+    {
+        var index = Slot - 1;
+        Target.Run(() =>
+        {
+            var sentTime = RoomClient.ServerTimestamp - (int)(secondsAgo * 1000);
+            Foe.SkillSet.EquipedSkills[index]
+                .View.Call("Enchant_RPC", CallTarget.All, new Vector2(x, Floor.Y), sentTime);
+        });
+        return this;
+    }
+
     public SkillCast Wait(float seconds)
     {
         World.Run(seconds);

@@ -13,6 +13,7 @@ public sealed partial class MagicShackles
     );
     private readonly SpriteRenderer zone = FieldParts.Zone(FxColors.Arcane);
     private readonly ParticleEmitter links = Fx.Rise("enchants/emblems/link", Color.White, 12, 1, 0.42f, speed: 1.6f)
+        .Spinning(200)
         .Behind();
 
     [Template("Prefabs/Effects/INGAME/Effect_SHACKLES_Magic")]

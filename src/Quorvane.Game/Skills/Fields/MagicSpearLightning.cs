@@ -34,7 +34,7 @@ public sealed class MagicSpearLightning : LaborObject
     private static SceneObject Build()
     {
         var spear = new MagicSpearLightning();
-        var shaft = FieldParts.Scenery("enchants/fields/spear");
+        var shaft = FieldParts.Scenery("enchants/fields/spear").Scaled(1.3f);
         var animator = new Animator(
             new Clip("plant", 0.4f).Offset(shaft, (0, 0, 2), (0.2f, 0, 0)).Rotation(shaft, 0, 6, -4, 2, 0)
         );
@@ -42,12 +42,12 @@ public sealed class MagicSpearLightning : LaborObject
                 "Spear",
                 Node.Group("Look", FieldParts.Zone(FxColors.Lightning, StrikeEffects.LightningWidth), shaft)
                     .With(spear.look),
-                Fx.Aura(FxColors.Frost, 1.8f).At(0, 2.2f),
+                Fx.Aura(FxColors.Frost.WithAlpha(0.6f), 2).Behind().Tuned(glow => glow.SortingOrder = -1).At(0, 2.85f),
                 Fx.Rise("enchants/emblems/bolt", Color.White, 7, 0, 0.36f, speed: 0.2f)
                     .From(EmitShape.Ring(0.55f))
                     .Living(0.2f, 0.4f)
                     .Spinning(0)
-                    .At(0, 2.2f),
+                    .At(0, 2.85f),
                 Fx.Ring(FxColors.Frost, 3.5f).Flattened(),
                 Fx.Debris("enchants/fields/stone", Color.White, 7, 0.26f, 6)
             )

@@ -57,12 +57,12 @@ public sealed class Poison : EffectController
         var body = EmitShape.Circle(Radius * 0.7f, heightRatio);
         return
         [
-            Fx.Burst("enchants/fields/puff", FxColors.Poison, 9, 0.8f, 2.8f),
-            Fx.Rise("enchants/fields/puff", Color.Hex(0x4fae3a), 16, 0, 1, speed: 0.3f)
+            Fx.Burst("enchants/fields/puff", FxColors.Poison.WithAlpha(0.7f), 9, 0.8f, 2.8f),
+            Fx.Rise("enchants/fields/puff", Color.Hex(0x9a5fd6).WithAlpha(0.7f), 16, 0, 1, speed: 0.3f)
                 .From(body)
                 .Lasting(EmitTime)
                 .Behind(),
-            Fx.Rise("enchants/fields/puff", FxColors.Poison.WithAlpha(0.8f), 10, 0, 0.75f, speed: 0.2f)
+            Fx.Rise("enchants/fields/puff", FxColors.Poison.WithAlpha(0.6f), 16, 0, 0.85f, speed: 0.2f)
                 .From(body)
                 .Lasting(EmitTime),
             Fx.Rise("battle/states/bubble", Color.White, 9, 0, 0.22f, speed: 0.9f).From(body).Lasting(EmitTime),

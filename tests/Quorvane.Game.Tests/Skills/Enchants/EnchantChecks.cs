@@ -35,22 +35,5 @@ internal static class EnchantChecks
                 (caster, _) => caster.SkillSet.EquipedSkills[index].Require<BaseEnchant>().Magics.Count == 0
             );
         }
-
-        /// <summary>Has the target's client report a strike of the skill's arrow, as if it had been sent some time ago.</summary>
-        public SkillCast Strike(float x, float secondsAgo = 0)
-        {
-            var index = cast.Slot - 1;
-            cast.Target.Run(() =>
-                Fighting
-                    .Foe.SkillSet.EquipedSkills[index]
-                    .View.Call(
-                        "Enchant_RPC",
-                        CallTarget.All,
-                        new Vector2(x, Floor.Y),
-                        RoomClient.ServerTimestamp - (int)(secondsAgo * 1000)
-                    )
-            );
-            return cast;
-        }
     }
 }

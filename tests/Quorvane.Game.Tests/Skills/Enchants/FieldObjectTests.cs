@@ -99,6 +99,39 @@ public sealed class FieldObjectTests
         }
     }
 
+    [Fact]
+    public void Charges_add_up_come_back_with_a_cancelled_arrow_and_skip_skill_arrows()
+    {
+        const int blastDamage = 100;
+        using var world = TestWorld.Start(delayMs: 40);
+        var casts = world.DuelWith(LIGHTNING_ENCHANT, SILENCE_MAGIC);
+        var (lightning, silence) = (casts[0].Reset(), casts[1]);
+        lightning.OnBoth(
+            static (caster, _) =>
+            {
+                caster.AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.CRITICAL_RATIO, -1));
+                caster.SkillSet.AddBuff(new SkillBuff_Info { Type = E_SKILL_BUFF.BLESS, Value = 1 });
+                var explosion = caster.PlayerFire.Bow.Object.Add(new EnchantExplosion());
+                explosion.Initialize(caster, blastDamage, 1, 0, 0);
+                caster.PlayerFire.Bow.AddElemental(explosion);
+                explosion.OnActive(1);
+            }
+        );
+        var arrow = lightning.Agreed(static (caster, _) => caster.PlayerFire.Bow.GetDefaultData(default).Damage);
+
+        // An arrow that carries both enchants is on the string when the magic arrow takes its place.
+        lightning.Press().Caster.HoldFire(false).RunUntil(static () => Fighting.Me.PlayerFire.Bow.IsAiming).HoldFire();
+        Assert.Equal(arrow, silence.Press().Wait(3).DamageTaken);
+
+        lightning.Caster.HoldFire(false);
+        lightning.World.RunUntil(() => !lightning.Read(static skill => skill.OnSkill));
+        lightning.Caster.HoldFire().Wait(3);
+        Assert.Equal(
+            arrow + blastDamage + (lightning.Trait(2) + 1) * (arrow + lightning.Trait(1)),
+            lightning.DamageTaken
+        );
+    }
+
     private static SkillCast DropTrap(SkillCast cast, float x) =>
         cast.OnBoth(
             (caster, _) =>

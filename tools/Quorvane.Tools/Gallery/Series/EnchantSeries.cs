@@ -38,6 +38,35 @@ internal static class EnchantSeries
             }
         );
 
+    /// <summary>Everything that can stand on the field, with nobody in front of it.</summary>
+    [Gallery("field_objects")]
+    private static void FieldObjects(Studio studio)
+    {
+        var cast = studio.World.DuelWith(
+            MINE_MAGIC,
+            OBSTACLE_MAGIC,
+            SPEARLIGHTNING_MAGIC,
+            SHACKLES_MAGIC,
+            POISON_MAGIC
+        );
+        var angel = cast[0].Reset().Caster;
+        foreach (var (skill, x) in cast.Zip([-8, -6.8f, -1.6f, 4.2f, 1.9f]))
+            skill.Strike(x);
+        angel.Run(static () => BattleEffect.At(new Vector2(-3.2f, Floor.Y), "Effect_TRAP_Magic"));
+        studio.Shoot(angel, "placed", settle: 0.45f);
+
+        angel
+            .Wait(0.7f)
+            .Run(static () =>
+            {
+                Scenes.Find<MagicTrap>()!.CloseAnim();
+                Scenes.Find<Mine>()!.StartBlink();
+                BattleEffect.At(new Vector2(7.5f, Floor.Y), "Effect_EXPLOSION_Magic");
+                BattleEffect.At(new Vector2(2, 1.5f), "Effect_EXPLOSION_Magic_radial");
+            });
+        studio.Shoot(angel, "sprung", settle: 0.15f);
+    }
+
     private static void Strip(Studio studio, SkillCast cast, float interval) =>
         studio.Strip(cast.Caster, cast.Name, frames: 6, interval);
 }
