@@ -98,5 +98,6 @@ global using Quorvane.Game.Skills.Enchants;
 global using Quorvane.Game.Skills.Fields;
 global using Quorvane.Game.Skills.Framework;
 global using Quorvane.Game.Skills.Shots;
+global using Quorvane.Game.Skills.Wards;
 global using Quorvane.Online.Records;
 global using Quorvane.Online.Rooms;

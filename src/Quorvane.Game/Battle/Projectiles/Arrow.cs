@@ -68,8 +68,7 @@ public partial class Arrow : Projectile
         Wake.Color = bow.Visual.Look.TrailColor;
         (Elemental.Bow, SkillRoomViewID) = (bow, null);
 
-        // TODO(wire) WardUnit: and shooterUnit is not WardUnit
-        if (data.Type is E_ARROW_TYPE.DEFAULT or E_ARROW_TYPE.PHYSICS)
+        if (data.Type is E_ARROW_TYPE.DEFAULT or E_ARROW_TYPE.PHYSICS && shooterUnit is not WardUnit)
             Elemental.OnCreate(this);
     }
 
