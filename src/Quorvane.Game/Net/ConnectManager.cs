@@ -9,6 +9,9 @@ public sealed class ConnectManager : SingletonRoom<ConnectManager>
     private readonly List<IReconnectHelperChecker> reconnectHelperCheckers = [];
     private Routine? resend;
 
+    /// <summary>The opponent dropped before the fight began, and is already back in the room, waiting for it.</summary>
+    private bool hasRejoinedEarly;
+
     public event Action? CallbackPlayerLeftRoom;
     public event Action? CallbackDisconnected;
 
@@ -39,11 +42,19 @@ public sealed class ConnectManager : SingletonRoom<ConnectManager>
         InitOtherPlayerID();
     }
 
-    public void StartGame() => IsStartGame = true;
+    public void StartGame()
+    {
+        IsStartGame = true;
+        if (!hasRejoinedEarly)
+            return;
+
+        hasRejoinedEarly = IsOtherPlayerReady = false;
+        SetReconnect();
+    }
 
     public void EndGame() => IsStartGame = false;
 
-    public void OtherPlayerLeftRoom() => IsOtherPlayerEnterInGameScene = IsOtherPlayerReady = false;
+    public void OtherPlayerLeftRoom() => IsOtherPlayerEnterInGameScene = IsOtherPlayerReady = hasRejoinedEarly = false;
 
     public void EnterInGameScene()
     {
@@ -107,6 +118,8 @@ public sealed class ConnectManager : SingletonRoom<ConnectManager>
         IsOtherPlayerReady = false;
         if (IsStartGame)
             SetReconnect();
+        else
+            hasRejoinedEarly = IsMyPlayerEnterInGameScene;
     }
 
     public override void OnPlayerLeft(RoomPlayer player)

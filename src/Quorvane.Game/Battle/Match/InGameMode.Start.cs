@@ -19,6 +19,20 @@ public abstract partial class InGameMode
             Scene.OnStart(sentTime, isRestart);
     }
 
+    /// <summary>The player who stayed has fought on since the snapshots, while the other's match stood still.</summary>
+    private void SendLatestState()
+    {
+        foreach (var player in ListWorldPlayer)
+        {
+            player.HP.SendData();
+            player.PlayerFire.SendData();
+            player.UnitRandom?.SendData();
+        }
+
+        OtherPlayerMgr.PlayerMove.SendData();
+        Scene.StageJudgeManager.SendData();
+    }
+
     private IEnumerator<Wait> CoStart()
     {
         var connection = ConnectManager.Instance;
@@ -36,6 +50,10 @@ public abstract partial class InGameMode
     {
         for (var waited = 0f; !connection.IsSetReconnectData; waited += Time.Delta)
         {
+            // The result came first and has been counted; giving up now would count it again.
+            if (IsEndGame)
+                yield break;
+
             if (waited >= TimeTable.Instance.InGameReconnectTime)
             {
                 foreach (var missing in connection.GetFaildReconnectData())

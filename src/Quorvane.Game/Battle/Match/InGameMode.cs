@@ -185,6 +185,8 @@ public abstract partial class InGameMode : SingletonRoom<InGameMode>, INetworked
         if (IsEndGame)
             return false;
 
+        if (!Game.isMyReconnect)
+            SendLatestState();
         (Game.isMyReconnect ? MyPlayerMgr : OtherPlayerMgr).OnReconnect();
         SystemPopupMgr.SpawnSystemText(E_SYSTEM_TEXT_TYPE.NOTICE_RECONNECT);
         IsDisconnectAi = false;

@@ -26,7 +26,9 @@ public abstract partial class InGameScene
 
         Connection.OnReady();
         yield return CoWait(() => Connection.IsAllReady || IsStartGame);
-        yield return CoWait(() => IsStartGame);
+
+        // A rejoined match can end before it restarts.
+        yield return CoWait(() => IsStartGame || InGameMode.IsEndGame);
         yield return Wait.Seconds(RevealDelay);
         SceneLoading.IsCompleteScene = true;
     }

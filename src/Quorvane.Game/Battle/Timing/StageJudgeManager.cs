@@ -1,3 +1,5 @@
+using Quorvane.Game.Pve.Judges;
+
 namespace Quorvane.Game.Battle.Timing;
 
 /// <summary>Once the time is up, has the judge strike both archers again and again until one falls.</summary>
