@@ -48,6 +48,30 @@ public sealed class EnchantSkillTests
         );
     }
 
+    [Fact]
+    public void The_computer_casts_each_of_them()
+    {
+        using var world = TestWorld.Start(delayMs: 40);
+        foreach (var deck in Promises.Keys.Chunk(5))
+        {
+            var casts = world.DuelWith(deck);
+            var duel = casts[0].Reset();
+            duel.Caster.HoldFire(false).Autoplay();
+            var unused = casts.ToList();
+            world.RunUntil(
+                () =>
+                {
+                    unused.RemoveAll(cast => !cast.Read(static skill => skill.IsAvailable));
+                    duel.Target.Run(static () => Fighting.Me.AddState(INVINCIBILITY, 0.1f));
+                    return unused.Count == 0;
+                },
+                55
+            );
+            duel.Caster.Kill();
+            duel.Target.Kill();
+        }
+    }
+
     private static int ArrowDamage(SkillCast cast) =>
         cast.Read(static skill =>
             skill.PlayerMgr.PlayerFire.Bow.GetDefaultData(E_ARROW_TYPE.SKILL, default, 0, skill).Damage

@@ -132,6 +132,26 @@ public sealed class FieldObjectTests
         );
     }
 
+    [Fact]
+    public void A_wall_stops_a_dash_and_a_rejoin_clears_the_mines()
+    {
+        using var world = TestWorld.Start(delayMs: 40);
+        var casts = world.DuelWith(OBSTACLE_MAGIC, DASH_SHOT, MINE_MAGIC);
+        var (wall, dash, mine) = (casts[0].Reset(), casts[1], casts[2]);
+
+        wall.Strike(3).Wait(0.4f).Target.Cast(dash.Slot).Wait(2);
+        wall.OnBoth(static (_, target) => Assert.Equal(3.7f, target.Transform.Position.X, 0.1f));
+
+        mine.Reset().Strike(1.2f).UntilOnField<Mine>().Target.Run(RoomClient.Disconnect);
+        world.RunUntil(() => mine.Caster.MatchState == E_INGAME_STATE.RECONNECT, 60);
+        world.RunUntil(() => mine.Caster.IsFighting && mine.Target.IsFighting);
+        Assert.True(mine.Agreed(static (_, _) => Scenes.Find<Mine>() is null));
+
+        // Both count their mines from 0 again, so the next one goes off on both.
+        Assert.Equal(mine.Trait(1), mine.Reset().Strike(mine.Target.Position.X).Wait(1.5f).DamageTaken);
+        Assert.True(mine.Agreed(static (_, _) => Scenes.Find<Mine>() is null));
+    }
+
     private static SkillCast DropTrap(SkillCast cast, float x) =>
         cast.OnBoth(
             (caster, _) =>
