@@ -33,6 +33,22 @@ public sealed partial class LobbyScene
         }
     }
 
+    /// <summary>Shows the wait spinner for as long as a request takes.</summary>
+    public static async Task<T> WaitFor<T>(Task<T> request)
+    {
+        var root = Instance.PopupRoot;
+        ShowPopupWait(root, true);
+        try
+        {
+            return await request;
+        }
+        finally
+        {
+            if (root.Exists())
+                ShowPopupWait(root, false);
+        }
+    }
+
     public void ShowPopupWait(bool value, bool showIcon = true, bool showBackground = true) =>
         ShowPopupWait(PopupRoot, value, showIcon, showBackground);
 

@@ -38,7 +38,7 @@ public sealed partial class LobbyScene
             PlayCampBGM();
         SetProgress(0.1f);
 
-        // TODO(wire) MailManager: MailManager.Instance.Initialize(Account.GetMailDatas());
+        MailManager.Instance.Initialize(Account.GetMailDatas());
         Account.CallbackChangeName = UIManager.SetName;
         SetProgress(0.2f);
 
@@ -57,7 +57,7 @@ public sealed partial class LobbyScene
         SpanwMySkinLobby();
         SkillPresetUI.ShowOwnDecks();
 
-        // TODO(wire) LobbyMenu: SpawnLobbyMenu(): create "Prefabs/Lobby/UI/LobbyMenu" under UIRoot and call InitializeLobbyMenu().
+        KeptPopup.Create<LobbyMenu>(LobbyMenu.Path, UIRoot).InitializeLobbyMenu(UIManager.MenuButton);
 
         SpawnMonolithGacha(RealTimeMgr.Instance.dateTimeNow);
 

@@ -62,6 +62,8 @@ public sealed partial class LobbyScene : BaseScene
     /// <summary>Clears the right half of the screen for a tall panel, or takes it back.</summary>
     public void SetBattleUI(bool isOpen)
     {
+        // The menu leads to a sheet for the same half, and out of the lobby.
+        UIManager.MenuButton.SetActive(!isOpen);
         Tween.KillAll(BattleUITween);
         UI_Left_Root.TweenAnchoredX(isOpen ? -UI_Left_Root.Width : 0, SlideSeconds).WithId(BattleUITween);
 

@@ -34,31 +34,6 @@ public sealed partial class LobbyUIManager
         // TODO(wire) LobbyShop: ShowLobbyShop(E_SHOP_MENU_TYPE.PACKAGE_GOODS), which once PackageManager.isInit creates "Prefabs/Lobby/Shop/LobbyShop" under ShopRoot, InitPagePositions(), SetPage(menuType).
     }
 
-    public void OnClickToSkinButton()
-    {
-        if (!GameUIManager.Instance.HasPopup(E_POPUP_TYPE.GAME_POPUP))
-            ShowLobbySkin(Account.GetSkins(), Account.GetCurrentSkin(), Account.GetCamp(), Account.GetCurrentBowID());
-    }
-
-    public void ShowLobbySkin(List<E_SKIN> owned, E_SKIN current, E_CAMP camp, int bowID)
-    {
-        // TODO(wire) LobbySkinRoom: create "Prefabs/Lobby/Skin/LobbySkinRoom" under SkinRoot, keep it for CloseSkinRoom(), Initialize(owned, current, camp, bowID).
-    }
-
-    public void OnClickToAbilitiesButton() => ShowLobbyAbilities();
-
-    public void ShowLobbyAbilities()
-    {
-        // TODO(wire) LobbyAbilitiesRoom: create "Prefabs/Lobby/Abilities/LobbyAbilitiesRoom" under SkinRoot, keep it for CloseAbilitiesRoom(), Initialize(Account.userInfo.Abilities).
-    }
-
-    public void OnClickToPlayerInfoButton() => ShowPlayerInfo();
-
-    public void ShowPlayerInfo()
-    {
-        // TODO(wire) LobbyPlayerInfo: create "Prefabs/Lobby/PlayerInfo/LobbyPlayerInfo" under ShopRoot, SetPlayerInfoes().
-    }
-
     /// <summary>Forgets the last match, and publishes the loadout that an opponent will read.</summary>
     private static void PrepareForMatch()
     {

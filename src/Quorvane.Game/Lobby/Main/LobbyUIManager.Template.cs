@@ -29,7 +29,7 @@ public sealed partial class LobbyUIManager
 
         AddCardScreens();
 
-        // TODO(wire) LobbyMenu: its button in Places.MenuButton.
+        Places.MenuButton.Containing(MenuButton);
     }
 
     private void LayOut(LobbyStage stage)

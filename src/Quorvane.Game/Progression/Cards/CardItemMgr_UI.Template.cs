@@ -63,10 +63,10 @@ public sealed partial class CardItemMgr_UI
         cardInfoPopUp = CardInfoPopUp_UI.Of(this);
         cardPopUp_R = CardItemPopUp_UI.Of(this, canEquip: true);
         cardPopUp_L = CardItemPopUp_UI.Of(this, canEquip: CardType == E_CARD_TYPE.SKILL);
-        goldTextField = Kit.Label(size: 36).Named("Gold").Aligned(Anchor.Right).Stretched(60, 0, 28, 0);
+        goldTextField = Kit.Label(size: 36).Named("Gold");
 
         var title = Layout.Row("Title", 16, Kit.Icon(icon, 84), Kit.Label(titleKey, 60).Fitted());
-        var gold = Kit.Track(280, 64, Kit.Icon("icons/gold", 80).CenteredOn(Anchor.Left, 14, 0), goldTextField);
+        var gold = RoomFrame.Counter("gold", goldTextField);
         return Kit.Screen(
                 Backdrop.Of(CardType == E_CARD_TYPE.BOW ? E_BACKGROUND.PURPLE : E_BACKGROUND.BLUE),
                 Kit.TapArea("Elsewhere").Sounding("").OnClick(CloseAllDetailWindows),

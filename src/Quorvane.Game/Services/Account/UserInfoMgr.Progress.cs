@@ -139,5 +139,20 @@ public sealed partial class UserInfoMgr
         return SaveThenAdopt("PlayerInfo/UserName", name, saved => CallbackChangeName?.Invoke(saved));
     }
 
+    /// <summary>Charges soul stones and changes the name in one write, so that neither happens without the other.</summary>
+    public Task<bool> BuyName(string name, int price)
+    {
+        var left = GetUserCost(E_COST.SOULSTONE) - price;
+        return AdoptOnSuccess(
+            UpdateUserDatas(new() { [CostPath(E_COST.SOULSTONE)] = left, ["PlayerInfo/UserName"] = name }),
+            () =>
+            {
+                SetCost(E_COST.SOULSTONE, left);
+                userInfo.PlayerInfo.UserName = name;
+                CallbackChangeName?.Invoke(name);
+            }
+        );
+    }
+
     public Task<bool> UpdatePlayerInfo() => Save("PlayerInfo", userInfo.PlayerInfo);
 }

@@ -37,8 +37,8 @@ public sealed class Setting_UI : Component
             return;
 
         isCreateNotice = true;
-        foreach (var _ in notices.Children)
-            NoticePref.Spawn(NoticeParent);
+        foreach (var notice in notices.As<List<Notice>>() ?? [])
+            NoticePref.Spawn(NoticeParent).Require<Notice_UI>().SetNotice(notice);
     }
 
     public async Task SubmitName()

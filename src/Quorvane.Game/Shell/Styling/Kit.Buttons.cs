@@ -59,6 +59,10 @@ public static partial class Kit
     /// <summary>An unseen button over its whole parent, for "tap anywhere".</summary>
     public static Button_QVN TapArea(string name) => Blocker().Named(name).Object.Add(new Button_QVN());
 
+    /// <summary>Darkens what lies behind a sheet, and closes the sheet when tapped.</summary>
+    public static Button_QVN DimButton(Action close) =>
+        Dim().Named("Outside").Object.Add(new Button_QVN()).Sounding(BackSound).OnClick(close);
+
     /// <summary>A row of buttons of which one is lit.</summary>
     public static Tabs Tabs(float tabWidth, float height, params IEnumerable<string> keys)
     {

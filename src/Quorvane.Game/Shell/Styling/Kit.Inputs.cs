@@ -55,6 +55,18 @@ public static partial class Kit
         return Well(600, 600, view, bar.With(new Scrollbar { View = view, Handle = handle.Rect }));
     }
 
+    /// <summary>A text as tall as it needs to be, with a margin, for a <see cref="ScrollList"/> of that width.</summary>
+    public static SceneObject Page(Label text, float listWidth)
+    {
+        var page = Layout.Column(
+            "Page",
+            0,
+            text.Aligned(Anchor.TopLeft).Sized(listWidth - 78, 0).Fitted(Axes.Vertical)
+        );
+        page.Require<VerticalLayout>().Padding = 18;
+        return page;
+    }
+
     public static Dropdown Dropdown(string name, float width, int visibleOptions = 5)
     {
         var caption = Label(size: 32).Stretched(24, 4, 76, 14);

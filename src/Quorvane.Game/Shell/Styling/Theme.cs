@@ -13,6 +13,7 @@ public static class Theme
     public static Color Accent => Color.Hex(0xffd75e);
     public static Color Good => Color.Hex(0x8fe86a);
     public static Color Bad => Color.Hex(0xff7a6b);
+    public static Color Bronze => Color.Hex(0xc47a45);
     public static Color Angel => Color.Hex(0x7fe0ff);
     public static Color Devil => Color.Hex(0xff6b7d);
 }
