@@ -5,7 +5,8 @@ namespace Quorvane.Game.Tests.Skills;
 
 public sealed class SkillFrameworkTests
 {
-    private const int Card = 105;
+    // In no starting deck, so that its real template is not cached by the time the test replaces it.
+    private const int Card = 102;
 
     [Fact]
     public void A_cooldown_runs_halts_shortens_refills_and_locks()

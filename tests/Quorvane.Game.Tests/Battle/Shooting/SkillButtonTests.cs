@@ -5,7 +5,8 @@ namespace Quorvane.Game.Tests.Battle.Shooting;
 
 public sealed class SkillButtonTests
 {
-    private const int Card = 105;
+    // In no starting deck, so that its real template is not cached by the time the test replaces it.
+    private const int Card = 102;
 
     private static PlayerButton_UI Panel => InGameScene.InstanceInGame!.PlayerButton;
 

@@ -34,6 +34,7 @@ internal static class LobbySeries
         record.PlayerInfo.UserName = "Seraphine";
         record.AddCosts(E_COST.GOLD, 12480);
         record.AddCosts(E_COST.SOULSTONE, 360);
+        record.AddCosts(E_COST.NOVA, 200);
         record.StaminaInfo.StaminaCount = 2;
     }
 }
