@@ -116,6 +116,28 @@ public sealed class OpponentTests
     }
 
     [Fact]
+    public void It_attacks_unasked_but_keeps_its_defence_for_an_attack()
+    {
+        const int MultipleShot = 101;
+        const int Shield = 703;
+        using var world = TestWorld.Start();
+        var player = world.DuelComputer(Duelist.Angel with { Deck = [MultipleShot] }).HoldFire();
+        player.Run(() =>
+        {
+            Foe.SkillSet.EquipSkill([new CardInfo(Shield, 0, 0), new CardInfo(MultipleShot, 0, 0)]);
+            Eyes.EvasionProbability = 100;
+        });
+
+        player.ReadySkills().Wait(6);
+        Assert.Equal([true, false], ReadySkills());
+        player.Cast(1).Wait(2.5f);
+        Assert.Equal([false, false], ReadySkills());
+
+        bool[] ReadySkills() =>
+            player.Get(() => Foe.SkillSet.EquipedSkills.Select(skill => skill.IsFinishCoolDown).ToArray());
+    }
+
+    [Fact]
     public void The_computer_can_play_both_sides_of_a_duel_to_its_end()
     {
         using var world = TestWorld.Start();
