@@ -42,7 +42,8 @@ public sealed partial class LobbyScene
         Account.CallbackChangeName = UIManager.SetName;
         SetProgress(0.2f);
 
-        // TODO(wire) PackageManager: PackageManager.Instance.Initialize().Forget();
+        PackageManager.Instance.Initialize().Forget();
+        CashPurchases.Instance.ResendPending();
         RecordSignIn().Forget();
         SetProgress(0.3f);
 

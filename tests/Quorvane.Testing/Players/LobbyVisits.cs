@@ -26,7 +26,10 @@ public static class LobbyVisits
     /// <summary>Waits until a lobby that is on its way, such as after a match, belongs to the player.</summary>
     public static TestClient WaitForLobby(this TestClient client) =>
         client.RunUntil(static () =>
-            LobbyScene.InstanceLobby is { IsReady: true } && SeasonMgr.isInit && !SceneLoading.IsRuning
+            LobbyScene.InstanceLobby is { IsReady: true }
+            && SeasonMgr.isInit
+            && PackageManager.Existing is { IsInit: true }
+            && !SceneLoading.IsRuning
         );
 
     /// <summary>Loads a new lobby, as coming back from a match does.</summary>

@@ -62,8 +62,11 @@ public static class DuelRewards
     /// <summary>Has the shop offer the legendary cards that the player was beaten with.</summary>
     public static void OfferRevenge(BattlePlayerInfo opponent)
     {
-        // TODO(wire) PackageManager: if (IsLegendary(opponent.bow.ID, E_CARD_TYPE.BOW)) PackageManager.otherBowID = opponent.bow.ID;
-        // TODO(wire) PackageManager: PackageManager.otherSkillID.AddRange(opponent.skillInfos.Select(card => card.ID).Where(id => IsLegendary(id, E_CARD_TYPE.SKILL)));
+        if (IsLegendary(opponent.bow.ID, E_CARD_TYPE.BOW))
+            PackageManager.otherBowID = opponent.bow.ID;
+        PackageManager.otherSkillID.AddRange(
+            opponent.skillInfos.Select(card => card.ID).Where(id => IsLegendary(id, E_CARD_TYPE.SKILL))
+        );
     }
 
     private static bool IsLegendary(int id, E_CARD_TYPE type) =>

@@ -10,6 +10,7 @@ public static class SettingsJson
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
         PropertyNameCaseInsensitive = true,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,

@@ -29,11 +29,6 @@ public sealed partial class LobbyUIManager
 
     public void OnClickRaidButton() => AnnounceComingMode();
 
-    public void OnClickToShopButton()
-    {
-        // TODO(wire) LobbyShop: ShowLobbyShop(E_SHOP_MENU_TYPE.PACKAGE_GOODS), which once PackageManager.isInit creates "Prefabs/Lobby/Shop/LobbyShop" under ShopRoot, InitPagePositions(), SetPage(menuType).
-    }
-
     /// <summary>Forgets the last match, and publishes the loadout that an opponent will read.</summary>
     private static void PrepareForMatch()
     {

@@ -108,12 +108,6 @@ public sealed partial class LobbyUIManager : Component
         Places.RankEmblem.Scaled(1).SetActive(false);
     }
 
-    /// <summary>Marks the shop's button when something free or new waits there.</summary>
-    public void SetSideInfo()
-    {
-        // TODO(wire) PackageManager: register the free daily goods, then put the badge of GetSideInfoType() into Places.ShopBadge and ShopButton.Repaint(Hue.Gold), or none and Hue.Violet.
-    }
-
     private static async Task LoadSeason()
     {
         try

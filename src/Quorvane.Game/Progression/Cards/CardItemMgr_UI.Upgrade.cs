@@ -36,7 +36,7 @@ public sealed partial class CardItemMgr_UI
             CountForQuests(card.ID);
             record.UserCosts.AddCost(E_COST.GOLD, -price);
             card.Upgrade++;
-            // TODO(wire) LobbyShop: LobbyShop.isChangeData = true;
+            LobbyShop.isChangeData = true;
         }
 
         Account.SaveBattleData().Forget();

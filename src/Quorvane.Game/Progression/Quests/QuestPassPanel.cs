@@ -49,7 +49,7 @@ public sealed class QuestPassPanel : GamePopup
     private void GoToShop()
     {
         OnClickBackButton();
-        // TODO(wire) LobbyShop: LobbyScene.InstanceLobby?.UIManager.ShowLobbyShop(E_SHOP_MENU_TYPE.PASS);
+        LobbyScene.InstanceLobby?.UIManager.ShowLobbyShop(E_SHOP_MENU_TYPE.PASS);
     }
 
     [Template(QuestPassMgr.PATH_QUEST_PANEL)]

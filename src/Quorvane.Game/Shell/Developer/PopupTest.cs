@@ -139,12 +139,19 @@ public sealed partial class PopupTest : GamePopup
 
         RealTimeMgr.Instance.addTime = TimeSpan.FromMinutes(minutes);
         addedTimeTextField.Text = DateText.Format(RealTimeMgr.Instance.dateTimeNow);
-        // TODO(wire) LobbyShop: LobbyShop.isChangeData = true;
+        LobbyShop.isChangeData = true;
     }
 
-    private void ClickToPackageButton()
+    private void ClickToPackageButton() => AddOffer(packageShopinfo![packageDropDown.Index]).Forget();
+
+    private static async Task AddOffer(OfferEntry offer)
     {
-        // TODO(wire) PackageManager: var offer = packageShopinfo![packageDropDown.Index]; AddPackage(offer.Type, offer.Id, 1, 0, 0); show the wait popup until UpdateCurrentShopInfo has answered; LobbyShop.isChangeData = true;
+        var root = BaseScene.Instance.PopupRoot;
+        PackageManager.Instance.AddPackage(offer.Type, offer.Id, days: 1, hour: 0, minutes: 0);
+        LobbyShop.isChangeData = true;
+        LobbyScene.ShowPopupWait(root, true);
+        await PackageManager.Instance.UpdateCurrentShopInfo();
+        LobbyScene.ShowPopupWait(root, false);
     }
 
     private void ClickToChangeHPButton()

@@ -11,7 +11,7 @@ internal sealed class Catalogue
         Cards = new CardPool(files, Dice);
         Stones = new StoneTable(files, Cards, Dice);
         Shop = files.Setting<ShopTable>("ShopTable");
-        Packages = files.Economy<List<PackageKind>>("Packages");
+        Packages = files.Setting<PackageTable>("PackageTable").Kinds;
         DailyStore = files.Economy<DailyPool>("DailyStore");
         AchievementRoad = files.Setting<RewardTrack>("AchievementTable");
         QuestPass = files.Setting<RewardTrack>("QuestPassRewardTable");
@@ -37,6 +37,8 @@ internal sealed class Catalogue
     public IReadOnlyList<IReadOnlyList<Reward>> Hunts { get; }
     public RankLadder Ladder { get; }
     public SeasonRewards Seasons { get; }
+
+    private sealed record PackageTable(IReadOnlyList<PackageKind> Kinds);
 
     private sealed record RewardList<T>(IReadOnlyList<T> Rewards);
 }
