@@ -67,7 +67,12 @@ public sealed class SideMenuTests
         Assert.Equal(own, Look(player.Click("Vesper").Wait(1)));
 
         var ranker = Look(player.Click("Vesper").Wait(1));
-        Assert.True(own.Skin != ranker.Skin && ranker.Cards.Contains("icon_704") && !own.Cards.Contains("icon_704"));
+        Assert.NotEqual(own.Skin, ranker.Skin);
+        Assert.NotEqual(own.Cards, ranker.Cards);
+        Assert.Equal(
+            E_BOW_ID.GLACIER.ToString(),
+            player.Get(() => Lobby.PlayerSkin!.GetInChildren<Bow>()!.Object.Name)[4..]
+        );
         Assert.Equal(own, Look(player.Click("OwnRank").Wait(1)));
 
         player.Click("Forged").Wait(1).Click("Preset2").Wait(1);
@@ -81,11 +86,12 @@ public sealed class SideMenuTests
     {
         using var world = TestWorld.Start();
         var player = world.PlayerInLobby(E_CAMP.DEVIL).OpenFromMenu(E_LOBBY_MENU.OPTION);
+        var slider = player.PointOf("EFXVolume");
 
         player
             .Click("BGMVolume", "BGMSwitch")
             .Wait(0.5f)
-            .Drag("EFXVolume", "option_efx")
+            .Drag(slider, slider - new Vector2(300, 0))
             .Wait(0.5f)
             .Click("Back")
             .Wait(1);

@@ -20,7 +20,7 @@ public static class MenuVisits
                 UserName = name,
                 Camp = (int)camp,
                 CurrentSkin = (int)skin,
-                CurrentBowID = (int)E_BOW_ID.GLACIER,
+                CurrentBowID = 704,
             },
             SeasonData = new { Score = score },
             DeckInfoes = new { Deck_1 = Enumerable.Range(700, 5) },

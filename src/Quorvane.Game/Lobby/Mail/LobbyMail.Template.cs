@@ -48,7 +48,7 @@ public sealed partial class LobbyMail
             textTitle = Kit.Label(size: 34).Named("Subject").Verbatim().Aligned(Anchor.Left),
             maxTextTitleCount = 22,
             textContents = Kit.Paragraph(size: 24).Verbatim().Aligned(Anchor.TopLeft).Colored(Theme.SoftText),
-            maxTextContentsCount = 28,
+            maxTextContentsCount = 24,
             slots = MailRewardSlot.Four(84),
             imageEnvelope = Kit.Icon("icons/mail", 96),
             objUnread = Node.Rect("Unread", Kit.Highlight().Stretched(-2)).Stretched(),

@@ -18,12 +18,12 @@ public sealed partial class LobbyRank
                 Spacing = 6,
             }
         );
-        rank.myRankSummary = rank.Row(Kit.Panel(ContentWidth - 24, LobbyRankSummary.Height + 8)).Named("OwnRank");
+        rank.myRankSummary = rank.Row(Kit.Panel(ContentWidth - 24, LobbyRankSummary.Height + 22)).Named("OwnRank");
         return rank.Frame(
             "lobby_menu_rank_season",
             dimsLobby: false,
             rank.Header().Anchored(Anchor.Top),
-            well.Stretched(0, HeaderHeight + 8, 0, LobbyRankSummary.Height + 18),
+            well.Stretched(0, HeaderHeight + 8, 0, LobbyRankSummary.Height + 28),
             rank.myRankSummary.Anchored(Anchor.Bottom),
             rank.Cover()
         );

@@ -20,7 +20,7 @@ public sealed partial class LobbySkinRoom
             "Spotlight",
             Kit.Rays(Theme.Accent.WithAlpha(0.2f), 1150),
             Kit.Glow(Theme.Accent.WithAlpha(0.4f), 900),
-            Kit.Icon("fx/rune_circle", 720)
+            Kit.Icon("fx/rune_circle", 660)
                 .Colored(Theme.Accent.WithAlpha(0.22f))
                 .With(new Spin { DegreesPerSecond = 5 })
         );
