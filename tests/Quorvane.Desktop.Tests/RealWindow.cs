@@ -47,6 +47,8 @@ internal sealed class RealWindow : IDisposable
         throw new InvalidOperationException($"The game has ended:\n{File.ReadAllText(log)}");
     }
 
+    public bool Says(string words) => Ask("texts").Contains(words, StringComparison.Ordinal);
+
     public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string expectation = "")
     {
         var started = Stopwatch.GetTimestamp();

@@ -3,9 +3,11 @@ using Quorvane.Testing.Rooms;
 
 namespace Quorvane.Tools.Soak;
 
-/// <summary>./dev.sh soak: two clients fight with random bows and decks over good and bad lines.</summary>
+/// <summary>./dev.sh soak: two clients fight with random bows and decks over good and bad lines; some seeds are hunts.</summary>
 internal static class SoakCommand
 {
+    private const int HuntEvery = 5;
+
     private static readonly LinkQuality[] Links = [new(0, 0, 0), new(80, 30, 0.02), new(250, 80, 0.08)];
 
     [Tool]
@@ -34,6 +36,12 @@ internal static class SoakCommand
             {
                 try
                 {
+                    if (seed % HuntEvery == 0)
+                    {
+                        Report.Progress($"seed {seed}: {SoakHunt.Play(seed)}");
+                        return;
+                    }
+
                     using var match = new SoakMatch(seed, Links[Math.Abs(seed % Links.Length)]);
                     var difference = match.Play();
                     Interlocked.Add(ref comparisons, match.Comparisons);

@@ -4,7 +4,8 @@ namespace Quorvane.Tools.Window;
 
 /// <summary>
 /// The eyes of a script that plays in the real window. It answers each line of the console with a line that starts
-/// with "=": "find NAME" (pixels from the top left), "texts", "controls", "scene", "size" and "shoot FILE".
+/// with "=": "find NAME" (pixels from the top left), "has NAME" (an active object), "texts", "controls", "scene",
+/// "size" and "shoot FILE".
 /// </summary>
 internal static class Lookout
 {
@@ -35,6 +36,8 @@ internal static class Lookout
         {
             case ["find", var name]:
                 return Reach.Find(name) is { } point ? $"{(int)point.X} {(int)(Screen.Height - point.Y)}" : "";
+            case ["has", var name]:
+                return $"{Scenes.Find(name) is not null}";
             case ["texts"]:
                 return string.Join('|', Sight.Texts());
             case ["controls"]:

@@ -1,0 +1,90 @@
+using Quorvane.Protocol;
+using Quorvane.Testing.Players;
+using static Quorvane.Testing.Players.Fighting;
+
+namespace Quorvane.Game.Tests.Pve;
+
+public sealed class HuntTests
+{
+    private const E_HUNT_TYPE Wolf = E_HUNT_TYPE.HUNT_4;
+
+    [Fact]
+    public void A_hunt_costs_one_stamina_and_only_a_win_pays_and_raises_the_step()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(E_CAMP.ANGEL, static record => WolfIn(record).Step = 3);
+        var gold = Owned(player, E_COST.GOLD);
+
+        player.StartHunt(Wolf);
+        Assert.Equal((750 + 3 * 80, 0), (player.FoeHp, player.FoeShield));
+        Assert.Equal([1, 3, 3, 1, 3], player.Get(static () => Foe.UserInfoes.skillInfos.Select(card => card.Upgrade).ToArray()));
+        var stamina = player.StoredAccount().StaminaInfo;
+        Assert.Equal(4, stamina.StaminaCount);
+
+        player.Run(static () => Foe.Hit(5000, E_DAMAGE_TYPE.DOT, 0)).WaitForText("x160");
+        player.WaitForLobby().AssertMemoryMatchesStore();
+        player = player.Restart().EnterLobby();
+        Assert.Equal((4, gold + 160), (WolfIn(player.StoredAccount()).Step, Owned(player, E_COST.GOLD)));
+
+        player.StartHunt(Wolf);
+        Assert.Equal(750 + 4 * 80, player.FoeHp);
+        var stored = player.Fall().WaitForLobby().AssertMemoryMatchesStore().StoredAccount();
+        Assert.Equal((4, gold + 160), (WolfIn(stored).Step, Owned(player, E_COST.GOLD)));
+        Assert.Equal((3, stamina.StaminaDateTime), (stored.StaminaInfo.StaminaCount, stored.StaminaInfo.StaminaDateTime));
+    }
+
+    [Fact]
+    public void A_hunt_that_does_not_begin_costs_nothing()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby();
+
+        player.OpenHunt(E_HUNT_TYPE.HUNT_8).Click("StartHunt").Wait(1.5f);
+        Assert.Equal("2", player.Text("HuntTimer"));
+        player.Click("cancel").Wait(4).Click("StartHunt").Wait(2.5f).Press(Key.Escape).Wait(4);
+        Assert.Equal(("LobbyScene", false), (player.Scene, player.Get(static () => RoomClient.Room is not null)));
+
+        player.Click("Creature/Back").Wait(0.5f).Click("Creatures/Back").Wait(0.5f);
+        player.OpenHunt(E_HUNT_TYPE.HUNT_1).Click("StartHunt").WaitForHunt();
+        world.Server.Writes.Fail("StaminaCount");
+        player.WaitForLobby().AssertMemoryMatchesStore();
+        Assert.False(player.Get(static () => RoomClient.Room is not null));
+        Assert.Equal(5, player.StoredAccount().StaminaInfo.StaminaCount);
+
+        player.Run(static () => UserInfoMgr.Instance.SetStaminaCount(0)).OpenHunt(Wolf).Click("StartHunt").Wait(4);
+        Assert.True(player.Get(static () => Scenes.FindAll<PopupStaminaCharge>().Any()));
+    }
+
+    [Fact]
+    public void A_reset_needs_a_win_and_100_soul_stones_and_a_refused_one_changes_nothing()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(
+            E_CAMP.DEVIL,
+            static record =>
+            {
+                (WolfIn(record).Step, record.HuntInfoes.EnemyList[0].Step) = (5, 2);
+                record.AddCosts(E_COST.SOULSTONE, 100 - record.UserCosts.GetCost(E_COST.SOULSTONE));
+            }
+        );
+
+        world.Server.Calls.Fail(ApiPaths.HuntReset);
+        player.OpenHunt(Wolf).Click("ResetHunt").Click("PayReset").Wait(1);
+        Assert.Equal(("1150", 100), (player.Text("CreatureHP"), Owned(player, E_COST.SOULSTONE)));
+
+        player.Click("ResetHunt").Click("Close").Click("ResetHunt").Click("PayReset").Wait(2);
+        Assert.Equal(("830", "0"), (player.Text("CreatureHP"), player.Text("SoulStoneCount")));
+        Assert.Equal(1, WolfIn(player.AssertMemoryMatchesStore().StoredAccount()).Step);
+        Assert.Equal("This hunt can't be reset yet.", player.Click("ResetHunt").Text("Toast"));
+
+        player.Click("Creature/Back").Wait(2);
+        Assert.Equal(("Victories: 1", "Victories: 0"), (player.Text("HUNT_1/Wins"), player.Text("HUNT_4/Wins")));
+        player.Click("HUNT_1").Wait(0.5f).Click("ResetHunt").Click("PayReset").Wait(1);
+        Assert.True(player.CanClick("PayReset"));
+        Assert.Equal(2, player.StoredAccount().HuntInfoes.EnemyList[0].Step);
+    }
+
+    private static HuntInfo WolfIn(UserInfoes record) => record.HuntInfoes.EnemyList[(int)Wolf];
+
+    private static int Owned(TestClient player, E_COST cost) => player.Get(() => UserInfoMgr.Instance.GetUserCost(cost));
+}
