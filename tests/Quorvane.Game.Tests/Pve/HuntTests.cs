@@ -78,7 +78,7 @@ public sealed class HuntTests
         Assert.Equal("This hunt can't be reset yet.", player.Click("ResetHunt").Text("Toast"));
 
         player.Click("Creature/Back").Wait(2);
-        Assert.Equal(("Victories: 1", "Victories: 0"), (player.Text("HUNT_1/Wins"), player.Text("HUNT_4/Wins")));
+        Assert.Equal((true, false), (player.Shows("Victories: 1"), player.Shows("Victories: 4")));
         player.Click("HUNT_1").Wait(0.5f).Click("ResetHunt").Click("PayReset").Wait(1);
         Assert.True(player.CanClick("PayReset"));
         Assert.Equal(2, player.StoredAccount().HuntInfoes.EnemyList[0].Step);

@@ -16,7 +16,7 @@ public sealed class HuntTutorialTests
         player.WaitForLesson("tut_toast001").Wait(20).Hold(Key.Left).Wait(0.1f).Release(Key.Left).Wait(1);
         var clock = player.MatchClock;
         Assert.Equal(clock, player.Wait(20).MatchClock);
-        player.Hold(Key.A).WaitForLesson("tut_toast002").Release(Key.A).Wait(20).Click("Blocker");
+        player.Hold(Key.A).WaitForLesson("tut_toast002").Release(Key.A).Wait(20).Click("TutorialExplanation");
 
         player.WaitForLesson("tut_toast003").Wait(20).Press(Key.Digit5);
         player.WaitForLesson("tut_toast005").Wait(20).Click("SkillButton");
@@ -28,7 +28,7 @@ public sealed class HuntTutorialTests
         var after = player.WaitForLobby().AssertMemoryMatchesStore().StoredAccount();
         Assert.Equal(before.StaminaInfo.StaminaCount, after.StaminaInfo.StaminaCount);
         Assert.Equal(before.SkillInfoes.Select(card => card.ID), after.SkillInfoes.Select(card => card.ID));
-        Assert.All(after.HuntInfoes.GetEnemyList(), enemy => Assert.Equal(1, enemy.Step));
+        Assert.All(after.HuntInfoes.EnemyList, enemy => Assert.Equal(1, enemy.Step));
     }
 
     [Fact]

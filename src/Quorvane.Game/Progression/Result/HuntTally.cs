@@ -6,7 +6,7 @@ public sealed class HuntTally : ResultTally
     private const float LongestWait = 60;
 
     private readonly Label line = Kit.Label(size: 44).Named("HuntResult").Wrapping().Sized(680, 130);
-    private readonly SceneObject cards = Layout.Row("HuntRewards", 12);
+    private readonly SceneObject cards = Layout.Row("HuntRewards", 52);
     private int nova;
 
     private static IHuntOutcome Hunt => (IHuntOutcome)BaseScene.Instance;

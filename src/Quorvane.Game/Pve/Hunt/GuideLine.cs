@@ -23,7 +23,7 @@ public sealed class GuideLine : Labor
     [TemplateFamily]
     private static IEnumerable<Template> All() =>
         [
-            new(ArchPath, () => Build(Arc.Lob(Vector2.Zero, new Vector2(-9.97f, -0.45f), ProjectileData.DefaultAngle))),
+            new(ArchPath, () => Build(Arc.Lob(new(-0.6f, -0.35f), new(-9.97f, -0.48f), ProjectileData.DefaultAngle))),
             new(DirectPath, () => Build(Arc.Lob(Vector2.Zero, new Vector2(-17, 0), 0))),
         ];
 
@@ -43,7 +43,7 @@ public sealed class GuideLine : Labor
             {
                 var sincePulse = (time + 2 - 2f * i / marks.Length) % 1;
                 var strength = MathF.Pow(1 - sincePulse, 3);
-                marks[i].Scaled(0.34f + 0.2f * strength).Color = Theme.Bad.WithAlpha(0.55f + 0.45f * strength);
+                marks[i].Scaled(0.42f + 0.22f * strength).Color = Theme.Bad.WithAlpha(0.55f + 0.45f * strength);
             }
         }
     }

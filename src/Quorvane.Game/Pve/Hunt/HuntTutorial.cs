@@ -37,6 +37,9 @@ public sealed partial class HuntTutorial : Component
             Player.SkillSet.EquipSkill(new CardInfo(id, 0, 0));
         Buttons.Initialize(Player, Player.SkillSet.EquipedSkills);
 
+        // Lucky hits would fell the opponent before the last lesson.
+        Player.AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.CRITICAL_RATIO, -1));
+
         Match.SetOtherAI(false);
         Opponent.IsAI = true;
         Player.CoolTimeReset();
@@ -124,6 +127,8 @@ public sealed partial class HuntTutorial : Component
 
     private IEnumerator<Wait> CoJump()
     {
+        // At its full speed the arrow would be too near by the time the jump has left the ground.
+        Opponent.PlayerFire.Bow.AddBuff(new ArrowBuff_Info(E_ARROW_BUFF_TYPE.RATIO_SPEED, -0.3f));
         var threat = Threaten();
         Opponent.Controller.OnPointerDownLeft();
         Opponent.Controller.OnSkill(0);

@@ -51,8 +51,8 @@ public sealed class Hunt_InfoPanel : Component
             .Sounding("Common_Button_Start")
             .OnClick(start);
         hunt.Carrying(
-            Kit.Track(116, 56, Kit.Amount(Kit.Icon("icons/stamina", 44), Kit.Label(size: 34).Showing("1")))
-                .CenteredOn(Anchor.Right, -88, 6)
+            Kit.Track(96, 48, Kit.Amount(Kit.Icon("icons/stamina", 38), Kit.Label(size: 30).Showing("1")))
+                .CenteredOn(Anchor.BottomLeft, 176, 46)
         );
         var content = Layout.Column("Content", 8, view, rewards, Layout.Row("Buttons", 14, panel.resetButton, hunt));
         return Kit.SideSheet(panel.nameTextField, back, content.At(0, -62)).Add(panel);

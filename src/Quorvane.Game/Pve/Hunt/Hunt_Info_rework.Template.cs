@@ -3,7 +3,7 @@ namespace Quorvane.Game.Pve.Hunt;
 public sealed partial class Hunt_Info_rework
 {
     private readonly Label quarryName = Kit.Label(size: 48).Sized(800, 66);
-    private readonly Image quarryPortrait = Kit.Icon((Sprite?)null, 220);
+    private readonly Image quarryPortrait = Kit.Icon((Sprite?)null, 290);
 
     [Template(Path)]
     private static SceneObject Build()
@@ -38,7 +38,7 @@ public sealed partial class Hunt_Info_rework
             Kit.Rays(Hue.Teal.Color.WithAlpha(0.35f), 480),
             Kit.Glow(Hue.Teal.Color.WithAlpha(0.6f), 420),
             Kit.Icon("fx/rune_circle", 350).Colored(Hue.Teal.Color).With(new Spin { DegreesPerSecond = 40 }),
-            quarryPortrait.With(new Pulse())
+            quarryPortrait.At(0, 24).With(new Pulse())
         );
         return Kit.SideSheet(
             huntCountTextField,

@@ -8,9 +8,9 @@ public sealed class Hunt_Summary : Component
     private const string PATH_REWARD = "Prefabs/Lobby/Hunt/HuntReward";
     private const float CardSide = 104;
 
-    private readonly Image portrait = Kit.Icon((Sprite?)null, 132);
+    private readonly Image portrait = Kit.Icon((Sprite?)null, 144);
     private readonly Label nameTextField = Kit.Label(size: 38).Aligned(Anchor.Left).Sized(330, 54);
-    private readonly Label huntStepTextField = Kit.Text(size: 28).Named("Wins").Aligned(Anchor.Left).Sized(280, 40);
+    private readonly Label huntStepTextField = Kit.Text(size: 28).Aligned(Anchor.Left).Sized(280, 40);
     private readonly Image trophy = Kit.Icon((Sprite?)null, 38);
     private readonly SceneObject rewardRoot = Layout.Row("Spoils", 4);
     private Button_QVN button = null!;
@@ -77,7 +77,7 @@ public sealed class Hunt_Summary : Component
                 168,
                 Kit.SquareFrame(Hue.Teal, 140)
                     .PassThrough()
-                    .Containing(summary.portrait.Sized(118))
+                    .Containing(summary.portrait.At(0, 10))
                     .CenteredOn(Anchor.Left, 88, 2),
                 summary.nameTextField.Anchored(Anchor.Left, 176, 28),
                 summary.trophy.CenteredOn(Anchor.Left, 196, -26),

@@ -19,7 +19,7 @@ internal static class HuntSeries
         studio.Shoot(player.Click("ResetHunt"), "reset");
         studio.Shoot(player.Click("Close").Click("StartHunt"), "countdown");
         studio.Shoot(player.WaitForHunt(), "fight", settle: 9);
-        studio.Shoot(player.Run(static () => Foe.Hit(5000, E_DAMAGE_TYPE.DOT, 0)), "won", settle: 7);
+        studio.Shoot(player.Run(static () => Foe.Hit(5000, E_DAMAGE_TYPE.DOT, 0)), "won", settle: 9.5f);
     }
 
     [Gallery("first_duel")]
@@ -34,6 +34,6 @@ internal static class HuntSeries
         studio.Shoot(player.PressSkill(5), "leap", settle: 0.25f);
         studio.Shoot(player.WaitForLesson("tut_toast005"), "enchant");
         studio.Shoot(player.PressSkill(4).WaitForLesson("tut_toast006"), "fan");
-        studio.Shoot(player.PressSkill(3).RunUntil(static () => InGameMode.Instance.IsEndGame), "won", settle: 6);
+        studio.Shoot(player.PressSkill(3).RunUntil(static () => InGameMode.Instance.IsEndGame), "won", settle: 9.5f);
     }
 }
