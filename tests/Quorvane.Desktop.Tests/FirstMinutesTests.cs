@@ -53,7 +53,15 @@ public sealed class FirstMinutesTests : IDisposable
         window.XDo("keyup", "a");
 
         // A key that comes while the text is still being typed is not taken, so each is pressed until it is.
-        foreach (var (lesson, key) in new[] { ("press Space", "space"), ("press 5", "5"), ("press 4", "4"), ("press 3", "3") })
+        foreach (
+            var (lesson, key) in new[]
+            {
+                ("press Space", "space"),
+                ("press 5", "5"),
+                ("press 4", "4"),
+                ("press 3", "3"),
+            }
+        )
         {
             window.WaitUntil(() => window.Says(lesson), lesson);
             window.WaitUntil(

@@ -28,7 +28,6 @@ public sealed class LobbyTutorialTests
         player.Click("BigStar").Wait(2).Click("Back", "Battle", "QuickMatch");
         world.RunUntil(() => player.IsFighting);
         player.Run(static () => Fighting.Foe.Hit(Fighting.Foe.HP.CurrentHp, E_DAMAGE_TYPE.DOT, 0));
-        player.Click("confirm");
 
         player.WaitForLobby().Click("confirm", "Skills", "Back", "Monolith_NORMAL").TapThroughRewards();
         player = player.AssertMemoryMatchesStore().Restart().EnterLobby().Wait(1);

@@ -17,7 +17,10 @@ public sealed class HuntTests
 
         player.StartHunt(Wolf);
         Assert.Equal((750 + 3 * 80, 0), (player.FoeHp, player.FoeShield));
-        Assert.Equal([1, 3, 3, 1, 3], player.Get(static () => Foe.UserInfoes.skillInfos.Select(card => card.Upgrade).ToArray()));
+        Assert.Equal(
+            [1, 3, 3, 1, 3],
+            player.Get(static () => Foe.UserInfoes.skillInfos.Select(card => card.Upgrade).ToArray())
+        );
         var stamina = player.StoredAccount().StaminaInfo;
         Assert.Equal(4, stamina.StaminaCount);
 
@@ -30,7 +33,10 @@ public sealed class HuntTests
         Assert.Equal(750 + 4 * 80, player.FoeHp);
         var stored = player.Fall().WaitForLobby().AssertMemoryMatchesStore().StoredAccount();
         Assert.Equal((4, gold + 160), (WolfIn(stored).Step, Owned(player, E_COST.GOLD)));
-        Assert.Equal((3, stamina.StaminaDateTime), (stored.StaminaInfo.StaminaCount, stored.StaminaInfo.StaminaDateTime));
+        Assert.Equal(
+            (3, stamina.StaminaDateTime),
+            (stored.StaminaInfo.StaminaCount, stored.StaminaInfo.StaminaDateTime)
+        );
     }
 
     [Fact]
@@ -86,5 +92,6 @@ public sealed class HuntTests
 
     private static HuntInfo WolfIn(UserInfoes record) => record.HuntInfoes.EnemyList[(int)Wolf];
 
-    private static int Owned(TestClient player, E_COST cost) => player.Get(() => UserInfoMgr.Instance.GetUserCost(cost));
+    private static int Owned(TestClient player, E_COST cost) =>
+        player.Get(() => UserInfoMgr.Instance.GetUserCost(cost));
 }

@@ -22,7 +22,10 @@ public static class Hunting
 
         /// <summary>From the lobby's main screen into the fight.</summary>
         public TestClient StartHunt(E_HUNT_TYPE creature) =>
-            client.OpenHunt(creature).Click("StartHunt").RunUntil(static () => InGameMode.Existing is { IsStartGame: true });
+            client
+                .OpenHunt(creature)
+                .Click("StartHunt")
+                .RunUntil(static () => InGameMode.Existing is { IsStartGame: true });
 
         public TestClient WaitForHunt() =>
             client.RunUntil(static () => InGameHuntScene.InstanceHunt is not null && !SceneLoading.IsRuning);
@@ -31,12 +34,19 @@ public static class Hunting
         public TestClient WaitForLesson(string key) =>
             client
                 .RunUntil(() =>
-                    Scenes.FindAll<SystemPopupTutorial_Text>().Any(box => box.TextContents.Text == TextTable.Text(key) && !box.IsTweening())
+                    Scenes
+                        .FindAll<SystemPopupTutorial_Text>()
+                        .Any(box => box.TextContents.Text == TextTable.Text(key) && !box.IsTweening())
                 )
                 .Wait(0.1f);
 
         public TestClient DodgeAsTold() =>
-            client.WaitForLesson("tut_toast001").Hold(Key.A).WaitForLesson("tut_toast002").Release(Key.A).Press(Key.Space);
+            client
+                .WaitForLesson("tut_toast001")
+                .Hold(Key.A)
+                .WaitForLesson("tut_toast002")
+                .Release(Key.A)
+                .Press(Key.Space);
     }
 
     private static bool IsListAtEnd =>

@@ -25,7 +25,8 @@ public sealed class TutorialButtonHighlight : LaborObject
             .Scale(ring, (0.3f, 0.15f), (1, 0.9f, Ease.OutCubic))
             .Alpha(ring, (0.28f, 0), (0.32f, 1), (1, 0));
         var marker = Node.Group("Marker", ring, hand).With(new DrawGroup { SortingLayer = SortingLayers.Loading });
-        return Node.Group("Highlight", marker).OnLayer(Layers.Popup)
+        return Node.Group("Highlight", marker)
+            .OnLayer(Layers.Popup)
             .With(new Animator(tap) { Unscaled = true }, new TutorialButtonHighlight { Marker = marker.Transform });
     }
 }
