@@ -46,7 +46,7 @@ public sealed partial class LobbyMail
         var mail = new LobbyMail
         {
             textTitle = Kit.Label(size: 34).Named("Subject").Verbatim().Aligned(Anchor.Left),
-            maxTextTitleCount = 22,
+            maxTextTitleCount = 23,
             textContents = Kit.Paragraph(size: 24).Verbatim().Aligned(Anchor.TopLeft).Colored(Theme.SoftText),
             maxTextContentsCount = 24,
             slots = MailRewardSlot.Four(84),
