@@ -90,7 +90,11 @@ public abstract class BaseSkill : RoomBehaviour
     /// <summary>Takes a share off the length of the cooldown.</summary>
     public void SetCooldown(float value) => Timer.DelayTime = CoolTime - CoolTime * value;
 
-    public void SetCoolDownProgress(float progress) => Timer.SetProgress(progress);
+    public void SetCoolDownProgress(float progress)
+    {
+        Timer.SetProgress(progress);
+        Callback_CoolTimeProgress?.Invoke(CoolTimeProgress, CoolTimeRemain);
+    }
 
     public void StartCoolDown()
     {
