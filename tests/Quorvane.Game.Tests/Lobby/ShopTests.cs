@@ -126,6 +126,27 @@ public sealed class ShopTests : IDisposable
         player.AssertMemoryMatchesStore();
     }
 
+    [Fact]
+    public void A_key_pays_for_a_stone_and_an_offer_that_runs_out_leaves_no_mark_on_the_next()
+    {
+        var player = world.PlayerInLobby(change: record => record.AddKeys(E_KEY.BOW, 1));
+        player.Run(() =>
+        {
+            var offer = PackageManager.HeldOffers(PackageManager.SpecialTypes)[0];
+            offer.DateTime = DateText.Format(RealTimeMgr.Instance.dateTimeNow.AddSeconds(3));
+        });
+        player.Click("Shop").WaitForText("Offer ended");
+        Assert.False(player.Click("Special/Shop_Button_Package_A").Wait(1).CanClick("confirm"));
+
+        OpenPage(player, "SEALED_STONE").Click("Stone1", "Buy").TapThroughRewards();
+        Assert.Contains("2500", player.Get(() => Sight.TextsOf("Stone1")));
+
+        player.Wait(6).Click("Close").Run(() => PackageManager.Instance.AddPackage(E_SHOP_TYPE.PACKAGE_PU, 0, 1, 0, 0));
+        player.Click("Shop", "Special/Shop_Button_Package_A", "confirm").TapThroughRewards();
+        Assert.Equal((true, false), (player.Shows("Purchased"), player.Shows("Offer ended")));
+        player.AssertMemoryMatchesStore();
+    }
+
     private static TestClient OpenPage(TestClient player, string page) => player.Click(page).Wait(1.2f);
 
     private static E_SHOP_MENU_TYPE Focus(TestClient player) =>

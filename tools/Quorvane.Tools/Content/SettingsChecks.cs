@@ -183,8 +183,8 @@ internal static class SettingsChecks
         var shop = ShopTable.Instance;
         yield return (
             shop.ShopData_FunctionalGoods is [{ ID: not QuestPassId } first, { ID: QuestPassId }, ..]
-                && DateText.Parse(first.DateTime)?.Year >= 2090,
-            "the achievement pass comes first, with a far end date, and then the quest pass"
+                && first.DateTime == "",
+            "the achievement pass comes first, without an end date, and then the quest pass"
         );
         foreach (var package in ShopTable.UpdatePackage())
         {

@@ -31,6 +31,11 @@ internal static class ShopSeries
     {
         record.AddCosts(E_COST.GOLD, 12480);
         record.AddCosts(E_COST.SOULSTONE, 360);
+        for (var offset = 0; offset < 4; offset++)
+        {
+            record.AddBowInfo(100 + offset, 1);
+            record.AddSkillInfo(104 + offset, 1);
+        }
     }
 
     private static void AddOffers()
