@@ -138,16 +138,21 @@ public sealed class PlayerFire : ReconnectHelper<float[]>
     }
 
     /// <summary>The double shot: a second arrow, a little slower, after one that has just left.</summary>
-    public void CloneArrow(Arrow arrow)
+    public void CloneArrow(Arrow arrow) => CloneArrow(arrow, arrow.ArrowData.Speed * CloneSpeedRatio);
+
+    /// <summary>Sends a copy after an arrow that has just left, from the same place to the same point.</summary>
+    public Arrow CloneArrow(Arrow arrow, float speed)
     {
         var now = RoomClient.ServerTimestamp;
         var clone = Bow.SpawnArrow(arrow.ArrowData, now);
         Bow.InitArrow(clone);
-        clone.ProjectileMove.Speed = arrow.ArrowData.Speed * CloneSpeedRatio;
-        clone.GoToTarget(arrow.GetDestination(), now);
 
+        // Placed before the launch, which works out its path from where it stands: the first may come from the sky.
         var (copy, first) = (clone.Transform, arrow.Transform);
         (copy.Position, copy.Rotation, copy.LocalScale) = (first.Position, first.Rotation, first.LocalScale);
+        clone.ProjectileMove.Speed = speed;
+        clone.GoToTarget(arrow.GetDestination(), now);
+        return clone;
     }
 
     /// <summary>How far each skill's cooldown has run.</summary>

@@ -75,6 +75,7 @@ public abstract partial class InGameMode
             player.RemoveAllState();
             player.RemoveAllBuffs();
             player.PlayerFire.Bow.ArrowBuffs.Clear();
+            player.PlayerFire.Bow.BowSkill?.Restore();
         }
     }
 
