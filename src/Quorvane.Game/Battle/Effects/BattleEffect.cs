@@ -20,5 +20,6 @@ public static class BattleEffect
         where T : Component => Part<T>(On(parent, name, x, y), name);
 
     private static T Part<T>(SceneObject? effect, string name)
-        where T : Component => effect?.Require<T>() ?? throw new FileNotFoundException($"There is no effect \"{name}\".");
+        where T : Component =>
+        effect?.Require<T>() ?? throw new FileNotFoundException($"There is no effect \"{name}\".");
 }

@@ -24,7 +24,8 @@ public class EffectController : Labor
 
     private Animator? PlayingAnimator { get; set; }
 
-    public override void Initialize() => (flowTime, onCallbackComplete, remainDestroyTime, IsKill) = (0, null, null, false);
+    public override void Initialize() =>
+        (flowTime, onCallbackComplete, remainDestroyTime, IsKill) = (0, null, null, false);
 
     public override void Release() => IsKill = true;
 

@@ -16,7 +16,9 @@ public sealed class EffectTable(E_GAME_EFFECT category = E_GAME_EFFECT.INGAME) :
 
     /// <summary>An effect with components of its own, one of which is its <see cref="Labor"/>.</summary>
     public void Add(string name, Func<INode[]> layers, Func<Component[]> components) =>
-        templates.Add(new Template(GameEffectManager.PathOf(category, name), () => Node.Group(name, layers()).With(components())));
+        templates.Add(
+            new Template(GameEffectManager.PathOf(category, name), () => Node.Group(name, layers()).With(components()))
+        );
 
     public IEnumerator<Template> GetEnumerator() => templates.GetEnumerator();
 

@@ -34,7 +34,8 @@ public static partial class Fx
         public ParticleEmitter Delayed(float seconds) => layer.Tuned(it => it.StartDelay = seconds);
 
         /// <summary>Ends a looping layer by itself.</summary>
-        public ParticleEmitter Lasting(float seconds) => layer.Tuned(it => (it.Looping, it.Duration) = (false, seconds));
+        public ParticleEmitter Lasting(float seconds) =>
+            layer.Tuned(it => (it.Looping, it.Duration) = (false, seconds));
 
         /// <summary>Makes a one-off layer loop.</summary>
         public ParticleEmitter Every(float seconds) => layer.Tuned(it => (it.Looping, it.Duration) = (true, seconds));
@@ -53,7 +54,9 @@ public static partial class Fx
 
         /// <summary>Draws it, with the layers below it, among the interface's canvases.</summary>
         public ParticleEmitter OverInterface(int order, string sortingLayer = SortingLayers.UI) =>
-            layer.TunedWithChildren(it => (it.SortingLayer, it.SortingOrder, it.Object.Layer) = (sortingLayer, order, Layers.UI));
+            layer.TunedWithChildren(it =>
+                (it.SortingLayer, it.SortingOrder, it.Object.Layer) = (sortingLayer, order, Layers.UI)
+            );
 
         private ParticleEmitter TunedWithChildren(Action<ParticleEmitter> tune)
         {

@@ -44,7 +44,10 @@ public sealed class ParticleMove : Component
 
         var flying = Emitter
             .Particles.ToArray()
-            .Select(each => new ParticleInfo(each, Emitter.WorldSpace ? each.Position : Transform.ToWorld(each.Position)))
+            .Select(each => new ParticleInfo(
+                each,
+                Emitter.WorldSpace ? each.Position : Transform.ToWorld(each.Position)
+            ))
             .ToList();
         Emitter.Stop();
         Emitter.PlaybackSpeed = 0;
@@ -69,12 +72,19 @@ public sealed class ParticleMove : Component
     }
 
     private Particle Placed(ParticleInfo info) =>
-        info.Particle with { Position = Emitter.WorldSpace ? info.CurrentPos : Transform.ToLocal(info.CurrentPos) };
+        info.Particle with
+        {
+            Position = Emitter.WorldSpace ? info.CurrentPos : Transform.ToLocal(info.CurrentPos),
+        };
 
     /// <summary>True when it has arrived.</summary>
     private bool Advance(ParticleInfo info)
     {
-        var progress = Mathx.InverseLerp(Vector2.Distance(info.StartPos, targetPos), 0, Vector2.Distance(info.CurrentPos, targetPos));
+        var progress = Mathx.InverseLerp(
+            Vector2.Distance(info.StartPos, targetPos),
+            0,
+            Vector2.Distance(info.CurrentPos, targetPos)
+        );
         var step = MoveSpeedCurve.Evaluate(progress) * MoveSpeed * Time.Delta;
         info.SetPos(Mathx.MoveTowards(info.CurrentPos, targetPos, step));
         if (!info.IsArrive(targetPos))

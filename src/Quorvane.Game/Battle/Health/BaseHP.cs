@@ -6,7 +6,14 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
     /// <summary>Numbers that follow each other within this time fan out, so that all can be read.</summary>
     private const float BurstTime = 0.4f;
 
-    private static readonly Vector2[] Fan = [new(0, 0), new(0.3f, 0.3f), new(0.3f, -0.3f), new(-0.3f, -0.3f), new(-0.3f, 0.3f)];
+    private static readonly Vector2[] Fan =
+    [
+        new(0, 0),
+        new(0.3f, 0.3f),
+        new(0.3f, -0.3f),
+        new(-0.3f, -0.3f),
+        new(-0.3f, 0.3f),
+    ];
 
     private int cnt;
     private double burstEnd;

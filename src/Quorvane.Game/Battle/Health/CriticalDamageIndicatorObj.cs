@@ -25,9 +25,13 @@ public sealed class CriticalDamageIndicatorObj : DamageIndicatorObj
     {
         var burst = Image.Of("battle/critical").PassThrough();
         var mirror = Node.Rect("Burst", burst).At(0, 8);
-        var stars = Fx.Burst("battle/hit/star", Color.White, 7, size: 0.3f, speed: 9).Falling(5).OverInterface(order: -2);
+        var stars = Fx.Burst("battle/hit/star", Color.White, 7, size: 0.3f, speed: 9)
+            .Falling(5)
+            .OverInterface(order: -2);
         var animator = new Animator(
-            new Clip(AnimKey, 0.5f).Scale(burst, (0, 0.6f), (0.3f, 1.25f, Ease.OutQuad), (1, 1)).Rotation(burst, -14, 5, 0)
+            new Clip(AnimKey, 0.5f)
+                .Scale(burst, (0, 0.6f), (0.3f, 1.25f, Ease.OutQuad), (1, 1))
+                .Rotation(burst, -14, 5, 0)
         );
         var indicator = new CriticalDamageIndicatorObj
         {

@@ -85,7 +85,13 @@ public sealed partial class HpBar : Component
     {
         Rank?.SetActive(userInfoes is not null);
         if (userInfoes is not null)
-            Rank?.Initialize((E_CAMP)userInfoes.camp, userInfoes.score, userInfoes.rank, viewScore: false, viewRankNum: true);
+            Rank?.Initialize(
+                (E_CAMP)userInfoes.camp,
+                userInfoes.score,
+                userInfoes.rank,
+                viewScore: false,
+                viewRankNum: true
+            );
         BowGauge?.SetIcon(frameIconName);
     }
 

@@ -77,7 +77,9 @@ public sealed class ConnectionPresenter : Component
         soul.TweenLocalMoveY(0, DescentTime).Unscaled();
         soul.AnimationCtrl.PlayAnim(E_ANIMATION_TYPE.JUMP_SHOT_SKILL, DescentTime, index: 2, isCompulsion: true);
         soul.AnimationCtrl.SetUpdateMode(unscaled: true);
-        AudioManager.Instance.PlayOneShot(camp == E_CAMP.DEVIL ? "Ingame_Reconnect_DevilSoul" : "Ingame_Reconnect_AngelSoul");
+        AudioManager.Instance.PlayOneShot(
+            camp == E_CAMP.DEVIL ? "Ingame_Reconnect_DevilSoul" : "Ingame_Reconnect_AngelSoul"
+        );
         BattleEffect.On(soul, $"Disconnected/Effect_Reconnect_Cha_{camp}");
     }
 }

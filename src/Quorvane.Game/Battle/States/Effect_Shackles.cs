@@ -37,7 +37,9 @@ public sealed class Effect_Shackles : LaborObject
 
     protected override void OnLateUpdate()
     {
-        var reach = OnShackles ? (objBase!.Transform.Position.X - objTarget!.Transform.Position.X) / Transform.WorldScale.X : 0;
+        var reach = OnShackles
+            ? (objBase!.Transform.Position.X - objTarget!.Transform.Position.X) / Transform.WorldScale.X
+            : 0;
         chain.Size = chain.Sprite!.WorldSize with { X = MathF.Abs(reach) };
         chain.Transform.LocalPosition = new Vector2(reach / 2, 0);
         chain.SetActive(MathF.Abs(reach) > 0.1f);

@@ -42,7 +42,8 @@ public sealed class Ice : LaborObject
                 .Event(0, shards.Play)
                 .Event(1, ice.Melt)
         );
-        return Node.Group("Ice", Fx.Smoke(Color.White, 6, 0.9f, 3).At(0, 0.2f), block, frost, shards).With(ice, animator);
+        return Node.Group("Ice", Fx.Smoke(Color.White, 6, 0.9f, 3).At(0, 0.2f), block, frost, shards)
+            .With(ice, animator);
     }
 
     private void Melt() => base.Dismiss();

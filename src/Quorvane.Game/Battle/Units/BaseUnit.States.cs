@@ -72,13 +72,27 @@ public abstract partial class BaseUnit
     {
         switch (stateType)
         {
-            case E_PlayerState.FREEZE: Freeze(isOn, stateKey); break;
-            case E_PlayerState.TOXIC: Toxic(isOn, stateKey, (int)value); break;
-            case E_PlayerState.SILENCE: Silence(isOn, stateKey); break;
-            case E_PlayerState.RESTRAINT: Restraint(isOn, stateKey); break;
-            case E_PlayerState.BLIND: Blind(isOn, stateKey); break;
-            case E_PlayerState.BURN: Burn(isOn, stateKey, (int)value); break;
-            case E_PlayerState.CLEANSE: Cleanse(isOn, stateKey); break;
+            case E_PlayerState.FREEZE:
+                Freeze(isOn, stateKey);
+                break;
+            case E_PlayerState.TOXIC:
+                Toxic(isOn, stateKey, (int)value);
+                break;
+            case E_PlayerState.SILENCE:
+                Silence(isOn, stateKey);
+                break;
+            case E_PlayerState.RESTRAINT:
+                Restraint(isOn, stateKey);
+                break;
+            case E_PlayerState.BLIND:
+                Blind(isOn, stateKey);
+                break;
+            case E_PlayerState.BURN:
+                Burn(isOn, stateKey, (int)value);
+                break;
+            case E_PlayerState.CLEANSE:
+                Cleanse(isOn, stateKey);
+                break;
         }
     }
 }

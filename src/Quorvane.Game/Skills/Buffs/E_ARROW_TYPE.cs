@@ -4,5 +4,8 @@ namespace Quorvane.Game.Skills.Buffs;
 [Flags]
 public enum E_ARROW_TYPE
 {
-NONE = 0, DEFAULT = 1, PHYSICS = 2, SKILL = 4,
+    NONE = 0,
+    DEFAULT = 1,
+    PHYSICS = 2,
+    SKILL = 4,
 }

@@ -23,7 +23,9 @@ public sealed class StateTests
         Assert.Equal(full - 31, a.Wait(0.9f).Hp);
         world.Run(5);
         Assert.Equal((full - 91, full - 91), (a.Hp, b.FoeHp));
-        Assert.Empty(a.Get(static () => Me.GetAllInChildren<EffectController>().Select(each => each.Object.Name).ToArray()));
+        Assert.Empty(
+            a.Get(static () => Me.GetAllInChildren<EffectController>().Select(each => each.Object.Name).ToArray())
+        );
     }
 
     [Fact]
@@ -59,7 +61,10 @@ public sealed class StateTests
             await Delay.Seconds(3);
             Assert.Null(Blinder.Current);
             Assert.Equal(1, Me.AnimationCtrl.Animator.Speed);
-            Assert.DoesNotContain(Me.GetAllInChildren<Labor>(), each => each.Object.Name.StartsWith("Effect_", StringComparison.Ordinal));
+            Assert.DoesNotContain(
+                Me.GetAllInChildren<Labor>(),
+                each => each.Object.Name.StartsWith("Effect_", StringComparison.Ordinal)
+            );
         });
     }
 }

@@ -7,12 +7,30 @@ public sealed class UnitStatTests
     [Fact]
     public void Top_abilities_give_their_top_values()
     {
-        var info = new UnitInfo(new Abilities { CRR = 100, DGR = 100, RST = 100, CRM = 50, SHD = 30, DSR = 30, JPR = 20 });
+        var info = new UnitInfo(
+            new Abilities
+            {
+                CRR = 100,
+                DGR = 100,
+                RST = 100,
+                CRM = 50,
+                SHD = 30,
+                DSR = 30,
+                JPR = 20,
+            }
+        );
 
         Assert.Equal(300, info.Shield());
         Assert.Equal(
             [0.15f, 0.1f, 0.8f, 2.5f, 0.06f, 0.4f],
-            [info.CriticalRatio(0.05f), info.Evasion(0), info.Tenacity(), info.CriticalDamage(2), info.DoubleShotRate(0), info.SkillJackpot(0)],
+            [
+                info.CriticalRatio(0.05f),
+                info.Evasion(0),
+                info.Tenacity(),
+                info.CriticalDamage(2),
+                info.DoubleShotRate(0),
+                info.SkillJackpot(0),
+            ],
             (a, b) => Mathx.Approximately(a, b)
         );
     }
