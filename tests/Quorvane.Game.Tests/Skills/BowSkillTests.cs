@@ -178,13 +178,15 @@ public sealed class BowSkillTests
     {
         duel.Caster.Cast(BowDuels.EnchantSlot);
         duel.Wait(0.3f).OnBoth((owner, _) => Assert.NotNull(owner.FindChild("Effect_bow_blessing")));
-        Assert.Equal(1, duel.Agreed((owner, _) => owner.SkillSet.GetBuff(E_SKILL_BUFF.BLESS)?.Value));
+        duel.OnBoth(
+            (owner, _) => Assert.Equal(BowOf(owner).TraitValue_1, owner.SkillSet.GetBuff(E_SKILL_BUFF.BLESS)?.Value)
+        );
     }
 
     private static void Cooldowns(SkillCast duel)
     {
         var cut = duel.Agreed((owner, _) => BowOf(owner).TraitValue_1);
-        Assert.Equal(duel.Read(skill => skill.Data.Cooltime) * (1 - cut), duel.Cooltime, 0.01f);
+        Assert.Equal(duel.Cooltime * (1 - cut), duel.Read(skill => skill.CoolTimeLength), 0.01f);
         duel.Press().UntilBoth((owner, _) => BowOf(owner).Require<Animator>().IsIn(BowVisual.RewindState));
     }
 

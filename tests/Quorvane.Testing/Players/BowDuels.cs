@@ -21,16 +21,19 @@ public static class BowDuels
             world.RunUntil(() => master.IsFighting && guest.IsFighting);
             try
             {
-                use(bow, new SkillCast(world, master, guest, E_Skill_ID.FIRE_MAGIC, MagicSlot));
+                var duel = new SkillCast(world, master, guest, E_Skill_ID.FIRE_MAGIC, MagicSlot);
+                use(bow, duel);
+
+                // A state that the bow's turn left behind, such as invincibility, must not outlive it.
+                duel.Reset();
+                guest.Fall();
+                master.RunUntil(static () => !RoomClient.IsConnected);
+                guest.RunUntil(static () => !RoomClient.IsConnected);
             }
             catch (Exception failure)
             {
                 throw new InvalidOperationException($"{bow}: {failure.Message}", failure);
             }
-
-            guest.Fall();
-            master.RunUntil(static () => !RoomClient.IsConnected);
-            guest.RunUntil(static () => !RoomClient.IsConnected);
         }
     }
 

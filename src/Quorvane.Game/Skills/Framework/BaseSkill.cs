@@ -48,6 +48,9 @@ public abstract class BaseSkill : RoomBehaviour
     }
 
     public float CoolTime => Data.Cooltime;
+
+    /// <summary>The cooldown as it runs: the row's, less what a TIME buff takes off.</summary>
+    public float CoolTimeLength => Timer.DelayTime;
     public float CoolTimeProgress => Timer.GetProgress();
     public int CoolTimeRemain => (int)MathF.Ceiling(Timer.GetRemainTime());
 
