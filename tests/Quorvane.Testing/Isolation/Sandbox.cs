@@ -30,7 +30,8 @@ internal sealed class Sandbox : IDisposable
     public void Dispose()
     {
         Cross<Action>(Inside.Stop)();
-        context.Unload();
+        if (context.IsCollectible)
+            context.Unload();
     }
 
     private T Cross<T>(T callback)
