@@ -71,6 +71,9 @@ public sealed class TestWorld : IDisposable, IStaysOutside
 
     public string FolderOf(string profile) => Path.Combine(profiles.FullName, profile);
 
+    /// <summary>Raised after each frame of every client, where a client may be killed or started.</summary>
+    public event Action? Stepped;
+
     /// <exception cref="TestFailure">A client has logged an error.</exception>
     public void Step(int frames = 1)
     {
@@ -80,6 +83,7 @@ public sealed class TestWorld : IDisposable, IStaysOutside
             Rooms.Pump();
             foreach (var client in clients)
                 client.Step();
+            Stepped?.Invoke();
         }
     }
 

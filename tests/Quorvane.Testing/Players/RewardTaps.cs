@@ -25,5 +25,12 @@ public static class RewardTaps
         return client;
     }
 
+    /// <summary>Taps through whatever reveal opens within that time; with none, just lets the time pass.</summary>
+    public static TestClient TapAnyRewards(this TestClient client, float seconds)
+    {
+        var opened = client.World.TryRunUntil(() => client.Get(static () => IsRevealOpen()), seconds);
+        return opened ? client.TapThroughRewards() : client;
+    }
+
     private static bool IsRevealOpen() => Scenes.FindAll<RevealPopup>().Count > 0;
 }

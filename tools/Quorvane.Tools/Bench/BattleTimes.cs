@@ -9,7 +9,14 @@ namespace Quorvane.Tools.Bench;
 /// <param name="BusiestMs">The median frame, drawn in the window, of the slowest second.</param>
 /// <param name="ReferenceMs">The reference scene in that same second, when the machine was just as busy.</param>
 /// <param name="RealtimeFactor">How much faster than real time the client runs when it does not draw.</param>
-internal sealed record BattleTimes(double BusiestMs, double ReferenceMs, int RealtimeFactor, long BytesPerFrame)
+/// <param name="WorstFrameRatio">The 99th percentile of all the fight's drawn frames over their median.</param>
+internal sealed record BattleTimes(
+    double BusiestMs,
+    double ReferenceMs,
+    int RealtimeFactor,
+    long BytesPerFrame,
+    double WorstFrameRatio
+)
 {
     private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 5 * FramesPerSecond;
@@ -48,8 +55,16 @@ internal sealed record BattleTimes(double BusiestMs, double ReferenceMs, int Rea
             MedianMs(busiest.Select(frame => frame.Battle)),
             MedianMs(busiest.Select(frame => frame.Reference)),
             (int)(1000 * TestWorld.FrameSeconds / unseen.Skip(WarmUpFrames).Average(frame => frame.Milliseconds)),
-            (long)drawn.Skip(WarmUpFrames).Average(frame => frame.Battle.Bytes)
+            (long)drawn.Skip(WarmUpFrames).Average(frame => frame.Battle.Bytes),
+            RatioOfWorstFrames(drawn.Select(frame => frame.Battle.Milliseconds))
         );
+    }
+
+    // Over every frame of the fight, the first casts of each skill included.
+    private static double RatioOfWorstFrames(IEnumerable<double> frames)
+    {
+        var sorted = frames.Order().ToArray();
+        return Math.Round(sorted[(int)(0.99 * (sorted.Length - 1))] / sorted[sorted.Length / 2], 2);
     }
 
     private static double MedianMs(IEnumerable<Cost> second) =>

@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.Diagnostics;
 using Quorvane.Desktop.Windowing;
 using Quorvane.Testing.Windows;
+using Quorvane.Tools.Bench.Memory;
 using SkiaSharp;
 
 namespace Quorvane.Tools.Bench;
@@ -29,6 +31,12 @@ internal static class FrameBench
 
         var (reference, engine) = MeasureReferenceScene(window, runtime, drawBare);
         var battle = BattleTimes.Measure(window, drawBare);
+
+        // An upper bound for the game's own peak: this process has held two clients and the server, and drawn one.
+        using var process = Process.GetCurrentProcess();
+        var peakMb = Math.Round(process.PeakWorkingSet64 / 1048576.0);
+        Report.Progress("Playing fifty matches in another process");
+        var growthMb = MemoryBench.MeasureGrowthApart();
         return new Report().Finish(
             new
             {
@@ -39,6 +47,9 @@ internal static class FrameBench
                 battleReferenceMs = battle.ReferenceMs,
                 realtimeFactor = battle.RealtimeFactor,
                 allocBytesPerFrame = battle.BytesPerFrame,
+                worstFrameRatio = battle.WorstFrameRatio,
+                peakMb,
+                growthMb,
             }
         );
     }
