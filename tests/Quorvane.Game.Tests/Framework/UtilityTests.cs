@@ -42,6 +42,20 @@ public sealed class UtilityTests(BareClient bare) : IClassFixture<BareClient>
         Assert.Equal((false, true, false), (gate.Unlock("a"), gate.Unlock("b"), gate.IsLock));
     }
 
+    [Fact]
+    public void Grades_and_maps_take_their_colours_from_the_settings_and_white_without_one() =>
+        bare.Client.Run(() =>
+        {
+            var shipped = OptionTable.Instance.ColorDB;
+            var sparse = shipped with { gradeColors = shipped.gradeColors.Skip(1).ToList(), mapColors = [] };
+
+            Assert.Equal(Color.Hex(0x4DB2FF), shipped.GetGradeColor(E_GRADE_TYPE.RARE));
+            Assert.Equal(
+                (Color.White, Color.White),
+                (sparse.GetGradeColor(E_GRADE_TYPE.NORMAL), sparse.GetMapColor(E_MAP_TYPE.Hell))
+            );
+        });
+
     [Theory]
     [InlineData(0, "", "0th")]
     [InlineData(12, "XII", "12th")]

@@ -23,13 +23,31 @@ public sealed class MatchPanelTests
     public void An_angel_and_a_devil_find_each_other_by_quick_match()
     {
         using var world = TestWorld.Start(delayMs: 80);
-        var (angel, devil) = (world.PlayerInLobby(E_CAMP.ANGEL, Veteran), world.PlayerInLobby(E_CAMP.DEVIL, Veteran));
+        var angel = world.PlayerInLobby(E_CAMP.ANGEL, Veteran);
+        var devil = world.PlayerInLobby(
+            E_CAMP.DEVIL,
+            record =>
+            {
+                Veteran(record);
+                (record.SeasonData.SeasonNum, record.SeasonData.Score) = (1, 240);
+            }
+        );
 
         angel.Click("Battle", "QuickMatch").RunUntil(() => RoomClient.IsInRoom);
         devil.Click("Battle", "QuickMatch");
         world.RunUntil(() => angel.IsFighting && devil.IsFighting);
 
-        Assert.Equal(devil.UserId, angel.Get(() => DatabaseMgr.Instance.gameData.GetOtherID()));
+        // What a rejoin needs is stored, the opponent's rating too: a failed rejoin is scored against it.
+        Assert.Equal(
+            (false, devil.UserId, 240),
+            angel.Get(() =>
+                (
+                    GameAIManager.IS_AI_MODE,
+                    DatabaseMgr.Instance.gameData.GetOtherID(),
+                    DatabaseMgr.Instance.gameData.GetOtherMMR()
+                )
+            )
+        );
     }
 
     [Fact]

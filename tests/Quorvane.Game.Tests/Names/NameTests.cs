@@ -8,7 +8,21 @@ public sealed class NameTests(BareClient bare) : IClassFixture<BareClient>
     [Theory]
     [InlineData(
         NONE,
-        new[] { "Robin7", "{궁수}", "弓の達人", "Élodie", "Cassandra", "Ａ１", "0123456789", "🇦", "🇦🇦", "fUcK" }
+        new[]
+        {
+            "Robin7",
+            "{궁수}",
+            "弓の達人",
+            "Élodie",
+            "Cassandra",
+            "Ａ１",
+            "Yoshitaka",
+            "Shital",
+            "0123456789",
+            "🇦",
+            "🇦🇦",
+            "fUcK",
+        }
     )]
     [InlineData(LENGTH, new[] { "", "01234567890", "𠀀𠀀𠀀𠀀𠀀x" })]
     [InlineData(
@@ -25,10 +39,10 @@ public sealed class NameTests(BareClient bare) : IClassFixture<BareClient>
             "1\uFE0F\u20E3",
             "🇫🇷",
             "far too long a name",
-            "shit!",
+            "shithead!",
         }
     )]
-    [InlineData(ILLEGAL, new[] { "xxFuckxx", "ADMIN1", "운영자님", "傻逼", "averylongshitname" })]
+    [InlineData(ILLEGAL, new[] { "xxFuckxx", "ADMIN1", "운영자님", "傻逼", "mybullshitname" })]
     public void Names_are_judged_by_characters_then_words_then_length(
         CheckChangeName.E_NAME_CONDITION expected,
         string[] names

@@ -54,11 +54,13 @@ public sealed class StartUpTests : IDisposable
         Assert.True(player.Click("confirm").HasQuit);
     }
 
-    [Fact]
-    public void Maintenance_holds_a_loaded_account_in_the_intro()
+    [Theory]
+    [InlineData("URGENT_AOS", "Maintenance")]
+    [InlineData("FORCE_UPDATE_AOS", "Update needed")]
+    public void Each_maintenance_alert_holds_a_loaded_account_in_the_intro(string version, string alert)
     {
-        world.Server.Set(DatabaseId.Data, "Maintenance/URGENT_AOS", "999999");
-        var player = Launch(world.Bare()).WaitForText("Maintenance").Wait(10);
+        world.Server.Set(DatabaseId.Data, $"Maintenance/{version}", "999999");
+        var player = Launch(world.Bare()).WaitForText(alert).Wait(10);
 
         Assert.Contains(world.Server.Calls.Seen, path => path.EndsWith(ApiPaths.PublicMail, StringComparison.Ordinal));
         Assert.Equal("IntroScene", player.Scene);
