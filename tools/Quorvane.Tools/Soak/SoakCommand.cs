@@ -3,10 +3,14 @@ using Quorvane.Testing.Rooms;
 
 namespace Quorvane.Tools.Soak;
 
-/// <summary>./dev.sh soak: two clients fight with random bows and decks over good and bad lines; some seeds are hunts.</summary>
+/// <summary>
+/// ./dev.sh soak: two clients fight with random bows and decks over good and bad lines, and some lose their line or are
+/// killed; some seeds are matches against the computer, some hunts.
+/// </summary>
 internal static class SoakCommand
 {
     private const int HuntEvery = 5;
+    private const int ComputerEvery = 4;
 
     private static readonly LinkQuality[] Links = [new(0, 0, 0), new(80, 30, 0.02), new(250, 80, 0.08)];
 
@@ -42,7 +46,15 @@ internal static class SoakCommand
                         return;
                     }
 
-                    using var match = new SoakMatch(seed, Links[Math.Abs(seed % Links.Length)]);
+                    var link = Links[Math.Abs(seed % Links.Length)];
+                    if (seed % ComputerEvery == 0)
+                    {
+                        Report.Progress($"seed {seed}: {SoakComputerMatch.Play(seed, link)}");
+                        return;
+                    }
+
+                    // Every other duel has its lines cut and its clients killed now and then.
+                    using var match = new SoakMatch(seed, link, withTrouble: seed % 2 == 1);
                     var difference = match.Play();
                     Interlocked.Add(ref comparisons, match.Comparisons);
                     Report.Progress($"seed {seed}: {match}");

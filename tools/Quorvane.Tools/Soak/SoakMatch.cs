@@ -3,7 +3,7 @@ using Quorvane.Testing.Rooms;
 
 namespace Quorvane.Tools.Soak;
 
-/// <summary>One seeded match between two players who press keys at random.</summary>
+/// <summary>One seeded match between two players who press keys at random, and whose lines may drop.</summary>
 internal sealed class SoakMatch : IDisposable
 {
     private const float LongestFight = 300;
@@ -17,15 +17,19 @@ internal sealed class SoakMatch : IDisposable
     private readonly SeededRng dice;
     private readonly Duelist first;
     private readonly Duelist second;
+    private readonly LineTrouble? trouble;
     private float seconds;
 
-    public SoakMatch(int seed, LinkQuality link, ClientOptions? machine = null)
+    /// <param name="withTrouble">Whether lines are cut and clients killed at random moments of the fight.</param>
+    public SoakMatch(int seed, LinkQuality link, ClientOptions? machine = null, bool withTrouble = false)
     {
         world = TestWorld.Start(seed: seed);
         (world.Link, world.ClientOptions, dice) = (link, machine ?? new(), new SeededRng(seed));
-        (first, second) = (Draw(Duelist.Angel), Draw(Duelist.Devil));
+        (first, second) = (Draw(Duelist.Angel, dice), Draw(Duelist.Devil, dice));
         if (dice.Range(0, 2) == 0)
             (first, second) = (second, first);
+        if (withTrouble)
+            trouble = new LineTrouble(world, dice);
     }
 
     /// <summary>How often the line was quiet for long enough to compare the two clients.</summary>
@@ -36,17 +40,32 @@ internal sealed class SoakMatch : IDisposable
     public string? Play(Action<TestClient>? afterFrame = null)
     {
         var (master, guest) = world.Duel(first, second);
-        KeyMasher[] players = [new(master, dice), new(guest, dice)];
+        TestClient[] players = [master, guest];
+        var records = players.Select(Record).ToArray();
+        KeyMasher[] hands = [new(master, dice), new(guest, dice)];
         var disagreeingFrames = 0;
-        for (; master.HasWon is null && guest.HasWon is null; seconds += TestWorld.FrameSeconds)
+        string? disagreement = null;
+        var start = world.Clock.GetUtcNow();
+        // Counted on the world's clock, which also runs while a player is away.
+        for (; master.HasWon is null && guest.HasWon is null; seconds = SecondsSince(start))
         {
             if (seconds > LongestFight)
                 throw world.Failure("The match never ended.");
 
-            Array.ForEach(players, player => player.Act());
+            if (trouble?.IsDue(seconds, master.IsFighting && guest.IsFighting) == true)
+            {
+                var who = dice.Range(0, 2);
+                players[who] = trouble.Drop(players[who], hands[1 - who].Act);
+                hands[who] = new KeyMasher(players[who], dice);
+                (master, guest) = (players[0], players[1]);
+                disagreeingFrames = 0;
+                continue;
+            }
+
+            Array.ForEach(hands, player => player.Act());
             world.Step();
             afterFrame?.Invoke(master);
-            if (!world.Rooms.IsQuiet || !master.IsFighting || !guest.IsFighting)
+            if (disagreement is not null || !world.Rooms.IsQuiet || !master.IsFighting || !guest.IsFighting)
             {
                 disagreeingFrames = 0;
                 continue;
@@ -56,23 +75,44 @@ internal sealed class SoakMatch : IDisposable
             var onMaster = (master.Hp, master.Shield, master.FoeHp, master.FoeShield);
             var onGuest = (guest.FoeHp, guest.FoeShield, guest.Hp, guest.Shield);
             disagreeingFrames = onMaster == onGuest ? 0 : disagreeingFrames + 1;
+            // Played on to the end all the same, to see whether they at least agree on the winner.
             if (disagreeingFrames >= QuietFrames)
-                return $"after {seconds:0.0} s the master has HP and shields of {onMaster}, the guest {onGuest}";
+                disagreement =
+                    $"after {seconds:0.0} s the master has HP and shields of {onMaster}, the guest {onGuest}";
         }
 
-        world.RunUntil(() => master.HasWon is not null && guest.HasWon is not null);
-        var difference =
-            master.HasWon == guest.HasWon ? $"both clients {(master.HasWon == true ? "won" : "lost")}" : null;
+        // A player who came back too late finds the match over, and only the record tells how it ended for him.
+        world.RunUntil(() => players.All(player => player.HasWon is not null || !IsPlaying(player)), 60);
         world.Run(3);
+        var outcomes = players.Select((player, index) => Record(player) - records[index]).ToArray();
+        if (master.HasWon is { } masterWon && guest.HasWon is { } guestWon && masterWon == guestWon)
+            return $"both clients {(masterWon ? "won" : "lost")}";
+        if (outcomes.Order().ToArray() is not [-1, 1])
+            return $"the match added {string.Join(" and ", outcomes)} to the two records (wins less losses)";
+
         master.AssertMemoryMatchesStore();
         guest.AssertMemoryMatchesStore();
-        return difference;
+        return disagreement is null ? null : $"{disagreement}, and in the end they agreed on the winner";
     }
 
-    public override string ToString() =>
-        $"{Describe(first)} against {Describe(second)}, {seconds:0} s over {world.Link}";
+    public override string ToString()
+    {
+        var drops = trouble is { Story.Count: > 0 } ? $", {string.Join(", ", trouble.Story)}" : "";
+        return $"{Describe(first)} against {Describe(second)}, {seconds:0} s over {world.Link}{drops}";
+    }
 
     public void Dispose() => world.Dispose();
+
+    private float SecondsSince(DateTimeOffset start) => (float)(world.Clock.GetUtcNow() - start).TotalSeconds;
+
+    private static int Record(TestClient player)
+    {
+        var record = player.StoredAccount().PlayerInfo;
+        return record.TotalWin - record.TotalLose;
+    }
+
+    private static bool IsPlaying(TestClient player) =>
+        player.Get(static () => DatabaseMgr.Instance.gameData.IsPlaying() || SceneLoading.IsRuning);
 
     private static int[] ReadSkillIds()
     {
@@ -80,9 +120,11 @@ internal sealed class SoakMatch : IDisposable
         return world.SignedIn().Get(static () => SkillTable.GetList().Select(row => row.Id).ToArray());
     }
 
-    private static string Describe(Duelist player) => $"{player.Bow} [{string.Join(' ', player.Deck)}]";
+    /// <summary>What a player brings to a match: his bow and his deck.</summary>
+    internal static string Describe(Duelist player) => $"{player.Bow} [{string.Join(' ', player.Deck)}]";
 
-    private Duelist Draw(Duelist player)
+    /// <summary>Gives a player a random bow, deck and level.</summary>
+    internal static Duelist Draw(Duelist player, SeededRng dice)
     {
         var bows = EnumNames.Members<E_BOW_ID>().ToList();
         var level = dice.Range(0, 60);
