@@ -23,7 +23,9 @@ public sealed partial class LobbyUIManager
 
         Places.RankEmblem.Containing(lobbyRank.Anchored(Anchor.Top, 0, -10));
 
-        // TODO(wire) UI_SeasonInfoPanel: seasonInfoPanel in Places.Season (its ClickEvent is OpenPvpPanel), seasonBuffInfoPanel in Places.SeasonBuff.
+        Places.Season.Containing(seasonInfoPanel.Stretched());
+        seasonInfoPanel.ClickEvent = OpenPvpPanel;
+        Places.SeasonBuff.Containing(seasonBuffInfoPanel.Stretched());
 
         AddQuestPass();
 
