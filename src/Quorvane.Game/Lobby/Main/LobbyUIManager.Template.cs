@@ -19,7 +19,9 @@ public sealed partial class LobbyUIManager
     /// <summary>Puts each feature's widget into its place.</summary>
     private void AddWidgets()
     {
-        // TODO(wire) AchievementMgr_UI: AchievementMgr, with its button in Places.Road.
+        AchievementMgr = MainRoot.Object.Add(
+            new AchievementMgr_UI { ButtonParent = Places.Road, PanelRoot = SkinRoot }
+        );
 
         Places.RankEmblem.Containing(lobbyRank.Anchored(Anchor.Top, 0, -10));
 

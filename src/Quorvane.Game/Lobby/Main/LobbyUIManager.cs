@@ -36,6 +36,7 @@ public sealed partial class LobbyUIManager : Component
     public RectTransform SkinRoot { get; } = Node.Rect("RoomRoot").Stretched().Rect;
     public RectTransform ShopRoot { get; } = Node.Rect(nameof(ShopRoot)).Stretched().Rect;
 
+    public AchievementMgr_UI AchievementMgr { get; private set; } = null!;
     public Button_QVN ShopButton { get; private set; } = null!;
     public Button_QVN BowButton { get; private set; } = null!;
     public Button_QVN SkillButton { get; private set; } = null!;
@@ -63,7 +64,7 @@ public sealed partial class LobbyUIManager : Component
 
         SetSeasonInfoPanel();
         SetRankIcon(Account.GetCamp(), Account.userInfo.SeasonData.Score, SeasonMgr.currentRankNum);
-        // TODO(wire) AchievementMgr_UI: AchievementMgr.Initialize();
+        AchievementMgr.Initialize();
 
         QuestPassMgr.Initialize();
 
