@@ -80,6 +80,7 @@ global using Quorvane.Game.Progression.Quests;
 global using Quorvane.Game.Progression.Ranks;
 global using Quorvane.Game.Progression.Result;
 global using Quorvane.Game.Progression.Rewards;
+global using Quorvane.Game.Progression.Road;
 global using Quorvane.Game.Progression.Seasons;
 global using Quorvane.Game.Pve;
 global using Quorvane.Game.Pve.Hunt;

@@ -24,7 +24,8 @@ public sealed partial class LobbyCost : Singleton<LobbyCost>
         icons[E_LOBBY_COST.GOLD] = bar.GoldIcon.Transform;
         icons[E_LOBBY_COST.SOULSTONE] = bar.SoulStoneIcon.Transform;
         icons[E_LOBBY_COST.STAMINA] = bar.StaminaIcon.Transform;
-        // TODO(wire) AchievementMgr_UI: icons[E_LOBBY_COST.NOVA] = the nova icon of LobbyScene.InstanceLobby!.UIManager.AchievementMgr's button;
+        if (LobbyScene.InstanceLobby!.UIManager.AchievementMgr.AchievementButton is { } road)
+            icons[E_LOBBY_COST.NOVA] = road.NovaIconImage.Transform;
 
         var monoliths = LobbyScene.InstanceLobby!.GachaMonolith;
         icons[E_LOBBY_COST.DIMENSIONSTONE] = monoliths.GetMonolithButton(E_SEALED_STONE.NORMAL).CostIconTr;
@@ -106,10 +107,8 @@ public sealed partial class LobbyCost : Singleton<LobbyCost>
             counter.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static void ShowNova(int from, int to, bool isAnim)
-    {
-        // TODO(wire) AchievementMgr_UI: LobbyScene.InstanceLobby?.UIManager.AchievementMgr.UpdateView(isAnim, from, to);
-    }
+    private static void ShowNova(int from, int to, bool isAnim) =>
+        LobbyScene.InstanceLobby?.UIManager.AchievementMgr.UpdateView(isAnim, from, to);
 
     private static void ShowStones(E_SEALED_STONE kind, SealedStoneInfoes stones, bool isAnim) =>
         LobbyScene.InstanceLobby?.GachaMonolith.GetMonolithButton(kind).UpdateValues(stones, isAnim);

@@ -6,12 +6,17 @@ public sealed class LobbyPlaces
     /// <summary>The width of the column on the right.</summary>
     public const float ColumnWidth = 484;
 
-    public RectTransform Road { get; } = Place(nameof(Road), 480, 124);
+    public const float RoadWidth = 480;
+    public const float RoadHeight = 124;
+    public const float SeasonHeight = 200;
+    public const float SeasonBuffHeight = 90;
+
+    public RectTransform Road { get; } = Place(nameof(Road), RoadWidth, RoadHeight);
     public RectTransform Monolith { get; } = Place(nameof(Monolith), 420, 330);
     public RectTransform DeckStrip { get; } = Place(nameof(DeckStrip), 860, 230);
     public RectTransform RankEmblem { get; } = Place(nameof(RankEmblem), 260, 300);
-    public RectTransform Season { get; } = Place(nameof(Season), ColumnWidth, 200);
-    public RectTransform SeasonBuff { get; } = Place(nameof(SeasonBuff), ColumnWidth, 90);
+    public RectTransform Season { get; } = Place(nameof(Season), ColumnWidth, SeasonHeight);
+    public RectTransform SeasonBuff { get; } = Place(nameof(SeasonBuff), ColumnWidth, SeasonBuffHeight);
     public RectTransform QuestPass { get; } = Place(nameof(QuestPass), ColumnWidth, 160);
     public RectTransform MenuButton { get; } = Place(nameof(MenuButton), 96, 101);
 

@@ -19,11 +19,15 @@ public sealed partial class LobbyUIManager
     /// <summary>Puts each feature's widget into its place.</summary>
     private void AddWidgets()
     {
-        // TODO(wire) AchievementMgr_UI: AchievementMgr, with its button in Places.Road.
+        AchievementMgr = MainRoot.Object.Add(
+            new AchievementMgr_UI { ButtonParent = Places.Road, PanelRoot = SkinRoot }
+        );
 
         Places.RankEmblem.Containing(lobbyRank.Anchored(Anchor.Top, 0, -10));
 
-        // TODO(wire) UI_SeasonInfoPanel: seasonInfoPanel in Places.Season (its ClickEvent is OpenPvpPanel), seasonBuffInfoPanel in Places.SeasonBuff.
+        Places.Season.Containing(seasonInfoPanel.Stretched());
+        seasonInfoPanel.ClickEvent = OpenPvpPanel;
+        Places.SeasonBuff.Containing(seasonBuffInfoPanel.Stretched());
 
         AddQuestPass();
 

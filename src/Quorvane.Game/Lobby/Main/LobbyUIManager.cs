@@ -10,6 +10,14 @@ public sealed partial class LobbyUIManager : Component
     private readonly Label campText = Kit.Label(size: 26);
     private readonly Image campCrest = Kit.Icon("icons/crest_angel", 52);
     private readonly Image portrait = Kit.Icon("icons/profile", 108);
+    private readonly UI_SeasonInfoPanel seasonInfoPanel = UI_SeasonInfoPanel.Build(
+        LobbyPlaces.ColumnWidth,
+        LobbyPlaces.SeasonHeight
+    );
+    private readonly UI_SeasonBuffInfoPanel seasonBuffInfoPanel = UI_SeasonBuffInfoPanel.Build(
+        LobbyPlaces.ColumnWidth,
+        LobbyPlaces.SeasonBuffHeight
+    );
     private readonly CanvasGroup canvasGroupRight = new() { Alpha = 0 };
     private readonly RectTransform transMatchingButtonArea = Node.Rect("Modes").Rect;
     private Image partternImage = null!;
@@ -28,6 +36,7 @@ public sealed partial class LobbyUIManager : Component
     public RectTransform SkinRoot { get; } = Node.Rect("RoomRoot").Stretched().Rect;
     public RectTransform ShopRoot { get; } = Node.Rect(nameof(ShopRoot)).Stretched().Rect;
 
+    public AchievementMgr_UI AchievementMgr { get; private set; } = null!;
     public Button_QVN ShopButton { get; private set; } = null!;
     public Button_QVN BowButton { get; private set; } = null!;
     public Button_QVN SkillButton { get; private set; } = null!;
@@ -55,7 +64,7 @@ public sealed partial class LobbyUIManager : Component
 
         SetSeasonInfoPanel();
         SetRankIcon(Account.GetCamp(), Account.userInfo.SeasonData.Score, SeasonMgr.currentRankNum);
-        // TODO(wire) AchievementMgr_UI: AchievementMgr.Initialize();
+        AchievementMgr.Initialize();
 
         QuestPassMgr.Initialize();
 
@@ -130,7 +139,8 @@ public sealed partial class LobbyUIManager : Component
         canvasGroupRight.BlocksPointer = true;
         canvasGroupRight.TweenAlpha(1, 0.3f);
         SetQuestInfoPanel(RealTimeMgr.Instance.dateTimeNow);
-        // TODO(wire) UI_SeasonInfoPanel: seasonInfoPanel.SetInfoPanel(); seasonBuffInfoPanel.SetBuffInfoPanel();
+        seasonInfoPanel.SetInfoPanel();
+        seasonBuffInfoPanel.SetBuffInfoPanel();
     }
 
     private PVPButtonGroups SpawnPVPButton() =>

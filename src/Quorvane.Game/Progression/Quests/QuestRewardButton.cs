@@ -28,18 +28,7 @@ public sealed partial class QuestRewardButton : Component
 
     public void SetView(Reward shown)
     {
-        var (options, id) = (OptionTable.Instance, shown.productID);
-        var (title, grade) = shown.productType switch
-        {
-            BOW => (options.GetBowName(id), options.GetGradeName(BowTable.Require(id).GradeType)),
-            SKILL => (options.GetSkillName(id), options.GetGradeName(SkillTable.Require(id).GradeType)),
-            SEALED_STONE => (Reward.GetRewardSubName(SEALED_STONE), Reward.GetRewardName(SEALED_STONE, id)),
-            COST when (E_COST)id is E_COST.GOLD or E_COST.SOULSTONE => (
-                shown.quantity > 1 ? $"{shown.quantity}" : "",
-                options.GetCostName((E_COST)id, shown.quantity) ?? ""
-            ),
-            _ => ("", ""),
-        };
+        var (title, grade) = RewardCaption.Of(shown);
         SetView(shown.RewardIcon, title, grade);
         titleTextField.FontSize = shown.productType == COST ? 38 : 26;
     }

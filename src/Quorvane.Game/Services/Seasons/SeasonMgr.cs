@@ -90,7 +90,7 @@ public static partial class SeasonMgr
         // TODO(wire) PopupSeasonOpen: if (mySeason is { IsPreseason: false }) PopupSeasonOpen.SpawnPopup();
         if (LobbyScene.InstanceLobby?.UIManager is { } screen)
         {
-            // TODO(wire) AchievementMgr_UI: screen.AchievementMgr.UpdateRank();
+            screen.AchievementMgr.UpdateRank();
             screen.SetMyRankIcon();
             screen.SetSeasonInfoPanel();
         }

@@ -1,0 +1,40 @@
+namespace Quorvane.Game.Progression.Seasons;
+
+/// <summary>The lobby's card of the player's own camp's buff, under the leading camp's emblem.</summary>
+public sealed class UI_SeasonBuffInfoPanel : Component
+{
+    public required Image BuffIamge { get; init; }
+    public required Label BuffInfoTextField { get; init; }
+    public required Label BuffAmountTextField { get; init; }
+
+    public void SetBuffInfoPanel()
+    {
+        var camp = UserInfoMgr.Instance.GetCamp();
+        var winCamp = SeasonMgr.mySeason?.GetWinCamp() ?? E_CAMP.NONE;
+        var result = UI_SeasonBuff.ResultOf(camp, winCamp);
+        var (angel, devil) = (SeasonMgr.GetBuff(E_CAMP.ANGEL), SeasonMgr.GetBuff(E_CAMP.DEVIL));
+        BuffInfoTextField.Text = UI_SeasonBuff.GetLobbyBuffInfoStr(result);
+        BuffAmountTextField.Text = UI_SeasonBuff.GetBuffAmountStr(result, camp == E_CAMP.ANGEL ? angel : devil);
+        BuffIamge.Sprite = UI_SeasonBuff.GetIcon(winCamp, angel.buffLevel, devil.buffLevel);
+    }
+
+    public static UI_SeasonBuffInfoPanel Build(float width, float height)
+    {
+        var card = new UI_SeasonBuffInfoPanel
+        {
+            BuffIamge = Kit.Icon((Sprite?)null, height - 14).Named("BuffIcon"),
+            BuffInfoTextField = Kit.Text(size: 25).Wrapping().Aligned(Anchor.Left),
+            BuffAmountTextField = Kit.Label(size: 36).Colored(Theme.Accent).Aligned(Anchor.Right),
+        };
+        Kit.Panel(
+                width,
+                height,
+                card.BuffIamge.CenteredOn(Anchor.Left, height / 2 + 6, 0),
+                card.BuffInfoTextField.Sized(width - height - 120, height - 12).Anchored(Anchor.Left, height + 10, 0),
+                card.BuffAmountTextField.Sized(96, height - 16).Anchored(Anchor.Right, -20, 0)
+            )
+            .Named("SeasonBuff")
+            .With(card);
+        return card;
+    }
+}
