@@ -81,11 +81,8 @@ public sealed class UdpRoomHost : IDisposable
 
     private void OnReceive(LiteNetPeer sender, NetPacketReader packet, DeliveryMethod method)
     {
-        lock (gate)
-        {
-            if (sender.Tag is RoomSession session)
-                hub.Receive(session, packet.GetRemainingBytesSpan());
-        }
+        if (sender.Tag is RoomSession session)
+            hub.Receive(session, packet.GetRemainingBytesSpan());
         net.TriggerUpdate();
     }
 
