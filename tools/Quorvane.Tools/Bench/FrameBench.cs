@@ -34,11 +34,11 @@ internal static class FrameBench
             {
                 referenceMs = reference.MedianMs,
                 engineMs = engine.MedianMs,
-                engineAllocBytesPerFrame = engine.BytesPerFrame,
+                allocBytesPerFrame = engine.BytesPerFrame,
                 battleMs = battle.BusiestMs,
                 battleReferenceMs = battle.ReferenceMs,
                 realtimeFactor = battle.RealtimeFactor,
-                allocBytesPerFrame = battle.BytesPerFrame,
+                battleAllocBytesPerFrame = battle.BytesPerFrame,
             }
         );
     }
