@@ -10,7 +10,7 @@ public sealed class RoomProcessTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public async Task Two_processes_meet_by_filter_and_by_name_and_a_killed_one_leaves_and_comes_back()
+    public async Task Two_processes_meet_by_filter_and_by_name_outlast_a_long_frame_and_a_killed_one_leaves_and_comes_back()
     {
         using var server = await ServerProcess.StartAsync(folder.PathOf("server"));
         using var host = new PeerProcess(server.Address, folder.PathOf("host"));
@@ -30,6 +30,12 @@ public sealed class RoomProcessTests : IDisposable
                 Assert.Equal($"call {i}", guest.Next("call"));
             guest.Tell("stream 17");
             host.Expect("stream 17");
+
+            // A frame that takes longer than the silence that counts as a drop, as loading a big scene may.
+            guest.Tell("stall 6");
+            guest.Expect("awake");
+            host.Tell("calls 1");
+            guest.Expect("call 0");
             guest.Tell("stream 18");
             host.Expect("stream 18");
 

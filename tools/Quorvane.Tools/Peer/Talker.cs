@@ -41,6 +41,10 @@ internal sealed class Talker : RoomBehaviour, IRoomStreamer
                 streamed = Number(value);
                 View.Claim();
                 break;
+            case ["stall", var seconds]:
+                Thread.Sleep(TimeSpan.FromSeconds(Number(seconds)));
+                Say("awake");
+                break;
             case ["leave"]:
                 RoomClient.LeaveRoom();
                 break;
