@@ -81,7 +81,15 @@ public sealed class UdpRoomHost : IDisposable
 
     private void OnReceive(LiteNetPeer sender, NetPacketReader packet, DeliveryMethod method)
     {
-        if (sender.Tag is RoomSession session)
+        var session = sender.Tag as RoomSession;
+
+        // A client may speak as soon as it is accepted, while the poll that accepted it is still filling in its tag.
+        if (session is null)
+        {
+            lock (gate)
+                session = sender.Tag as RoomSession;
+        }
+        if (session is not null)
             hub.Receive(session, packet.GetRemainingBytesSpan());
         net.TriggerUpdate();
     }
