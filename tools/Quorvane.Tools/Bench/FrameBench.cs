@@ -29,7 +29,10 @@ internal static class FrameBench
 
         var (reference, engine) = MeasureReferenceScene(window, runtime, drawBare);
         var battle = BattleTimes.Measure(window, drawBare);
-        return new Report().Finish(
+        var report = new Report();
+        if (engine.BytesPerFrame > 0)
+            report.Problem($"The engine allocated {engine.BytesPerFrame} bytes in each frame of the reference scene.");
+        return report.Finish(
             new
             {
                 referenceMs = reference.MedianMs,
