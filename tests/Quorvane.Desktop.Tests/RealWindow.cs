@@ -66,8 +66,22 @@ internal sealed class RealWindow : IDisposable
     {
         var point = "";
         WaitUntil(() => point == (point = Ask($"find {control}")) && point != "", control);
+        MoveTo(point);
+    }
+
+    /// <summary>Moves the mouse onto a point that "find" answered.</summary>
+    public void MoveTo(string point)
+    {
         XDo(["mousemove", "--window", id, .. point.Split(' ')]);
         Ask("size");
+    }
+
+    /// <summary>How many pixels lie between the middles of two controls.</summary>
+    public float Gap(string one, string other)
+    {
+        float[] Place(string control) => [.. Ask($"find {control}").Split(' ').Select(float.Parse)];
+        var (a, b) = (Place(one), Place(other));
+        return MathF.Sqrt(MathF.Pow(a[0] - b[0], 2) + MathF.Pow(a[1] - b[1], 2));
     }
 
     public void Click(string control)

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
+using Quorvane.Testing.Windows;
 
 namespace Quorvane.Desktop.Tests;
 
@@ -12,9 +14,46 @@ public sealed class WindowTests : IDisposable
     public void The_kit_page_takes_clicks_drags_the_wheel_typing_and_pasting_at_any_size()
     {
         using var window = new RealWindow(data, "--kit");
+        string[] languages =
+        [
+            "Angels and devils draw their bows.",
+            "Engel und Teufel spannen größte Bögen.",
+            "Anges et démons bandent déjà leurs arcs.",
+            "천사와 악마가 활을 당깁니다.",
+            "天使と悪魔が弓を引く。",
+            "天使與惡魔拉開了弓。",
+            "天使与恶魔拉开了弓。",
+        ];
+        window.WaitUntil(() => window.Texts.Intersect(languages).Count() == languages.Length);
+        Assert.Equal("", window.Ask("faults"));
+        var controls = window.Ask("controls").Split('|');
+        Assert.Superset(
+            new HashSet<string>([
+                "Battle",
+                "Hunt",
+                "Give up",
+                "Tab 1",
+                "Tab 3",
+                "Field",
+                "Dropdown",
+                "Slider",
+                "Pages",
+                "List",
+            ]),
+            new HashSet<string>(controls)
+        );
+        var before = window.Gap("Battle", "Field");
 
         window.Click("Battle");
         window.WaitUntil(() => window.Texts.Contains("1"));
+        var battle = window.Ask("find Battle");
+        window.Click("menu");
+        window.WaitUntil(() => window.Says("Behind me"));
+        window.MoveTo(battle);
+        window.XDo("click", "1");
+        window.Click("Close");
+        window.WaitUntil(() => !window.Says("Behind me"));
+        Assert.Contains("1", window.Texts);
 
         window.PointAt("List");
         window.XDo(
@@ -43,8 +82,14 @@ public sealed class WindowTests : IDisposable
         window.XDo("key", "ctrl+v");
         window.WaitUntil(() => window.Texts.Contains("Seraph 천사"));
 
+        // The page keeps its layout and grows with the window's shorter side, drawn at the window's own pixels.
         window.Resize(1600, 1200);
         window.WaitUntil(() => window.Ask("size") == "1600 1200");
+        var fit = MathF.Min(1600 / 1920f, 1200 / 1080f) / MathF.Min(1280 / 1920f, 720 / 1080f);
+        Assert.InRange(window.Gap("Battle", "Field") / before, fit * 0.98f, fit * 1.02f);
+        var picture = Path.Combine(data, "resized.png");
+        window.Ask($"shoot {picture}");
+        Assert.Equal((1600, 1200), PngSize(picture));
         window.Click("Battle");
         window.WaitUntil(() => window.Texts.Contains("2"));
         Assert.Empty(window.Errors);
@@ -62,9 +107,18 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("no server address", FailedStart("--data", data, "--server", "nowhere"));
     }
 
-    private static string FailedStart(params string[] arguments)
+    [LinuxFact]
+    public void Without_OpenGL_the_game_says_so_in_one_sentence()
     {
-        using var game = Process.Start(
+        using var display = new VirtualDisplay();
+        var start = display.Command("dotnet", typeof(DesktopGame).Assembly.Location, "--data", data);
+        start.Environment["SDL_OPENGL_LIBRARY"] = Path.Combine(data, "no-such-libGL.so.1");
+
+        Assert.StartsWith("Quorvane needs OpenGL", FailedStart(start));
+    }
+
+    private static string FailedStart(params string[] arguments) =>
+        FailedStart(
             new ProcessStartInfo("dotnet", [typeof(DesktopGame).Assembly.Location, .. arguments])
             {
                 Environment =
@@ -73,13 +127,23 @@ public sealed class WindowTests : IDisposable
                     ["WAYLAND_DISPLAY"] = null,
                     ["XDG_RUNTIME_DIR"] = "/nonexistent",
                 },
-                RedirectStandardError = true,
             }
-        )!;
+        );
+
+    private static string FailedStart(ProcessStartInfo start)
+    {
+        start.RedirectStandardError = true;
+        using var game = Process.Start(start)!;
         var complaint = game.StandardError.ReadToEnd();
         game.WaitForExit();
 
         Assert.Equal(1, game.ExitCode);
         return Assert.Single(complaint.Trim().Split('\n'));
+    }
+
+    private static (int Width, int Height) PngSize(string file)
+    {
+        var header = File.ReadAllBytes(file).AsSpan(16, 8);
+        return (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header[4..]));
     }
 }

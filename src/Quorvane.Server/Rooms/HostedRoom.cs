@@ -2,10 +2,11 @@ using Quorvane.Protocol.Rooms;
 
 namespace Quorvane.Server.Rooms;
 
-/// <summary>A room and its members, the longest present first.</summary>
+/// <summary>A room and its members, the longest present first. Relaying may go on beside a change.</summary>
 internal sealed class HostedRoom(string name, string gameVersion, string lobby, RoomSetup setup, long serial)
 {
-    private readonly List<RoomSession> members = [];
+    // Replaced whole on each change, so that a relay walks the members as they were when it began.
+    private RoomSession[] members = [];
     private int lastMember;
     private int master;
 
@@ -16,12 +17,12 @@ internal sealed class HostedRoom(string name, string gameVersion, string lobby, 
 
     /// <summary>Grows with each room created: the lowest has waited longest.</summary>
     public long Serial => serial;
-    public bool IsEmpty => members.Count == 0;
+    public bool IsEmpty => members.Length == 0;
 
     /// <summary>Why nobody can join right now, if that is so.</summary>
     public RoomError? Obstacle =>
         !setup.IsOpen ? RoomError.Closed
-        : members.Count >= setup.MaxPlayers ? RoomError.Full
+        : members.Length >= setup.MaxPlayers ? RoomError.Full
         : null;
 
     public void Add(RoomSession session)
@@ -33,13 +34,13 @@ internal sealed class HostedRoom(string name, string gameVersion, string lobby, 
             master = session.Member;
 
         Announce(new RoomMessage.MemberEntered(session.Member));
-        members.Add(session);
+        members = [.. members, session];
         session.Send(new RoomMessage.Joined(name, setup, [.. members.Select(each => each.Member)], master, isCreator));
     }
 
     public void Remove(RoomSession session)
     {
-        members.Remove(session);
+        members = Array.FindAll(members, member => member != session);
         session.Room = null;
         if (master == session.Member && !IsEmpty)
             master = members[0].Member;

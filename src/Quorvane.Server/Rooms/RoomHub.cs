@@ -5,13 +5,14 @@ namespace Quorvane.Server.Rooms;
 
 /// <summary>
 /// The room server without its transport: it admits clients, answers their packets and drops those who misbehave.
-/// Its caller lets one thread in at a time.
+/// Any thread may call it. Calls and streams are relayed at once; all else takes its turn.
 /// </summary>
 /// <param name="redeemTicket">Uses a ticket up and answers whose it was, or null if it is no good.</param>
 public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTicket, ILogger log)
 {
     private const int MaxSessions = 10_000;
 
+    private readonly Lock gate = new();
     private readonly RoomDirectory directory = new();
     private readonly long started = clock.GetTimestamp();
     private readonly long startedUnixMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -25,6 +26,7 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
     /// <summary>Starts a session for a greeting with a good ticket. Null refuses the client.</summary>
     public RoomSession? Admit(ReadOnlySpan<byte> greeting, IRoomPeer peer)
     {
+        using var turn = gate.EnterScope();
         if (
             SessionCount >= MaxSessions
             || Read(greeting) is not RoomMessage.Greeting({ } ticket, { Length: <= RoomLimits.NameLength } version)
@@ -41,10 +43,19 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
         if (session.HasEnded)
             return;
 
-        if (!session.Allowance.TrySpend(packet.Length))
-            Expel(session, "sent too much");
-        else if (IsRelayed(packet))
+        // A match sends 60 of these a second: waiting behind the comings and goings of others would show in its delay.
+        var isAllowed = session.Allowance.TrySpend(packet.Length);
+        if (isAllowed && IsRelayed(packet))
+        {
             session.Room?.Relay(session, packet);
+            return;
+        }
+
+        using var turn = gate.EnterScope();
+        if (session.HasEnded)
+            return;
+        if (!isAllowed)
+            Expel(session, "sent too much");
         else if (!TryAnswer(session, Read(packet)))
             Expel(session, "sent a malformed or oversized packet");
     }
@@ -52,6 +63,7 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
     /// <summary>The client's connection is gone: it leaves its room.</summary>
     public void End(RoomSession session)
     {
+        using var turn = gate.EnterScope();
         if (session.HasEnded)
             return;
 

@@ -81,11 +81,16 @@ public sealed class UdpRoomHost : IDisposable
 
     private void OnReceive(LiteNetPeer sender, NetPacketReader packet, DeliveryMethod method)
     {
-        lock (gate)
+        var session = sender.Tag as RoomSession;
+
+        // A client may speak as soon as it is accepted, while the poll that accepted it is still filling in its tag.
+        if (session is null)
         {
-            if (sender.Tag is RoomSession session)
-                hub.Receive(session, packet.GetRemainingBytesSpan());
+            lock (gate)
+                session = sender.Tag as RoomSession;
         }
+        if (session is not null)
+            hub.Receive(session, packet.GetRemainingBytesSpan());
         net.TriggerUpdate();
     }
 

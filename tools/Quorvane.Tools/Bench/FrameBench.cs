@@ -37,16 +37,20 @@ internal static class FrameBench
         var peakMb = Math.Round(process.PeakWorkingSet64 / 1048576.0);
         Report.Progress("Playing fifty matches in another process");
         var growthMb = MemoryBench.MeasureGrowthApart();
-        return new Report().Finish(
+
+        var report = new Report();
+        if (engine.BytesPerFrame > 0)
+            report.Problem($"The engine allocated {engine.BytesPerFrame} bytes in each frame of the reference scene.");
+        return report.Finish(
             new
             {
                 referenceMs = reference.MedianMs,
                 engineMs = engine.MedianMs,
-                engineAllocBytesPerFrame = engine.BytesPerFrame,
+                allocBytesPerFrame = engine.BytesPerFrame,
                 battleMs = battle.BusiestMs,
                 battleReferenceMs = battle.ReferenceMs,
                 realtimeFactor = battle.RealtimeFactor,
-                allocBytesPerFrame = battle.BytesPerFrame,
+                battleAllocBytesPerFrame = battle.BytesPerFrame,
                 worstFrameRatio = battle.WorstFrameRatio,
                 peakMb,
                 growthMb,

@@ -52,7 +52,7 @@ internal static class KitPage
             Layout.Row(
                 "Icons",
                 16,
-                Kit.IconButton("menu", Hue.Steel),
+                Kit.IconButton("menu", Hue.Steel).OnClick(ShowDimmed),
                 Kit.IconButton("plus", Hue.Green),
                 Kit.RoundButton("close", Hue.Red),
                 Kit.Spinner(96)
@@ -103,6 +103,21 @@ internal static class KitPage
             4,
             [.. lines, Kit.ScrollList(Layout.Column("Rows", 8, rows), out _).Sized(570, 420)]
         );
+    }
+
+    /// <summary>A window over a dim, as every popup has it.</summary>
+    private static void ShowDimmed()
+    {
+        SceneObject? popup = null;
+        var close = Kit.CloseButton(() => popup?.Destroy());
+        var window = Kit.Window(
+            Kit.Title().Showing("Dimmed"),
+            700,
+            360,
+            close,
+            Kit.Text().Showing("Behind me, nothing can be clicked.")
+        );
+        popup = Canvas.Of("Popup", Kit.Screen(Kit.Dim(), window)).Object.Spawn();
     }
 
     private static Button_QVN Captioned(Button_QVN button, string caption)

@@ -4,8 +4,8 @@ namespace Quorvane.Tools.Window;
 
 /// <summary>
 /// The eyes of a script that plays in the real window. It answers each line of the console with a line that starts
-/// with "=": "find NAME" (pixels from the top left), "has NAME" (an active object), "texts", "controls", "scene",
-/// "size" and "shoot FILE".
+/// with "=": "find NAME" (pixels from the top left), "has NAME" (an active object), "texts", "faults" (texts that are
+/// cut or lack glyphs), "controls", "scene", "size" and "shoot FILE".
 /// </summary>
 internal static class Lookout
 {
@@ -40,6 +40,8 @@ internal static class Lookout
                 return $"{Scenes.Find(name) is not null}";
             case ["texts"]:
                 return string.Join('|', Sight.Texts());
+            case ["faults"]:
+                return string.Join('|', Sight.Faults());
             case ["controls"]:
                 return string.Join('|', Reach.Names());
             case ["scene"]:

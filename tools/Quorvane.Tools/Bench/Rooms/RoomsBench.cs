@@ -11,7 +11,7 @@ namespace Quorvane.Tools.Bench.Rooms;
 /// <summary>Holds many matches on loopback, by turns on the room server and on a relay that does nothing else.</summary>
 internal static class RoomsBench
 {
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     [Tool(IsBench = true)]
     private static Command Create()
