@@ -137,17 +137,21 @@ public sealed class ActiveSkillTests
     }
 
     /// <summary>
-    /// The first cast found nothing to heal; the second one comes after a wound, once the first heal has reached both
-    /// clients: one that came after the wound on only one of them would leave them apart.
+    /// A cast at full HP, with a wound that follows at once, before the other client can have heard of the heal: both
+    /// clients must still end alike. A cast on the wound then heals it.
     /// </summary>
     private static void Heals(SkillCast cast, float heal, float seconds)
     {
         const int wound = 600;
-        cast.UntilBoth(static (caster, _) => !caster.PlayerFire.IsUsingSkill).Wait(seconds).Caster.Hurt(wound);
-        cast.Wait(0.5f).OnBoth(static (caster, _) => caster.CoolTimeReset());
+        var wounds = static (PlayerMgr caster, PlayerMgr _) => caster.HP.MaxHP - caster.HP.CurrentHp;
+        cast.UntilBoth(static (caster, _) => !caster.PlayerFire.IsUsingSkill)
+            .OnBoth(static (caster, _) => caster.CoolTimeReset());
+        cast.Wait(0.2f).Caster.PressSkill(cast.Slot).Hurt(wound);
+        var before = cast.Wait(seconds).Agreed(wounds);
+
+        cast.OnBoth(static (caster, _) => caster.CoolTimeReset());
         cast.Press().Wait(seconds);
-        var healed = wound - cast.Agreed(static (caster, _) => caster.HP.MaxHP - caster.HP.CurrentHp);
-        Assert.Equal(MathF.Min(heal, wound), healed, 2);
+        Assert.Equal(MathF.Min(heal, before), before - cast.Agreed(wounds), 2);
     }
 
     private static void Cleanses(SkillCast cast)
