@@ -125,9 +125,19 @@ public sealed class BowSkillTests
         Assert.Equal(0, gauge);
     }
 
-    private static void Explosion(SkillCast duel) =>
+    /// <summary>The foe takes whole arrows and one blast: the armed arrow blows up once, on both clients.</summary>
+    private static void Explosion(SkillCast duel)
+    {
+        duel.OnBoth(static (owner, _) => owner.AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.CRITICAL_RATIO, -1)));
+        var before = duel.Agreed(static (_, foe) => foe.HP.TotalDamage);
         Charge(duel)
-            .UntilBoth((owner, _) => SkillOf(owner) is BowSkill_Explosion { Enchant.Magics.Count: 1, Gauge: < 1 });
+            .UntilBoth((owner, _) => SkillOf(owner) is BowSkill_Explosion { Enchant.Magics.Count: 1, Gauge: < 1 })
+            .Caster.HoldFire();
+        var (blast, arrow) = duel.Agreed(static (owner, _) => ((int)BowOf(owner).TraitValue_1, BowOf(owner).Damage));
+        var damage = duel.Wait(2).Agreed(static (_, foe) => foe.HP.TotalDamage) - before;
+        Assert.True(damage > blast);
+        Assert.Equal(0, (damage - blast) % arrow);
+    }
 
     private static void Shield(SkillCast duel)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
 using Quorvane.Testing.Rooms;
 
@@ -31,7 +32,8 @@ internal static class SoakCommand
     private static int Run(int matches, int firstSeed)
     {
         var report = new Report();
-        var (diverged, errors, comparisons) = (0, 0, 0);
+        var (diverged, errors, comparisons, leftOver) = (0, 0, 0, 0);
+        var (skills, bows) = (new ConcurrentDictionary<E_Skill_ID, int>(), new ConcurrentDictionary<E_BOW_ID, int>());
         Parallel.For(
             firstSeed,
             firstSeed + matches,
@@ -58,6 +60,14 @@ internal static class SoakCommand
                     var difference = match.Play();
                     Interlocked.Add(ref comparisons, match.Comparisons);
                     Report.Progress($"seed {seed}: {match}");
+                    Tally(skills, match.Cast);
+                    Tally(bows, match.Bows);
+                    if (match.LeftOver is { } lent)
+                    {
+                        Interlocked.Increment(ref leftOver);
+                        report.Problem($"seed {seed}: {lent}");
+                    }
+
                     if (difference is null)
                         return;
 
@@ -78,7 +88,17 @@ internal static class SoakCommand
                 diverged,
                 errors,
                 comparisons,
+                leftOver,
+                skills = skills.Count,
+                bows = bows.Count,
             }
         );
+    }
+
+    private static void Tally<T>(ConcurrentDictionary<T, int> counts, IEnumerable<T> seen)
+        where T : notnull
+    {
+        foreach (var each in seen)
+            counts.AddOrUpdate(each, 1, static (_, count) => count + 1);
     }
 }

@@ -35,11 +35,24 @@ internal sealed class SoakMatch : IDisposable
     /// <summary>How often the line was quiet for long enough to compare the two clients.</summary>
     public int Comparisons { get; private set; }
 
+    /// <summary>After <see cref="Play"/>: the skills that either player cast, as the master saw them.</summary>
+    public HashSet<E_Skill_ID> Cast { get; } = [];
+
+    public IEnumerable<E_BOW_ID> Bows => [first.Bow!.Value, second.Bow!.Value];
+
+    /// <summary>After <see cref="Play"/>: what the pool still lent out once both were back in the lobby, if anything.</summary>
+    public string? LeftOver { get; private set; }
+
     /// <summary>Plays it to its end. Answers how the two clients came to disagree, or null if they never did.</summary>
     /// <param name="afterFrame">Gets the master after each frame of the fight.</param>
     public string? Play(Action<TestClient>? afterFrame = null)
     {
         var (master, guest) = world.Duel(first, second);
+        master.Run(static () =>
+            InGameMode.Instance.ListWorldPlayer.ForEach(static player =>
+                player.PlayerFire.UseSkillCallBack += static skill => CastLog.Seen.Add(skill.Data.Type)
+            )
+        );
         TestClient[] players = [master, guest];
         var records = players.Select(Record).ToArray();
         KeyMasher[] hands = [new(master, dice), new(guest, dice)];
@@ -92,6 +105,8 @@ internal sealed class SoakMatch : IDisposable
 
         master.AssertMemoryMatchesStore();
         guest.AssertMemoryMatchesStore();
+        Cast.UnionWith(master.Get(static () => CastLog.Seen.ToArray()));
+        LeftOver = Lent(master) ?? Lent(guest);
         return disagreement is null ? null : $"{disagreement}, and in the end they agreed on the winner";
     }
 
@@ -114,6 +129,24 @@ internal sealed class SoakMatch : IDisposable
     private static bool IsPlaying(TestClient player) =>
         player.Get(static () => DatabaseMgr.Instance.gameData.IsPlaying() || SceneLoading.IsRuning);
 
+    /// <summary>
+    /// Back in the lobby, every copy that the match took from the pool has gone back to it or with its scene: one that is
+    /// still at work has outlived its match under something that lasts, such as the pool itself.
+    /// </summary>
+    private static string? Lent(TestClient client)
+    {
+        var names = client
+            .ReloadLobby()
+            .Get(static () =>
+                Scenes
+                    .FindAll<Labor>()
+                    .Where(static labor => labor.Transform.Root.Object.IsPersistent)
+                    .Select(static labor => labor.Object.Name)
+                    .ToArray()
+            );
+        return names.Length == 0 ? null : $"the pool still lends out {string.Join(", ", names)}";
+    }
+
     private static int[] ReadSkillIds()
     {
         using var world = TestWorld.Start();
@@ -134,19 +167,13 @@ internal sealed class SoakMatch : IDisposable
             BowUpgrade = dice.Range(0, 8),
             Deck = [.. SkillIds.OrderBy(_ => dice.Range(0, 1000)).Take(5)],
             SkillUpgrade = dice.Range(0, 8),
-            Change = record =>
-                record.Abilities = new Abilities
-                {
-                    CRR = level,
-                    DGR = level,
-                    RST = level,
-                    RCV = level,
-                    CRM = level,
-                    SHD = level,
-                    DSR = level,
-                    SRC = level,
-                    JPR = level,
-                },
+            Change = record => record.Abilities = EvenAbilities.At(level),
         };
     }
+}
+
+/// <summary>Inside a client, whose copy of this class is its own: the skills cast in its match.</summary>
+internal static class CastLog
+{
+    public static HashSet<E_Skill_ID> Seen { get; } = [];
 }

@@ -17,6 +17,9 @@ public sealed class EnchantVampire : BaseEnchant
         SpawnMagic<EffectController>(position);
         BattleEffect.On(Unit.HitPoint, "Effect_Vampire");
         AudioManager.Instance.PlayOneShot("Ingame_Effect_Vampire");
-        Unit.Recovery((int)(damage * ratio), E_DAMAGE_TYPE.RECOVERY, isRemote: false);
+
+        // The target's client saw the hit, but the shooter's sends the heal, in line with the shooter's wounds.
+        if (Unit.IsTargetUnit(null))
+            Unit.Recovery((int)(damage * ratio), E_DAMAGE_TYPE.RECOVERY, isRemote: true);
     }
 }

@@ -64,7 +64,9 @@ public sealed class HealWard(WardStatue statue, WardRange wardRange, ParticleEmi
                 continue;
 
             AudioManager.Instance.PlayOneShot("Ingame_Effect_Heal");
-            if (RoomClient.IsMaster)
+
+            // Sent in line with the unit's wounds, as the heal skill's.
+            if (unit.IsTargetUnit(null))
                 unit.Recovery(heal, E_DAMAGE_TYPE.RECOVERY, isRemote: true);
         }
     }

@@ -10,6 +10,15 @@ internal static class EnchantChecks
 
     extension(SkillCast cast)
     {
+        /// <summary>Casts it without criticals, which would blur the sums of damage, and sees it start its cooldown.</summary>
+        public SkillCast PressWithoutCriticals()
+        {
+            cast.OnBoth(static (caster, _) => caster.AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.CRITICAL_RATIO, -1)));
+            cast.Press().Wait(0.2f);
+            Assert.False(cast.Read(static skill => skill.CanUseSkill()));
+            return cast;
+        }
+
         public int DamageTaken => cast.Agreed(static (_, target) => target.HP.MaxHP - target.HP.CurrentHp);
 
         public bool TargetIs(E_PlayerState state) => cast.Agreed((_, target) => target.HasState(state));

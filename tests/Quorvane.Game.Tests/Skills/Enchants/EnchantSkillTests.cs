@@ -34,14 +34,7 @@ public sealed class EnchantSkillTests
             Promises.Keys,
             cast =>
             {
-                // Criticals would blur the sums of damage.
-                cast.OnBoth(
-                    static (caster, _) => caster.AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.CRITICAL_RATIO, -1))
-                );
-                cast.Press().Wait(0.2f);
-                Assert.False(cast.Read(static skill => skill.CanUseSkill()));
-
-                Promises[cast.Id](cast);
+                Promises[cast.Id](cast.PressWithoutCriticals());
 
                 Assert.False(cast.UntilFieldIsClear().Agreed(static (caster, _) => caster.PlayerFire.IsUsingSkill));
             }
