@@ -7,6 +7,7 @@ namespace Quorvane.Tools.Soak;
 internal static class SoakCommand
 {
     private const int HuntEvery = 5;
+    private const int BossEvery = 7;
 
     private static readonly LinkQuality[] Links = [new(0, 0, 0), new(80, 30, 0.02), new(250, 80, 0.08)];
 
@@ -36,6 +37,12 @@ internal static class SoakCommand
             {
                 try
                 {
+                    if (seed % BossEvery == 0)
+                    {
+                        Report.Progress($"seed {seed}: {SoakBoss.Play(seed)}");
+                        return;
+                    }
+
                     if (seed % HuntEvery == 0)
                     {
                         Report.Progress($"seed {seed}: {SoakHunt.Play(seed)}");
