@@ -1,4 +1,5 @@
 using Quorvane.Game.Pve.Boss;
+using Quorvane.Game.Pve.Boss.Skills;
 using Quorvane.Testing.Players;
 using static Quorvane.Testing.Players.Fighting;
 
@@ -55,6 +56,39 @@ public sealed class BossFightTests : IDisposable
         Assert.Equal((false, false), (host.HasWon, guest.HasWon));
     }
 
+    [Fact]
+    public void When_one_quits_the_other_fights_on_beside_the_husk_and_the_boss_can_still_end_it()
+    {
+        var (host, guest) = Meet();
+        guest.Line.IsCut = true;
+        host.RunUntil(() => InGameMode.Instance.IsDisconnectAi, 20);
+
+        // The one who stayed decides the fire that falls on the husk, so that it can fall too.
+        host.Fall();
+        host.RunUntil(() => InGameMode.Existing?.HasWon is not null, 150);
+        Assert.False(host.HasWon);
+        Assert.True(host.Get(() => Foe.IsDie));
+    }
+
+    [Fact]
+    public void A_frozen_rain_takes_back_its_drops_and_a_skill_number_that_names_none_is_passed_over()
+    {
+        var (host, guest) = Meet();
+        host.Run(() => Boss.OnUseSkill(Boss.Skills.Count)).Run(() => Boss.OnUseSkill(-1));
+        Assert.Null(host.Get(() => Boss.CurrentSkillNum));
+
+        host.RunUntil(() => Boss.CurrentSkillNum is null && !Boss.MoveBoss.IsMove);
+        host.Run(() => Boss.View.Call(nameof(BaseBoss.UseSkill_RPC), CallTarget.All, RainIndex()));
+        world.RunUntil(() => IsRaining(host) && IsRaining(guest));
+        host.Run(() => Boss.SendState(E_PlayerState.FREEZE, 2)).Wait(0.5f);
+
+        foreach (var player in (TestClient[])[host, guest])
+        {
+            Assert.Equal(0, player.Get(() => Rain.Queued.Count));
+            Assert.Equal(0, player.Get(() => BossProjectiles.Count(drop => drop.IsWait)));
+        }
+    }
+
     private (TestClient Host, TestClient Guest) Meet()
     {
         var (host, guest) = (world.PlayerInLobby(), world.PlayerInLobby());
@@ -64,6 +98,16 @@ public sealed class BossFightTests : IDisposable
         world.RunUntil(() => host.IsFighting && guest.IsFighting, 40);
         return (host, guest);
     }
+
+    private static int RainIndex() => Boss.Skills.ToList().FindIndex(skill => skill is FireRain_BossSkill);
+
+    private static FireRain_BossSkill Rain => Boss.Skills.OfType<FireRain_BossSkill>().Single();
+
+    private static IEnumerable<Projectile> BossProjectiles =>
+        ProjectileMgr.Instance.GetProjectiles(E_PROJECTILE_OWNER.BOSS);
+
+    private static bool IsRaining(TestClient client) =>
+        client.Get(() => Rain is { Queued.Count: > 0, CoroutineShot: not null });
 
     private static int Boss_FullHp(TestClient client) => client.Get(() => Boss.FullHp);
 

@@ -55,11 +55,12 @@ public sealed partial class Boss_Hestia
             Observer = observer,
             MoveBoss = new AI_Move_Boss(),
             BossAnimator = animator,
+            Figure = torso.Transform,
             Animator = animator,
             HitPoint = chest.Transform,
             RotatablePlayer = turning.Transform,
             Boss_ID = E_BOSS_ID.Hestia,
-            FullHp = 12000,
+            FullHp = 9000,
             SkillTypes =
             [
                 E_BOSS_SKILL_ID.FIREBALL,

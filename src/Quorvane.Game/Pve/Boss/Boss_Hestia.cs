@@ -21,6 +21,9 @@ public sealed partial class Boss_Hestia : BaseBoss
 
     public required Animator BossAnimator { get; init; }
 
+    /// <summary>The drawn figure, which flinches when an arrow strikes.</summary>
+    public required Transform Figure { get; init; }
+
     private Body Rigidbody => RigidbodyUnit;
 
     public override void Initialize(E_TARGET_PRIORITY priority, Abilities? abilities)
@@ -122,9 +125,29 @@ public sealed partial class Boss_Hestia : BaseBoss
         Rigidbody.GravityScale = 1;
     }
 
-    public override void Victory() => Finish(VictoryState);
+    public override void HitEffect_RPC(Vector2 pos, float rot, Vector2 scale, E_PROJECTILE_TYPE projectileType)
+    {
+        if (projectileType != E_PROJECTILE_TYPE.ARROW)
+            return;
 
-    public override void Defeat() => Finish(DefeatState);
+        AudioManager.Instance.PlayOneShot("Ingame_Boss_Hit");
+        if (BattleEffect.At(pos, DEFAULT_HIT_EFFECT)?.Transform is { } effect)
+            (effect.LocalRotation, effect.LocalScale) = (rot, scale);
+        if (!Tween.AnyRunning(Figure))
+            Figure.PunchScale(new Vector2(-0.04f, 0.03f), 0.2f, vibrato: 6);
+    }
+
+    public override void Victory()
+    {
+        Finish(VictoryState);
+        AudioManager.Instance.PlayOneShot("Ingame_Boss_Roar");
+    }
+
+    public override void Defeat()
+    {
+        Finish(DefeatState);
+        AudioManager.Instance.PlayOneShot("Ingame_Boss_Dead");
+    }
 
     public override void Finish() { }
 

@@ -5,6 +5,8 @@ namespace Quorvane.Game.Pve.Boss.Skills;
 /// <summary>Its flame sets the ground alight where it lands.</summary>
 public sealed class SpawnFireProjectile_BossSkill : ThrowObject_BossSkill
 {
+    protected override bool LeavesSomething => true;
+
     private const float FireSeconds = 4;
     private const int FireDps = 40;
     private const float BurnSeconds = 3;
@@ -16,13 +18,6 @@ public sealed class SpawnFireProjectile_BossSkill : ThrowObject_BossSkill
 
     public IReadOnlyList<Fire> Fires => fires;
 
-    public override void OnDestroyPorjectile(
-        Projectile projectile,
-        Collider collider,
-        E_COLLISISON_TYPE collisionType
-    ) => View.Call(nameof(SpawnObj), CallTarget.All, projectile.Transform.Position, RoomClient.ServerTimestamp);
-
-    [RemoteCall]
     public override void SpawnObj(Vector2 pos, int sentTime)
     {
         fires.RemoveAll(fire => !fire.Exists() || !fire.Object.IsActive);

@@ -89,12 +89,15 @@ public class ThrowObject_BossSkill : BaseBossSkill
 
     public override void OnEnd() => StopParticles();
 
-    /// <summary>Raised on the client that decides the landing.</summary>
-    public virtual void OnDestroyPorjectile(
-        Projectile projectile,
-        Collider collider,
-        E_COLLISISON_TYPE collisionType
-    ) { }
+    /// <summary>Whether a landing leaves something on the ground, which <see cref="SpawnObj"/> puts there.</summary>
+    protected virtual bool LeavesSomething => false;
+
+    /// <summary>Raised on the one client that decides the landing, which tells every client where it was.</summary>
+    public void OnDestroyPorjectile(Projectile projectile, Collider collider, E_COLLISISON_TYPE collisionType)
+    {
+        if (LeavesSomething)
+            View.Call(nameof(SpawnObj), CallTarget.All, projectile.Transform.Position, RoomClient.ServerTimestamp);
+    }
 
     [RemoteCall]
     public virtual void SpawnObj(Vector2 pos, int sentTime) { }
