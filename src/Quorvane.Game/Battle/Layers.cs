@@ -25,12 +25,22 @@ public static class Layers
     public const int MyPlayerView = 13;
     public const int OtherPlayerView = 14;
 
+    /// <summary>The boss, whom only the archers' arrows touch, and what it throws, which touches both archers.</summary>
+    public const int Boss = 15;
+    public const int BossFire = 16;
+
+    /// <summary>An archer's arrow in the boss fight, which passes through the partner.</summary>
+    public const int RaidArrow = 17;
+
     public static LayerMask Interface => LayerMask.Of(UI, Popup);
     public static LayerMask World => ~Interface;
 
     public static int OfUnit(bool isMine) => isMine ? MyPlayer : OtherPlayer;
 
-    public static int OfArrow(bool isMine) => isMine ? PlayerArrow : EnemyArrow;
+    public static int OfArrow(bool isMine, bool isRaid = false) =>
+        isRaid ? RaidArrow
+        : isMine ? PlayerArrow
+        : EnemyArrow;
 
     public static int OfView(bool isMine) => isMine ? MyPlayerView : OtherPlayerView;
 
@@ -44,6 +54,9 @@ public static class Layers
         ContactLayers.Restrict(Popup, LayerMask.Of(MyPlayer, Ground));
         ContactLayers.Restrict(MyPlayerView, LayerMask.Of(Ground));
         ContactLayers.Restrict(OtherPlayerView, LayerMask.Of(Ground));
+        ContactLayers.Restrict(Boss, LayerMask.Of(RaidArrow, Ground, Default));
+        ContactLayers.Restrict(BossFire, LayerMask.Of(MyPlayer, OtherPlayer, Ground));
+        ContactLayers.Restrict(RaidArrow, LayerMask.Of(Boss, Ground));
         ContactLayers.Ignore(MyPlayer, OtherPlayer);
         ContactLayers.Ignore(Ground, Ground);
     }

@@ -6,12 +6,13 @@ namespace Quorvane.Tools.Soak;
 
 /// <summary>
 /// ./dev.sh soak: two clients fight with random bows and decks over good and bad lines, and some lose their line or are
-/// killed; some seeds are matches against the computer, some hunts.
+/// killed; some seeds are matches against the computer, some hunts, some boss fights.
 /// </summary>
 internal static class SoakCommand
 {
     private const int HuntEvery = 5;
     private const int ComputerEvery = 4;
+    private const int BossEvery = 7;
 
     private static readonly LinkQuality[] Links = [new(0, 0, 0), new(80, 30, 0.02), new(250, 80, 0.08)];
 
@@ -42,6 +43,12 @@ internal static class SoakCommand
             {
                 try
                 {
+                    if (seed % BossEvery == 0)
+                    {
+                        Report.Progress($"seed {seed}: {SoakBoss.Play(seed)}");
+                        return;
+                    }
+
                     if (seed % HuntEvery == 0)
                     {
                         Report.Progress($"seed {seed}: {SoakHunt.Play(seed)}");

@@ -57,7 +57,7 @@ public partial class Bow : RoomBehaviour
     {
         SetData(data, DatabaseMgr.Instance.cardData.GetLevel(bowLevel, data.GradeType, isLimit: false));
         (PlayerFire, PlayerMgr, playerSkin) = (playerFire, playerMgr, playerMgr.PlayerSkin);
-        ArrowLayer = Layers.OfArrow(isMine);
+        ArrowLayer = Layers.OfArrow(isMine, InGameMode.Existing?.Mode == E_INGAME_MODE.PVE);
         InitSortingLayerName(isMine);
         if (InGameMode.Existing is { } mode)
         {

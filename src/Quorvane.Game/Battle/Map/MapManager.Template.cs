@@ -20,11 +20,16 @@ public sealed partial class MapManager
         new(E_MAP_TYPE.Heaven, "heaven", NearSway: 0.35f, "fx/star", Color.Hex(0xfff3c8), MoteRise: 0.15f),
         new(E_MAP_TYPE.Hell, "hell", NearSway: 0.35f, "fx/ember", Color.Hex(0xff9a4a), MoteRise: 0.7f),
         new(E_MAP_TYPE.Hestia, "hunt", NearSway: 0.06f, "fx/dot", Color.Hex(0xc8ff9a), MoteRise: 0.1f),
+        // The boss's own hall, on the same ground as the hunt.
+        new(E_MAP_TYPE.Hestia, "hestia", NearSway: 0.2f, "fx/ember", Color.Hex(0xffb060), MoteRise: 0.45f)
+        {
+            Path = "Prefabs/InGame/PVE/Map/Map_Hestia",
+        },
     ];
 
     [TemplateFamily]
     private static IEnumerable<Template> All() =>
-        Sceneries.Select(scenery => new Template($"Prefabs/InGame/Map/Map_{scenery.Type}", () => Build(scenery)));
+        Sceneries.Select(scenery => new Template(scenery.Path, () => Build(scenery)));
 
     private static SceneObject Build(Scenery scenery)
     {
@@ -141,5 +146,8 @@ public sealed partial class MapManager
         string Mote,
         Color MoteColor,
         float MoteRise
-    );
+    )
+    {
+        public string Path { get; init; } = $"Prefabs/InGame/Map/Map_{Type}";
+    }
 }

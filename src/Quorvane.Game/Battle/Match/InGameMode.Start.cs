@@ -20,7 +20,7 @@ public abstract partial class InGameMode
     }
 
     /// <summary>The player who stayed has fought on since the snapshots, while the other's match stood still.</summary>
-    private void SendLatestState()
+    protected virtual void SendLatestState()
     {
         foreach (var player in ListWorldPlayer)
         {

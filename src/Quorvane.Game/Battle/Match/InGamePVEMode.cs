@@ -1,3 +1,5 @@
+using Quorvane.Game.Pve.Boss;
+
 namespace Quorvane.Game.Battle.Match;
 
 /// <summary>Two archers on the left half against a boss on the right; they win or lose together.</summary>
@@ -31,6 +33,17 @@ public sealed class InGamePVEMode : InGameMode
             ListWorldPlayer.ForEach(player => player.Defeat());
             Boss?.Victory();
         }
+    }
+
+    // The boss fought on too, while the one who dropped was away.
+    protected override void SendLatestState()
+    {
+        base.SendLatestState();
+        if (Boss is null)
+            return;
+
+        Boss.HP.SendData();
+        Boss.Get<AI_Move_Boss>()?.SendData();
     }
 
     protected override void OnEndGame() => View.Call(nameof(EndGame_RPC), CallTarget.All, CanWin());

@@ -40,6 +40,9 @@ public abstract partial class InGameScene : BaseScene
     /// <summary>The call that starts or restarts the match has arrived.</summary>
     protected bool IsStartGame { get; set; }
 
+    /// <summary>The template of the field, by default that of its map type.</summary>
+    protected virtual string MapPath => $"{MAP_PATH}Map_{MapType}";
+
     /// <summary>The template of this kind of match's result screen.</summary>
     protected abstract string ResultPanelPath { get; }
 
@@ -105,7 +108,7 @@ public abstract partial class InGameScene : BaseScene
     {
         SetBGM();
         SetMapType();
-        MapManager = GameResourceManager.LoadAndCreate<MapManager>($"{MAP_PATH}Map_{MapType}", BackgroundRoot);
+        MapManager = GameResourceManager.LoadAndCreate<MapManager>(MapPath, BackgroundRoot);
         InGameMode.Initialize();
         FlipCamera.FlipHorizontal = !Game.WasMaster() && InGameMode.Mode != E_INGAME_MODE.PVE;
 

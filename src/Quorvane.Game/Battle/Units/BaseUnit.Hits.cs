@@ -14,10 +14,9 @@ public abstract partial class BaseUnit
     protected virtual bool ShowsEvasion => false;
 
     /// <summary>Whether this client decides that shooter's hits on the unit; without one, those of poison, fire and the like.</summary>
+    /// <remarks>A unit that the computer drives here is hit here by whatever else the computer drives, such as the boss.</remarks>
     public virtual bool IsTargetUnit(BaseUnit? shooterUnit) =>
-        IsAI || IsDisconnenctAI
-            ? shooterUnit is null or { IsMine: true } or { IsAI: true, IsDisconnenctAI: true }
-            : IsMine;
+        IsAI || IsDisconnenctAI ? shooterUnit is null or { IsMine: true } or { IsAI: true } : IsMine;
 
     /// <summary>Rolls the evasion, and shows it when it succeeds.</summary>
     public virtual bool IsHit(E_DAMAGE_TYPE damageType)

@@ -45,8 +45,8 @@ public sealed partial class ResultPanel_UI : Component
         Object.SetActive(true);
         var camp = (E_CAMP)Game.GetInfoes(isMine: true).camp;
         mySide.Show(Game.GetInfoes(isMine: true).userName, result);
-        // TODO(wire) Boss: the boss's name (of its E_BOSS_ID) in place of its object's name.
-        otherSide.Show(Boss?.Object.Name ?? Game.GetInfoes(isMine: false).userName, !result);
+        var bossName = Boss is Pve.Boss.BaseBoss boss ? TextTable.Text($"boss_name_{(int)boss.Boss_ID}") : null;
+        otherSide.Show(bossName ?? Game.GetInfoes(isMine: false).userName, !result);
 
         selectedResultIcon = !result && Boss is not null ? ResultIcon.OfBoss() : ResultIcon.Of(camp, result);
         selectedResultIcon.Object.Spawn(iconRootRt);

@@ -41,6 +41,7 @@ public sealed class StrikeMark : Component
     {
         age += Time.Delta;
         Transform.Position = ground;
+        Transform.Rotation = 0;
         Transform.LocalScale = new Vector2(Ease.OutBack.At(Mathx.Clamp01(age / OpeningSeconds)), 1);
         column.Color = column.Color.WithAlpha(Mathx.Lerp(0.45f, 1, age / seconds));
     }

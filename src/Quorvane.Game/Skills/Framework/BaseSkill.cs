@@ -12,6 +12,7 @@ public abstract class BaseSkill : RoomBehaviour
     private SkillBuff_Data skillBuffs = new();
     private Routine? coSkillReset;
     private int level;
+    private float coolTime;
 
     public Action<bool>? Callback_ChangeActivateState { get; set; }
 
@@ -47,7 +48,7 @@ public abstract class BaseSkill : RoomBehaviour
         set => Unit.Info.CurrentSkillReset = value;
     }
 
-    public float CoolTime => Data.Cooltime;
+    public float CoolTime => coolTime;
 
     /// <summary>The cooldown as it runs: the row's, less what a TIME buff takes off.</summary>
     public float CoolTimeLength => Timer.DelayTime;
@@ -66,18 +67,25 @@ public abstract class BaseSkill : RoomBehaviour
 
     public virtual void Initialize(SkillTable data, int level, BaseUnit unit)
     {
-        (Data, this.level, Unit) = (data, level, unit);
-        coolDownEventTimer = new EventTimer(OnFinishCoolDown, data.Cooltime, loop: true);
+        Data = data;
+        Initialize(data.Cooltime, level, unit, RoomViewIDManager.Instance.GetRoomPlayerOwnerType(unit));
+    }
+
+    public virtual bool CanUseSkill() => IsAvailable && IsMatchOn && !OnSkill;
+
+    /// <summary>For a skill without a row in the table, such as the boss's, whose view ids come from another block.</summary>
+    protected void Initialize(float coolTime, int level, BaseUnit unit, E_ROOM_OWNER_TYPE viewOwner)
+    {
+        (this.coolTime, this.level, Unit) = (coolTime, level, unit);
+        coolDownEventTimer = new EventTimer(OnFinishCoolDown, coolTime, loop: true);
         coolDownEventTimer.Start();
 
         var ids = RoomViewIDManager.Instance;
-        ids.ReRegisterRoomView(View, ids.GetViewID(ids.GetRoomPlayerOwnerType(unit), isDynamic: false));
+        ids.ReRegisterRoomView(View, ids.GetViewID(viewOwner, isDynamic: false));
         if (unit.IsMine)
             View.Claim();
         ConnectManager.Instance.CallbackAllClear += AllDestroy;
     }
-
-    public virtual bool CanUseSkill() => IsAvailable && IsMatchOn && !OnSkill;
 
     /// <summary>Ends everything that the skill has running.</summary>
     public virtual void AllDestroy() { }

@@ -1,0 +1,116 @@
+using Quorvane.Game.Pve.Boss;
+using Quorvane.Game.Pve.Boss.Skills;
+using Quorvane.Testing.Players;
+using static Quorvane.Testing.Players.Fighting;
+
+namespace Quorvane.Game.Tests.Pve;
+
+public sealed class BossFightTests : IDisposable
+{
+    private readonly TestWorld world = TestWorld.Start(delayMs: 60);
+
+    public void Dispose() => world.Dispose();
+
+    private static BaseBoss Boss => InGamePVEScene.InstancePVE!.BossMonster!;
+
+    [Fact]
+    public void Friends_meet_by_code_see_one_boss_and_one_fire_and_win_together()
+    {
+        var (host, guest) = Meet();
+        Assert.All(
+            [host, guest],
+            player => Assert.Equal(E_MAP_TYPE.Hestia, player.Get(() => InGameScene.Current.MapType))
+        );
+        Assert.All([host, guest], player => Assert.True(player.Get(() => Me.PlayerFire.TargetUnit is BaseBoss)));
+
+        host.Run(() => Boss.Hit(1500, E_DAMAGE_TYPE.DOT));
+        world.Run(1);
+        Assert.Equal(host.Get(() => Boss.HP.CurrentHp), guest.Get(() => Boss.HP.CurrentHp));
+        Assert.Equal(Boss_FullHp(host) - 1500, guest.Get(() => Boss.HP.CurrentHp));
+
+        // Both clients play the skill that the master picks, and throw the same fire.
+        world.RunUntil(() => BossFire(host) > 0 && BossFire(guest) > 0, 20);
+        Assert.Equal(host.Get(() => Boss.CurrentSkillNum), guest.Get(() => Boss.CurrentSkillNum));
+
+        guest.Run(() => Boss.Hit(99999, E_DAMAGE_TYPE.DOT));
+        world.RunUntil(() => host.HasWon is not null && guest.HasWon is not null, 10);
+        Assert.Equal((true, true), (host.HasWon, guest.HasWon));
+    }
+
+    [Fact]
+    public void When_both_fall_both_lose_and_a_dropped_partner_comes_back_to_the_same_boss()
+    {
+        var (host, guest) = Meet();
+        guest.Run(RoomClient.Disconnect);
+        host.Run(() => Boss.Hit(2000, E_DAMAGE_TYPE.DOT)).Wait(1);
+        guest.RunUntil(() => InGameMode.Existing is { IsResuming: true, State: E_INGAME_STATE.READY }, 60);
+        guest.RunUntil(() => ConnectManager.Instance.IsSetReconnectData, 20).Wait(0.3f);
+        world.RunUntil(() => host.IsFighting && guest.IsFighting, 20);
+
+        Assert.Equal(host.Get(() => Boss.HP.CurrentHp), guest.Get(() => Boss.HP.CurrentHp));
+        Assert.Equal(host.Get(() => Boss.Transform.Position.X), guest.Get(() => Boss.Transform.Position.X), 0.3f);
+
+        host.Fall();
+        guest.Fall();
+        world.RunUntil(() => host.HasWon is not null && guest.HasWon is not null, 10);
+        Assert.Equal((false, false), (host.HasWon, guest.HasWon));
+    }
+
+    [Fact]
+    public void When_one_quits_the_other_fights_on_beside_the_husk_and_the_boss_can_still_end_it()
+    {
+        var (host, guest) = Meet();
+        guest.Line.IsCut = true;
+        host.RunUntil(() => InGameMode.Instance.IsDisconnectAi, 20);
+
+        // The one who stayed decides the fire that falls on the husk, so that it can fall too.
+        host.Fall();
+        host.RunUntil(() => InGameMode.Existing?.HasWon is not null, 150);
+        Assert.False(host.HasWon);
+        Assert.True(host.Get(() => Foe.IsDie));
+    }
+
+    [Fact]
+    public void A_frozen_rain_takes_back_its_drops_and_a_skill_number_that_names_none_is_passed_over()
+    {
+        var (host, guest) = Meet();
+        host.Run(() => Boss.OnUseSkill(Boss.Skills.Count)).Run(() => Boss.OnUseSkill(-1));
+        Assert.Null(host.Get(() => Boss.CurrentSkillNum));
+
+        host.RunUntil(() => Boss.CurrentSkillNum is null && !Boss.MoveBoss.IsMove);
+        host.Run(() => Boss.View.Call(nameof(BaseBoss.UseSkill_RPC), CallTarget.All, RainIndex()));
+        world.RunUntil(() => IsRaining(host) && IsRaining(guest));
+        host.Run(() => Boss.SendState(E_PlayerState.FREEZE, 2)).Wait(0.5f);
+
+        foreach (var player in (TestClient[])[host, guest])
+        {
+            Assert.Equal(0, player.Get(() => Rain.Queued.Count));
+            Assert.Equal(0, player.Get(() => BossProjectiles.Count(drop => drop.IsWait)));
+        }
+    }
+
+    private (TestClient Host, TestClient Guest) Meet()
+    {
+        var (host, guest) = (world.PlayerInLobby(), world.PlayerInLobby());
+        host.Click("Battle", "FriendMatch", "BossRoom");
+        var code = host.RunUntil(() => RoomClient.IsInRoom).Wait(0.5f).Text("RoomCode");
+        guest.Click("Battle", "FriendMatch", "JoinRoom").Type(code).Click("Enter");
+        world.RunUntil(() => host.IsFighting && guest.IsFighting, 40);
+        return (host, guest);
+    }
+
+    private static int RainIndex() => Boss.Skills.ToList().FindIndex(skill => skill is FireRain_BossSkill);
+
+    private static FireRain_BossSkill Rain => Boss.Skills.OfType<FireRain_BossSkill>().Single();
+
+    private static IEnumerable<Projectile> BossProjectiles =>
+        ProjectileMgr.Instance.GetProjectiles(E_PROJECTILE_OWNER.BOSS);
+
+    private static bool IsRaining(TestClient client) =>
+        client.Get(() => Rain is { Queued.Count: > 0, CoroutineShot: not null });
+
+    private static int Boss_FullHp(TestClient client) => client.Get(() => Boss.FullHp);
+
+    private static int BossFire(TestClient client) =>
+        client.Get(() => ProjectileMgr.Instance.GetProjectiles(E_PROJECTILE_OWNER.BOSS).Count);
+}
