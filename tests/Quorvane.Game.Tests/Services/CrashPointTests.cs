@@ -71,17 +71,26 @@ public sealed class CrashPointTests
         var journey = Journeys[name];
         var steps = CountSteps(journey);
         Assert.True(steps > 0, $"{name} asks nothing of the server.");
-        for (var step = 1; step <= steps; step++)
-        {
-            try
+
+        // Each step has a world of its own, so they can all be tried at once.
+        Parallel.For(
+            1,
+            steps + 1,
+            step =>
             {
-                KillAfter(journey, step);
+                try
+                {
+                    KillAfter(journey, step);
+                }
+                catch (Exception failure)
+                {
+                    throw new InvalidOperationException(
+                        $"Killed after step {step} of {steps}: {failure.Message}",
+                        failure
+                    );
+                }
             }
-            catch (Exception failure)
-            {
-                throw new InvalidOperationException($"Killed after step {step} of {steps}: {failure.Message}", failure);
-            }
-        }
+        );
     }
 
     private static int CountSteps(Journey journey)
