@@ -41,13 +41,6 @@ public sealed class TestWorld : IDisposable, IStaysOutside
     /// <summary>Assemblies besides the game's whose templates the clients know.</summary>
     public List<Assembly> TemplateSources { get; } = [];
 
-    /// <summary>Whether clients' code is unloaded when they end: for long runs of many clients, such as a soak.</summary>
-    public static bool UnloadsClients
-    {
-        get => ClientContext.Unloads;
-        set => ClientContext.Unloads = value;
-    }
-
     public static TestWorld Start(
         int delayMs = 0,
         int jitterMs = 0,

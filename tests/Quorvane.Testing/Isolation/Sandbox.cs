@@ -30,8 +30,6 @@ internal sealed class Sandbox : IDisposable
     public void Dispose()
     {
         Cross<Action>(Inside.Stop)();
-        if (context.IsCollectible)
-            context.Unload();
     }
 
     private T Cross<T>(T callback)

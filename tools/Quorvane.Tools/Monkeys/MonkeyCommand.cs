@@ -6,6 +6,7 @@ namespace Quorvane.Tools.Monkeys;
 internal static class MonkeyCommand
 {
     private const int StepsPerLife = 1000;
+    private const int StepsPerProcess = 20 * StepsPerLife;
 
     [Tool]
     private static Command Create()
@@ -20,6 +21,9 @@ internal static class MonkeyCommand
     /// <summary>Each life has a world and a seed of its own, so that "--steps 1000 --seed S" replays the life S.</summary>
     private static int Run(int steps, int firstSeed)
     {
+        if (steps > StepsPerProcess)
+            return Batches.Run("monkey", "--steps", steps, firstSeed, StepsPerProcess, StepsPerLife, "controls");
+
         var report = new Report();
         var lives = Enumerable
             .Range(0, (steps + StepsPerLife - 1) / StepsPerLife)

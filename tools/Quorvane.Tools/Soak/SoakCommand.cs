@@ -10,6 +10,7 @@ namespace Quorvane.Tools.Soak;
 /// </summary>
 internal static class SoakCommand
 {
+    private const int MatchesPerProcess = 40;
     private const int HuntEvery = 5;
     private const int ComputerEvery = 4;
     private const int BossEvery = 7;
@@ -32,6 +33,9 @@ internal static class SoakCommand
 
     private static int Run(int matches, int firstSeed)
     {
+        if (matches > MatchesPerProcess)
+            return Batches.Run("soak", "--matches", matches, firstSeed, MatchesPerProcess, 1, "skills", "bows");
+
         var report = new Report();
         var (diverged, errors, comparisons, leftOver) = (0, 0, 0, 0);
         var (skills, bows) = (new ConcurrentDictionary<E_Skill_ID, int>(), new ConcurrentDictionary<E_BOW_ID, int>());
