@@ -78,7 +78,12 @@ internal sealed class SoakMatch : IDisposable
             Array.ForEach(hands, player => player.Act());
             world.Step();
             afterFrame?.Invoke(master);
-            if (disagreement is not null || !world.Rooms.IsQuiet || !master.IsFighting || !guest.IsFighting)
+            if (
+                disagreement is not null
+                || !world.Rooms.IsQuiet
+                || !IsFightingOnline(master)
+                || !IsFightingOnline(guest)
+            )
             {
                 disagreeingFrames = 0;
                 continue;
@@ -125,6 +130,11 @@ internal sealed class SoakMatch : IDisposable
         var record = player.StoredAccount().PlayerInfo;
         return record.TotalWin - record.TotalLose;
     }
+
+    // A client whose line has just been given up still shows the fight while it fades out to the rejoin, and what was
+    // sent to it meanwhile is lost: the rejoin's snapshots make up for that.
+    private static bool IsFightingOnline(TestClient player) =>
+        player.IsFighting && player.Get(static () => RoomClient.IsInRoom);
 
     private static bool IsPlaying(TestClient player) =>
         player.Get(static () => DatabaseMgr.Instance.gameData.IsPlaying() || SceneLoading.IsRuning);

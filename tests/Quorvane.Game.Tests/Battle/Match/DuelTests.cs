@@ -45,6 +45,22 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void Each_client_keeps_the_opponent_and_its_score_for_a_rejoin_or_a_loss_while_away()
+    {
+        using var world = TestWorld.Start(delayMs: 40);
+        var (angel, devil) = world.Duel(Rated(Duelist.Angel, 100), Rated(Duelist.Devil, 140));
+        foreach (var (player, opponent, score) in new[] { (angel, devil, 140), (devil, angel, 100) })
+        {
+            var kept = player.Get(static () =>
+            {
+                var game = DatabaseMgr.Instance.gameData;
+                return (game.GetOtherID(), game.GetOtherMMR(), game.IsPlaying());
+            });
+            Assert.Equal((opponent.UserId, score, true), kept);
+        }
+    }
+
+    [Fact]
     public void A_friend_match_pays_nothing_and_a_double_death_is_the_masters_loss()
     {
         using var world = TestWorld.Start(delayMs: 40);
