@@ -31,6 +31,55 @@ public sealed class SeasonCardTests
         Assert.True(angel.Click("Season").Wait(1).CanClick("QuickMatch"));
     }
 
+    [Fact]
+    public void A_season_that_ends_with_the_panel_open_leads_through_its_result_and_rewards_once()
+    {
+        using var world = TestWorld.Start(settings: new() { RegularSeasonDays = 10, PreseasonDays = 2 });
+        var player = world.PlayerInLobby(
+            E_CAMP.ANGEL,
+            static record =>
+            {
+                record.SeasonData = new()
+                {
+                    SeasonNum = 1,
+                    Score = 1500,
+                    BestScore = 1500,
+                };
+                record.HuntInfoes.EnemyList[2].Step = 9;
+            }
+        );
+        var soulStones = player.StoredAccount().UserCosts.GetCost(E_COST.SOULSTONE);
+        player.Click("Battle").Wait(1);
+
+        world.Clock.Advance(TimeSpan.FromDays(10));
+        player.WaitForText("The war is over. See how your camp fared!");
+        player.Click("SeasonResult").WaitForText("The war ended in a draw.");
+        player.Wait(1).ClickAt(new Vector2(960, 540)).Wait(0.5f).ClickAt(new Vector2(960, 540)).Wait(0.5f);
+        player.ClickAt(new Vector2(960, 540)).Wait(1).Click("season_get_reward").TapThroughRewards().Wait(1);
+
+        var stored = player.AssertMemoryMatchesStore().StoredAccount();
+        Assert.True(stored.SeasonData is { SeasonNum: 2, Score: 1500 });
+        Assert.Equal(1, stored.HuntInfoes.EnemyList[2].Step);
+        Assert.True(stored.UserCosts.GetCost(E_COST.SOULSTONE) > soulStones);
+        Assert.True(player.Wait(1).CanClick("Battle"));
+
+        // Paid once: the next start goes straight to the lobby, and the truce's panel shows no result.
+        player = player.Restart().EnterLobby().Click("Battle").Wait(1.5f);
+        Assert.False(player.CanClick("SeasonResult"));
+        Assert.Equal(
+            stored.UserCosts.GetCost(E_COST.SOULSTONE),
+            player.StoredAccount().UserCosts.GetCost(E_COST.SOULSTONE)
+        );
+
+        // The truce ends while the panel is open: the next war opens with half the score.
+        world.Clock.Advance(TimeSpan.FromDays(2));
+        world.RunUntil(() => player.StoredAccount().SeasonData.SeasonNum == 3, seconds: 10);
+        Assert.Equal(750, player.Wait(1).AssertMemoryMatchesStore().StoredAccount().SeasonData.Score);
+        player.WaitForText("The war begins!").Press(Key.Escape).Wait(0.5f);
+        Assert.True(player.Shows("The war begins!"));
+        Assert.False(player.ClickAt(new Vector2(960, 540)).Wait(1).Shows("The war begins!"));
+    }
+
     /// <summary>The title and the two per cents; the countdown changes with the clock.</summary>
     private static string[] Shares(TestClient player) =>
         [.. player.Get(() => Sight.TextsOf("SeasonCard")).Where(text => !text.EndsWith("left"))];
