@@ -157,15 +157,9 @@ public sealed partial class CampBattleInfoPanel_UI : Component
             {
                 SetTimer(season.EndDateTime);
             }
-            else if (season.IsPreseason)
-            {
-                await SeasonMgr.UpdateSeason(false);
-                LobbyScene.InstanceLobby?.UIManager.PVPMatchPanel?.CloseAll(false);
-                UpdateView();
-            }
             else
             {
-                OpenResultPanel(showAnim);
+                await OnSeasonChanged();
             }
         }
         catch (DatabaseException failure)
@@ -189,7 +183,8 @@ public sealed partial class CampBattleInfoPanel_UI : Component
             {
                 await Delay.RealSeconds(PollSeconds);
                 var isChanged = await SeasonMgr.IsChangeSeason();
-                if (!this.Exists() || !Object.ActiveSelf)
+                // The panel's own object stays active in the pool, so it is the match panel's showing that counts.
+                if (!this.Exists() || !Object.IsActive)
                     return;
                 if (isChanged)
                     break;
@@ -197,20 +192,26 @@ public sealed partial class CampBattleInfoPanel_UI : Component
 
             SystemPopupMgr.CloseAllAlertBox(E_SYSTEM_ALERT_TYPE.PRESEASON_COUNTING);
             SystemPopupMgr.CloseAllAlertBox(E_SYSTEM_ALERT_TYPE.SEASON_COUNTING);
-            if (Season.IsPreseason)
-            {
-                await SeasonMgr.UpdateSeason(false);
-                LobbyScene.InstanceLobby?.UIManager.PVPMatchPanel?.CloseAll(false);
-                UpdateView();
-            }
-            else
-            {
-                OpenResultPanel(showAnim);
-            }
+            await OnSeasonChanged();
         }
         catch (DatabaseException failure)
         {
             Log.Warning($"The season's change could not be read: {failure.Message}");
+        }
+    }
+
+    /// <summary>A truce moves on silently; a war that has ended shows its end first.</summary>
+    private async Task OnSeasonChanged()
+    {
+        if (Season.IsPreseason)
+        {
+            await SeasonMgr.UpdateSeason(false);
+            LobbyScene.InstanceLobby?.UIManager.PVPMatchPanel?.CloseAll(false);
+            UpdateView();
+        }
+        else
+        {
+            OpenResultPanel(showAnim);
         }
     }
 
