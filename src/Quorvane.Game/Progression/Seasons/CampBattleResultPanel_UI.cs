@@ -100,7 +100,9 @@ public sealed class CampBattleResultPanel_UI : Component
             }
             catch (DatabaseException failure)
             {
+                // The server has paid the season already: the record in memory must learn of it.
                 Log.Warning($"The season could not be rolled over: {failure.Message}");
+                await UserInfoMgr.Instance.UpdateServerToLocalInfo();
                 return;
             }
 
