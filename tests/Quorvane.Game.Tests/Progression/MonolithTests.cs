@@ -98,6 +98,16 @@ public sealed class MonolithTests : IDisposable
         player = world.Launch(player.Profile).EnterLobby().Wait(2);
         Assert.Equal("4/10", Reading(player, E_SEALED_STONE.NORMAL, "Stones"));
         player.AssertMemoryMatchesStore();
+
+        // A lobby left open while the device slept past midnight resets once, and then waits for the next.
+        world.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(
+            player
+                .Wait(3)
+                .AssertMemoryMatchesStore()
+                .StoredAccount()
+                .UserCosts.SealedStoneInfoes.GetRemainTime(world.Server.Game.Now) > TimeSpan.FromHours(1)
+        );
     }
 
     [Fact]

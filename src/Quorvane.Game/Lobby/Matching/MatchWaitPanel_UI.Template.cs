@@ -75,7 +75,7 @@ public sealed partial class MatchWaitPanel_UI
     private SceneObject SelectSheet()
     {
         var seasonPlace = Node.Rect("SeasonInfoPlace").Sized(900, 730).Anchored(Anchor.Top, 0, -20);
-        // TODO(wire) CampBattleInfoPanel_UI: SeasonInfo, built into seasonPlace.
+        SeasonInfo = CampBattleInfoPanel_UI.Build(this, seasonPlace.Rect);
 
         QuickMatchBtn = Kit.ModeButton("QuickMatch", "match_quick", "swords", Hue.Gold, 540, 150)
             .Sounding("Common_Button_Start")

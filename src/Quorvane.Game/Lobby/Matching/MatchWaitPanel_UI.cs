@@ -36,7 +36,7 @@ public sealed partial class MatchWaitPanel_UI : Component
     public Label QuickMatchContents { get; } = Kit.Label("powerwar_find_enemy", 40);
     public TimerUI QuickMatchTimerUI { get; } = TimerUI.On(Kit.Text(size: 28).Colored(Theme.SoftText));
 
-    // TODO(wire) CampBattleInfoPanel_UI: public CampBattleInfoPanel_UI SeasonInfo { get; private set; } = null!;
+    public CampBattleInfoPanel_UI SeasonInfo { get; private set; } = null!;
 
     public E_MATCH_PANEL CurrentPanel => (E_MATCH_PANEL)panelController.CurrentPanelNum();
 
@@ -90,7 +90,8 @@ public sealed partial class MatchWaitPanel_UI : Component
     {
         Lobby.SetBattleUI(true);
         Lobby.UIManager.ShowRankIcon();
-        // TODO(wire) CampBattleInfoPanel_UI: SeasonInfo.Initialize(); SeasonInfo.OpenResultPanel();
+        SeasonInfo.Initialize();
+        SeasonInfo.OpenResultPanel();
     }
 
     private void OnFocusPanel(int panelNum)
@@ -146,7 +147,7 @@ public sealed partial class MatchWaitPanel_UI : Component
         else
             Lobby.LobbyMgr.OnClickPVPButton_QuickMatch();
         Open(E_MATCH_PANEL.QUICK_MATCH);
-        // TODO(wire) CampBattleInfoPanel_UI: SeasonInfo.SetQuickMathPanel();
+        SeasonInfo.SetQuickMathPanel();
     }
 
     private void ClickToWithFriendButton() => OpenFrom(E_MATCH_PANEL.SELECT_MATCH, E_MATCH_PANEL.FRIEND_MATCH);

@@ -84,7 +84,8 @@ public sealed partial class GachaMonolith : Component
             await Delay.Until(static () => !LobbyScene.OnPopupWait);
 
         var reset = Stones.Copy();
-        (reset.GetCount, reset.FirstGetDate) = (0, DateText.Format(RealTimeMgr.Instance.GetNowTime()));
+        // The same clock as the countdown's, or a day that has begun unseen would end at once, again and again.
+        (reset.GetCount, reset.FirstGetDate) = (0, DateText.Format(RealTimeMgr.Instance.dateTimeNow));
         if (!await UserInfoMgr.Instance.UpdateSealedStone(reset, isRefresh: true))
         {
             Log.Warning("The monolith's daily reset could not be saved.");

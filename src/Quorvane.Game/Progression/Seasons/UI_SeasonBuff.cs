@@ -1,7 +1,7 @@
 namespace Quorvane.Game.Progression.Seasons;
 
 /// <summary>Both camps' buffs side by side: the leaders' extra stones and the trailers' extra critical hits.</summary>
-public sealed class UI_SeasonBuff : Component
+public sealed partial class UI_SeasonBuff : Component
 {
     public required Image BuffImage { get; init; }
     public required Label AngelBuffTitleTextField { get; init; }

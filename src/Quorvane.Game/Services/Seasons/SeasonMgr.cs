@@ -87,7 +87,8 @@ public static partial class SeasonMgr
     public static async Task<bool> UpdateSeason(bool isTutorial)
     {
         await UpdateUserSeasonData(isTutorial);
-        // TODO(wire) PopupSeasonOpen: if (mySeason is { IsPreseason: false }) PopupSeasonOpen.SpawnPopup();
+        if (mySeason is { IsPreseason: false })
+            PopupSeasonOpen.SpawnPopup();
         if (LobbyScene.InstanceLobby?.UIManager is { } screen)
         {
             screen.AchievementMgr.UpdateRank();

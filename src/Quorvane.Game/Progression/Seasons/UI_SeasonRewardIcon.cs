@@ -1,0 +1,53 @@
+namespace Quorvane.Game.Progression.Seasons;
+
+/// <summary>One reward of a season's end: its picture, name, kind and amount.</summary>
+public sealed class UI_SeasonRewardIcon : Labor
+{
+    public const float Width = 164;
+    public const float Height = 190;
+
+    private readonly Image iconImage = Kit.Icon((Sprite?)null, 92).Named("Icon");
+    private readonly Label titleTextField = Kit.Label(size: 22).Named("RewardName");
+    private readonly Label subTitleTextField = Kit.Text(size: 20).Colored(Theme.SoftText);
+    private readonly Label quantityTextField = Kit.Label(size: 28).Named("Quantity").Aligned(Anchor.Right);
+
+    // A skin's name stands where a number would.
+    public UI_SeasonRewardIcon() => quantityTextField.MinFontSize = 14;
+
+    // A new use always brings its reward.
+    public override void Initialize() { }
+
+    public override void Release() { }
+
+    public void Initialize(RewardInfo rewardInfo)
+    {
+        var (type, id, quantity) = (rewardInfo.rewardType, rewardInfo.id, rewardInfo.quantity);
+        var camp = UserInfoMgr.Instance.GetCamp();
+        iconImage.Sprite =
+            type == E_REWARD_TYPE.SKIN ? Reward.GetSkinIcon((E_SKIN)id, camp) : Reward.GetTitleIcon(type, id, quantity);
+        titleTextField.Text = Reward.GetRewardName(type, id);
+        subTitleTextField.Text = Reward.GetRewardSubName(type);
+        subTitleTextField.SetActive(subTitleTextField.Text != "");
+        quantityTextField.Text =
+            type == E_REWARD_TYPE.SKIN ? TextTable.Text($"skin_name_{camp}_{(E_SKIN)id}".ToLowerInvariant())
+            : quantity == 0 ? ""
+            : $"{quantity}";
+    }
+
+    [Template(SeasonMgr.PATH_SEAON_REWARD_ICON)]
+    private static SceneObject Build()
+    {
+        var icon = new UI_SeasonRewardIcon();
+        return Kit.Tile(
+                Width,
+                Height,
+                icon.iconImage.At(0, 34),
+                icon.quantityTextField.Sized(Width - 14, 36).Anchored(Anchor.TopRight, -7, -8),
+                icon.subTitleTextField.Sized(Width - 12, 28).Anchored(Anchor.Bottom, 0, 44),
+                icon.titleTextField.Sized(Width - 12, 34).Anchored(Anchor.Bottom, 0, 12)
+            )
+            .Named("SeasonReward")
+            .With(icon)
+            .Object;
+    }
+}
