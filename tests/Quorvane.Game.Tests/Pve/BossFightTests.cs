@@ -80,6 +80,14 @@ public sealed class BossFightTests : IDisposable
         host.RunUntil(() => Boss.CurrentSkillNum is null && !Boss.MoveBoss.IsMove);
         host.Run(() => Boss.View.Call(nameof(BaseBoss.UseSkill_RPC), CallTarget.All, RainIndex()));
         world.RunUntil(() => IsRaining(host) && IsRaining(guest));
+
+        // One seed puts the same drops at the same places on both clients, all over the archers' ground.
+        var (onHost, onGuest) = (Drops(host), Drops(guest));
+        var waiting = Math.Min(onHost.Length, onGuest.Length);
+        Assert.InRange(waiting, FireRain_BossSkill.DropCount - 4, FireRain_BossSkill.DropCount);
+        Assert.Equal(onHost.TakeLast(waiting), onGuest.TakeLast(waiting));
+        var (left, middle) = host.Get(() => (Map.Ground_Left, Map.Ground_Center_L));
+        Assert.All(onHost, x => Assert.InRange(x, left, middle));
         host.Run(() => Boss.SendState(E_PlayerState.FREEZE, 2)).Wait(0.5f);
 
         foreach (var player in (TestClient[])[host, guest])
@@ -108,6 +116,11 @@ public sealed class BossFightTests : IDisposable
 
     private static bool IsRaining(TestClient client) =>
         client.Get(() => Rain is { Queued.Count: > 0, CoroutineShot: not null });
+
+    private static MapManager Map => InGameScene.Current.MapManager;
+
+    private static float[] Drops(TestClient client) =>
+        client.Get(() => Rain.Queued.Select(drop => drop.Transform.Position.X).ToArray());
 
     private static int Boss_FullHp(TestClient client) => client.Get(() => Boss.FullHp);
 

@@ -10,6 +10,7 @@ public sealed partial class Boss_Hestia
     public const string PATH = "Prefabs/InGame/PVE/Boss/Hestia";
 
     private const string Sheet = "boss/hestia";
+    private const float FigureScale = 0.85f;
 
     private BossEventHandler events = null!;
 
@@ -42,13 +43,13 @@ public sealed partial class Boss_Hestia
         var embers = Fx.Rise("fx/ember", FxColors.Spark, 10, 2.2f, 0.14f, speed: 1.6f).At(0, 0.3f);
         var torso = Node.Group("Torso", robe, frontArm).At(0, 0);
         var figure = Node.Group("Figure", aura.Behind(), backArm, hem, embers, torso, head);
-        var turning = Node.Group("Rotatable", figure).Scaled(-1, 1);
+        var turning = Node.Group("Rotatable", figure).Scaled(-FigureScale, FigureScale);
         var shade = Part("shade");
         shade.SortingLayer = WorldLayers.Field;
 
         var clips = Clips(figure, aura, torso, head, frontArm, backArm, orb);
         var animator = new Animator(clips);
-        var chest = Node.Group("HitPoint").At(0, 2);
+        var chest = Node.Group("HitPoint").At(0, 1.7f);
         var observer = new AI_Observer { IsBoss = true };
         var boss = new Boss_Hestia
         {
@@ -73,7 +74,7 @@ public sealed partial class Boss_Hestia
         boss.events = new BossEventHandler(boss);
         boss.BindEvents(clips);
 
-        var hitBox = new BoxCollider { Size = new Vector2(1.5f, 3.6f), Offset = new Vector2(0, 1.8f) };
+        var hitBox = new BoxCollider { Size = new Vector2(1.3f, 3.1f), Offset = new Vector2(0, 1.55f) };
         return Node.Group("Hestia", shade, turning, chest)
             .Tagged(Tags.Player)
             .With(new NetView(), new Body(), hitBox, new BaseHP(), new UnitState(), observer, boss.MoveBoss)

@@ -1,4 +1,5 @@
 using Quorvane.Game.Pve.Boss;
+using Quorvane.Game.Pve.Boss.Skills;
 using Quorvane.Testing.Players;
 
 namespace Quorvane.Tools.Gallery.Series;
@@ -7,7 +8,7 @@ namespace Quorvane.Tools.Gallery.Series;
 internal static class BossSeries
 {
     [Gallery("boss")]
-    private static void Boss(Studio studio)
+    private static void Fight(Studio studio)
     {
         var (host, guest) = (studio.World.PlayerInLobby(), studio.World.PlayerInLobby());
         studio.Shoot(
@@ -25,12 +26,29 @@ internal static class BossSeries
             settle: 0.2f
         );
         studio.Shoot(guest, "partner", settle: 0.2f);
-        studio.Shoot(
-            host.Run(() => InGamePVEScene.InstancePVE!.BossMonster!.Hit(99999, E_DAMAGE_TYPE.DOT)),
-            "won",
-            settle: 9.5f
-        );
+        foreach (var (skill, name, delay) in Shown)
+        {
+            host.RunUntil(() => BossSkill() is null && !Boss.MoveBoss.IsMove, 20);
+            host.Run(() => Boss.View.Call(nameof(BaseBoss.UseSkill_RPC), CallTarget.All, IndexOf(skill)));
+            studio.Shoot(host, name, settle: delay);
+        }
+
+        studio.Shoot(host.Run(() => Boss.Hit(99999, E_DAMAGE_TYPE.DOT)), "won", settle: 9.5f);
     }
+
+    private static readonly (E_BOSS_SKILL_ID Skill, string Name, float Delay)[] Shown =
+    [
+        (E_BOSS_SKILL_ID.FIREBALL_DOUBLE, "double", 1.3f),
+        (E_BOSS_SKILL_ID.FIRE_EXPLOSION, "bomb_wind_up", 0.9f),
+        (E_BOSS_SKILL_ID.FIRE_EXPLOSION, "bomb", 2.2f),
+        (E_BOSS_SKILL_ID.FIRE_BREATH, "breath", 1.2f),
+        (E_BOSS_SKILL_ID.FIRE_RAIN, "rain_rise", 0.7f),
+        (E_BOSS_SKILL_ID.FIRE_RAIN, "rain", 3.5f),
+    ];
+
+    private static BaseBoss Boss => InGamePVEScene.InstancePVE!.BossMonster!;
+
+    private static int IndexOf(E_BOSS_SKILL_ID id) => Boss.Skills.ToList().FindIndex(skill => skill.Id == id);
 
     private static int? BossSkill() => InGamePVEScene.InstancePVE?.BossMonster?.CurrentSkillNum;
 }

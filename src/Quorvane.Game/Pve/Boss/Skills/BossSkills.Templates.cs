@@ -20,12 +20,12 @@ internal static class BossSkillTemplates
         [
             Skill(
                 FIREBALL,
-                Throw(E_PLAYER_DETECT_TYPE.NEAR, E_BOSS_PROJECTILE.Fireball, key: 0, cooldown: 5, damage: 120)
+                Throw(E_PLAYER_DETECT_TYPE.NEAR, E_BOSS_PROJECTILE.Fireball, key: 0, cooldown: 5, damage: 80)
             ),
             Skill(FIRE_RAIN, Rain),
             Skill(
                 FIREBALL_DOUBLE,
-                Throw(E_PLAYER_DETECT_TYPE.ALL, E_BOSS_PROJECTILE.Fireball, key: 2, cooldown: 11, damage: 100)
+                Throw(E_PLAYER_DETECT_TYPE.ALL, E_BOSS_PROJECTILE.Fireball, key: 2, cooldown: 11, damage: 70)
             ),
             Skill(FIRE_EXPLOSION, Explosion),
             Skill(FIRE_BREATH, Breath),
@@ -108,10 +108,10 @@ internal static class BossSkillTemplates
         {
             Id = id,
             AnimationKey = 3,
-            CoolDown = 12,
+            CoolDown = 14,
             DetectType = E_PLAYER_DETECT_TYPE.FAR,
             ProjectileType = E_BOSS_PROJECTILE.FireBomb,
-            ProjectileData = Lob(100, speed: 7),
+            ProjectileData = Lob(60, speed: 7),
             BombPref = ExplosionEffect,
             PrepareParticle = Windup(1.4f),
             ShotParticle = Release(2),
@@ -122,11 +122,11 @@ internal static class BossSkillTemplates
         {
             Id = id,
             AnimationKey = 4,
-            CoolDown = 14,
+            CoolDown = 16,
             TargetBoneType = E_UNIT_BONE.special_1,
             DetectType = E_PLAYER_DETECT_TYPE.NEAR,
             ProjectileType = E_BOSS_PROJECTILE.FireBreath,
-            ProjectileData = new ProjectileData(E_PROJECTILE_MOVE_TYPE.DIRECT, 120, 0.1f, 1.5f, 8, -1, 0, false),
+            ProjectileData = new ProjectileData(E_PROJECTILE_MOVE_TYPE.DIRECT, 90, 0.1f, 1.5f, 8, -1, 0, false),
             FirePref = FireField,
             ActivationConditions = [new(E_SKILL_ACTIVATION_CONDITION.RATIO_HP_LOW, 0.8f)],
             PrepareParticle = Windup(0.7f),
@@ -140,7 +140,7 @@ internal static class BossSkillTemplates
             AnimationKey = 1,
             CoolDown = 24,
             ProjectileType = E_BOSS_PROJECTILE.Fireball,
-            ProjectileData = new ProjectileData(E_PROJECTILE_MOVE_TYPE.DIRECT, 90, 0.1f, 1.5f, 8, 1, 0, false),
+            ProjectileData = new ProjectileData(E_PROJECTILE_MOVE_TYPE.DIRECT, 60, 0.1f, 1.5f, 8, 1, 0, false),
             ActivationConditions = [new(E_SKILL_ACTIVATION_CONDITION.RATIO_HP_LOW, 0.6f)],
             EffectParticle = Fx.Nothing()
                 .Containing(
@@ -193,9 +193,9 @@ internal static class BossSkillTemplates
                 0xfff8e0,
                 0xff5a2a
             ),
-            Flame(Fx.Aura(Color.White, 1), 0xffc23d, 0xff6a2a, 0xffffff, 0xffb02e),
+            Flame(Fx.Aura(Color.White, 0.55f), 0xffc23d, 0xff6a2a, 0xffe070, 0xff8a2a),
             Flame(Fx.Smoke(Color.White, 3, 0.4f).Every(0.2f).Trailing(), 0x6a3a55, 0x2a1d3a, 0x8a5a6a, 0x3a2a4a),
-            Flame(Fx.Aura(Color.White, 0.6f, "fx/flame"), 0xfff3a8, 0xff8a2a, 0xffffff, 0xffe070),
+            Flame(Fx.Aura(Color.White, 0.5f, "fx/flame"), 0xfff3a8, 0xff8a2a, 0xfff3a8, 0xffb02e),
         };
         var effect = Node.Group("Effect", [.. layers.Select(layer => layer.Item1)]);
         var breath = new FireBreath

@@ -8,7 +8,7 @@ public sealed class SpawnFireProjectile_BossSkill : ThrowObject_BossSkill
     protected override bool LeavesSomething => true;
 
     private const float FireSeconds = 4;
-    private const int FireDps = 40;
+    private const int FireDps = 30;
     private const float BurnSeconds = 3;
 
     private readonly List<Fire> fires = [];
