@@ -3,6 +3,11 @@ namespace Quorvane.Game.Net;
 /// <summary>The handshake of the game-loading scene, which shows its progress as a line of text.</summary>
 public sealed class GameLoadingRoom : RoomBehaviour
 {
+    // What the player reads while it runs: the keys of its texts.
+    private const string Opponent = "pause_waiting";
+    private const string Archers = "game_loading_archers";
+    private const string Ready = "game_loading_ready";
+
     private string? otherPlayerID;
     private bool isReadyOtherPlayer;
 
@@ -19,46 +24,46 @@ public sealed class GameLoadingRoom : RoomBehaviour
 
     private IEnumerator<Wait> LoadingProgress(Action? onFinish)
     {
-        LoadingField.Text = "룸 프로퍼티 가져옴";
+        Show(Archers);
         if (Game.GetGameMode() != E_INGAME_MODE.HUNT)
         {
             if (GameAIManager.IS_AI_MODE)
-                LoadingField.Text = "AI 세팅 시작";
+                Show(Archers);
             else
                 yield return Wait.For(MeetOpponent());
         }
 
-        yield return LoadRecord(UserInfoMgr.Instance.userID, record => Game.myInfoes = record, "내 데이터 불러옴");
+        yield return LoadRecord(UserInfoMgr.Instance.userID, record => Game.myInfoes = record, Ready);
 
         Game.isInitialMasterClient = RoomClient.IsMaster;
-        LoadingField.Text = "초기 마스터 클라이언트 설정";
+        Show(Ready);
         onFinish?.Invoke();
         IsComplete = true;
     }
 
     private IEnumerator<Wait> MeetOpponent()
     {
-        LoadingField.Text = "AI 아님";
+        Show(Opponent);
         ConnectManager.Instance.EnterInGameScene();
-        yield return CoWait(() => ConnectManager.Instance.IsOtherPlayerEnterInGameScene, "상대방 들어옴");
+        yield return CoWait(() => ConnectManager.Instance.IsOtherPlayerEnterInGameScene, Opponent);
 
         View.Call(nameof(ReciveOtherPlayerData), CallTarget.Others, UserInfoMgr.Instance.userID);
-        yield return CoWait(() => otherPlayerID is not null, "상대방 아이디 받음");
+        yield return CoWait(() => otherPlayerID is not null, Archers);
 
-        yield return LoadRecord(otherPlayerID, record => Game.otherInfoes = record, "상대방 데이터 가져옴");
+        yield return LoadRecord(otherPlayerID, record => Game.otherInfoes = record, Archers);
 
         View.Call(nameof(ReadyOtherPlayer), CallTarget.Others);
-        yield return CoWait(() => isReadyOtherPlayer && RoomClient.IsInRoom, "상대방 준비완료");
+        yield return CoWait(() => isReadyOtherPlayer && RoomClient.IsInRoom, Ready);
 
         MatchRooms.SaveForRejoin(otherPlayerID!);
-        LoadingField.Text = "게임 정보 저장";
+        Show(Ready);
     }
 
-    private Wait LoadRecord(string? userId, Action<BattlePlayerInfo?> keep, string textWhenDone)
+    private Wait LoadRecord(string? userId, Action<BattlePlayerInfo?> keep, string shownWhenDone)
     {
         var hasArrived = false;
         LoadAsync().Forget();
-        return CoWait(() => hasArrived, textWhenDone);
+        return CoWait(() => hasArrived, shownWhenDone);
 
         async Task LoadAsync()
         {
@@ -67,13 +72,15 @@ public sealed class GameLoadingRoom : RoomBehaviour
         }
     }
 
-    private Wait CoWait(Func<bool> condition, string textWhenDone) => Wait.For(WaitOrGiveUp(condition, textWhenDone));
+    private Wait CoWait(Func<bool> condition, string shownWhenDone) => Wait.For(WaitOrGiveUp(condition, shownWhenDone));
 
-    private IEnumerator<Wait> WaitOrGiveUp(Func<bool> condition, string textWhenDone)
+    private IEnumerator<Wait> WaitOrGiveUp(Func<bool> condition, string shownWhenDone)
     {
         yield return Wait.For(LoadingWait.Until(condition, GiveUp));
-        LoadingField.Text = textWhenDone;
+        Show(shownWhenDone);
     }
+
+    private void Show(string text) => LoadingField.Text = TextTable.Text(text);
 
     private void GiveUp()
     {

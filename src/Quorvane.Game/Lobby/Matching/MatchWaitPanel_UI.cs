@@ -7,8 +7,9 @@ public sealed partial class MatchWaitPanel_UI : Component
 {
     public const string Path = "Prefabs/Lobby/PVP/PVPPanels";
 
-    private const string NoRoom = "NO ROOM";
     private const int CodeLength = 5;
+
+    private static string NoRoom => TextTable.Text("match_no_room");
 
     private UI_StackPanelController panelController = null!;
     private Label roomCodeField = null!;

@@ -22,7 +22,7 @@ public sealed class LobbySetting : SheetPopup
     public override void OnOpen()
     {
         languageTextField.Text = GetTitle(DatabaseMgr.Instance.languageCode);
-        versionTextField.Text = $"{OptionTable.Instance.GetVersion()} ver.";
+        versionTextField.Text = TextTable.Format("option_version", OptionTable.Instance.GetVersion());
         base.OnOpen();
     }
 

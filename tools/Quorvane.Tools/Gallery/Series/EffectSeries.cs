@@ -41,7 +41,7 @@ internal static class EffectSeries
         var sky = SpriteRenderer.Of(isHeaven ? "maps/heaven/sky" : "maps/hell/sky").Scaled(1.6f).At(0, -3.2f);
         var names = paths.Select(
             (path, row) =>
-                Kit.Label(size: 22).Showing(Path.GetFileName(path)).Sized(400, 40).At(-750, Cell(row, 0).Y * 100 + 110)
+                Kit.Label(size: 22).Showing(Path.GetFileName(path)).Sized(440, 40).At(-735, Cell(row, 0).Y * 100 + 110)
         );
         Node.Group("Stage", Node.Of(new Camera()), sky, Canvas.Of("Names", names)).Spawn();
     }
