@@ -3,7 +3,8 @@ namespace Quorvane.Game.Pve.Hunt;
 /// <summary>A duel against a creature of the forest, which grows stronger with each defeat. The first is the tutorial.</summary>
 public sealed class InGameHuntScene : InGamePVPScene, IHuntOutcome
 {
-    private const int TutorialHP = 300;
+    // The script's shots bring it low but leave it standing until the last lesson.
+    private const int TutorialHP = 210;
 
     private HuntTable huntData = null!;
     private HuntTutorial? tutorial;
