@@ -47,12 +47,12 @@ public sealed partial class CampBattleInfoPanel_UI
             .Sized(SectionWidth, 170)
             .Anchored(Anchor.Top, 0, -270);
 
-        panel.rewardButton = Kit.Button("season_table", Hue.Blue, 230, 84);
+        panel.rewardButton = Kit.Button("season_table", Hue.Blue, 240, 64);
         panel.rewardPanelGobj = Node.Rect(
                 "SeasonRewards",
-                panel.rewardPanelTitleTextField.Sized(560, 44).Anchored(Anchor.TopLeft, 24, -12),
+                panel.rewardPanelTitleTextField.Sized(560, 44).Anchored(Anchor.TopLeft, 24, -16),
                 panel.rewardsLayoutRectTr.Anchored(Anchor.BottomLeft, 20, 16),
-                panel.rewardButton.Anchored(Anchor.BottomRight, -16, 20)
+                panel.rewardButton.Anchored(Anchor.TopRight, -16, -10)
             )
             .Stretched();
         panel.preRewardPanelGobj = Node.Rect(

@@ -9,10 +9,13 @@ public sealed class UI_SeasonRewardIcon : Labor
     private readonly Image iconImage = Kit.Icon((Sprite?)null, 92).Named("Icon");
     private readonly Label titleTextField = Kit.Label(size: 22).Named("RewardName");
     private readonly Label subTitleTextField = Kit.Text(size: 20).Colored(Theme.SoftText);
-    private readonly Label quantityTextField = Kit.Label(size: 28).Named("Quantity").Aligned(Anchor.Right);
+    private readonly Label quantityTextField = Kit.Label(size: 28)
+        .Named("Quantity")
+        .Wrapping()
+        .Aligned(Anchor.TopRight);
 
-    // A skin's name stands where a number would.
-    public UI_SeasonRewardIcon() => quantityTextField.MinFontSize = 14;
+    // A skin's name stands where a number would, and a stone's name is long in some languages.
+    public UI_SeasonRewardIcon() => quantityTextField.MinFontSize = titleTextField.MinFontSize = 16;
 
     // A new use always brings its reward.
     public override void Initialize() { }
@@ -42,7 +45,7 @@ public sealed class UI_SeasonRewardIcon : Labor
                 Width,
                 Height,
                 icon.iconImage.At(0, 34),
-                icon.quantityTextField.Sized(Width - 14, 36).Anchored(Anchor.TopRight, -7, -8),
+                icon.quantityTextField.Sized(Width - 14, 56).Anchored(Anchor.TopRight, -7, -6),
                 icon.subTitleTextField.Sized(Width - 12, 28).Anchored(Anchor.Bottom, 0, 44),
                 icon.titleTextField.Sized(Width - 12, 34).Anchored(Anchor.Bottom, 0, 12)
             )
