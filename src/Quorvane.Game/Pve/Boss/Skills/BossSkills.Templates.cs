@@ -20,7 +20,7 @@ internal static class BossSkillTemplates
         [
             Skill(
                 FIREBALL,
-                Throw(E_PLAYER_DETECT_TYPE.NEAR, E_BOSS_PROJECTILE.Fireball, key: 0, cooldown: 5, damage: 80)
+                Throw(E_PLAYER_DETECT_TYPE.NEAR, E_BOSS_PROJECTILE.Fireball, key: 0, cooldown: 6, damage: 80)
             ),
             Skill(FIRE_RAIN, Rain),
             Skill(
