@@ -23,10 +23,19 @@ public sealed class BossFightTests : IDisposable
         );
         Assert.All([host, guest], player => Assert.True(player.Get(() => Me.PlayerFire.TargetUnit is BaseBoss)));
 
+        // Held still, she throws nothing; the friends' arrows strike her and pass through each other.
+        host.Run(() => Boss.SendState(E_PlayerState.FREEZE, 7)).Wait(4);
+        host.HoldFire();
+        guest.HoldFire();
+        world.Run(1.5f);
+        var (full, hurt) = (Boss_FullHp(host), host.Get(() => Boss.HP.CurrentHp));
+        Assert.InRange(hurt, 1, full - 200);
+        Assert.Equal((host.Hp, host.Hp, hurt), (guest.FoeHp, guest.Hp, guest.Get(() => Boss.HP.CurrentHp)));
+        Assert.Equal(host.Get(() => Me.HP.MaxHP), host.Hp);
+
         host.Run(() => Boss.Hit(1500, E_DAMAGE_TYPE.DOT));
         world.Run(1);
         Assert.Equal(host.Get(() => Boss.HP.CurrentHp), guest.Get(() => Boss.HP.CurrentHp));
-        Assert.Equal(Boss_FullHp(host) - 1500, guest.Get(() => Boss.HP.CurrentHp));
 
         // Both clients play the skill that the master picks, and throw the same fire.
         world.RunUntil(() => BossFire(host) > 0 && BossFire(guest) > 0, 20);

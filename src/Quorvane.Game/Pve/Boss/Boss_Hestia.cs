@@ -31,6 +31,9 @@ public sealed partial class Boss_Hestia : BaseBoss
         base.Initialize(priority, abilities);
         isFinished = false;
         InGameMode.Instance.OnCallbackStart += StartSkillLoop;
+
+        // A fight that resumes after a rejoin starts both clients from an idle boss.
+        ConnectManager.Instance.CallbackAllClear += OnSkillCancle;
     }
 
     // A start after a drop or a return raises the callback again; the loop must not run twice.

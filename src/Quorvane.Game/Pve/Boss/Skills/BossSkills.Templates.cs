@@ -20,7 +20,7 @@ internal static class BossSkillTemplates
         [
             Skill(
                 FIREBALL,
-                Throw(E_PLAYER_DETECT_TYPE.NEAR, E_BOSS_PROJECTILE.Fireball, key: 0, cooldown: 5, damage: 80)
+                Throw(E_PLAYER_DETECT_TYPE.NEAR, E_BOSS_PROJECTILE.Fireball, key: 0, cooldown: 6, damage: 80)
             ),
             Skill(FIRE_RAIN, Rain),
             Skill(
@@ -193,11 +193,12 @@ internal static class BossSkillTemplates
                 0xfff8e0,
                 0xff5a2a
             ),
-            Flame(Fx.Aura(Color.White, 0.55f), 0xffc23d, 0xff6a2a, 0xffe070, 0xff8a2a),
-            Flame(Fx.Smoke(Color.White, 3, 0.4f).Every(0.2f).Trailing(), 0x6a3a55, 0x2a1d3a, 0x8a5a6a, 0x3a2a4a),
-            Flame(Fx.Aura(Color.White, 0.5f, "fx/flame"), 0xfff3a8, 0xff8a2a, 0xfff3a8, 0xffb02e),
+            Flame(Fx.Aura(Color.White, 1.4f), 0xffc23d, 0xff6a2a, 0xffe070, 0xff8a2a),
+            Flame(Fx.Smoke(Color.White, 3, 1).Every(0.2f).Trailing(), 0x6a3a55, 0x2a1d3a, 0x8a5a6a, 0x3a2a4a),
+            Flame(Fx.Aura(Color.White, 1.2f, "fx/flame"), 0xfff3a8, 0xff8a2a, 0xfff3a8, 0xffb02e),
         };
-        var effect = Node.Group("Effect", [.. layers.Select(layer => layer.Item1)]);
+        // The flame is drawn small inside the object that swells, so that its punch and growth stay in bounds.
+        var effect = Node.Group("Effect", Node.Group("Flame", [.. layers.Select(layer => layer.Item1)]).Scaled(0.35f));
         var breath = new FireBreath
         {
             ParticleRoot = layers[0].Item1,
