@@ -135,8 +135,6 @@ public sealed partial class MatchWaitPanel_UI
     {
         roomCodeInputField = Kit.Field("CodeInput", "match_code", 620, 170);
         roomCodeInputField.Label.Bold = true;
-        // The five digits never need it, the word for a wrong code may.
-        roomCodeInputField.Label.MinFontSize = 40;
         roomCodeInputField.Submitted += _ => ClickToEnterWithFirend();
         roomCodeInputField.FocusChanged += OnCodeFocusChanged;
         return Kit.SideSheet(

@@ -8,6 +8,7 @@ public sealed partial class MatchWaitPanel_UI : Component
     public const string Path = "Prefabs/Lobby/PVP/PVPPanels";
 
     private const int CodeLength = 5;
+    private const float NoRoomSmallestFont = 40;
 
     private static string NoRoom => TextTable.Text("match_no_room");
 
@@ -188,7 +189,9 @@ public sealed partial class MatchWaitPanel_UI : Component
     {
         roomCodeInputField.Unfocus();
         (roomCodeInputField.Accepts, roomCodeInputField.CharacterLimit) = (null, 0);
+        // The field is not edited while it says so, and a long word for it may shrink.
         (roomCodeInputField.Text, roomCodeInputField.Label.Color) = (NoRoom, Theme.Bad);
+        roomCodeInputField.Label.MinFontSize = NoRoomSmallestFont;
         roomCodeInputField.CompleteTweens();
         roomCodeInputField.PunchPosition(new Vector2(18, 0), 0.4f, 14, 1);
     }
@@ -204,5 +207,6 @@ public sealed partial class MatchWaitPanel_UI : Component
         (roomCodeInputField.Text, roomCodeInputField.CharacterLimit) = ("", CodeLength);
         roomCodeInputField.Accepts = static rune => rune.Value is >= '0' and <= '9';
         roomCodeInputField.Label.Color = Theme.Text;
+        roomCodeInputField.Label.MinFontSize = 0;
     }
 }
