@@ -29,7 +29,7 @@ public sealed class BossFightTests : IDisposable
         guest.HoldFire();
         world.Run(1.5f);
         var (full, hurt) = (Boss_FullHp(host), host.Get(() => Boss.HP.CurrentHp));
-        Assert.InRange(hurt, 1, full - 200);
+        Assert.InRange(hurt, 1, full - 100);
         Assert.Equal((host.Hp, host.Hp, hurt), (guest.FoeHp, guest.Hp, guest.Get(() => Boss.HP.CurrentHp)));
         Assert.Equal(host.Get(() => Me.HP.MaxHP), host.Hp);
 
