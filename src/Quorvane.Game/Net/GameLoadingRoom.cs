@@ -3,11 +3,6 @@ namespace Quorvane.Game.Net;
 /// <summary>The handshake of the game-loading scene, which shows its progress as a line of text.</summary>
 public sealed class GameLoadingRoom : RoomBehaviour
 {
-    // What the player reads while it runs: the keys of its texts.
-    private const string Opponent = "pause_waiting";
-    private const string Archers = "game_loading_archers";
-    private const string Ready = "game_loading_ready";
-
     private string? otherPlayerID;
     private bool isReadyOtherPlayer;
 
@@ -24,46 +19,46 @@ public sealed class GameLoadingRoom : RoomBehaviour
 
     private IEnumerator<Wait> LoadingProgress(Action? onFinish)
     {
-        Show(Archers);
+        LoadingField.Text = "룸 프로퍼티 가져옴";
         if (Game.GetGameMode() != E_INGAME_MODE.HUNT)
         {
             if (GameAIManager.IS_AI_MODE)
-                Show(Archers);
+                LoadingField.Text = "AI 세팅 시작";
             else
                 yield return Wait.For(MeetOpponent());
         }
 
-        yield return LoadRecord(UserInfoMgr.Instance.userID, record => Game.myInfoes = record, Ready);
+        yield return LoadRecord(UserInfoMgr.Instance.userID, record => Game.myInfoes = record, "내 데이터 불러옴");
 
         Game.isInitialMasterClient = RoomClient.IsMaster;
-        Show(Ready);
+        LoadingField.Text = "초기 마스터 클라이언트 설정";
         onFinish?.Invoke();
         IsComplete = true;
     }
 
     private IEnumerator<Wait> MeetOpponent()
     {
-        Show(Opponent);
+        LoadingField.Text = "AI 아님";
         ConnectManager.Instance.EnterInGameScene();
-        yield return CoWait(() => ConnectManager.Instance.IsOtherPlayerEnterInGameScene, Opponent);
+        yield return CoWait(() => ConnectManager.Instance.IsOtherPlayerEnterInGameScene, "상대방 들어옴");
 
         View.Call(nameof(ReciveOtherPlayerData), CallTarget.Others, UserInfoMgr.Instance.userID);
-        yield return CoWait(() => otherPlayerID is not null, Archers);
+        yield return CoWait(() => otherPlayerID is not null, "상대방 아이디 받음");
 
-        yield return LoadRecord(otherPlayerID, record => Game.otherInfoes = record, Archers);
+        yield return LoadRecord(otherPlayerID, record => Game.otherInfoes = record, "상대방 데이터 가져옴");
 
         View.Call(nameof(ReadyOtherPlayer), CallTarget.Others);
-        yield return CoWait(() => isReadyOtherPlayer && RoomClient.IsInRoom, Ready);
+        yield return CoWait(() => isReadyOtherPlayer && RoomClient.IsInRoom, "상대방 준비완료");
 
         MatchRooms.SaveForRejoin(otherPlayerID!);
-        Show(Ready);
+        LoadingField.Text = "게임 정보 저장";
     }
 
-    private Wait LoadRecord(string? userId, Action<BattlePlayerInfo?> keep, string shownWhenDone)
+    private Wait LoadRecord(string? userId, Action<BattlePlayerInfo?> keep, string textWhenDone)
     {
         var hasArrived = false;
         LoadAsync().Forget();
-        return CoWait(() => hasArrived, shownWhenDone);
+        return CoWait(() => hasArrived, textWhenDone);
 
         async Task LoadAsync()
         {
@@ -72,15 +67,13 @@ public sealed class GameLoadingRoom : RoomBehaviour
         }
     }
 
-    private Wait CoWait(Func<bool> condition, string shownWhenDone) => Wait.For(WaitOrGiveUp(condition, shownWhenDone));
+    private Wait CoWait(Func<bool> condition, string textWhenDone) => Wait.For(WaitOrGiveUp(condition, textWhenDone));
 
-    private IEnumerator<Wait> WaitOrGiveUp(Func<bool> condition, string shownWhenDone)
+    private IEnumerator<Wait> WaitOrGiveUp(Func<bool> condition, string textWhenDone)
     {
         yield return Wait.For(LoadingWait.Until(condition, GiveUp));
-        Show(shownWhenDone);
+        LoadingField.Text = textWhenDone;
     }
-
-    private void Show(string text) => LoadingField.Text = TextTable.Text(text);
 
     private void GiveUp()
     {

@@ -11,7 +11,7 @@ public sealed class MatchPanelTests
         var (host, guest) = (world.PlayerInLobby(), world.PlayerInLobby());
 
         var code = CodeOf(host.Click("Battle", "FriendMatch", "CreateRoom"));
-        guest.Click("Battle", "FriendMatch", "JoinRoom").Type("99999").Click("Enter").WaitForText("No such room");
+        guest.Click("Battle", "FriendMatch", "JoinRoom").Type("99999").Click("Enter").WaitForText("NO ROOM");
         guest.Click("CodeInput").Type($"x{code}7").Press(Key.Enter);
         world.RunUntil(() => host.IsFighting && guest.IsFighting);
 

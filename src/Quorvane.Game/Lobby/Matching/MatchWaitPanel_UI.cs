@@ -10,7 +10,7 @@ public sealed partial class MatchWaitPanel_UI : Component
     private const int CodeLength = 5;
     private const float NoRoomSmallestFont = 40;
 
-    private static string NoRoom => TextTable.Text("match_no_room");
+    private const string NoRoom = "NO ROOM";
 
     private UI_StackPanelController panelController = null!;
     private Label roomCodeField = null!;

@@ -83,7 +83,7 @@ public sealed class SoundSetting : Component
 
     private void ShowSwitch()
     {
-        toggle.Caption.Text = TextTable.Text(IsOn ? "option_on" : "option_off");
+        toggle.Caption.Text = IsOn ? "ON" : "OFF";
         toggle.Repaint(IsOn ? Hue.Gold : Hue.Dusk);
         muteIcon.SetActive(!IsOn);
     }
