@@ -71,7 +71,10 @@ public sealed class Sprite : IAsset, IAssetFolder
     }
 
     /// <summary>Rasterises it now, at its own size, so that its first appearance costs no time.</summary>
-    public void Prepare() => Raster(SpriteRasters.WindowScale);
+    public void Prepare() => Prepare(1);
+
+    /// <summary>Rasterises it now at a share of its own size, for a picture that is shown shrunk or grown.</summary>
+    public void Prepare(float share) => Raster(SpriteRasters.WindowScale * share);
 
     public override string ToString() => Name;
 

@@ -24,6 +24,7 @@ public abstract partial class InGameScene
         if (!TryInitialize())
             yield break;
 
+        BattleArt.Prepare();
         Connection.OnReady();
         yield return CoWait(() => Connection.IsAllReady || IsStartGame);
 
