@@ -65,11 +65,7 @@ public sealed partial class CampBattleInfoPanel_UI : Component
 
     public UI_SeasonRewardIcon SpawnRewardIcon(RewardInfo info)
     {
-        var icon = GameResourceManager.LoadAndCreate<UI_SeasonRewardIcon>(
-            SeasonMgr.PATH_SEAON_REWARD_ICON,
-            rewardsLayoutRectTr
-        );
-        icon.Initialize(info);
+        var icon = UI_SeasonRewardIcon.Spawn(info, rewardsLayoutRectTr);
         icons.Add(icon);
         return icon;
     }

@@ -118,11 +118,7 @@ public sealed partial class PopupSeasonResult : GamePopup, IClickable
 
     private UI_SeasonRewardIcon SpawnRewardIcon(RewardInfo info)
     {
-        var icon = GameResourceManager.LoadAndCreate<UI_SeasonRewardIcon>(
-            SeasonMgr.PATH_SEAON_REWARD_ICON,
-            rewardIconParentTr
-        );
-        icon.Initialize(info);
+        var icon = UI_SeasonRewardIcon.Spawn(info, rewardIconParentTr);
         rewardIcons.Add(icon);
         return icon;
     }

@@ -22,6 +22,14 @@ public sealed class UI_SeasonRewardIcon : Labor
 
     public override void Release() { }
 
+    /// <summary>A new icon under that parent, showing that reward.</summary>
+    public static UI_SeasonRewardIcon Spawn(RewardInfo info, RectTransform parent)
+    {
+        var icon = GameResourceManager.LoadAndCreate<UI_SeasonRewardIcon>(SeasonMgr.PATH_SEAON_REWARD_ICON, parent);
+        icon.Initialize(info);
+        return icon;
+    }
+
     public void Initialize(RewardInfo rewardInfo)
     {
         var (type, id, quantity) = (rewardInfo.rewardType, rewardInfo.id, rewardInfo.quantity);
