@@ -16,7 +16,7 @@ public sealed class AchievementButton_UI : Component
     private readonly Bar progressImage = Kit.Bar(Hue.Teal, 230, 30);
     private readonly Image goalRewardImage = Kit.Icon((Sprite?)null, IconSize).Named("Goal");
     private readonly Image bgRewardImage = Kit.Icon((Sprite?)null, IconSize).Named("GoalFrame");
-    private readonly UI_Rank rankIcon = UI_Rank.Build(size: 104);
+    private readonly UI_Rank rankIcon = UI_Rank.Build(size: 84);
     private readonly Label progressField = Kit.Label(size: 34).Named("NovaCount").Aligned(Anchor.Left);
     private Button_QVN button = null!;
     private AchievementMgr_UI achievementMgr = null!;
@@ -127,7 +127,7 @@ public sealed class AchievementButton_UI : Component
             .Of(Hue.Dusk.Paint("kit/button"))
             .Sized(LobbyPlaces.RoadWidth, LobbyPlaces.RoadHeight)
             .Containing(
-                entry.rankIcon.CenteredOn(Anchor.Left, 66, 8),
+                entry.rankIcon.CenteredOn(Anchor.Left, 66, 16),
                 Kit.Amount(entry.NovaIconImage, entry.progressField).Anchored(Anchor.TopLeft, 130, -14),
                 entry.progressImage.Anchored(Anchor.BottomLeft, 132, 26),
                 Kit.Well(104, 104, entry.bgRewardImage.Stretched(6), entry.goalRewardImage)
