@@ -24,7 +24,7 @@ public sealed class AchievementButton_UI : Component
     public Image NovaIconImage { get; } = Kit.Icon("atlas/lobby/icon_nova", 54);
 
     // The emblem is small here, and a long rank name must shrink to fit under it.
-    public AchievementButton_UI() => rankIcon.TitleTextField.MinFontSize = 14;
+    public AchievementButton_UI() => rankIcon.TitleTextField.Sized(150, 33).MinFontSize = 14;
 
     public void Initialize(AchievementMgr_UI manager) => achievementMgr = manager;
 
