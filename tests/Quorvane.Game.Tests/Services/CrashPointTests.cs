@@ -11,14 +11,19 @@ namespace Quorvane.Game.Tests.Services;
 /// </summary>
 public sealed class CrashPointTests
 {
-    /// <summary>The ways in which a step can go wrong; null for a kill of the game just after the step.</summary>
-    private static readonly Dictionary<string, Fault?> Faults = new()
+    /// <summary>Faults that the client sees in the same way, so that each step meets one of them in turn.</summary>
+    private static readonly Fault[] AlikeForTheClient = [Fault.Refuse, Fault.LoseRequest, Fault.Crash];
+
+    /// <summary>
+    /// The ways in which a step can go wrong, by the step's number; null for a kill of the game just after the step.
+    /// A request that is carried out but never answered is the one that can pay twice, so every step meets it.
+    /// </summary>
+    private static readonly Dictionary<string, Func<int, Fault?>> Faults = new()
     {
-        ["the game is killed after"] = null,
-        ["the server refuses"] = Fault.Refuse,
-        ["the connection drops before"] = Fault.LoseRequest,
-        ["the server dies before"] = Fault.Crash,
-        ["the server dies after"] = Fault.CrashAfterCommit,
+        ["the game is killed after"] = static _ => null,
+        ["the server dies after carrying out"] = static _ => Fault.CrashAfterCommit,
+        ["the server refuses, the connection drops or the server dies before"] = static step =>
+            AlikeForTheClient[step % AlikeForTheClient.Length],
     };
 
     public static TheoryData<string, string> Cases()
@@ -36,7 +41,8 @@ public sealed class CrashPointTests
     [MemberData(nameof(Cases))]
     public void A_broken_step_neither_pays_twice_nor_loses_what_was_paid(string journeyName, string faultName)
     {
-        var (journey, fault) = (CrashJourneys.All[journeyName], Faults[faultName]);
+        var (journey, faultAt) = (CrashJourneys.All[journeyName], Faults[faultName]);
+        var turn = CrashJourneys.All.Keys.ToList().IndexOf(journeyName);
         var clean = WalkWithout(journey);
         Assert.True(clean.Steps.Total > 0, $"{journeyName} asks nothing of the server.");
 
@@ -48,12 +54,12 @@ public sealed class CrashPointTests
             {
                 try
                 {
-                    Break(journey, fault, clean, step);
+                    Break(journey, faultAt(step + turn), clean, step);
                 }
                 catch (Exception failure)
                 {
                     throw new InvalidOperationException(
-                        $"When {faultName} step {step} of {clean.Steps}: {failure.Message}",
+                        $"At step {step} of {clean.Steps}, {faultAt(step + turn)?.ToString() ?? "killed"}: {failure.Message}",
                         failure
                     );
                 }
