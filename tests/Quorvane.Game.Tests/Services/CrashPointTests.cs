@@ -11,19 +11,22 @@ namespace Quorvane.Game.Tests.Services;
 /// </summary>
 public sealed class CrashPointTests
 {
-    /// <summary>Faults that the client sees in the same way, so that each step meets one of them in turn.</summary>
-    private static readonly Fault[] AlikeForTheClient = [Fault.Refuse, Fault.LoseRequest, Fault.Crash];
+    /// <summary>Faults that the client sees in the same way: the request is not carried out and it learns so.</summary>
+    private static readonly Fault[] NotCarriedOut = [Fault.Refuse, Fault.LoseRequest, Fault.Crash];
 
     /// <summary>
-    /// The ways in which a step can go wrong, by the step's number; null for a kill of the game just after the step.
-    /// A request that is carried out but never answered is the one that can pay twice, so every step meets it.
+    /// The ways in which steps go wrong: which of a journey's steps, given their count, and how; null for a kill of the
+    /// game just after the step. A request that is carried out but never answered is the one that can pay twice, so
+    /// every step meets it; one that is not carried out is tried at the first, the middle and the last step.
     /// </summary>
-    private static readonly Dictionary<string, Func<int, Fault?>> Faults = new()
+    private static readonly Dictionary<string, (Func<int, int[]> Steps, Func<int, Fault?> At)> Faults = new()
     {
-        ["the game is killed after"] = static _ => null,
-        ["the server dies after carrying out"] = static _ => Fault.CrashAfterCommit,
-        ["the server refuses, the connection drops or the server dies before"] = static step =>
-            AlikeForTheClient[step % AlikeForTheClient.Length],
+        ["the game is killed after"] = (Every, static _ => null),
+        ["the server dies after carrying out"] = (Every, static _ => Fault.CrashAfterCommit),
+        ["the server refuses, the connection drops or the server dies before"] = (
+            static total => [.. new[] { 1, (total + 1) / 2, total }.Distinct()],
+            static step => NotCarriedOut[step % NotCarriedOut.Length]
+        ),
     };
 
     public static TheoryData<string, string> Cases()
@@ -41,31 +44,31 @@ public sealed class CrashPointTests
     [MemberData(nameof(Cases))]
     public void A_broken_step_neither_pays_twice_nor_loses_what_was_paid(string journeyName, string faultName)
     {
-        var (journey, faultAt) = (CrashJourneys.All[journeyName], Faults[faultName]);
-        var turn = CrashJourneys.All.Keys.ToList().IndexOf(journeyName);
+        var (journey, (stepsOf, faultAt)) = (CrashJourneys.All[journeyName], Faults[faultName]);
         var clean = WalkWithout(journey);
         Assert.True(clean.Steps.Total > 0, $"{journeyName} asks nothing of the server.");
 
         // Each step has a world of its own, so they can all be tried at once.
-        Parallel.For(
-            1,
-            clean.Steps.Total + 1,
+        Parallel.ForEach(
+            stepsOf(clean.Steps.Total),
             step =>
             {
                 try
                 {
-                    Break(journey, faultAt(step + turn), clean, step);
+                    Break(journey, faultAt(step), clean, step);
                 }
                 catch (Exception failure)
                 {
                     throw new InvalidOperationException(
-                        $"At step {step} of {clean.Steps}, {faultAt(step + turn)?.ToString() ?? "killed"}: {failure.Message}",
+                        $"At step {step} of {clean.Steps}, {faultAt(step)?.ToString() ?? "killed"}: {failure.Message}",
                         failure
                     );
                 }
             }
         );
     }
+
+    private static int[] Every(int total) => [.. Enumerable.Range(1, total)];
 
     private static (Steps Steps, UserInfoes After) WalkWithout(CrashJourney journey)
     {

@@ -141,7 +141,7 @@ internal sealed class FreePlayer(TestWorld world, SeededRng dice)
                 player.Click($"Quest{quest}").Wait(1.5f);
         }
 
-        ClaimSteps("Reward", "QuestTrack", static record => record.QuestInfoes.RecivedRewards.Count);
+        ClaimSteps("Reward", "QuestTrack", static record => record.QuestInfoes.RecivedRewards);
         player.ReloadLobby();
         return Received(static record => record.QuestInfoes.RecivedRewards.Count + record.QuestInfoes.Star) - before;
     }
@@ -149,40 +149,40 @@ internal sealed class FreePlayer(TestWorld world, SeededRng dice)
     private int ClaimTheRoad()
     {
         player.Click("Road").Wait(1);
-        var claimed = ClaimSteps(
-            "RoadReward",
-            "RoadView",
-            static record => record.AcheivementInfoes.RecivedRewards.Count
-        );
+        var claimed = ClaimSteps("RoadReward", "RoadView", static record => record.AcheivementInfoes.RecivedRewards);
         player.ReloadLobby();
         return claimed;
     }
 
-    /// <summary>Taps the steps of a track in order, as long as each one pays.</summary>
-    private int ClaimSteps(string prefix, string view, Func<UserInfoes, int> received)
+    /// <summary>Taps the steps of a track in order that are not yet taken, as long as each one pays.</summary>
+    /// <param name="taken">The keys of the steps taken so far; a step's key is its number less one.</param>
+    private int ClaimSteps(string prefix, string view, Func<UserInfoes, List<string>> taken)
     {
         var claimed = 0;
-        for (var step = 1; step <= MostRewardSteps && CanReach($"{prefix}{step}", view); step++)
+        for (var step = 1; step <= MostRewardSteps; step++)
         {
-            var before = Received(received);
-            player.Click($"{prefix}{step}").Wait(1.5f).TapAnyRewards(2).Wait(1);
-            var now = Received(received);
-            if (now == before && step > before)
+            var key = $"{step - 1}";
+            if (player.Get(() => taken(UserInfoMgr.Instance.userInfo).Contains(key)))
+                continue;
+            if (!CanReach($"{prefix}{step}", view))
                 break;
-            claimed += now - before;
+
+            player.Click($"{prefix}{step}").Wait(1.5f).TapAnyRewards(2).Wait(1);
+            if (!player.Get(() => taken(UserInfoMgr.Instance.userInfo).Contains(key)))
+                break;
+            claimed++;
         }
 
         return claimed;
     }
 
-    /// <summary>Scrolls the track along until the control comes into reach, if it ever does.</summary>
+    /// <summary>Scrolls the track along, forward and then back, until the control comes into reach.</summary>
     private bool CanReach(string control, string view)
     {
-        for (var scrolls = 0; scrolls < 8 && !player.CanClick(control); scrolls++)
+        foreach (var notches in (float[])[-2, 2])
         {
-            if (!player.CanClick(view))
-                return false;
-            player.Scroll(view, -2).Wait(0.4f);
+            for (var scrolls = 0; scrolls < 12 && !player.CanClick(control) && player.CanClick(view); scrolls++)
+                player.Scroll(view, notches).Wait(0.4f);
         }
 
         return player.CanClick(control);

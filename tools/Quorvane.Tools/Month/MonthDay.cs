@@ -18,8 +18,8 @@ internal sealed class MonthDay(int day)
     /// <summary>What went wrong on the way; a healthy month has none.</summary>
     public List<string> Problems { get; } = [];
 
-    /// <summary>Whether anything was earned or spent besides the gold of matches and hunts.</summary>
-    public bool HadSomethingNew => Done.Keys.Any(thing => thing is not ("match" or "hunt"));
+    /// <summary>Whether anything was earned or spent besides the gold of fights.</summary>
+    public bool HadSomethingNew => Done.Keys.Any(thing => thing is not ("match" or "hunt" or "boss"));
 
     public void Count(string thing, int times = 1)
     {
