@@ -20,6 +20,9 @@ public sealed class StoreTransaction
     private readonly Dictionary<(DatabaseId Database, string Node, string Key), JsonNode?> loaded = [];
     private readonly HashSet<(DatabaseId Database, string Node, string Key)> unsaved = [];
 
+    // Documents with a row of their own, beside which their node cannot hold a plain value.
+    private readonly HashSet<(DatabaseId Database, string Node, string Key)> stored = [];
+
     internal StoreTransaction(SqlConnection sql) => Sql = sql;
 
     /// <summary>For the server's own tables, which no client can reach.</summary>
@@ -62,7 +65,9 @@ public sealed class StoreTransaction
         {
             var document = loaded[id];
             // A node that gains a child can no longer be a plain value.
-            if (document is not null)
+            if (document is null)
+                stored.Remove(id);
+            else if (stored.Add(id))
                 Save(id.Database, id.Node, "", null);
             Save(id.Database, id.Node, id.Key, document);
         }
@@ -79,7 +84,10 @@ public sealed class StoreTransaction
             node,
             key
         );
-        return loaded[(database, node, key)] = json is string text ? JsonNode.Parse(text) : null;
+        if (json is not string text)
+            return loaded[(database, node, key)] = null;
+        stored.Add((database, node, key));
+        return loaded[(database, node, key)] = JsonNode.Parse(text);
     }
 
     private void Save(DatabaseId database, string node, string key, JsonNode? document)
@@ -125,6 +133,7 @@ public sealed class StoreTransaction
             throw new FormatException("A database's root cannot be a plain value.");
         Flush();
         loaded.Clear();
+        stored.Clear();
         Sql.Execute("DELETE FROM documents WHERE db = ?1", (int)database);
         foreach (var (node, child) in JsonTree.Children(value))
             ReplaceNode(database, node, child);
@@ -134,6 +143,7 @@ public sealed class StoreTransaction
     {
         Flush();
         loaded.Clear();
+        stored.Clear();
         Sql.Execute("DELETE FROM documents WHERE db = ?1 AND node = ?2", (int)database, node);
         if (value is JsonValue)
             Save(database, node, "", value);
