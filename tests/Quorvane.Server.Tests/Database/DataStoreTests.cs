@@ -14,6 +14,8 @@ public sealed class DataStoreTests
     [InlineData("""{"list":{"0":1,"2":3}}""", "list/1", "2", """{"list":[1,2,3]}""")]
     [InlineData("""{"a":[],"b":{"c":{}},"d":""}""", "e", "[]", """{"d":""}""")]
     [InlineData("""{"a":{"b":{"c":1}}}""", "a/b/c", "null", null)]
+    [InlineData("""{"0":1,"1":2,"x":{"y":1}}""", "x/y", "null", "[1,2]")]
+    [InlineData("""{"a":"\u00a0","b":{"c":[1,2]},"d":true}""", "b/c/1", "3", """{"a":" ","b":{"c":[1,3]},"d":true}""")]
     [InlineData("""{"a":5}""", "a/b/c", "1", """{"a":{"b":{"c":1}}}""")]
     [InlineData("""{"a":5}""", "a/b", "null", """{"a":5}""")]
     [InlineData("""{"a":{"b":1,"c":2}}""", "a", "1.5", """{"a":1.5}""")]

@@ -13,6 +13,7 @@ internal static class ApiBench
     private const int FewAccounts = 1000;
     private const int Rounds = 5;
     private static readonly TimeSpan TimePerJob = TimeSpan.FromSeconds(0.6);
+    private static readonly TimeSpan Turn = TimeSpan.FromMilliseconds(25);
 
     [Tool(IsBench = true)]
     private static Command Create()
@@ -72,18 +73,25 @@ internal static class ApiBench
         );
     }
 
-    /// <summary>Calls each job in turn, once at a time, so that whatever else the machine is doing falls on all alike.</summary>
+    /// <summary>
+    /// Gives each job short turns, so that whatever else the machine is doing falls on all alike, yet long enough that a
+    /// job does not pay for the caches and the waking that the one before it has cost.
+    /// </summary>
     private static double[] PerSecond(Action[] jobs)
     {
         var (spent, done) = (new long[jobs.Length], new int[jobs.Length]);
+        var turn = (long)(Turn.TotalSeconds * Stopwatch.Frequency);
         for (var round = Stopwatch.StartNew(); round.Elapsed < TimePerJob * jobs.Length; )
         {
             for (var job = 0; job < jobs.Length; job++)
             {
                 var start = Stopwatch.GetTimestamp();
-                jobs[job]();
+                do
+                {
+                    jobs[job]();
+                    done[job]++;
+                } while (Stopwatch.GetTimestamp() - start < turn);
                 spent[job] += Stopwatch.GetTimestamp() - start;
-                done[job]++;
             }
         }
         return [.. done.Select((count, job) => count * (double)Stopwatch.Frequency / spent[job])];
