@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Quorvane.Protocol.Database;
+using Quorvane.Server.Database;
 using Quorvane.Testing.Server;
 
 namespace Quorvane.Server.Tests.Database;
@@ -51,6 +53,29 @@ public sealed class DataStoreTests
         using var second = new TestServer(settings: settings);
         Assert.Null(second.Get(DatabaseId.Main, "Notices"));
         Assert.Equal("""[["id","name"],["2",""]]""", second.Get(DatabaseId.Data, "Data/LIVE/3/BowTable"));
+    }
+
+    [Fact]
+    public void Commits_reach_the_database_file_without_a_request_waiting_for_that()
+    {
+        using var folder = new ScratchFolder();
+        using var store = new DataStore(folder.Root);
+        var file = new FileInfo(folder.PathOf(DataStore.FileName));
+        var page = JsonValue.Create(new string('x', 3000));
+        for (var i = 0; i < 520; i++)
+            store.Set(DatabaseId.Hunt, $"row{i}/page", page);
+
+        // Those pages are too few for the writer to copy the log itself, so only the checkpoints' thread can.
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    file.Refresh();
+                    return file.Length > 400 * 3000;
+                },
+                TimeSpan.FromSeconds(10)
+            )
+        );
     }
 
     [Theory]
