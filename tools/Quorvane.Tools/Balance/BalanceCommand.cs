@@ -10,7 +10,7 @@ namespace Quorvane.Tools.Balance;
 /// </summary>
 internal static class BalanceCommand
 {
-    private const int MatchesPerProcess = 40;
+    private const int MatchesPerProcess = 25;
     private const int ProcessesAtOnce = 3;
     private const int ThreadsPerProcess = 4;
 
