@@ -19,6 +19,15 @@ public sealed class SeededRng(int seed)
 
     public Vector2 InsideUnitCircle() => Mathx.Direction(Range(0f, 360f)) * MathF.Sqrt(Value);
 
+    public void Shuffle<T>(IList<T> items)
+    {
+        for (var last = items.Count - 1; last > 0; last--)
+        {
+            var other = Range(0, last + 1);
+            (items[last], items[other]) = (items[other], items[last]);
+        }
+    }
+
     // SplitMix64: integer arithmetic only, and well mixed even for neighbouring seeds.
     private ulong Next()
     {
