@@ -19,6 +19,7 @@ public static class AbandonedMatch
             var game = DatabaseMgr.Instance.gameData;
             if (
                 !game.GetWithFriend()
+                && !game.IsLossStored(UserInfoMgr.Instance.userInfo.PlayerInfo.TotalLose)
                 && !await SeasonMgr.SetSeasonBattleResult(
                     isAI: false,
                     isWin: false,

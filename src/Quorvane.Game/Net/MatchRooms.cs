@@ -78,6 +78,7 @@ public static class MatchRooms
         game.SetOtherMMR(game.otherInfoes?.score ?? 0);
         game.SetIsInitialMasterClient(RoomClient.IsMaster);
         game.SaveRoomName(room.Name);
+        game.SaveLossesAtStart(UserInfoMgr.Instance.userInfo.PlayerInfo.TotalLose);
         game.SetIsPlaying(true);
     }
 }

@@ -69,7 +69,17 @@ internal static class CrashJourneys
                 return player.Wait(3);
             },
             static player => player.Fall().WaitForLobby(),
-            static (before, _, after) => Assert.InRange(Games(after) - Games(before), 0, 1)
+            // The loss is counted at most once, in the profile and the season alike, and its nova and stones come once.
+            static (before, clean, after) =>
+            {
+                Assert.InRange(Games(after) - Games(before), 0, 1);
+                Assert.Equal(
+                    after.PlayerInfo.TotalLose - before.PlayerInfo.TotalLose,
+                    after.SeasonData.Lose - before.SeasonData.Lose
+                );
+                Assert.InRange(Held(after, E_COST.NOVA), Held(before, E_COST.NOVA), Held(clean, E_COST.NOVA));
+                Assert.InRange(Stones(after), Stones(before), Stones(clean));
+            }
         ),
         ["a won hunt"] = new(
             static world => world.PlayerInLobby(change: static record => WolfIn(record).Step = 3).StartHunt(Wolf),
@@ -166,6 +176,8 @@ internal static class CrashJourneys
         };
 
     private static HuntInfo WolfIn(UserInfoes account) => account.HuntInfoes.EnemyList[(int)Wolf];
+
+    private static int Stones(UserInfoes account) => account.UserCosts.SealedStoneInfoes.Costs.Sum();
 
     private static int Held(UserInfoes account, E_COST currency) => account.UserCosts.GetCost(currency);
 

@@ -78,6 +78,16 @@ public sealed class GameData
 
     public string GetOtherID() => Saved.GetString(Keys.OtherID);
 
+    /// <summary>Remembers the losses that the account had stored when the match began.</summary>
+    public void SaveLossesAtStart(int totalLose) => Saved.Set(Keys.LossesAtStart, totalLose);
+
+    /// <summary>
+    /// Whether the account, as loaded now, holds more losses than when the match began: a recording whose answer was
+    /// lost has been stored all the same, and must not be made again at the next start.
+    /// </summary>
+    public bool IsLossStored(int totalLose) =>
+        Saved.Has(Keys.LossesAtStart) && totalLose > Saved.GetInt(Keys.LossesAtStart);
+
     public void SaveIsMaster(bool isMaster) => Saved.Set(Keys.WasMaster, isMaster);
 
     /// <summary>Whether this client has the master's side of the field, also after the role has changed hands.</summary>
@@ -101,5 +111,6 @@ public sealed class GameData
         public const string RoomName = "RoomName";
         public const string OtherID = "OtherID";
         public const string WasMaster = "WasMaster";
+        public const string LossesAtStart = "LossesAtStart";
     }
 }

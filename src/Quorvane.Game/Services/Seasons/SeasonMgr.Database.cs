@@ -25,12 +25,41 @@ public static partial class SeasonMgr
             gettableScore
         );
 
-    /// <summary>The record is adopted even if it could not be stored.</summary>
+    /// <summary>
+    /// The record is adopted even if it could not be stored: the next write of the whole record carries it, and a
+    /// restart loads what was stored.
+    /// </summary>
     public static async Task<bool> SetUserSeasonData(UserSeasonData record)
     {
         var isStored = await Account.MyDB.At(PathResults).SetAsync(record);
         Account.userInfo.SeasonData = record;
         return isStored;
+    }
+
+    /// <summary>
+    /// Writes the profile's counts and the season record of a match in one update, so that a match recorded again after
+    /// a failure cannot be counted twice in one and once in the other. Memory adopts what the store then holds: whether
+    /// a failed write was carried out is unknown, and a later write of the profile alone must not store half a match.
+    /// </summary>
+    private static async Task<bool> SetBattleRecords(PlayerInfo profile, UserSeasonData results)
+    {
+        var records = new Dictionary<string, object?>
+        {
+            [nameof(UserInfoes.PlayerInfo)] = profile,
+            [PathResults] = results,
+        };
+        if (await Account.UpdateUserDatas(records))
+        {
+            Adopt(profile, results);
+            return true;
+        }
+
+        if ((await Account.MyDB.TryReadAsync())?.As<UserInfoes>() is { } stored)
+            Adopt(stored.PlayerInfo, stored.SeasonData);
+        return false;
+
+        static void Adopt(PlayerInfo profile, UserSeasonData results) =>
+            (Account.userInfo.PlayerInfo, Account.userInfo.SeasonData) = (profile, results);
     }
 
     public static async Task<bool> SetRankNum(int rankNum)

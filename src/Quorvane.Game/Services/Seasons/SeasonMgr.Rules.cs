@@ -87,9 +87,7 @@ public static partial class SeasonMgr
             await SetSeasonScore((E_CAMP)profile.Camp, campGain);
         }
 
-        Account.userInfo.PlayerInfo = profile;
-        Account.UpdatePlayerInfo().Forget();
-        if (!await SetUserSeasonData(results))
+        if (!await SetBattleRecords(profile, results))
             return false;
 
         // The server ranks what is stored, so it is only asked now.

@@ -1,6 +1,7 @@
 using Quorvane.Game.Pve.Judges;
 using Quorvane.Game.Pve.Opponent;
 using Quorvane.Testing.Players;
+using Quorvane.Testing.Server;
 using static Quorvane.Testing.Players.Fighting;
 
 namespace Quorvane.Game.Tests.Battle.Match;
@@ -103,6 +104,22 @@ public sealed class RejoinedMatchTests : IDisposable
         }
 
         AssertLostOnce(dropper);
+    }
+
+    [Theory]
+    [InlineData(Fault.Refuse)]
+    [InlineData(Fault.LoseAnswer)]
+    public void A_loss_whose_recording_fails_is_counted_once_at_the_next_start(Fault fault)
+    {
+        var (stayer, dropper) = world.Duel();
+        world.Server.Writes.Fail($"{dropper.AccountPath}/SeasonData", fault);
+        dropper.Run(RoomClient.Disconnect);
+        stayer.Run(RoomClient.Disconnect).Kill();
+
+        // The game goes back to its start with the saved match, and comes back to it from there.
+        dropper.RunUntil(() => LobbyScene.InstanceLobby is { IsWaitingForTouch: true }, 90).TouchToStart();
+        AssertLostOnce(dropper);
+        Assert.Equal(1, dropper.StoredAccount().SeasonData.Lose);
     }
 
     private static bool IsUnderJudgement(TestClient client) => client.Get(() => Scenes.Find<StrikeMark>() is not null);
