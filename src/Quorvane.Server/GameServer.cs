@@ -28,7 +28,7 @@ public sealed class GameServer : IDisposable
         Tickets = new TicketOffice(time);
         Rooms = new RoomHub(time, Tickets.Redeem, log);
         Routes = new Router(this);
-        Store = new DataStore(settings.DataFolder);
+        Store = new DataStore(settings.DataFolder, log);
         try
         {
             Store.Transact(transaction => Seeder.Seed(transaction, settings));

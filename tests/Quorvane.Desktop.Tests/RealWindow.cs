@@ -47,6 +47,15 @@ internal sealed class RealWindow : IDisposable
         throw new InvalidOperationException($"The game has ended:\n{File.ReadAllText(log)}");
     }
 
+    /// <summary>Makes the game fail as nothing expects, and answers its log once the process has ended.</summary>
+    public string CrashAndReadLog()
+    {
+        game.StandardInput.WriteLine("crash");
+        if (!game.WaitForExit(Patience))
+            Assert.Fail("The game went on after an exception that nothing caught.");
+        return File.ReadAllText(log);
+    }
+
     public bool Says(string words) => Ask("texts").Contains(words, StringComparison.Ordinal);
 
     public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string expectation = "")

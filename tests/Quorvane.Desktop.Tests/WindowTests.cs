@@ -96,6 +96,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [LinuxFact]
+    public void A_crash_is_reported_in_the_log_which_the_next_start_keeps_beside_its_own()
+    {
+        using (var window = new RealWindow(data, "--kit"))
+        {
+            var log = window.CrashAndReadLog();
+            Assert.Contains("CRASH System.InvalidProgramException: The lookout was asked to crash the game.", log);
+        }
+
+        using var restarted = new RealWindow(data, "--kit");
+        Assert.Contains("CRASH", File.ReadAllText(Path.Combine(data, "profiles", "test", "previous.log")));
+        Assert.DoesNotContain("CRASH", File.ReadAllText(Path.Combine(data, "profiles", "test", "game.log")));
+    }
+
+    [LinuxFact]
     public void What_keeps_the_game_from_starting_is_told_in_one_sentence()
     {
         var file = Path.Combine(data, "file");

@@ -51,6 +51,8 @@ public sealed class TestClient : IStaysOutside
     /// <summary>What its last frame took, without drawing. For benches, never for tests.</summary>
     public Cost LastStep { get; private set; }
 
+    public bool HasBeenKilled => sandbox is null;
+
     public IReadOnlyList<string> Warnings => ReadLog(warnings);
     public string Scene => Get(static () => Scenes.ActiveName);
     public bool HasQuit => Get(static () => App.IsQuitting);

@@ -25,6 +25,7 @@ public sealed class TestWorld : IDisposable, IStaysOutside
         (Link, this.seed) = (link, seed);
         Server = new TestServer(settings: (settings ?? new ServerSettings()) with { DrawSeed = seed });
         Rooms = new MemoryRoomNetwork(Server.Game.Rooms, Clock, seed);
+        Server.Restarted += () => Rooms.Restart(Server.Game.Rooms);
     }
 
     public TestServer Server { get; }

@@ -26,20 +26,13 @@ public sealed class Animator : Component
 
     public bool Unscaled { get; set; }
 
-    public IReadOnlyList<Clip> Clips => clips;
-
     /// <summary>The state that plays; in a cross-fade, the one being entered.</summary>
     public Clip? Current { get; private set; }
 
     /// <summary>The passes played of the current state. It keeps growing past 1, also where the clip does not loop.</summary>
     public float NormalizedTime => (float)(time + Tolerance >= 1 ? Math.Max(1, time) : time);
 
-    public bool IsFading => pose.IsFading;
-
     public bool IsIn(string state) => Current?.Name == state;
-
-    /// <summary>Whether that state is the current one and has played through.</summary>
-    public bool HasFinished(string state) => IsIn(state) && NormalizedTime >= 1;
 
     public Clip? Find(string state)
     {
@@ -184,12 +177,6 @@ public sealed class Animator : Component
 
     private Transition? FindTransition()
     {
-        for (var i = 0; triggers.Count > 0 && i < clips.Count; i++)
-        {
-            if (clips[i].Entrance is { } entrance && TryTake(entrance))
-                return entrance;
-        }
-
         for (var i = 0; i < Current?.Exits.Count; i++)
         {
             if (TryTake(Current.Exits[i]))

@@ -21,7 +21,6 @@ public sealed class Clip(string name, float seconds = 1)
     internal List<ITrack> Tracks { get; } = [];
     internal List<(float Time, Action Action)> Events { get; } = [];
     internal List<Transition> Exits { get; } = [];
-    internal Transition? Entrance { get; private set; }
     internal Transition? Sequel { get; private set; }
     internal string? SpeedParameter { get; private set; }
 
@@ -144,13 +143,6 @@ public sealed class Clip(string name, float seconds = 1)
     public Clip When(Func<Animator, bool> condition, string state, float fadeSeconds = 0)
     {
         Exits.Add(new Transition(state, fadeSeconds, Condition: condition));
-        return this;
-    }
-
-    /// <summary>Is entered from any state when a trigger is set.</summary>
-    public Clip EnteredOn(string trigger, float fadeSeconds = 0)
-    {
-        Entrance = new Transition(name, fadeSeconds, trigger);
         return this;
     }
 

@@ -18,7 +18,7 @@ public sealed class SoundClip : IAsset
     public bool IsMusic => recipe.Value.IsMusic;
 
     /// <summary>Whether the clip's end is made to run into its start.</summary>
-    public bool IsSeamless => recipe.Value.Loops;
+    internal bool IsSeamless => recipe.Value.Loops;
 
     /// <summary>A clip from a recipe that is not among the game's files.</summary>
     /// <exception cref="RecipeException">The recipe has a mistake.</exception>

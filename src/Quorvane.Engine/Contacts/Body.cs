@@ -21,8 +21,6 @@ public sealed class Body : Component
     public float GravityScale { get; set; }
     public float Mass { get; set; } = 1;
 
-    public void AddImpulse(Vector2 impulse) => Velocity += impulse / Mass;
-
     protected internal override void OnEnable() => Runtime.Service<ContactSystem>().Bodies.Add(this);
 
     protected internal override void OnDisable() => (Velocity, Spin) = (Vector2.Zero, 0);

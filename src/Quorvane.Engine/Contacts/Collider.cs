@@ -31,10 +31,6 @@ public abstract class Collider : Component
 
     private protected Vector2 Center => Transform.ToWorld(Offset);
 
-    public bool Touches(Collider other) => Shape.Touches(other.Shape);
-
-    public bool Contains(Vector2 worldPoint) => Shape.Touches(Shape.Circle(worldPoint, 0));
-
     /// <summary>Starts the sweep where it is now: call it at a launch, and after a jump that is no flight.</summary>
     public void SweepFromHere()
     {

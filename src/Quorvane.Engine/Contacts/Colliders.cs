@@ -8,9 +8,6 @@ public static class Colliders
     public static Collider[] InCircle(Vector2 center, float radius, LayerMask? layers = null) =>
         Touching(Shape.Circle(center, radius), layers);
 
-    public static Collider[] InBox(Rect box, LayerMask? layers = null) =>
-        Touching(new Shape(box.Center, Vector2.UnitX, box.Size / 2, 0), layers);
-
     /// <summary>The first collider along a ray; one around its origin is met at distance 0.</summary>
     public static RayHit? Along(
         Vector2 origin,

@@ -13,8 +13,6 @@ public sealed class Runtime : IDisposable
 
     public static Runtime Current => current ?? throw new InvalidOperationException("The engine is not running.");
 
-    public static bool IsRunning => current is not null;
-
     public RuntimeOptions Options { get; }
 
     public static Runtime Start(RuntimeOptions options)

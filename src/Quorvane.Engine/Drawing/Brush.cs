@@ -7,7 +7,5 @@ namespace Quorvane.Engine.Drawing;
 /// <param name="Additive">Adds light to what lies behind instead of hiding it.</param>
 public readonly record struct Brush(Color Color, Color Flat = default, bool Grey = false, bool Additive = false)
 {
-    public static Brush Plain => new(Color.White);
-
     public static implicit operator Brush(Color color) => new(color);
 }

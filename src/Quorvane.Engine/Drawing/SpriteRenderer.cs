@@ -26,8 +26,6 @@ public sealed class SpriteRenderer : Drawable, IColored
     public Rect LocalBounds =>
         Sprite is not null && (Size ?? Sprite.WorldSize) is var size ? new Rect(-size * Sprite.Pivot, size) : default;
 
-    public Rect WorldBounds => LocalBounds.Transformed(ToWorld);
-
     private Matrix3x2 ToWorld => FlipX ? Matrix3x2.CreateScale(-1, 1) * Transform.LocalToWorld : Transform.LocalToWorld;
 
     /// <summary>A new object that shows a sprite of the art folder, named after it.</summary>

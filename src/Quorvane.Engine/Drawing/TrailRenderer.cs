@@ -19,7 +19,7 @@ public sealed class TrailRenderer : Ribbon
     public bool Unscaled { get; set; }
 
     /// <summary>Whether any of it is left to see.</summary>
-    public bool IsVisible => marks.Count > 1;
+    internal bool IsVisible => marks.Count > 1;
 
     /// <summary>Forgets the way so far; call it after a jump.</summary>
     public void Clear() => marks.Clear();

@@ -14,10 +14,8 @@ internal sealed class InputSystem
     public event Action? Consumed;
 
     public PointerState[] Pointers { get; } = new PointerState[MaxPointers];
-    public Vector2 Wheel { get; private set; }
     public HashSet<Key> HeldKeys { get; } = [];
     public HashSet<Key> PressedKeys { get; } = [];
-    public HashSet<Key> ReleasedKeys { get; } = [];
     public ITextReceiver? Focus { get; set; }
 
     public void Enqueue(InputEvent input)
@@ -31,9 +29,7 @@ internal sealed class InputSystem
     {
         foreach (ref var pointer in Pointers.AsSpan())
             pointer = pointer with { Delta = default, WasPressed = false, WasReleased = false };
-        Wheel = default;
         PressedKeys.Clear();
-        ReleasedKeys.Clear();
 
         while (queue.TryDequeue(out var input))
         {
@@ -59,7 +55,6 @@ internal sealed class InputSystem
                 return input.Kind == InputKind.PointerMove || SetDown(ref pointer, input.Kind == InputKind.PointerDown);
 
             case InputKind.Wheel:
-                Wheel += input.Value;
                 return true;
 
             case InputKind.KeyDown:
@@ -81,14 +76,9 @@ internal sealed class InputSystem
 
             case InputKind.KeyUp:
                 keysDown.Remove(input.Key);
-                if (!HeldKeys.Remove(input.Key))
-                    return false;
-
-                ReleasedKeys.Add(input.Key);
-                return true;
+                return HeldKeys.Remove(input.Key);
 
             case InputKind.ReleaseAll:
-                ReleasedKeys.UnionWith(HeldKeys);
                 HeldKeys.Clear();
                 keysDown.Clear();
                 foreach (ref var each in Pointers.AsSpan())

@@ -3,9 +3,5 @@ namespace Quorvane.Engine.Input;
 /// <summary>The keys in this frame. Those that go to a text field do not show here.</summary>
 public static class Keyboard
 {
-    public static bool IsDown(Key key) => Runtime.Service<InputSystem>().HeldKeys.Contains(key);
-
     public static bool WasPressed(Key key) => Runtime.Service<InputSystem>().PressedKeys.Contains(key);
-
-    public static bool WasReleased(Key key) => Runtime.Service<InputSystem>().ReleasedKeys.Contains(key);
 }

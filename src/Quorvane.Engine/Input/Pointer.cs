@@ -4,25 +4,9 @@ namespace Quorvane.Engine.Input;
 public static class Pointer
 {
     public static Vector2 Position => Get(0).Position;
-    public static Vector2 Delta => Get(0).Delta;
     public static bool IsDown => Get(0).IsDown;
     public static bool WasPressed => Get(0).WasPressed;
     public static bool WasReleased => Get(0).WasReleased;
-
-    /// <summary>The notches turned in this frame.</summary>
-    public static Vector2 Wheel => Runtime.Service<InputSystem>().Wheel;
-
-    /// <summary>How many pointers are down, or were lifted in this frame.</summary>
-    public static int TouchCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var pointer in Runtime.Service<InputSystem>().Pointers)
-                count += pointer.IsDown || pointer.WasReleased ? 1 : 0;
-            return count;
-        }
-    }
 
     /// <summary>Any pointer by its id; one that does not exist is at rest.</summary>
     public static PointerState Get(int id) =>

@@ -29,9 +29,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return isValid;
     }
 
-    public static Color Parse(string text) =>
-        TryParse(text, out var color) ? color : throw new FormatException($"\"{text}\" is not a colour.");
-
     public static Color Lerp(Color from, Color to, float t) =>
         new(
             Mathx.Lerp(from.R, to.R, t),
@@ -43,9 +40,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public Color Faded(float opacity) => this with { A = A * opacity };
-
-    /// <summary>"RRGGBB", as the colour tag of a text takes it.</summary>
-    public string ToHex() => (ToArgb() & 0xFFFFFF).ToString("X6", CultureInfo.InvariantCulture);
 
     public uint ToArgb() => Byte(A) << 24 | Byte(R) << 16 | Byte(G) << 8 | Byte(B);
 

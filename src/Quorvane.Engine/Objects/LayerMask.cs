@@ -4,9 +4,6 @@ namespace Quorvane.Engine.Objects;
 public readonly record struct LayerMask(uint Bits)
 {
     public static LayerMask All => new(uint.MaxValue);
-    public static LayerMask None => default;
-
-    public static LayerMask operator |(LayerMask a, LayerMask b) => new(a.Bits | b.Bits);
 
     public static LayerMask operator ~(LayerMask mask) => new(~mask.Bits);
 

@@ -79,8 +79,6 @@ public class Transform : INode
     /// <summary>The world direction of the rotation, whatever the scale.</summary>
     public Vector2 Right => Mathx.Direction(Rotation);
 
-    public Vector2 Up => Mathx.Direction(Rotation + 90);
-
     public ref readonly Matrix3x2 LocalToWorld
     {
         get

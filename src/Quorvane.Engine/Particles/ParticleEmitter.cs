@@ -30,9 +30,6 @@ public sealed partial class ParticleEmitter : Drawable, IColored
     /// <summary>Ends the emission, here and in the emitters below. Live particles live out their time.</summary>
     public void Stop() => ForTree(static emitter => emitter.IsEmitting = false);
 
-    /// <summary>Removes the live particles, here and in the emitters below.</summary>
-    public void Clear() => ForTree(static emitter => emitter.particles.Clear());
-
     public void Emit(int count)
     {
         for (var i = 0; i < count; i++)

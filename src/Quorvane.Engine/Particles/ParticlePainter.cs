@@ -7,6 +7,11 @@ internal static class ParticlePainter
 {
     public static void Draw(ParticleEmitter emitter, Painter painter)
     {
+        // Particles sort apart from the canvases they sit in, but still fade with the interface around them.
+        var fade = CanvasGroup.AlphaFrom(emitter.Transform);
+        if (fade <= 0)
+            return;
+
         var space = emitter.WorldSpace ? Matrix3x2.Identity : emitter.Transform.LocalToWorld;
         var sprite = emitter.Sprite;
         var size = new Vector2(emitter.Stretch, sprite is null ? 1 : sprite.Size.Y / sprite.Size.X);
@@ -16,7 +21,9 @@ internal static class ParticlePainter
         {
             var life = Mathx.InverseLerp(0, particle.Lifetime, particle.Age);
             var scale = particle.Size * (emitter.SizeOverLife?.Evaluate(life) ?? 1);
-            var color = emitter.Color * particle.Color * (emitter.ColorOverLife?.Evaluate(life) ?? Color.White);
+            var color = (emitter.Color * particle.Color * (emitter.ColorOverLife?.Evaluate(life) ?? Color.White)).Faded(
+                fade
+            );
             if (scale <= 0 || color.A <= 0)
                 continue;
 

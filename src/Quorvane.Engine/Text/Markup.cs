@@ -8,8 +8,6 @@ public static class Markup
 {
     private const float LargestSize = 1000;
 
-    public static string Colored(string text, Color color) => $"<color=#{color.ToHex()}>{text}</color>";
-
     /// <summary>Makes another player's words safe to put into a text that has tags; they look the same.</summary>
     public static string Escape(string text) => text.Replace("<", "<\u2060");
 

@@ -54,10 +54,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence AppendCallback(Action action) => Append(After(0, action));
-
-    public Sequence InsertCallback(float atSeconds, Action action) => Insert(atSeconds, After(0, action));
-
     internal override bool Matches(Func<Tween, object, bool> test, object key)
     {
         foreach (var (_, part) in parts)

@@ -13,12 +13,7 @@ public static class TransformTweens
 
         public ValueTween<Vector2> TweenLocalMove(Vector2 to, float seconds) => Both(LocalPosition(node), to, seconds);
 
-        public ValueTween<float> TweenLocalMoveX(float to, float seconds) => X(LocalPosition(node), to, seconds);
-
         public ValueTween<float> TweenLocalMoveY(float to, float seconds) => Y(LocalPosition(node), to, seconds);
-
-        public ValueTween<Vector2> TweenAnchored(Vector2 to, float seconds) =>
-            Both(AnchoredPosition(node), to, seconds);
 
         public ValueTween<float> TweenAnchoredX(float to, float seconds) => X(AnchoredPosition(node), to, seconds);
 
@@ -51,14 +46,6 @@ public static class TransformTweens
             Punch(Rotation(node), new Vector2(degrees), seconds, vibrato, elasticity);
 
         /// <summary>Jitters about its place; each swing turns back, give or take <paramref name="randomness"/> degrees.</summary>
-        public Tween ShakePosition(
-            float seconds,
-            Vector2 strength,
-            int vibrato = 10,
-            float randomness = 90,
-            bool fadeOut = true
-        ) => Shake(LocalPosition(node), strength, seconds, vibrato, randomness, fadeOut);
-
         public Tween ShakePosition(
             float seconds,
             float strength,

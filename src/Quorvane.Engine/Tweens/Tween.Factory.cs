@@ -6,9 +6,6 @@ public abstract partial class Tween
     public static ValueTween<float> Value(float from, float to, float seconds, Action<float> set) =>
         To(() => from, set, to, seconds);
 
-    public static ValueTween<Vector2> Value(Vector2 from, Vector2 to, float seconds, Action<Vector2> set) =>
-        To(() => from, set, to, seconds);
-
     public static ValueTween<Color> Value(Color from, Color to, float seconds, Action<Color> set) =>
         To(() => from, set, to, seconds);
 
@@ -30,9 +27,6 @@ public abstract partial class Tween
         new(Arithmetic.Color, get, set, to, seconds);
 
     public static Sequence Sequence() => new();
-
-    /// <summary>A delayed call that can be killed or completed like any tween.</summary>
-    public static Tween After(float seconds, Action action) => Sequence().AppendInterval(seconds).OnComplete(action);
 
     /// <summary>Kills every tween that has this id or target.</summary>
     public static void KillAll(object idOrTarget) => Runtime.Service<TweenSystem>().Kill(HasKey, idOrTarget);

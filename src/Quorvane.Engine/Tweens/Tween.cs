@@ -21,11 +21,11 @@ public abstract partial class Tween
     /// <summary>The seconds of one pass.</summary>
     public float Duration { get; private protected set; }
 
-    /// <summary>Neither complete nor killed; it may be paused.</summary>
+    /// <summary>Neither complete nor killed.</summary>
     public bool IsAlive { get; private set; } = true;
 
-    public bool IsPaused { get; private set; }
-    public bool IsRunning => IsAlive && !IsPaused;
+    public bool IsRunning => IsAlive;
+
     public bool IsComplete { get; private set; }
 
     internal object? Id { get; set; }
@@ -38,7 +38,6 @@ public abstract partial class Tween
     internal bool IsUnscaled { get; set; }
     internal Action? Started { get; set; }
     internal Action? Updated { get; set; }
-    internal Action? Looped { get; set; }
     internal Action? Completed { get; set; }
     internal bool IsListed { get; set; }
     internal bool IsInSequence { get; set; }
@@ -61,23 +60,11 @@ public abstract partial class Tween
             Advance(double.PositiveInfinity);
     }
 
-    public void Pause() => IsPaused = true;
-
-    public void Resume() => IsPaused = false;
-
     /// <summary>Plays it again from its first start value, even after it has ended.</summary>
     public void Restart()
     {
         Reset();
-        IsPaused = false;
         Runtime.Service<TweenSystem>().Add(this);
-    }
-
-    /// <summary>Goes back to its start value and pauses there.</summary>
-    public void Rewind()
-    {
-        Restart();
-        Pause();
     }
 
     internal virtual bool Matches(Func<Tween, object, bool> test, object key) => test(this, key);
@@ -111,7 +98,6 @@ public abstract partial class Tween
         while (IsAlive && currentLoop < loop)
         {
             Show(currentLoop++, 1, silently: false);
-            Log.Guard(Looped);
             if (LoopMode != LoopMode.Yoyo)
                 ResetParts();
         }
@@ -130,7 +116,6 @@ public abstract partial class Tween
         if (!isOver)
             return;
 
-        Log.Guard(Looped);
         Log.Guard(Completed);
     }
 

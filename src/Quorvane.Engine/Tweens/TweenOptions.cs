@@ -64,13 +64,6 @@ public static class TweenOptions
             return tween;
         }
 
-        /// <summary>Called at the end of every pass, the last one included.</summary>
-        public T OnLoop(Action? action)
-        {
-            tween.Looped += action;
-            return tween;
-        }
-
         public T OnComplete(Action? action)
         {
             tween.Completed += action;

@@ -36,7 +36,7 @@ internal sealed class TweenSystem
     {
         foreach (var tween in tweens)
         {
-            if (IsOwnMaster(tween) && tween.IsRunning && !tween.IsTargetGone && tween.Matches(test, key))
+            if (IsOwnMaster(tween) && !tween.IsTargetGone && tween.Matches(test, key))
                 return true;
         }
 
@@ -52,7 +52,7 @@ internal sealed class TweenSystem
             var tween = tweens[i];
             if (tween.IsTargetGone)
                 tween.Kill();
-            else if (IsOwnMaster(tween) && !tween.IsPaused)
+            else if (IsOwnMaster(tween))
                 tween.Advance(Time.DeltaOf(tween.IsUnscaled));
         }
 

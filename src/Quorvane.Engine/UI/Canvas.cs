@@ -86,10 +86,7 @@ public sealed class Canvas : Drawable
 
     protected internal override void Draw(Painter painter)
     {
-        var alpha = 1f;
-        for (var parent = Transform.Parent; parent is not null; parent = parent.Parent)
-            alpha *= CanvasGroup.On(parent)?.Alpha ?? 1;
-        Draw(painter, Transform, alpha);
+        Draw(painter, Transform, CanvasGroup.AlphaFrom(Transform.Parent));
     }
 
     private static void Draw(Painter painter, Transform node, float alpha)

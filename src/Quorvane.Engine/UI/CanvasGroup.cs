@@ -15,4 +15,13 @@ public sealed class CanvasGroup : Component
 
     internal static CanvasGroup? On(Transform node) =>
         node.Get<CanvasGroup>() is { Enabled: true } group ? group : null;
+
+    /// <summary>The fade of every group from this node up.</summary>
+    internal static float AlphaFrom(Transform? node)
+    {
+        var alpha = 1f;
+        for (; node is not null; node = node.Parent)
+            alpha *= On(node)?.Alpha ?? 1;
+        return alpha;
+    }
 }

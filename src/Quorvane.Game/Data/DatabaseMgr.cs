@@ -33,7 +33,11 @@ public sealed class DatabaseMgr : Singleton_Global<DatabaseMgr>
         if (stored == "")
             return MyExtension.ToLanguageCode(App.Host.Language);
 
-        return Enum.TryParse(stored, out E_LANGUAGE_CODE code) ? code : E_LANGUAGE_CODE.EN;
+        // A number or a name outside the seven would index past the text table.
+        return
+            Enum.TryParse(stored, out E_LANGUAGE_CODE code) && code is > E_LANGUAGE_CODE.NONE and < E_LANGUAGE_CODE.END
+            ? code
+            : E_LANGUAGE_CODE.EN;
     }
 
     /// <summary>Remembers the choice and builds the lobby anew in that language.</summary>

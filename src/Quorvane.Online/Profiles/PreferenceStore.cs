@@ -26,7 +26,9 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int fallback = 0) => Get(key, fallback);
 
-    public float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+    /// <summary>A stored value that is no finite number, such as "NaN", gives the fallback too.</summary>
+    public float GetFloat(string key, float fallback = 0) =>
+        Get(key, fallback) is var value && float.IsFinite(value) ? value : fallback;
 
     public bool GetBool(string key, bool fallback = false) => Get(key, fallback);
 

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -11,6 +13,12 @@ namespace Quorvane.Protocol.Database;
 /// </summary>
 public static class RawJson
 {
+    private static readonly SearchValues<char> Escaped = SearchValues.Create([
+        .. Enumerable.Range(0, ' ').Select(code => (char)code),
+        '"',
+        '\\',
+    ]);
+
     public static string Write(JsonNode? node) => Append(new StringBuilder(), node).ToString();
 
     /// <summary>The text of a node, or null for one that does not exist.</summary>
@@ -39,7 +47,12 @@ public static class RawJson
             case JsonValue value when value.TryGetValue(out string? content):
                 return AppendString(text, content);
             case JsonValue value when value.TryGetValue(out JsonElement parsed):
-                return text.Append(parsed.GetRawText());
+                return AppendRaw(text, parsed);
+            // What the code writes itself; the framework would spell them alike, but only after a trip through its serializer.
+            case JsonValue value when value.TryGetValue(out int number):
+                return text.Append(CultureInfo.InvariantCulture, $"{number}");
+            case JsonValue value when value.TryGetValue(out bool flag):
+                return text.Append(flag ? "true" : "false");
             default:
                 return text.Append(node.ToJsonString());
         }
@@ -48,16 +61,29 @@ public static class RawJson
     private static StringBuilder AppendString(StringBuilder text, string content)
     {
         text.Append('"');
-        foreach (var character in content)
+        var rest = content.AsSpan();
+        for (int next; (next = rest.IndexOfAny(Escaped)) >= 0; rest = rest[(next + 1)..])
         {
+            var character = rest[next];
+            _ = text.Append(rest[..next]);
             _ = character switch
             {
                 '"' or '\\' => text.Append('\\').Append(character),
                 '\n' => text.Append("\\n"),
-                < ' ' => text.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}"),
-                _ => text.Append(character),
+                _ => text.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}"),
             };
         }
-        return text.Append('"');
+        return text.Append(rest).Append('"');
+    }
+
+    private static StringBuilder AppendRaw(StringBuilder text, JsonElement parsed)
+    {
+        if (parsed.ValueKind is not (JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False))
+            return text.Append(parsed.GetRawText());
+
+        // Plain ASCII, so each byte is a character; this spares a string for every number.
+        foreach (var symbol in JsonMarshal.GetRawUtf8Value(parsed))
+            text.Append((char)symbol);
+        return text;
     }
 }

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Protocol.Database;
 
 namespace Quorvane.Server.Database;
@@ -10,15 +12,28 @@ public sealed class DataStore : IDisposable
 
     private readonly Lock gate = new();
     private readonly SqlConnection sql;
+    private readonly Checkpointer? checkpointer;
     private readonly WatchList watches = new();
     private object? seenVersion;
 
     /// <param name="folder">Where the file lies; null keeps everything in memory.</param>
+    /// <param name="log">Hears of trouble that no caller sees.</param>
     /// <exception cref="ServerStartException">The file is damaged or out of reach.</exception>
-    public DataStore(string? folder)
+    public DataStore(string? folder, ILogger? log = null)
     {
-        sql = SqlConnection.Open(folder is null ? null : Path.Combine(folder, FileName));
-        sql.Execute(StoreTransaction.Schema);
+        var file = folder is null ? null : Path.Combine(folder, FileName);
+        sql = SqlConnection.Open(file);
+        try
+        {
+            sql.Execute(StoreTransaction.Schema);
+            if (file is not null)
+                checkpointer = new Checkpointer(file, log ?? NullLogger.Instance);
+        }
+        catch
+        {
+            sql.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs inside every transaction for each path written, to keep derived tables in step.</summary>
@@ -59,6 +74,7 @@ public sealed class DataStore : IDisposable
                     Writing?.Invoke(transaction, database, path);
                 transaction.Flush();
                 sql.Execute("COMMIT");
+                checkpointer?.Committed();
             }
             catch
             {
@@ -87,7 +103,11 @@ public sealed class DataStore : IDisposable
     public void Dispose()
     {
         lock (gate)
+        {
+            // The last connection to close copies the rest of the log into the file.
+            checkpointer?.Dispose();
             sql.Dispose();
+        }
     }
 
     internal void Add(Watch watch)

@@ -74,6 +74,8 @@ public static class JsonTree
             return value;
         if (value is null && Find(root, keys) is null)
             return root;
+        if (value is not null && TryReplaceInPlace(Find(root, keys[..^1]), keys[^1], value))
+            return root;
 
         var children = Children(root).ToDictionary();
         (root as JsonObject)?.Clear();
@@ -94,6 +96,22 @@ public static class JsonTree
         return IsIndex(present[^1].Key, out var last) && last == present.Count - 1
             ? new JsonArray([.. present.Select(child => child.Value)])
             : new JsonObject(present.Select(child => KeyValuePair.Create(child.Key, child.Value)));
+    }
+
+    // A new value under a key that is there already keeps every key and so the shape: the usual write, of a count.
+    private static bool TryReplaceInPlace(JsonNode? parent, string key, JsonNode value)
+    {
+        switch (parent)
+        {
+            case JsonObject members when members.ContainsKey(key):
+                members[key] = value;
+                return true;
+            case JsonArray items when IsIndex(key, out var index) && index < items.Count:
+                items[index] = value;
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static int CompareKeys(string left, string right) =>

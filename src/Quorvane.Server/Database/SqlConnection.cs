@@ -31,8 +31,8 @@ public sealed class SqlConnection : IDisposable
             if (File.Exists(file))
                 CheckIntact(file);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var sql = new SqlConnection(file, SqliteOpenMode.ReadWriteCreate);
-            sql.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+            var sql = Connect(file);
+            sql.Execute($"PRAGMA wal_autocheckpoint = {Checkpointer.WriterCheckpointPages}");
             return sql;
         }
         catch (SqliteException error)
@@ -44,6 +44,14 @@ public sealed class SqlConnection : IDisposable
         {
             throw new ServerStartException($"The database file {file} cannot be opened: {error.Message}", error);
         }
+    }
+
+    /// <summary>A connection to a file that <see cref="Open"/> has checked, as durable as every other.</summary>
+    internal static SqlConnection Connect(string file)
+    {
+        var sql = new SqlConnection(file, SqliteOpenMode.ReadWriteCreate);
+        sql.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        return sql;
     }
 
     /// <summary>Runs a statement and returns the number of rows that it changed.</summary>

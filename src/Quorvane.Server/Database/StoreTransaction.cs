@@ -17,8 +17,11 @@ public sealed class StoreTransaction
             PRIMARY KEY (db, node, key))
         """;
 
-    private readonly Dictionary<(DatabaseId Database, string Node, string Key), JsonNode?> loaded = [];
+    private readonly Dictionary<(DatabaseId Database, string Node, string Key), StoredDocument> loaded = [];
     private readonly HashSet<(DatabaseId Database, string Node, string Key)> unsaved = [];
+
+    // Documents with a row of their own, beside which their node cannot hold a plain value.
+    private readonly HashSet<(DatabaseId Database, string Node, string Key)> stored = [];
 
     internal StoreTransaction(SqlConnection sql) => Sql = sql;
 
@@ -33,7 +36,7 @@ public sealed class StoreTransaction
         {
             [] => ReadRoot(database),
             [var node] => ReadNode(database, node),
-            [var node, var key, .. var inner] => JsonTree.Find(Load(database, node, key), inner)?.DeepClone(),
+            [var node, var key, .. var inner] => Load(database, node, key).Find(inner)?.DeepClone(),
         };
 
     /// <summary>Replaces the node by a copy of the value; null removes it.</summary>
@@ -50,7 +53,7 @@ public sealed class StoreTransaction
                 ReplaceNode(database, node, value);
                 break;
             case [var node, var key, .. var inner]:
-                loaded[(database, node, key)] = JsonTree.Replace(Load(database, node, key), inner, value);
+                Load(database, node, key).Replace(inner, value);
                 unsaved.Add((database, node, key));
                 break;
         }
@@ -60,31 +63,36 @@ public sealed class StoreTransaction
     {
         foreach (var id in unsaved)
         {
-            var document = loaded[id];
+            var document = loaded[id].Write();
             // A node that gains a child can no longer be a plain value.
-            if (document is not null)
+            if (document is null)
+                stored.Remove(id);
+            else if (stored.Add(id))
                 Save(id.Database, id.Node, "", null);
             Save(id.Database, id.Node, id.Key, document);
         }
         unsaved.Clear();
     }
 
-    private JsonNode? Load(DatabaseId database, string node, string key)
+    private StoredDocument Load(DatabaseId database, string node, string key)
     {
         if (loaded.TryGetValue((database, node, key), out var document))
             return document;
         var json = Sql.Scalar(
-            "SELECT json FROM documents WHERE db = ?1 AND node = ?2 AND key = ?3",
+            "SELECT CAST(json AS BLOB) FROM documents WHERE db = ?1 AND node = ?2 AND key = ?3",
             (int)database,
             node,
             key
         );
-        return loaded[(database, node, key)] = json is string text ? JsonNode.Parse(text) : null;
+        if (json is not byte[] utf8)
+            return loaded[(database, node, key)] = StoredDocument.Missing;
+        stored.Add((database, node, key));
+        return loaded[(database, node, key)] = StoredDocument.Parse(utf8);
     }
 
-    private void Save(DatabaseId database, string node, string key, JsonNode? document)
+    private void Save(DatabaseId database, string node, string key, string? json)
     {
-        if (document is null)
+        if (json is null)
             Sql.Execute("DELETE FROM documents WHERE db = ?1 AND node = ?2 AND key = ?3", (int)database, node, key);
         else
             Sql.Execute(
@@ -92,7 +100,7 @@ public sealed class StoreTransaction
                 (int)database,
                 node,
                 key,
-                RawJson.Write(document)
+                json
             );
     }
 
@@ -125,6 +133,7 @@ public sealed class StoreTransaction
             throw new FormatException("A database's root cannot be a plain value.");
         Flush();
         loaded.Clear();
+        stored.Clear();
         Sql.Execute("DELETE FROM documents WHERE db = ?1", (int)database);
         foreach (var (node, child) in JsonTree.Children(value))
             ReplaceNode(database, node, child);
@@ -134,10 +143,11 @@ public sealed class StoreTransaction
     {
         Flush();
         loaded.Clear();
+        stored.Clear();
         Sql.Execute("DELETE FROM documents WHERE db = ?1 AND node = ?2", (int)database, node);
         if (value is JsonValue)
-            Save(database, node, "", value);
+            Save(database, node, "", RawJson.Write(value));
         foreach (var (key, document) in JsonTree.Children(value))
-            Save(database, node, key, document);
+            Save(database, node, key, RawJson.WriteOrNull(document));
     }
 }

@@ -93,7 +93,6 @@ public sealed class ContactTests : EngineTest
 
         Assert.Same(plank, Colliders.At(new Vector2(1, 1)));
         Assert.Null(Colliders.At(new Vector2(1, -1)));
-        Assert.Empty(Colliders.InBox(Rect.Around(new Vector2(1, -1), Vector2.One)));
         Assert.Equal([plank, ball], Colliders.InCircle(new Vector2(2, 0), 2.1f));
         Assert.Equal(3 - 0.1414f, Colliders.Along(new Vector2(-3, 0), Vector2.UnitX)!.Value.Distance, 1e-3f);
         Assert.Equal(

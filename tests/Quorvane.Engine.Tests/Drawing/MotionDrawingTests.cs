@@ -55,6 +55,23 @@ public sealed class MotionDrawingTests : EngineTest
     }
 
     [Fact]
+    public void Particles_fade_with_the_interface_group_they_sit_in()
+    {
+        var group = new CanvasGroup();
+        Node.Of(group).Containing(Node.Of(new ParticleEmitter { Bursts = [1], Size = 4 })).Object.Spawn();
+        Run(0.1f);
+        Assert.Equal(SKColors.White, PixelAt(0, 0));
+
+        group.Alpha = 0.5f;
+        Run(0.01f);
+        Assert.InRange(PixelAt(0, 0).Red, 120, 135);
+
+        group.Alpha = 0;
+        Run(0.01f);
+        Assert.Equal(SKColors.Black, PixelAt(0, 0));
+    }
+
+    [Fact]
     public void Steady_motion_allocates_nothing()
     {
         var sparks = new ParticleEmitter

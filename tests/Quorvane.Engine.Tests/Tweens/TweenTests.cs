@@ -55,12 +55,12 @@ public sealed class TweenTests : EngineTest
     [InlineData(LoopMode.Incremental, 12.5f, 20)]
     public void Loops_go_on_in_their_mode(LoopMode mode, float inSecondPass, float atEnd)
     {
-        Tween.Value(0, 10, 1, Set).Eased(Ease.Linear).Loops(2, mode).OnLoop(Note("loop")).OnComplete(Note("done"));
+        Tween.Value(0, 10, 1, Set).Eased(Ease.Linear).Loops(2, mode).OnComplete(Note("done"));
         Run(1.25f);
         Assert.Equal(inSecondPass, value, 1e-3f);
         Run(1);
         Assert.Equal(atEnd, value);
-        Assert.Equal(["loop", "loop", "done"], calls);
+        Assert.Equal(["done"], calls);
     }
 
     [Fact]
@@ -94,7 +94,10 @@ public sealed class TweenTests : EngineTest
     public void One_whose_target_is_gone_ends_quietly()
     {
         var tween = thing.TweenScale(2, 1).OnComplete(Note("tween"));
-        var sequence = Tween.Sequence().Append(thing.TweenMoveX(2, 1)).AppendCallback(Note("sequence"));
+        var sequence = Tween
+            .Sequence()
+            .Append(thing.TweenMoveX(2, 1))
+            .Append(Tween.Sequence().OnComplete(Note("sequence")));
         Step();
         thing.Object.Destroy();
         Run(2);
@@ -123,7 +126,7 @@ public sealed class TweenTests : EngineTest
             .AppendInterval(1)
             .Append(thing.TweenMoveX(1, 1).Relative().OnComplete(Note("on")))
             .Join(thing.TweenScale(3, 0.5f).OnComplete(Note("joined")))
-            .InsertCallback(1.5f, Note("inserted"));
+            .Insert(1.5f, Tween.Sequence().OnComplete(Note("inserted")));
         Run(2.75f);
         Assert.Equal(["out", "inserted", "joined"], calls);
 
@@ -140,7 +143,7 @@ public sealed class TweenTests : EngineTest
         Tween
             .Sequence()
             .Append(thing.TweenMoveX(4, 1).Eased(Ease.Linear))
-            .AppendCallback(Note("middle"))
+            .Append(Tween.Sequence().OnComplete(Note("middle")))
             .Append(thing.TweenMoveX(10, 1).Eased(Ease.Linear))
             .Loops(2, mode);
         Run(2.5f);

@@ -20,47 +20,6 @@ public sealed class LayoutTests : InterfaceTest
     }
 
     [Fact]
-    public void Flexible_children_share_what_padding_and_the_others_leave()
-    {
-        var (top, small, large) = (Box("Top"), Box("Small").Flexible(), Box("Large").Flexible(3));
-        Show(
-            Node.Rect("Column", top, small, large)
-                .Sized(400, 560)
-                .With(
-                    new VerticalLayout
-                    {
-                        Padding = 20,
-                        Spacing = 10,
-                        StretchesChildren = true,
-                    }
-                )
-        );
-
-        AssertNear(new Vector2(0, 210), CenterOf(top));
-        AssertNear(new Vector2(360, 100), small.Rect.Size);
-        AssertNear(new Vector2(0, -110), CenterOf(large));
-    }
-
-    [Theory]
-    [InlineData(0, 0, 320, 210, 0, -55)]
-    [InlineData(2, 0, 210, 320, -55, -110)]
-    [InlineData(0, 2, 320, 210, 110, 55)]
-    public void A_grid_places_its_fifth_cell(int columns, int rows, float width, float height, float x, float y)
-    {
-        var grid = new GridLayout
-        {
-            CellSize = new Vector2(100),
-            Spacing = new Vector2(10),
-            Columns = columns,
-            Rows = rows,
-        };
-        Show(Node.Rect("Grid", Enumerable.Range(0, 5).Select(i => Box($"{i}"))).Sized(350).With(grid).Fitted());
-
-        AssertNear(new Vector2(width, height), grid.Rect.Size);
-        AssertNear(new Vector2(x, y), CenterOf(grid.Transform.Children[4]));
-    }
-
-    [Fact]
     public void Nested_layouts_and_wrapped_text_settle_at_once_even_outside_the_scene()
     {
         var text = Node.Of(new Label { Text = "Loose an arrow at the far wall and watch it fall" })

@@ -95,7 +95,7 @@ public sealed class PointerTests : InterfaceTest
         Release();
 
         Assert.Equal(["enter 0", "down 0", "up 0"], heard);
-        Assert.False(Keyboard.IsDown(Key.D));
+        Assert.DoesNotContain(Key.D, Runtime.Service<InputSystem>().HeldKeys);
     }
 
     private class Listener(List<string> heard) : Component, IPressable, IClickable, IHoverable

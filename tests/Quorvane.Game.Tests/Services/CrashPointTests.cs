@@ -1,91 +1,66 @@
+using Quorvane.Server;
 using Quorvane.Testing.Players;
+using Quorvane.Testing.Server;
 
 namespace Quorvane.Game.Tests.Services;
 
 /// <summary>
-/// Kills the game after each request and each write that a journey makes, starts it again, and checks that nothing
-/// was paid for twice or lost on the way, and that the account still loads.
+/// Breaks a journey at each of its requests and writes in turn: the game is killed after it, or the request fails on
+/// the way, or the server dies before or after carrying it out. Then whatever died starts again, and nothing may have
+/// been paid for twice or lost on the way, and the account must still load.
 /// </summary>
 public sealed class CrashPointTests
 {
-    private const int SoulStonesInFirstPack = 150;
+    /// <summary>Faults that the client sees in the same way: the request is not carried out and it learns so.</summary>
+    private static readonly Fault[] NotCarriedOut = [Fault.Refuse, Fault.LoseRequest, Fault.Crash];
 
-    public static TheoryData<string> JourneyNames => [.. Journeys.Keys];
-
-    private static readonly Dictionary<string, Journey> Journeys = new()
+    /// <summary>
+    /// The ways in which steps go wrong: which of a journey's steps, given their count, and how; null for a kill of the
+    /// game just after the step. A request that is carried out but never answered is the one that can pay twice, so
+    /// every step meets it; one that is not carried out is tried at the first, the middle and the last step.
+    /// </summary>
+    private static readonly Dictionary<string, (Func<int, int[]> Steps, Func<int, Fault?> At)> Faults = new()
     {
-        ["a paid purchase"] = new(
-            static world => world.PlayerInLobby(),
-            static player =>
-                player.Click("Shop").Click("RESOURCE").Wait(1.2f).Click("SoulStones1", "confirm").TapAnyRewards(10),
-            static (before, after) =>
-                Assert.Equal(Held(before, E_COST.SOULSTONE) + SoulStonesInFirstPack, Held(after, E_COST.SOULSTONE))
-        ),
-        ["a card of the daily store"] = new(
-            static world => world.PlayerInLobby(change: record => record.AddCosts(E_COST.GOLD, 5000)),
-            static player =>
-                player.Click("Shop").Click("DAILY_STORES").Wait(1.2f).Click("Daily2", "Buy").TapAnyRewards(10),
-            static (before, after) =>
-            {
-                var bought = after.ShopData.CurrentDailyStore.Where(item => item.IsPurchase && item.RealCost > 0);
-                var price = (int)Assert.Single(bought.DefaultIfEmpty(new ShopInfo())).RealCost;
-                var spent = Spent(before, after, E_COST.GOLD) + Spent(before, after, E_COST.SOULSTONE);
-                Assert.Equal(price, spent);
-            }
-        ),
-        ["an upgrade"] = new(
-            static world =>
-                world.PlayerInLobby(
-                    E_CAMP.ANGEL,
-                    record =>
-                    {
-                        record.AddCosts(E_COST.GOLD, 100_060);
-                        record.BowInfoes.Add(new(100, 13, 2377));
-                    }
-                ),
-            static player => player.Click("Bows", "Card100", "Info").Wait(1).Click("Upgrade").Wait(2),
-            static (before, after) =>
-            {
-                var raised = Upgrade(after) - Upgrade(before);
-                Assert.InRange(raised, 0, 1);
-                Assert.Equal(raised == 1, Held(after, E_COST.GOLD) < Held(before, E_COST.GOLD));
-            }
-        ),
-        ["a match's end"] = new(
-            static world =>
-            {
-                var player = world.PlayerInLobby();
-                player.Run(static () => Duels.Matchmaker.OnClickPVPButton_AI());
-                world.RunUntil(() => player.IsFighting);
-                return player.Wait(3);
-            },
-            static player => player.Fall().WaitForLobby(),
-            static (before, after) => Assert.InRange(Games(after) - Games(before), 0, 1)
+        ["the game is killed after"] = (Every, static _ => null),
+        ["the server dies after carrying out"] = (Every, static _ => Fault.CrashAfterCommit),
+        ["the server refuses, the connection drops or the server dies before"] = (
+            static total => [.. new[] { 1, (total + 1) / 2, total }.Distinct()],
+            static step => NotCarriedOut[step % NotCarriedOut.Length]
         ),
     };
 
-    [Theory]
-    [MemberData(nameof(JourneyNames))]
-    public void A_kill_after_any_request_or_write_neither_pays_twice_nor_loses_what_was_paid(string name)
+    public static TheoryData<string, string> Cases()
     {
-        var journey = Journeys[name];
-        var steps = CountSteps(journey);
-        Assert.True(steps > 0, $"{name} asks nothing of the server.");
+        var cases = new TheoryData<string, string>();
+        foreach (var journey in CrashJourneys.All.Keys)
+        {
+            foreach (var fault in Faults.Keys)
+                cases.Add(journey, fault);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_broken_step_neither_pays_twice_nor_loses_what_was_paid(string journeyName, string faultName)
+    {
+        var (journey, (stepsOf, faultAt)) = (CrashJourneys.All[journeyName], Faults[faultName]);
+        var clean = WalkWithout(journey);
+        Assert.True(clean.Steps.Total > 0, $"{journeyName} asks nothing of the server.");
 
         // Each step has a world of its own, so they can all be tried at once.
-        Parallel.For(
-            1,
-            steps + 1,
+        Parallel.ForEach(
+            stepsOf(clean.Steps.Total),
             step =>
             {
                 try
                 {
-                    KillAfter(journey, step);
+                    Break(journey, faultAt(step), clean, step);
                 }
                 catch (Exception failure)
                 {
                     throw new InvalidOperationException(
-                        $"Killed after step {step} of {steps}: {failure.Message}",
+                        $"At step {step} of {clean.Steps}, {faultAt(step)?.ToString() ?? "killed"}: {failure.Message}",
                         failure
                     );
                 }
@@ -93,43 +68,73 @@ public sealed class CrashPointTests
         );
     }
 
-    private static int CountSteps(Journey journey)
+    private static int[] Every(int total) => [.. Enumerable.Range(1, total)];
+
+    private static (Steps Steps, UserInfoes After) WalkWithout(CrashJourney journey)
     {
-        using var world = TestWorld.Start();
+        using var folder = new ScratchFolder();
+        using var world = Start(journey, folder);
         var player = journey.Prepare(world);
-        var before = Steps(world);
+        var before = Steps.Of(world);
         journey.Walk(player);
-        player.Wait(5).StoredAccount();
-        return Steps(world) - before;
+        var after = player.Wait(5).StoredAccount();
+        return (Steps.Of(world) - before, after);
     }
 
-    private static void KillAfter(Journey journey, int step)
+    private static void Break(CrashJourney journey, Fault? fault, (Steps Steps, UserInfoes After) clean, int step)
     {
-        using var world = TestWorld.Start();
+        using var folder = new ScratchFolder();
+        using var world = Start(journey, folder);
         var player = journey.Prepare(world);
         var before = player.StoredAccount();
-        var killAt = Steps(world) + step;
-        var killed = false;
-        world.Stepped += () =>
-        {
-            if (!killed && Steps(world) >= killAt)
-                (killed, _) = (true, Kill(player));
-        };
+        var start = Steps.Of(world);
+        var broken = fault is null
+            ? KillAfter(world, player, start.Total + step)
+            : FailAt(world, fault.Value, start, clean.Steps, step);
 
+        // A failed request may be worth an error in the log; what the account holds afterwards is what counts here.
+        player.ExpectsErrors = true;
         try
         {
             journey.Walk(player);
             player.Wait(5);
         }
-        catch (Exception) when (killed)
+        catch (Exception) when (broken())
         {
-            // The journey went on clicking in a game that was no longer there.
+            // The journey went on clicking in a game that was gone, or that showed why it could not go on.
         }
 
-        Assert.True(killed, $"The journey made fewer than {step} requests and writes this time.");
-        var restarted = world.Launch(player.Profile).EnterLobby().TapAnyRewards(10).TapAnyRewards(5);
-        journey.Check(before, restarted.StoredAccount());
+        Assert.True(broken(), $"The journey made fewer than {step} requests and writes this time.");
+        if (!player.HasBeenKilled)
+            player.TakeErrors();
+        var restarted = (player.HasBeenKilled ? world.Launch(player.Profile) : player.Restart())
+            .EnterLobby()
+            .TapAnyRewards(10)
+            .TapAnyRewards(5);
+        journey.Check(before, clean.After, restarted.StoredAccount());
         restarted.AssertMemoryMatchesStore();
+    }
+
+    private static Func<bool> KillAfter(TestWorld world, TestClient player, int killAt)
+    {
+        var killed = false;
+        world.Stepped += () =>
+        {
+            if (!killed && Steps.Of(world).Total >= killAt)
+                (killed, _) = (true, Kill(player));
+        };
+        return () => killed;
+    }
+
+    /// <summary>Fails the step'th request of the clean journey: first its calls, then its writes.</summary>
+    private static Func<bool> FailAt(TestWorld world, Fault fault, Steps start, Steps clean, int step)
+    {
+        var (plan, number) =
+            step <= clean.Calls
+                ? (world.Server.Calls, start.Calls + step)
+                : (world.Server.Writes, start.Writes + step - clean.Calls);
+        plan.FailAt(number, fault);
+        return () => plan.Count >= number;
     }
 
     private static bool Kill(TestClient player)
@@ -138,20 +143,18 @@ public sealed class CrashPointTests
         return true;
     }
 
-    private static int Steps(TestWorld world) => world.Server.Calls.Count + world.Server.Writes.Count;
+    private static TestWorld Start(CrashJourney journey, ScratchFolder folder) =>
+        TestWorld.Start(settings: (journey.Settings ?? new ServerSettings()) with { DataFolder = folder.Root });
 
-    private static int Held(UserInfoes account, E_COST currency) => account.UserCosts.GetCost(currency);
+    private readonly record struct Steps(int Calls, int Writes)
+    {
+        public int Total => Calls + Writes;
 
-    private static int Spent(UserInfoes before, UserInfoes after, E_COST currency) =>
-        Held(before, currency) - Held(after, currency);
+        public static Steps Of(TestWorld world) => new(world.Server.Calls.Count, world.Server.Writes.Count);
 
-    private static int Upgrade(UserInfoes account) => account.BowInfoes.Single(card => card.ID == 100).Upgrade;
+        public static Steps operator -(Steps after, Steps before) =>
+            new(after.Calls - before.Calls, after.Writes - before.Writes);
 
-    private static int Games(UserInfoes account) => account.PlayerInfo.TotalWin + account.PlayerInfo.TotalLose;
-
-    private sealed record Journey(
-        Func<TestWorld, TestClient> Prepare,
-        Action<TestClient> Walk,
-        Action<UserInfoes, UserInfoes> Check
-    );
+        public override string ToString() => $"{Total} ({Calls} calls, {Writes} writes)";
+    }
 }

@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Quorvane.Protocol.Database;
+using Quorvane.Server.Database;
 using Quorvane.Testing.Server;
 
 namespace Quorvane.Server.Tests.Database;
@@ -14,6 +16,8 @@ public sealed class DataStoreTests
     [InlineData("""{"list":{"0":1,"2":3}}""", "list/1", "2", """{"list":[1,2,3]}""")]
     [InlineData("""{"a":[],"b":{"c":{}},"d":""}""", "e", "[]", """{"d":""}""")]
     [InlineData("""{"a":{"b":{"c":1}}}""", "a/b/c", "null", null)]
+    [InlineData("""{"0":1,"1":2,"x":{"y":1}}""", "x/y", "null", "[1,2]")]
+    [InlineData("""{"a":"\u00a0","b":{"c":[1,2]},"d":true}""", "b/c/1", "3", """{"a":" ","b":{"c":[1,3]},"d":true}""")]
     [InlineData("""{"a":5}""", "a/b/c", "1", """{"a":{"b":{"c":1}}}""")]
     [InlineData("""{"a":5}""", "a/b", "null", """{"a":5}""")]
     [InlineData("""{"a":{"b":1,"c":2}}""", "a", "1.5", """{"a":1.5}""")]
@@ -49,6 +53,29 @@ public sealed class DataStoreTests
         using var second = new TestServer(settings: settings);
         Assert.Null(second.Get(DatabaseId.Main, "Notices"));
         Assert.Equal("""[["id","name"],["2",""]]""", second.Get(DatabaseId.Data, "Data/LIVE/3/BowTable"));
+    }
+
+    [Fact]
+    public void Commits_reach_the_database_file_without_a_request_waiting_for_that()
+    {
+        using var folder = new ScratchFolder();
+        using var store = new DataStore(folder.Root);
+        var file = new FileInfo(folder.PathOf(DataStore.FileName));
+        var page = JsonValue.Create(new string('x', 3000));
+        for (var i = 0; i < 520; i++)
+            store.Set(DatabaseId.Hunt, $"row{i}/page", page);
+
+        // Those pages are too few for the writer to copy the log itself, so only the checkpoints' thread can.
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    file.Refresh();
+                    return file.Length > 400 * 3000;
+                },
+                TimeSpan.FromSeconds(10)
+            )
+        );
     }
 
     [Theory]

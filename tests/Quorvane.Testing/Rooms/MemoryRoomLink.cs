@@ -103,6 +103,14 @@ internal sealed class MemoryRoomLink : IRoomLink, IRoomPeer
         }
     }
 
+    /// <summary>The server's end is gone without a word to its hub, which died with it.</summary>
+    public void Drop()
+    {
+        session = null;
+        serverHasClosed = true;
+        down.Send([HungUp]);
+    }
+
     private void CloseServerEnd()
     {
         serverHasClosed = true;

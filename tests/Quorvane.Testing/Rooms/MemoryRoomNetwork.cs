@@ -8,7 +8,7 @@ public sealed class MemoryRoomNetwork(RoomHub hub, TimeProvider clock, int seed 
     private readonly List<MemoryRoomLink> links = [];
     private readonly long started = clock.GetTimestamp();
 
-    public RoomHub Hub => hub;
+    public RoomHub Hub { get; private set; } = hub;
 
     /// <summary>Whether no call or message is on its way. Streams and time checks never rest, and do not count.</summary>
     public bool IsQuiet => links.TrueForAll(link => link.IsQuiet);
@@ -26,6 +26,14 @@ public sealed class MemoryRoomNetwork(RoomHub hub, TimeProvider clock, int seed 
         foreach (var link in links)
             link.Pump();
         links.RemoveAll(link => link.IsOver);
+    }
+
+    /// <summary>The room server died and has started again: every link is broken, and new ones reach the new hub.</summary>
+    public void Restart(RoomHub restarted)
+    {
+        foreach (var link in links)
+            link.Drop();
+        Hub = restarted;
     }
 
     internal void Add(MemoryRoomLink link) => links.Add(link);

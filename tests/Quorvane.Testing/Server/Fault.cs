@@ -14,4 +14,10 @@ public enum Fault
 
     /// <summary>The server carries it out, and the answer arrives as nonsense.</summary>
     GarbleAnswer,
+
+    /// <summary>The server dies before it carries it out, and starts again on its database file.</summary>
+    Crash,
+
+    /// <summary>The server carries it out and dies before it answers, then starts again on its database file.</summary>
+    CrashAfterCommit,
 }

@@ -4,6 +4,7 @@ namespace Quorvane.Testing.Server;
 public sealed class FaultPlan
 {
     private readonly List<(string PathPart, Fault Fault, int Times)> planned = [];
+    private readonly Dictionary<int, Fault> byNumber = [];
 
     /// <summary>The path of every request so far, in order; all of them for one that changes several.</summary>
     public List<string> Seen { get; } = [];
@@ -17,10 +18,20 @@ public sealed class FaultPlan
             planned.Add((pathPart, fault, times));
     }
 
+    /// <summary>Fails the request that <see cref="Count"/> reaches <paramref name="number"/> with, whatever its path.</summary>
+    public void FailAt(int number, Fault fault)
+    {
+        lock (planned)
+            byNumber[number] = fault;
+    }
+
     public void Clear()
     {
         lock (planned)
+        {
             planned.Clear();
+            byNumber.Clear();
+        }
     }
 
     internal Fault? Take(params string[] paths)
@@ -29,6 +40,8 @@ public sealed class FaultPlan
         {
             Seen.AddRange(paths);
             Count++;
+            if (byNumber.Remove(Count, out var numbered))
+                return numbered;
             var index = planned.FindIndex(plan => plan.Times > 0 && paths.Any(path => path.Contains(plan.PathPart)));
             if (index < 0)
                 return null;

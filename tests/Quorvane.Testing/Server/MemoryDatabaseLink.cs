@@ -12,6 +12,7 @@ internal sealed class MemoryDatabaseLink : IDatabaseLink
     private readonly TestServer server;
     private readonly Func<bool> isReachable;
     private readonly ConcurrentQueue<byte[]> replies = [];
+    private readonly int serverRun;
     private DatabaseSession? session;
     private bool isDeaf;
 
@@ -19,6 +20,7 @@ internal sealed class MemoryDatabaseLink : IDatabaseLink
     {
         this.server = server;
         this.isReachable = isReachable;
+        serverRun = server.Restarts;
         try
         {
             session = server.Game.OpenDatabase(token, "", Deliver);
@@ -33,7 +35,9 @@ internal sealed class MemoryDatabaseLink : IDatabaseLink
     {
         get
         {
-            if (!isReachable())
+            if (server.Restarts != serverRun)
+                session = null; // Its server is gone, and with it everything that the session held.
+            else if (!isReachable())
                 Dispose();
             return session is null;
         }
@@ -55,10 +59,12 @@ internal sealed class MemoryDatabaseLink : IDatabaseLink
         }
 
         isDeaf = fault is not null;
-        if (fault == Fault.LoseRequest || !session!.Receive(message) || isDeaf)
+        if (fault is Fault.LoseRequest or Fault.Crash || !session!.Receive(message) || isDeaf)
             Dispose();
         if (fault == Fault.GarbleAnswer)
             replies.Enqueue([0xc1]);
+        if (fault is Fault.Crash or Fault.CrashAfterCommit)
+            server.Restart();
     }
 
     public bool TryReceive([NotNullWhen(true)] out byte[]? message) => replies.TryDequeue(out message);

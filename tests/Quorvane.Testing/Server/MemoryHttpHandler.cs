@@ -20,7 +20,9 @@ internal sealed class MemoryHttpHandler(TestServer server, Func<bool> isReachabl
 
         var path = Uri.UnescapeDataString(request.RequestUri!.AbsolutePath);
         var fault = server.Calls.Take(path);
-        if (fault == Fault.LoseRequest)
+        if (fault == Fault.Crash)
+            server.Restart();
+        if (fault is Fault.LoseRequest or Fault.Crash)
             throw new HttpRequestException("The request was lost.");
         if (fault == Fault.Refuse)
             return ToResponse(WebAnswer.Text("Refused by the test.", HttpStatusCode.ServiceUnavailable));
@@ -38,9 +40,11 @@ internal sealed class MemoryHttpHandler(TestServer server, Func<bool> isReachabl
                 Body = body.ToArray(),
             }
         );
+        if (fault == Fault.CrashAfterCommit)
+            server.Restart();
         return fault switch
         {
-            Fault.LoseAnswer => throw new HttpRequestException("The answer was lost."),
+            Fault.LoseAnswer or Fault.CrashAfterCommit => throw new HttpRequestException("The answer was lost."),
             Fault.GarbleAnswer => ToResponse(WebAnswer.Text("<nonsense")),
             _ => ToResponse(answer),
         };

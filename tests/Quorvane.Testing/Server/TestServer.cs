@@ -12,17 +12,26 @@ namespace Quorvane.Testing.Server;
 public sealed class TestServer : IDisposable
 {
     private readonly ErrorCollector log = new();
+    private readonly ServerSettings settings;
 
     public TestServer(FakeTimeProvider? time = null, ServerSettings? settings = null)
     {
         Time = time ?? new FakeTimeProvider(new DateTimeOffset(2030, 3, 5, 12, 0, 0, TimeSpan.Zero));
-        Game = new GameServer(settings ?? new ServerSettings { DrawSeed = 1 }, Time, log);
+        this.settings = settings ?? new ServerSettings { DrawSeed = 1 };
+        Game = new GameServer(this.settings, Time, log);
     }
 
     /// <summary>What clients are told the server's address is; nothing listens there.</summary>
     public static Uri Address { get; } = new("http://server.test/");
 
-    public GameServer Game { get; }
+    /// <summary>The running server; a new one after each <see cref="Restart"/>.</summary>
+    public GameServer Game { get; private set; }
+
+    /// <summary>How many times the server has been started again; a link opened before that is dead.</summary>
+    public int Restarts { get; private set; }
+
+    /// <summary>Raised after a restart, for whatever held on to the server that died.</summary>
+    public event Action? Restarted;
 
     public FakeTimeProvider Time { get; }
 
@@ -72,6 +81,21 @@ public sealed class TestServer : IDisposable
         Game.Store.Set(database, path, JsonTree.Parse(json));
 
     public void Remove(DatabaseId database, string path) => Game.Store.Set(database, path, null);
+
+    /// <summary>
+    /// Stops the server as a killed process stops, between two requests, and starts it again on its database file.
+    /// Everything it held in memory is gone: links, rooms and watches.
+    /// </summary>
+    public void Restart()
+    {
+        if (settings.DataFolder is null)
+            throw new InvalidOperationException("A server that keeps everything in memory would start empty.");
+
+        Game.Dispose();
+        Game = new GameServer(settings, Time, log);
+        Restarts++;
+        Restarted?.Invoke();
+    }
 
     public void Dispose()
     {

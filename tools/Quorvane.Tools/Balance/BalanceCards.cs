@@ -2,55 +2,39 @@ using System.Globalization;
 
 namespace Quorvane.Tools.Balance;
 
-/// <summary>The bows and skills of the tables, by grade.</summary>
+/// <summary>A bow or a skill of the tables, with its grade.</summary>
+internal sealed record BalanceCard(string Name, string Grade, int Id);
+
+/// <summary>The bows and skills of the tables, each list in table order, which is also the order of the grades.</summary>
 internal sealed class BalanceCards
 {
-    private readonly List<(string Name, string Grade)> bows;
-    private readonly List<(string Name, string Grade, int Id)> skills;
-
     private BalanceCards(string folder)
     {
-        bows = [.. Rows(folder, "BowTable.csv").Select(static cells => (cells[1], cells[2]))];
-        skills =
-        [
-            .. Rows(folder, "SkillTable.csv")
-                .Select(static cells => (cells[1], cells[3], int.Parse(cells[0], CultureInfo.InvariantCulture))),
-        ];
+        Bows = [.. Rows(folder, "BowTable.csv").Select(static cells => Card(cells, gradeColumn: 2))];
+        Skills = [.. Rows(folder, "SkillTable.csv").Select(static cells => Card(cells, gradeColumn: 3))];
     }
+
+    public IReadOnlyList<BalanceCard> Bows { get; }
+    public IReadOnlyList<BalanceCard> Skills { get; }
 
     public static BalanceCards Read() => new(Path.Combine(new RuntimeOptions().ContentFolder, "db"));
 
-    /// <summary>Two bows of one grade that has more than one.</summary>
-    public (string, string) BowPair(SeededRng dice) =>
-        Pair(dice, [.. bows.Select(static bow => (bow.Name, bow.Grade))]);
+    public int SkillId(string name) => Skills.First(skill => skill.Name == name).Id;
 
-    public (string, string) SkillPair(SeededRng dice) =>
-        Pair(dice, [.. skills.Select(static skill => (skill.Name, skill.Grade))]);
+    /// <summary>The grades in the order of the tables, and their cards.</summary>
+    public static IEnumerable<IGrouping<string, BalanceCard>> ByGrade(IEnumerable<BalanceCard> cards) =>
+        cards.GroupBy(static card => card.Grade);
 
-    public string AnyBow(SeededRng dice) => bows[dice.Range(0, bows.Count)].Name;
-
-    public int SkillId(string name) => skills.Find(skill => skill.Name == name).Id;
-
-    public int[] Deck(SeededRng dice, int size, string[] except) =>
-        [
-            .. skills
-                .Where(skill => !except.Contains(skill.Name))
-                .OrderBy(_ => dice.Range(0, 1000))
-                .Take(size)
-                .Select(static skill => skill.Id),
-        ];
-
-    public string GradeOf(string name) =>
-        bows.Find(bow => bow.Name == name).Grade ?? skills.Find(skill => skill.Name == name).Grade;
-
-    private static (string, string) Pair(SeededRng dice, List<(string Name, string Grade)> cards)
+    /// <summary>Skills for the rest of a deck that both sides share.</summary>
+    public int[] Deck(SeededRng dice, int size, string[] except)
     {
-        var grades = cards.GroupBy(static card => card.Grade).Where(static grade => grade.Count() > 1).ToList();
-        var grade = grades[dice.Range(0, grades.Count)].Select(static card => card.Name).ToList();
-        var first = grade[dice.Range(0, grade.Count)];
-        grade.Remove(first);
-        return (first, grade[dice.Range(0, grade.Count)]);
+        var others = Skills.Where(skill => !except.Contains(skill.Name)).ToList();
+        dice.Shuffle(others);
+        return [.. others.Take(size).Select(static skill => skill.Id)];
     }
+
+    private static BalanceCard Card(string[] cells, int gradeColumn) =>
+        new(cells[1], cells[gradeColumn], int.Parse(cells[0], CultureInfo.InvariantCulture));
 
     private static IEnumerable<string[]> Rows(string folder, string table) =>
         File.ReadLines(Path.Combine(folder, table)).Skip(1).Select(static line => line.Split(','));

@@ -1,16 +1,22 @@
-using System.Collections.Concurrent;
 using System.CommandLine;
+using System.Text.Json;
 
 namespace Quorvane.Tools.Balance;
 
 /// <summary>
-/// ./dev.sh balance: the computer against itself at equal level, on the virtual clock, each match putting two bows or
-/// two skills of one grade against each other. Prints how long the matches lasted and how often each card won.
+/// ./dev.sh balance: the computer against itself at equal level, on the virtual clock, each match putting two bows and
+/// two skills of one grade against each other. Prints how long the matches lasted and how often each card won, by grade.
+/// A long run is split into batches in processes of their own, a few at a time, and their tallies added up.
 /// </summary>
 internal static class BalanceCommand
 {
-    private const float ShortestFair = 30;
-    private const float LongestFair = 90;
+    private const int MatchesPerProcess = 25;
+    private const int ProcessesAtOnce = 3;
+    private const int ThreadsPerProcess = 4;
+
+    // Salts that keep the bows' schedule and the skills' from drawing in step with each other.
+    private const int BowSalt = 17;
+    private const int SkillSalt = 29;
 
     [Tool]
     private static Command Create()
@@ -21,67 +27,100 @@ internal static class BalanceCommand
             Description = "The seed of the first match; each further one takes the next.",
             DefaultValueFactory = _ => 1,
         };
+        var threads = new Option<int>("--threads")
+        {
+            Description = "How many matches to play at once in this process.",
+            DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount / 2),
+        };
+        var tally = new Option<bool>("--tally")
+        {
+            Description = "Print the raw tally, for a run that adds batches up.",
+        };
         var command = new Command("balance", "Plays the computer against itself and prints win rates by card.")
         {
             matches,
             seed,
+            threads,
+            tally,
         };
-        command.SetAction(given => Run(given.GetValue(matches), given.GetValue(seed)));
+        command.SetAction(given =>
+            Run(given.GetValue(matches), given.GetValue(seed), given.GetValue(threads), given.GetValue(tally))
+        );
         return command;
     }
 
-    private static int Run(int matches, int firstSeed)
+    private static int Run(int matches, int firstSeed, int threads, bool rawTally)
     {
-        var (report, cards, played) = (new Report(), BalanceCards.Read(), new ConcurrentBag<BalanceMatch>());
+        var (report, cards) = (new Report(), BalanceCards.Read());
+        var tally =
+            matches > MatchesPerProcess
+                ? InBatches(matches, firstSeed, report)
+                : Play(matches, firstSeed, threads, cards, report);
+        if (rawTally)
+            return report.Finish(tally);
+
+        var summary = new BalanceSummary(tally, cards);
+        foreach (var line in summary.Table())
+            Report.Progress(line);
+        return report.Finish(summary.Figures());
+    }
+
+    private static BalanceTally Play(int matches, int firstSeed, int threads, BalanceCards cards, Report report)
+    {
+        var tally = new BalanceTally();
+        var (bows, skills) = (new BalanceSchedule(cards.Bows, BowSalt), new BalanceSchedule(cards.Skills, SkillSalt));
         Parallel.For(
             firstSeed,
             firstSeed + matches,
-            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) },
             seed =>
             {
-                var match = BalanceMatch.Draw(seed, cards);
+                var match = BalanceMatch.Draw(seed, bows, skills);
                 try
                 {
-                    played.Add(match.Play(cards));
-                    var winner = match.LeftWon == true ? match.Left : match.Right;
+                    tally.Add(match.Play(cards));
                     Report.Progress(
-                        $"seed {seed}: {match.Left} against {match.Right}, {winner} won in {match.Seconds:0} s"
+                        $"seed {seed}: {match}, {(match.LeftWon ? "the first" : "the second")} won in {match.Seconds:0} s"
                     );
                 }
                 catch (Exception failure)
                 {
-                    report.Problem($"seed {seed}: {match.Left} against {match.Right}: {failure}");
+                    tally.AddError();
+                    report.Problem($"seed {seed}: {match}: {failure}");
                 }
             }
         );
-
-        var lengths = played.Select(static match => match.Seconds).Order().ToArray();
-        return report.Finish(
-            new
-            {
-                matches = lengths.Length,
-                errors = report.ProblemCount,
-                medianSeconds = lengths.Length == 0 ? 0 : MathF.Round(lengths[lengths.Length / 2]),
-                shortest = lengths.FirstOrDefault(),
-                longest = lengths.LastOrDefault(),
-                within30To90 = lengths.Count(static seconds => seconds is >= ShortestFair and <= LongestFair),
-                bows = WinRates(played, "bow"),
-                skills = WinRates(played, "skill"),
-            }
-        );
+        return tally;
     }
 
-    /// <summary>For each card, its wins in percent and the number of its matches, from the weakest up.</summary>
-    private static Dictionary<string, string> WinRates(IEnumerable<BalanceMatch> played, string kind) =>
-        played
-            .Where(match => match.Kind == kind)
-            .SelectMany(static match =>
-                new[] { (match.Left, Won: match.LeftWon == true), (match.Right, Won: match.LeftWon == false) }
-            )
-            .GroupBy(static side => side.Item1)
-            .Select(static card =>
-                (card.Key, Rate: 100 * card.Count(static side => side.Won) / card.Count(), Games: card.Count())
-            )
-            .OrderBy(static card => card.Rate)
-            .ToDictionary(static card => card.Key, static card => $"{card.Rate}% of {card.Games}");
+    /// <summary>Plays the run as batches in other processes of this program, and adds up their tallies.</summary>
+    private static BalanceTally InBatches(int matches, int firstSeed, Report report)
+    {
+        var tally = new BalanceTally();
+        var batches = Enumerable.Range(0, (matches + MatchesPerProcess - 1) / MatchesPerProcess);
+        Parallel.ForEach(
+            batches,
+            new ParallelOptions { MaxDegreeOfParallelism = ProcessesAtOnce },
+            batch =>
+            {
+                var (seed, size) = (
+                    firstSeed + batch * MatchesPerProcess,
+                    Math.Min(MatchesPerProcess, matches - batch * MatchesPerProcess)
+                );
+                var arguments = new[] { "balance", "--matches", $"{size}", "--seed", $"{seed}" };
+                var (figures, exitCode) = Batches.RunOne([
+                    .. arguments,
+                    "--threads",
+                    $"{ThreadsPerProcess}",
+                    "--tally",
+                ]);
+                if (figures.Count > 0)
+                    tally.Add(figures.Deserialize<BalanceTally>()!);
+                if (exitCode != 0)
+                    report.Problem($"{string.Join(' ', arguments)} ended with exit code {exitCode}.");
+                Report.Progress($"balance: {size} from seed {seed} done");
+            }
+        );
+        return tally;
+    }
 }

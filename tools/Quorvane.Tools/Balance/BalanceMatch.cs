@@ -4,35 +4,30 @@ using Quorvane.Tools.Soak;
 namespace Quorvane.Tools.Balance;
 
 /// <summary>
-/// One match of the computer against itself at equal level, in which the two sides differ in one card only: either
-/// the bow, both holding the same deck, or one skill of the deck, both holding the same bow. Both cards are of a grade.
+/// One match of the computer against itself at equal level, in which the two sides differ in their bow and in one skill
+/// of the deck, each time two cards of one grade; the other four skills are the same on both sides. Each match so counts
+/// for two bows and for two skills, and the schedule varies the other pair, so that over many matches it evens out.
 /// </summary>
-internal sealed record BalanceMatch(int Seed, string Kind, string Left, string Right)
+internal sealed record BalanceMatch(int Seed, (string Left, string Right) Bows, (string Left, string Right) Skills)
 {
     private const float LongestFight = 300;
     private const int Level = 20;
     private const int Upgrade = 4;
+    private const int SharedSkills = 4;
 
-    public bool? LeftWon { get; private set; }
+    public bool LeftWon { get; private set; }
     public float Seconds { get; private set; }
 
-    public static BalanceMatch Draw(int seed, BalanceCards cards)
-    {
-        var dice = new SeededRng(seed);
-        var isBowMatch = seed % 2 == 0;
-        var (left, right) = isBowMatch ? cards.BowPair(dice) : cards.SkillPair(dice);
-        return new BalanceMatch(seed, isBowMatch ? "bow" : "skill", left, right);
-    }
+    public static BalanceMatch Draw(int seed, BalanceSchedule bows, BalanceSchedule skills) =>
+        new(seed, bows.At(seed), skills.At(seed));
 
     /// <summary>Plays it to its end on a perfect line.</summary>
     public BalanceMatch Play(BalanceCards cards)
     {
-        var dice = new SeededRng(Seed * 7919);
-        var bow = Kind == "bow" ? null : cards.AnyBow(dice);
-        var shared = cards.Deck(dice, Kind == "skill" ? 4 : 5, except: [Left, Right]);
+        var shared = cards.Deck(new SeededRng(Seed * 7919), SharedSkills, except: [Skills.Left, Skills.Right]);
         var (left, right) = (
-            Side(Duelist.Angel, Left, bow, shared, cards),
-            Side(Duelist.Devil, Right, bow, shared, cards)
+            Side(Duelist.Angel, Bows.Left, Skills.Left, shared, cards),
+            Side(Duelist.Devil, Bows.Right, Skills.Right, shared, cards)
         );
 
         using var world = TestWorld.Start(seed: Seed);
@@ -46,16 +41,18 @@ internal sealed record BalanceMatch(int Seed, string Kind, string Left, string R
             world.Step();
         }
 
-        (LeftWon, Seconds) = (master.HasWon, master.MatchClock);
+        (LeftWon, Seconds) = (master.HasWon == true, master.MatchClock);
         return this;
     }
 
-    private Duelist Side(Duelist side, string card, string? bow, int[] shared, BalanceCards cards) =>
+    public override string ToString() => $"{Bows.Left} with {Skills.Left} against {Bows.Right} with {Skills.Right}";
+
+    private static Duelist Side(Duelist side, string bow, string skill, int[] shared, BalanceCards cards) =>
         side with
         {
-            Bow = Enum.Parse<E_BOW_ID>(Kind == "bow" ? card : bow!),
+            Bow = Enum.Parse<E_BOW_ID>(bow),
             BowUpgrade = Upgrade,
-            Deck = Kind == "skill" ? [cards.SkillId(card), .. shared] : shared,
+            Deck = [cards.SkillId(skill), .. shared],
             SkillUpgrade = Upgrade,
             Change = static record => record.Abilities = EvenAbilities.At(Level),
         };

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using Quorvane.Desktop.Windowing;
 using Quorvane.Testing.Windows;
 using Quorvane.Tools.Bench.Memory;
@@ -32,11 +31,9 @@ internal static class FrameBench
         var (reference, engine) = MeasureReferenceScene(window, runtime, drawBare);
         var battle = BattleTimes.Measure(window, drawBare);
 
-        // An upper bound for the game's own peak: this process has held two clients and the server, and drawn one.
-        using var process = Process.GetCurrentProcess();
-        var peakMb = Math.Round(process.PeakWorkingSet64 / 1048576.0);
+        // This process has held two clients and the server: a player's holds one client and the server.
         Report.Progress("Playing fifty matches in another process");
-        var growthMb = MemoryBench.MeasureGrowthApart();
+        var (peakMb, growthMb) = MemoryBench.MeasureApart();
 
         var report = new Report();
         if (engine.BytesPerFrame > 0)

@@ -31,7 +31,7 @@ internal static class Batches
             var size = Math.Min(batchSize, total - done);
             var seed = firstSeed + done / unitsPerSeed;
             Report.Progress($"{command}: {size} from seed {seed}, {done} of {total} done");
-            var (batch, exitCode) = RunOne(command, sizeOption, size, seed);
+            var (batch, exitCode) = RunOne(command, sizeOption, $"{size}", "--seed", $"{seed}");
             if (exitCode != 0)
                 report.Problem($"{command} {sizeOption} {size} --seed {seed} ended with exit code {exitCode}.");
 
@@ -46,14 +46,11 @@ internal static class Batches
         return report.Finish(figures);
     }
 
-    /// <summary>The figures that one batch printed, and its exit code.</summary>
-    private static (JsonObject Figures, int ExitCode) RunOne(string command, string sizeOption, int size, int seed)
+    /// <summary>Runs this program once with these arguments; answers the figures that it printed, and its exit code.</summary>
+    public static (JsonObject Figures, int ExitCode) RunOne(params string[] arguments)
     {
         var program = Environment.GetCommandLineArgs()[0];
-        var start = new ProcessStartInfo("dotnet", [program, command, sizeOption, $"{size}", "--seed", $"{seed}"])
-        {
-            RedirectStandardOutput = true,
-        };
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardOutput = true };
         using var batch = Process.Start(start)!;
         var lastLine = "";
         while (batch.StandardOutput.ReadLine() is { } line)

@@ -5,7 +5,8 @@ namespace Quorvane.Tools.Window;
 /// <summary>
 /// The eyes of a script that plays in the real window. It answers each line of the console with a line that starts
 /// with "=": "find NAME" (pixels from the top left), "has NAME" (an active object), "texts", "faults" (texts that are
-/// cut or lack glyphs), "controls", "scene", "size" and "shoot FILE".
+/// cut or lack glyphs), "controls", "scene", "size" and "shoot FILE". "crash" throws what nothing catches, to see the
+/// crash report reach the log.
 /// </summary>
 internal static class Lookout
 {
@@ -51,6 +52,12 @@ internal static class Lookout
             case ["shoot", var path]:
                 Renderer.SavePng(path);
                 return path;
+            case ["crash"]:
+                // The frame guards what runs in it, so only a thread of its own can fail past everything.
+                new Thread(static () =>
+                    throw new InvalidProgramException("The lookout was asked to crash the game.")
+                ).Start();
+                return "crashing";
             default:
                 return "?";
         }

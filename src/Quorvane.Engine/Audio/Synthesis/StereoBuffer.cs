@@ -4,7 +4,6 @@ namespace Quorvane.Engine.Audio.Synthesis;
 internal sealed class StereoBuffer(float seconds, bool loops = false)
 {
     public Vector2[] Frames { get; } = new Vector2[FramesIn(seconds)];
-    public bool Loops => loops;
 
     public static int FramesIn(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
 

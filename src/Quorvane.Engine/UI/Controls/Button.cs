@@ -31,8 +31,6 @@ public class Button : Control, IPressable, IClickable, IHoverable
             RaiseClicked();
     }
 
-    public void RemoveClickListeners() => Clicked = null;
-
     protected void RaiseClicked() => Clicked?.Invoke();
 
     protected internal override void OnDisable() => IsPressed = IsHovered = false;

@@ -3,7 +3,7 @@ namespace Quorvane.Engine.UI.Layouts;
 /// <summary>Places the children that are switched on. It acts only on a change, so they may be animated meanwhile.</summary>
 public abstract class ChildLayout : LayoutDriver, IMeasurable
 {
-    private readonly List<(RectTransform Rect, Vector2 Size, float Share)> items = [];
+    private readonly List<(RectTransform Rect, Vector2 Size)> items = [];
     private Vector2 arrangedSize;
     private bool isStale = true;
 
@@ -23,7 +23,7 @@ public abstract class ChildLayout : LayoutDriver, IMeasurable
     public float PreferredWidth => PreferredSize.X;
     public float PreferredHeight => PreferredSize.Y;
 
-    private protected IReadOnlyList<(RectTransform Rect, Vector2 Size, float Share)> Items => items;
+    private protected IReadOnlyList<(RectTransform Rect, Vector2 Size)> Items => items;
     private protected Vector2 Room => Rect.Size - Padding.Total;
 
     private Vector2 PreferredSize
@@ -74,11 +74,10 @@ public abstract class ChildLayout : LayoutDriver, IMeasurable
             if (!child.Object.ActiveSelf || child is not RectTransform rect)
                 continue;
 
-            var wishes = child.Get<LayoutItem>();
-            if (wishes is { IsIgnored: true })
+            if (child.Get<LayoutItem>() is { IsIgnored: true })
                 continue;
 
-            var item = (rect, rect.Size, wishes?.Share ?? 0);
+            var item = (rect, rect.Size);
             if (count == items.Count)
                 items.Add(default);
             isStale |= items[count] != item;

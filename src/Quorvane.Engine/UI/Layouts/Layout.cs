@@ -49,13 +49,6 @@ public static class Layout
             return node;
         }
 
-        /// <summary>In a row or column, takes a share of the room that the others leave.</summary>
-        public T Flexible(float share = 1)
-        {
-            node.GetOrAdd<LayoutItem>().Share = share;
-            return node;
-        }
-
         /// <summary>Keeps its own place in a parent that has a layout, as a background does.</summary>
         public T OutsideLayout()
         {

@@ -1,6 +1,6 @@
 namespace Quorvane.Engine.UI.Layouts;
 
-/// <summary>Lines children up along one axis, each at its own size unless it is flexible.</summary>
+/// <summary>Lines children up along one axis, each at its own size.</summary>
 public abstract class LinearLayout : ChildLayout
 {
     private readonly int along;
@@ -27,7 +27,7 @@ public abstract class LinearLayout : ChildLayout
         total[along] = Spacing * Math.Max(0, Items.Count - 1);
         for (var i = 0; i < Items.Count; i++)
         {
-            total[along] += Items[i].Share > 0 ? 0 : Items[i].Size[along];
+            total[along] += Items[i].Size[along];
             total[across] = MathF.Max(total[across], Items[i].Size[across]);
         }
 
@@ -36,18 +36,10 @@ public abstract class LinearLayout : ChildLayout
 
     private protected override void Arrange()
     {
-        var shares = 0f;
-        for (var i = 0; i < Items.Count; i++)
-            shares += Items[i].Share;
-
-        var content = MeasureItems();
-        var spare = MathF.Max(0, Room[along] - content[along]);
-        var position = shares > 0 ? 0 : Aligned(content)[along];
+        var position = Aligned(MeasureItems())[along];
         for (var i = 0; i < Items.Count; i++)
         {
-            var (child, size, share) = Items[i];
-            if (share > 0)
-                size[along] = spare * share / shares;
+            var (child, size) = Items[i];
             if (StretchesChildren)
                 size[across] = Room[across];
 

@@ -11,8 +11,6 @@ public sealed class PointerEvent
     /// <summary>0 for the mouse.</summary>
     public int Id { get; }
 
-    public bool IsKey => Id >= FirstKeyId;
-
     /// <summary>In screen pixels, y up.</summary>
     public Vector2 Position { get; internal set; }
 

@@ -1,7 +1,7 @@
 namespace Quorvane.Game.Battle.Health;
 
 /// <summary>The dial that fills as a bow's passive skill charges.</summary>
-public sealed partial class BowGauge : Component
+public sealed partial class BowGauge : Component, IShowsLaterArt
 {
     private const float FillTime = 0.25f;
 
@@ -10,6 +10,9 @@ public sealed partial class BowGauge : Component
     private bool playAudioClipBowCharge;
     private bool isSpent;
     private Sparkles? sparkles;
+
+    // The dial is empty when the fight begins, so its icon is first drawn when it starts to fill.
+    public IEnumerable<Sprite> LaterArt => Icon.Sprite is { } icon ? [icon] : [];
 
     public required Image Frame { get; init; }
     public required Image Icon { get; init; }

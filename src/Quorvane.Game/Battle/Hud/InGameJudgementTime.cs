@@ -24,14 +24,7 @@ public sealed partial class InGameJudgementTime : Component
     public void Initialize(E_STAGE_JUDGE_TYPE type)
     {
         onAudioClip = AudioManager.Instance.GetClipFromPlaylist("Ingame_Time_Awake");
-        imageFrame.Sprite = SpriteAtlasManager.Instance.GetSprite(
-            E_SPRITE_ATLAS.INGAME,
-            $"icon_judgement_time_{type.ToKey()}"
-        );
-        imageLight.Sprite = SpriteAtlasManager.Instance.GetSprite(
-            E_SPRITE_ATLAS.INGAME,
-            $"icon_judgement_time_{type.ToKey()}_light"
-        );
+        (imageFrame.Sprite, imageLight.Sprite) = SealOf(type);
         particle = GameResourceManager.LoadAndCreate<ParticleEmitter>(ParticlePath(type), GameEffectManager.Instance);
         particle.Stop();
     }
@@ -50,6 +43,19 @@ public sealed partial class InGameJudgementTime : Component
         if (isOver)
             animator.Play(OverState);
     }
+
+    /// <summary>The seal and its light, which the match prepares before it begins.</summary>
+    public static IEnumerable<Sprite> SealArt(E_STAGE_JUDGE_TYPE type)
+    {
+        var (frame, light) = SealOf(type);
+        return new[] { frame, light }.OfType<Sprite>();
+    }
+
+    private static (Sprite? Frame, Sprite? Light) SealOf(E_STAGE_JUDGE_TYPE type) =>
+        (
+            SpriteAtlasManager.Instance.GetSprite(E_SPRITE_ATLAS.INGAME, $"icon_judgement_time_{type.ToKey()}"),
+            SpriteAtlasManager.Instance.GetSprite(E_SPRITE_ATLAS.INGAME, $"icon_judgement_time_{type.ToKey()}_light")
+        );
 
     private static string ParticlePath(E_STAGE_JUDGE_TYPE type) => $"Prefabs/InGame/Particle/Effect_Icon_{type}";
 }

@@ -24,7 +24,7 @@ public abstract partial class InGameScene
         if (!TryInitialize())
             yield break;
 
-        BattleArt.Prepare();
+        BattleArt.Prepare(StageJudgeManager.Type);
         BattleSounds.Prepare();
         Connection.OnReady();
         yield return CoWait(() => Connection.IsAllReady || IsStartGame);

@@ -9,6 +9,9 @@ public static class QuestRecord
     private static readonly HashSet<(string User, string Key)> UnsavedKeys = [];
     private static Task lastWrite = Task.CompletedTask;
 
+    /// <summary>Where the keys of the taken rewards lie in the account.</summary>
+    public const string ReceivedPath = "QuestInfoes/RecivedRewards";
+
     public static QuestInfoes Current => PlayerAccount.Store.QuestInfoes;
 
     private static string User => PlayerAccount.Store.UserId;
@@ -32,6 +35,15 @@ public static class QuestRecord
         while (entry.User == User && UnsavedKeys.Contains(entry) && !await Change(static _ => { }))
             await Delay.RealSeconds(RetrySeconds);
     }
+
+    /// <summary>The keys of the taken rewards with this one among them, for a write that grants it.</summary>
+    public static List<string> WithReceived(Reward reward) =>
+        [
+            .. Current
+                .RecivedRewards.Union(UnsavedKeys.Where(entry => entry.User == User).Select(entry => entry.Key))
+                .Append(reward.KeyName)
+                .Distinct(),
+        ];
 
     private static async Task<bool> WriteAfter(Task earlier, Action<QuestInfoes> change)
     {

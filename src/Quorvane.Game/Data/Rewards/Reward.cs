@@ -82,10 +82,19 @@ public sealed record Reward(E_REWARD_TYPE productType, int productID, int quanti
         else
             callbackIsSuccess?.Invoke(false);
 
+        // The currency and the mark that the step is taken go out in one write: a write that is stored but whose
+        // answer is lost must not leave the step open to be taken again.
         async Task GrantCurrency()
         {
             var bundle = new RewardData { listRewardData = [new(COST, productID, quantity)] };
-            var isSaved = await PopupReward.SpawnRewardPopup(bundle, callbackDismiss);
+            var marked = QuestRecord.WithReceived(this);
+            var isSaved = await PopupReward.SpawnRewardPopup(
+                bundle,
+                callbackDismiss,
+                new() { [QuestRecord.ReceivedPath] = marked }
+            );
+            if (isSaved)
+                QuestRecord.Current.RecivedRewards = marked;
             callbackIsSuccess?.Invoke(isSaved);
         }
     }

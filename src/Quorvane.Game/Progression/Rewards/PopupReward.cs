@@ -16,11 +16,16 @@ public sealed partial class PopupReward : RevealPopup, IClickable
     }
 
     /// <summary>Adds and saves currencies behind the wait spinner, and shows them if that succeeds.</summary>
-    public static async Task<bool> SpawnRewardPopup(RewardData data, Action? callbackDismiss = null)
+    /// <param name="alongside">As for <see cref="AddRewardDatas"/>.</param>
+    public static async Task<bool> SpawnRewardPopup(
+        RewardData data,
+        Action? callbackDismiss = null,
+        Dictionary<string, object?>? alongside = null
+    )
     {
         var scene = BaseScene.Instance;
         LobbyScene.ShowPopupWait(scene.PopupRoot, true);
-        var isSaved = await AddRewardDatas(data);
+        var isSaved = await AddRewardDatas(data, alongside);
         if (!scene.Exists())
             return isSaved;
 

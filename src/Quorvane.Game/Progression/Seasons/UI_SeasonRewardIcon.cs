@@ -15,7 +15,11 @@ public sealed class UI_SeasonRewardIcon : Labor
         .Aligned(Anchor.TopRight);
 
     // A skin's name stands where a number would, and a stone's name is long in some languages.
-    public UI_SeasonRewardIcon() => quantityTextField.MinFontSize = titleTextField.MinFontSize = 16;
+    public UI_SeasonRewardIcon()
+    {
+        quantityTextField.MinFontSize = titleTextField.MinFontSize = 16;
+        PlaceQuantity(asName: false);
+    }
 
     // A new use always brings its reward.
     public override void Initialize() { }
@@ -43,6 +47,17 @@ public sealed class UI_SeasonRewardIcon : Labor
             type == E_REWARD_TYPE.SKIN ? TextTable.Text($"skin_name_{camp}_{(E_SKIN)id}".ToLowerInvariant())
             : quantity == 0 ? ""
             : $"{quantity}";
+        PlaceQuantity(asName: type == E_REWARD_TYPE.SKIN);
+    }
+
+    // A number sits in the corner; a skin's name would cover the picture there, so it takes the line above the kind.
+    private void PlaceQuantity(bool asName)
+    {
+        if (asName)
+            quantityTextField.Sized(Width - 12, 40).Anchored(Anchor.Bottom, 0, 44).Aligned(Anchor.Center);
+        else
+            quantityTextField.Sized(Width - 14, 56).Anchored(Anchor.TopRight, -7, -6).Aligned(Anchor.TopRight);
+        quantityTextField.FontSize = asName ? 20 : 28;
     }
 
     [Template(SeasonMgr.PATH_SEAON_REWARD_ICON)]
@@ -53,7 +68,7 @@ public sealed class UI_SeasonRewardIcon : Labor
                 Width,
                 Height,
                 icon.iconImage.At(0, 34),
-                icon.quantityTextField.Sized(Width - 14, 56).Anchored(Anchor.TopRight, -7, -6),
+                icon.quantityTextField,
                 icon.subTitleTextField.Sized(Width - 12, 28).Anchored(Anchor.Bottom, 0, 44),
                 icon.titleTextField.Sized(Width - 12, 34).Anchored(Anchor.Bottom, 0, 12)
             )

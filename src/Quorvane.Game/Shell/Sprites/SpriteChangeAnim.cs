@@ -1,7 +1,7 @@
 namespace Quorvane.Game.Shell.Sprites;
 
 /// <summary>Plays numbered flip-book clips on the image or the sprite renderer of its object.</summary>
-public sealed class SpriteChangeAnim : Component
+public sealed class SpriteChangeAnim : Component, IShowsLaterArt
 {
     private bool isFirstLoop = true;
     private float intervalShare = 1;
@@ -18,6 +18,8 @@ public sealed class SpriteChangeAnim : Component
     public bool DisableToInit { get; init; }
 
     public int CurrentAnimNumber { get; set; }
+
+    public IEnumerable<Sprite> LaterArt => SpriteGroups.SelectMany(group => group.Sprites).OfType<Sprite>();
 
     public void Play(int num, Action? completeEvent = null)
     {

@@ -12,7 +12,8 @@ internal static class ApiBench
 {
     private const int FewAccounts = 1000;
     private const int Rounds = 5;
-    private static readonly TimeSpan RoundTime = TimeSpan.FromSeconds(0.6);
+    private static readonly TimeSpan TimePerJob = TimeSpan.FromSeconds(0.6);
+    private static readonly TimeSpan Turn = TimeSpan.FromMilliseconds(25);
 
     [Tool(IsBench = true)]
     private static Command Create()
@@ -50,11 +51,11 @@ internal static class ApiBench
             () => large.Call(ApiPaths.Rank),
         ];
 
-        // By turns, so that whatever else the machine is doing falls on all alike. The first round only warms up.
+        // The first round only warms up.
         List<double[]> rounds = [];
         for (var round = 0; round <= Rounds; round++)
         {
-            rounds.Add(Array.ConvertAll(jobs, PerSecond));
+            rounds.Add(PerSecond(jobs));
             Report.Progress($"round {round} of {Rounds}");
         }
 
@@ -72,11 +73,27 @@ internal static class ApiBench
         );
     }
 
-    private static double PerSecond(Action job)
+    /// <summary>
+    /// Gives each job short turns, so that whatever else the machine is doing falls on all alike, yet long enough that a
+    /// job does not pay for the caches and the waking that the one before it has cost.
+    /// </summary>
+    private static double[] PerSecond(Action[] jobs)
     {
-        var (watch, done) = (Stopwatch.StartNew(), 0);
-        for (; watch.Elapsed < RoundTime; done++)
-            job();
-        return done / watch.Elapsed.TotalSeconds;
+        var (spent, done) = (new long[jobs.Length], new int[jobs.Length]);
+        var turn = (long)(Turn.TotalSeconds * Stopwatch.Frequency);
+        for (var round = Stopwatch.StartNew(); round.Elapsed < TimePerJob * jobs.Length; )
+        {
+            for (var job = 0; job < jobs.Length; job++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                do
+                {
+                    jobs[job]();
+                    done[job]++;
+                } while (Stopwatch.GetTimestamp() - start < turn);
+                spent[job] += Stopwatch.GetTimestamp() - start;
+            }
+        }
+        return [.. done.Select((count, job) => count * (double)Stopwatch.Frequency / spent[job])];
     }
 }

@@ -4,7 +4,7 @@ namespace Quorvane.Game.Battle.Skins.Rig;
 /// Puts an archer's cut-out parts where a pose wants them. The parts are siblings in drawing order, not a tree of bones:
 /// poses are blended first and the joints solved afterwards, so the hands never slip off the bow or its string.
 /// </summary>
-internal sealed partial class ArcherRig : Component
+internal sealed partial class ArcherRig : Component, IShowsLaterArt
 {
     private const float BlinkTime = 0.12f;
     private static readonly Vector2 Chest = new(0, 84);
@@ -23,6 +23,10 @@ internal sealed partial class ArcherRig : Component
     private SpriteRenderer[] headParts = [];
     private (Sprite Open, Sprite Blink, Sprite Shut, Sprite Joy) expressions;
     private float untilBlink = Rng.Cosmetic.Range(1f, 4f);
+
+    // A face without eyes has no expressions.
+    public IEnumerable<Sprite> LaterArt =>
+        new Sprite?[] { expressions.Blink, expressions.Shut, expressions.Joy }.OfType<Sprite>();
 
     public required SpriteRenderer Body { get; init; }
     public required SpriteRenderer Face { get; init; }

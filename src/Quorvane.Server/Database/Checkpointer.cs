@@ -1,0 +1,70 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+
+namespace Quorvane.Server.Database;
+
+/// <summary>
+/// Copies committed pages from the write-ahead log into the database file on a thread and a connection of its own.
+/// </summary>
+/// <remarks>
+/// A commit is durable once the log is synced, but by default the commit that fills the log also pays for copying it
+/// back, with a sync of the whole file: on a large database those are hundreds of scattered pages, and some player's
+/// purchase would wait for them. The writer still copies the log itself if this thread falls far behind.
+/// </remarks>
+internal sealed class Checkpointer : IDisposable
+{
+    /// <summary>The log's length, in pages, at which the writer stops waiting for this thread and copies it itself.</summary>
+    public const int WriterCheckpointPages = 8 * CommitsPerCheckpoint;
+
+    private const int CommitsPerCheckpoint = 512;
+
+    private readonly SqlConnection sql;
+    private readonly ILogger log;
+    private readonly Thread thread;
+    private readonly AutoResetEvent due = new(false);
+    private int commits;
+    private volatile bool isStopping;
+
+    public Checkpointer(string file, ILogger log)
+    {
+        sql = SqlConnection.Connect(file);
+        this.log = log;
+        thread = new Thread(Run) { IsBackground = true, Name = "Database checkpoints" };
+        thread.Start();
+    }
+
+    /// <summary>Counts a commit, and wakes the thread once enough have gathered in the log.</summary>
+    public void Committed()
+    {
+        if (++commits % CommitsPerCheckpoint == 0)
+            due.Set();
+    }
+
+    public void Dispose()
+    {
+        if (isStopping)
+            return;
+        isStopping = true;
+        due.Set();
+        thread.Join();
+        sql.Dispose();
+        due.Dispose();
+    }
+
+    private void Run()
+    {
+        while (due.WaitOne() && !isStopping)
+        {
+            try
+            {
+                // Passive: it copies what no reader still needs and never makes the writer wait.
+                sql.Scalar("PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (SqliteException error)
+            {
+                // Nothing committed is at risk, and the next attempt, or the writer's own, may well succeed.
+                log.LogWarning(error, "The database log could not be copied into the database file.");
+            }
+        }
+    }
+}
