@@ -54,12 +54,12 @@ public sealed class Painter : IDisposable
     public void DrawSprite(Sprite sprite, in Rect area, in Brush brush)
     {
         if (IsWorthDrawing(area, brush))
-            Skia.DrawImage(RasterFor(sprite, area), ToSkia(area), Smooth, PaintFor(brush));
+            DrawInk(RasterFor(sprite, area), area, PaintFor(brush));
     }
 
     /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>
     public void DrawSprite(Sprite sprite, in Rect area, SKPaint paint) =>
-        Skia.DrawImage(RasterFor(sprite, area), ToSkia(area), Smooth, paint);
+        Skia.DrawImage(RasterFor(sprite, area).Image, ToSkia(area), Smooth, paint);
 
     /// <summary>Fills a rectangle without stretching the sprite's borders, which shrink only if they do not fit.</summary>
     /// <param name="unit">The local length of one unit of the drawing.</param>
@@ -144,6 +144,13 @@ public sealed class Painter : IDisposable
     private bool IsWorthDrawing(in Rect area, in Brush brush) =>
         brush.Color.A > 0 && area is { Width: > 0, Height: > 0 } && CanSee(area);
 
-    private SKImage RasterFor(Sprite sprite, in Rect area) =>
-        sprite.Raster(PixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y));
+    // What lies outside the ink is clear, and changes nothing where it is drawn.
+    private void DrawInk(in Raster raster, in Rect area, SKPaint paint)
+    {
+        if (!raster.Ink.IsEmpty)
+            Skia.DrawImage(raster.Image, raster.Ink, raster.InkWithin(ToSkia(area)), Smooth, paint);
+    }
+
+    private Raster RasterFor(Sprite sprite, in Rect area) =>
+        sprite.Inked(PixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y));
 }

@@ -13,7 +13,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     // A pop that overshoots a little is not worth an image four times as large.
     private const float AllowedStretch = 1.2f;
 
-    private readonly SKImage?[] images = new SKImage?[Halvings + 1 + Doublings];
+    private readonly Raster?[] images = new Raster?[Halvings + 1 + Doublings];
     private SKPicture? picture;
     private SKSvg? source;
     private float windowScale;
@@ -22,7 +22,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 
     public double LastUsed { get; private set; }
 
-    public SKImage At(float scale)
+    public Raster At(float scale)
     {
         LastUsed = Time.Realtime;
         if (windowScale != WindowScale)
@@ -43,7 +43,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
         (source, picture) = (null, null);
     }
 
-    private SKImage Rasterise(float scale)
+    private Raster Rasterise(float scale)
     {
         if (picture is null)
         {
@@ -57,13 +57,13 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(info.Width / size.X, info.Height / size.Y);
         surface.Canvas.DrawPicture(picture);
-        return surface.Snapshot();
+        return Raster.Snapshot(surface);
     }
 
     private void DropImages()
     {
-        foreach (var image in images)
-            image?.Dispose();
+        foreach (var raster in images)
+            raster?.Image.Dispose();
         Array.Clear(images);
     }
 }
