@@ -23,6 +23,9 @@ public sealed class Painter : IDisposable
 
     internal DrawGroup? Group { get; set; }
 
+    /// <summary>The graphics device behind the canvas; null when drawing into main memory.</summary>
+    internal GRContext? Device { get; private set; }
+
     public static SKRect ToSkia(in Rect rect) => new(rect.X, -rect.Top, rect.Right, -rect.Y);
 
     public static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
@@ -71,7 +74,7 @@ public sealed class Painter : IDisposable
         var (left, top, right, bottom) = sprite.Borders;
         unit = MathF.Min(unit, MathF.Min(area.Width / (left + right), area.Height / (top + bottom)));
 
-        var image = sprite.Raster(PixelScale * unit);
+        var image = sprite.Inked(PixelScale * unit, Device).Image;
         var (kx, ky) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
         var middle = new SKRectI(
             (int)(left * kx),
@@ -96,7 +99,7 @@ public sealed class Painter : IDisposable
         if (!IsWorthDrawing(area, brush))
             return;
 
-        var image = sprite.Raster(PixelScale * unit);
+        var image = sprite.Inked(PixelScale * unit, Device).Image;
         var tile = sprite.Size * unit;
         var texel = tile / new Vector2(image.Width, image.Height);
         var origin = new Vector2(area.X + offset.X % tile.X, area.Top + offset.Y % tile.Y);
@@ -130,7 +133,7 @@ public sealed class Painter : IDisposable
 
     internal void Begin(SKCanvas canvas, Camera camera)
     {
-        (Skia, Camera, view) = (canvas, camera, camera.View);
+        (Skia, Camera, view, Device) = (canvas, camera, camera.View, canvas.Context as GRContext);
         var surfaceToDevice = FlipY * Matrix3x2.CreateTranslation(0, camera.SurfaceSize.Y);
         worldToDevice = camera.WorldToPixels * surfaceToDevice;
 
@@ -152,5 +155,5 @@ public sealed class Painter : IDisposable
     }
 
     private Raster RasterFor(Sprite sprite, in Rect area) =>
-        sprite.Inked(PixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y));
+        sprite.Inked(PixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y), Device);
 }

@@ -82,10 +82,10 @@ public sealed class Sprite : IAsset, IAssetFolder
     internal SKImage Raster(float scale) => Inked(scale).Image;
 
     /// <summary>The same image, with the part of it that holds ink.</summary>
-    internal Raster Inked(float scale) =>
+    internal Raster Inked(float scale, GRContext? device = null) =>
         bitmap is not null
             ? Drawing.Raster.Whole(bitmap)
-            : (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale);
+            : (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale, device);
 
     internal SKShader Pattern(SKImage image)
     {
