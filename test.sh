@@ -12,12 +12,35 @@ dotnet csharpier check .
 dotnet build --verbosity quiet
 
 rm -rf artifacts/results
-dotnet test --no-build --logger trx --results-directory artifacts/results "$@"
+results=(--no-build --logger trx --results-directory artifacts/results)
+if (($# > 0)); then
+  dotnet test "${results[@]}" "$@"
+  exit 0
+fi
+
+# Breaking journeys at each of their steps starts some hundreds of game clients, more than one process can map, so
+# each way of breaking them has a test process of its own, running beside the other tests.
+crash_tests=FullyQualifiedName~CrashPointTests
+mkdir -p artifacts/crash
+trap 'kill $(jobs -p) 2>/dev/null || true' EXIT
+crash_runs=()
+for fault in killed carrying refuses; do
+  dotnet test tests/Quorvane.Game.Tests "${results[@]}" --filter "$crash_tests&DisplayName~$fault" \
+    >"artifacts/crash/$fault.log" 2>&1 &
+  crash_runs+=("$fault:$!")
+done
+dotnet test "${results[@]}" --filter "FullyQualifiedName!~CrashPointTests"
+for run in "${crash_runs[@]}"; do
+  fault=${run%%:*}
+  if ! wait "${run#*:}" || ! grep -q "Passed!" "artifacts/crash/$fault.log"; then
+    cat "artifacts/crash/$fault.log"
+    echo "The crash tests whose fault names \"$fault\" failed." >&2
+    exit 1
+  fi
+  grep "Passed!" "artifacts/crash/$fault.log"
+done
 
 # A short soak and a short monkey, on the debug build just made; each exits non-zero on any problem it finds.
-# Left out when the arguments pick some tests.
-if (($# == 0)); then
-  export CONFIGURATION=debug
-  ./dev.sh soak --matches 6 --seed 7
-  ./dev.sh monkey --steps 1000 --seed 3
-fi
+export CONFIGURATION=debug
+./dev.sh soak --matches 6 --seed 7
+./dev.sh monkey --steps 1000 --seed 3

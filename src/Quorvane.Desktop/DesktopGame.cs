@@ -26,7 +26,7 @@ public static class DesktopGame
                 LogSink = log.Write,
             }
         );
-        window.Present(Renderer.Draw);
+        ShowWhileStarting(window, server);
         using var audio = AudioDevice.Open();
 
         using (runtime.Enter())
@@ -44,5 +44,18 @@ public static class DesktopGame
         }
 
         FrameLoop.Run(runtime, window);
+    }
+
+    // The first frame shows at once, and the window goes on answering the system while the game's own server starts.
+    private static void ShowWhileStarting(GameWindow window, ServerChoice server)
+    {
+        const ulong FrameNanoseconds = 1_000_000_000 / 60;
+        do
+        {
+            SDL_PumpEvents();
+            window.Present(Renderer.Draw);
+            if (server.IsStarting)
+                SDL_DelayNS(FrameNanoseconds);
+        } while (server.IsStarting);
     }
 }

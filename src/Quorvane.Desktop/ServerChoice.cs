@@ -17,6 +17,9 @@ internal sealed class ServerChoice : IDisposable
             throw new StartFailure($"\"{url}\" is no server address; one looks like http://host:port.");
     }
 
+    /// <summary>Whether the game's own server has yet to come up, or to fail.</summary>
+    public bool IsStarting => embedded is { IsCompleted: false };
+
     /// <summary>Waits for the game's own server if that is still starting.</summary>
     public Uri AwaitAddress()
     {

@@ -28,6 +28,9 @@ public sealed class SoundClip : IAsset
         return new SoundClip(name, () => recipe);
     }
 
+    /// <summary>Reads the recipe now, so that the first play does not parse it in the middle of a frame.</summary>
+    public void Read() => _ = recipe.Value;
+
     /// <summary>Starts rendering ahead of the first play, if there is a device to play on.</summary>
     public void Prepare() => Mixer.Output?.Cache.Get(this);
 

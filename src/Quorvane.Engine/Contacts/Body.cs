@@ -47,9 +47,12 @@ public sealed class Body : Component
         var height = float.PositiveInfinity;
         foreach (var ground in all.Items)
         {
+            if (!ground.IsGround)
+                continue;
+
             foreach (var part in own.Items)
             {
-                if (!ground.IsGround || !part.IsRunning || part.Body != this || !ContactSystem.CanMeet(part, ground))
+                if (!part.IsRunning || part.Body != this || !ContactSystem.CanMeet(part, ground))
                     continue;
 
                 var (above, below) = (part.Bounds, ground.Bounds);

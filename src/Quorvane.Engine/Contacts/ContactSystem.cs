@@ -14,10 +14,11 @@ internal sealed class ContactSystem
     public RunningList<Collider> Colliders { get; } = new();
     public RunningList<Body> Bodies { get; } = new();
 
-    public static bool CanMeet(Collider a, Collider b) =>
-        ContactLayers.Meet(a.Object.Layer, b.Object.Layer)
-        && a.Object != b.Object
-        && (a.Body is not { } body || body != b.Body);
+    public static bool CanMeet(Collider a, Collider b) => CanMeet(a, a.Body, b, b.Body);
+
+    // The bodies are asked for apart, because finding one walks up the tree and a sweep knows its own already.
+    private static bool CanMeet(Collider a, Body? aBody, Collider b, Body? bBody) =>
+        ContactLayers.Meet(a.Object.Layer, b.Object.Layer) && a.Object != b.Object && (aBody is null || aBody != bBody);
 
     private void Step()
     {
@@ -48,7 +49,10 @@ internal sealed class ContactSystem
         {
             for (var j = i + 1; j < sweeps.Count; j++)
             {
-                if (sweeps[i].Bounds.Overlaps(sweeps[j].Bounds) && CanMeet(sweeps[i].Collider, sweeps[j].Collider))
+                if (
+                    sweeps[i].Bounds.Overlaps(sweeps[j].Bounds)
+                    && CanMeet(sweeps[i].Collider, sweeps[i].Body, sweeps[j].Collider, sweeps[j].Body)
+                )
                     Examine(sweeps[i], sweeps[j]);
             }
         }

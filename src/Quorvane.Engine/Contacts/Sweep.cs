@@ -10,7 +10,7 @@ internal readonly struct Sweep
 
     public Sweep(Collider collider)
     {
-        (Collider, shape) = (collider, collider.Shape);
+        (Collider, Body, shape) = (collider, collider.Body, collider.Shape);
         var bounds = shape.Bounds;
         var (min, max) = (shape.Center, shape.Center);
         foreach (var point in collider.Path)
@@ -19,6 +19,9 @@ internal readonly struct Sweep
     }
 
     public Collider Collider { get; }
+
+    /// <summary>Looked up once a step: finding it walks up the tree, and every overlapping pair asks for it.</summary>
+    public Body? Body { get; }
 
     /// <summary>Encloses the whole way.</summary>
     public Rect Bounds { get; }

@@ -23,6 +23,9 @@ public sealed class Painter : IDisposable
 
     internal DrawGroup? Group { get; set; }
 
+    /// <summary>The graphics device behind the canvas; null when drawing into main memory.</summary>
+    internal GRContext? Device { get; private set; }
+
     public static SKRect ToSkia(in Rect rect) => new(rect.X, -rect.Top, rect.Right, -rect.Y);
 
     public static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
@@ -54,12 +57,12 @@ public sealed class Painter : IDisposable
     public void DrawSprite(Sprite sprite, in Rect area, in Brush brush)
     {
         if (IsWorthDrawing(area, brush))
-            Skia.DrawImage(RasterFor(sprite, area), ToSkia(area), Smooth, PaintFor(brush));
+            DrawInk(RasterFor(sprite, area), area, PaintFor(brush));
     }
 
     /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>
     public void DrawSprite(Sprite sprite, in Rect area, SKPaint paint) =>
-        Skia.DrawImage(RasterFor(sprite, area), ToSkia(area), Smooth, paint);
+        Skia.DrawImage(RasterFor(sprite, area).Image, ToSkia(area), Smooth, paint);
 
     /// <summary>Fills a rectangle without stretching the sprite's borders, which shrink only if they do not fit.</summary>
     /// <param name="unit">The local length of one unit of the drawing.</param>
@@ -71,7 +74,7 @@ public sealed class Painter : IDisposable
         var (left, top, right, bottom) = sprite.Borders;
         unit = MathF.Min(unit, MathF.Min(area.Width / (left + right), area.Height / (top + bottom)));
 
-        var image = sprite.Raster(PixelScale * unit);
+        var image = sprite.Inked(PixelScale * unit, Device).Image;
         var (kx, ky) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
         var middle = new SKRectI(
             (int)(left * kx),
@@ -96,7 +99,7 @@ public sealed class Painter : IDisposable
         if (!IsWorthDrawing(area, brush))
             return;
 
-        var image = sprite.Raster(PixelScale * unit);
+        var image = sprite.Inked(PixelScale * unit, Device).Image;
         var tile = sprite.Size * unit;
         var texel = tile / new Vector2(image.Width, image.Height);
         var origin = new Vector2(area.X + offset.X % tile.X, area.Top + offset.Y % tile.Y);
@@ -130,7 +133,7 @@ public sealed class Painter : IDisposable
 
     internal void Begin(SKCanvas canvas, Camera camera)
     {
-        (Skia, Camera, view) = (canvas, camera, camera.View);
+        (Skia, Camera, view, Device) = (canvas, camera, camera.View, canvas.Context as GRContext);
         var surfaceToDevice = FlipY * Matrix3x2.CreateTranslation(0, camera.SurfaceSize.Y);
         worldToDevice = camera.WorldToPixels * surfaceToDevice;
 
@@ -144,6 +147,13 @@ public sealed class Painter : IDisposable
     private bool IsWorthDrawing(in Rect area, in Brush brush) =>
         brush.Color.A > 0 && area is { Width: > 0, Height: > 0 } && CanSee(area);
 
-    private SKImage RasterFor(Sprite sprite, in Rect area) =>
-        sprite.Raster(PixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y));
+    // What lies outside the ink is clear, and changes nothing where it is drawn.
+    private void DrawInk(in Raster raster, in Rect area, SKPaint paint)
+    {
+        if (!raster.Ink.IsEmpty)
+            Skia.DrawImage(raster.Image, raster.Ink, raster.InkWithin(ToSkia(area)), Smooth, paint);
+    }
+
+    private Raster RasterFor(Sprite sprite, in Rect area) =>
+        sprite.Inked(PixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y), Device);
 }

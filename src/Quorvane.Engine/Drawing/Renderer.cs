@@ -8,15 +8,25 @@ public sealed class Renderer : IDisposable
     private readonly Painter painter = new();
     private readonly List<DrawOrder.Entry> entries = [];
 
+    // Where the screen was last drawn, which then holds the pictures.
+    private GRContext? device;
+
     /// <summary>Draws the current frame on a canvas of the screen's size.</summary>
     public static void Draw(SKCanvas screen) => Runtime.Service<Renderer>().DrawFrame(screen);
 
     /// <summary>The current frame as a picture; no display is needed.</summary>
     public static SKImage Snapshot()
     {
-        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        var info = new SKImageInfo((int)Screen.Width, (int)Screen.Height);
+        var device = Runtime.Service<Renderer>().device;
+        using var surface = device is null ? SKSurface.Create(info) : SKSurface.Create(device, false, info);
         Draw(surface.Canvas);
-        return surface.Snapshot();
+        var picture = surface.Snapshot();
+        if (!picture.IsTextureBacked)
+            return picture;
+
+        using (picture)
+            return picture.ToRasterImage(ensurePixelData: true);
     }
 
     public static void SavePng(string path)
@@ -32,6 +42,7 @@ public sealed class Renderer : IDisposable
 
     private void DrawFrame(SKCanvas screen)
     {
+        device = screen.Context as GRContext ?? device;
         var cameras = Camera.All;
         for (var i = 0; i < cameras.Count; i++)
         {

@@ -79,8 +79,13 @@ public sealed class Sprite : IAsset, IAssetFolder
     public override string ToString() => Name;
 
     /// <summary>An image with at least about that many pixels for each unit of the drawing.</summary>
-    internal SKImage Raster(float scale) =>
-        bitmap ?? (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale);
+    internal SKImage Raster(float scale) => Inked(scale).Image;
+
+    /// <summary>The same image, with the part of it that holds ink.</summary>
+    internal Raster Inked(float scale, GRContext? device = null) =>
+        bitmap is not null
+            ? Drawing.Raster.Whole(bitmap)
+            : (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale, device);
 
     internal SKShader Pattern(SKImage image)
     {

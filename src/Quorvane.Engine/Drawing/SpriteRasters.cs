@@ -13,7 +13,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     // A pop that overshoots a little is not worth an image four times as large.
     private const float AllowedStretch = 1.2f;
 
-    private readonly SKImage?[] images = new SKImage?[Halvings + 1 + Doublings];
+    private readonly Raster?[] images = new Raster?[Halvings + 1 + Doublings];
     private SKPicture? picture;
     private SKSvg? source;
     private float windowScale;
@@ -22,7 +22,11 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 
     public double LastUsed { get; private set; }
 
-    public SKImage At(float scale)
+    /// <param name="device">
+    /// The graphics device that it is about to be drawn on, if any. The image then moves there, and its copy in main
+    /// memory is let go: the device keeps one of its own, and a picture held twice is the largest waste of a fight.
+    /// </param>
+    public Raster At(float scale, GRContext? device = null)
     {
         LastUsed = Time.Realtime;
         if (windowScale != WindowScale)
@@ -33,7 +37,11 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 
         var octave = (int)
             Math.Clamp(MathF.Ceiling(MathF.Log2(scale / windowScale / AllowedStretch)), -Halvings, Doublings);
-        return images[octave + Halvings] ??= Rasterise(MathF.ScaleB(windowScale, octave));
+        ref var raster = ref images[octave + Halvings];
+        raster ??= Rasterise(MathF.ScaleB(windowScale, octave));
+        if (device is not null && !raster.Value.Image.IsTextureBacked)
+            raster = MoveTo(raster.Value, device);
+        return raster.Value;
     }
 
     public void Release()
@@ -43,7 +51,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
         (source, picture) = (null, null);
     }
 
-    private SKImage Rasterise(float scale)
+    private Raster Rasterise(float scale)
     {
         if (picture is null)
         {
@@ -57,13 +65,22 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(info.Width / size.X, info.Height / size.Y);
         surface.Canvas.DrawPicture(picture);
-        return surface.Snapshot();
+        return Raster.Snapshot(surface);
+    }
+
+    private static Raster MoveTo(Raster raster, GRContext device)
+    {
+        if (raster.Image.ToTextureImage(device) is not { } texture)
+            return raster;
+
+        raster.Image.Dispose();
+        return raster with { Image = texture };
     }
 
     private void DropImages()
     {
-        foreach (var image in images)
-            image?.Dispose();
+        foreach (var raster in images)
+            raster?.Image.Dispose();
         Array.Clear(images);
     }
 }

@@ -6,6 +6,10 @@ public class Transform : INode
     private readonly List<Transform> children = [];
     private Vector2 localPosition;
     private Matrix3x2 localToWorld;
+
+    // Kept with the matrix, because physics and particles ask for them many times a step, and each used to walk the tree.
+    private float rotation;
+    private Vector2 worldScale;
     private bool isStale = true;
 
     public SceneObject Object { get; internal set; } = null!;
@@ -46,14 +50,22 @@ public class Transform : INode
     /// <summary>Under a mirrored parent, a local turn goes the other way round in the world.</summary>
     public float Rotation
     {
-        get => Parent is null ? LocalRotation : Parent.Rotation + Parent.Handedness * LocalRotation;
+        get
+        {
+            Resolve();
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : (value - Parent.Rotation) * Parent.Handedness;
     }
 
     /// <summary>The product of all scales down to this one, signs included.</summary>
     public Vector2 WorldScale
     {
-        get => LocalScale * (Parent?.WorldScale ?? Vector2.One);
+        get
+        {
+            Resolve();
+            return worldScale;
+        }
         set
         {
             var inherited = Parent?.WorldScale ?? Vector2.One;
@@ -172,6 +184,8 @@ public class Transform : INode
         );
         if (Parent is not null)
             localToWorld *= Parent.localToWorld;
+        worldScale = LocalScale * (Parent?.worldScale ?? Vector2.One);
+        rotation = Parent is null ? LocalRotation : Parent.rotation + Parent.Handedness * LocalRotation;
         isStale = false;
     }
 

@@ -46,7 +46,14 @@ public sealed class NetView : Component
     public void Call<T>(string method, CallTarget target, T argument) =>
         Traffic.SendCall(this, method, target, [argument]);
 
-    protected override void OnCreate() => Register();
+    protected override void OnCreate()
+    {
+        Register();
+
+        // Looked up now, while the scene is being built, so that the first call does not do its reflection mid-fight.
+        foreach (var component in Object.Components)
+            RemoteMethod.Of(component.GetType());
+    }
 
     protected override void OnDestroy() => Unregister();
 

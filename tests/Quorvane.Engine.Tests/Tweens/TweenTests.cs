@@ -186,6 +186,22 @@ public sealed class TweenTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_killed_tween_plays_again_from_its_start_when_restarted()
+    {
+        var tween = thing.TweenMoveX(2, 0.5f).OnComplete(Note("completed"));
+        Run(0.25f);
+        thing.KillTweens();
+        Run(0.5f);
+        Assert.Empty(calls);
+
+        tween.Restart();
+        Assert.Equal(0, thing.Position.X);
+        Run(0.6f);
+        Assert.Equal(2, thing.Position.X);
+        Assert.Equal(["completed"], calls);
+    }
+
     private void Set(float newValue) => value = newValue;
 
     private Action Note(string call) => () => calls.Add(call);

@@ -36,10 +36,19 @@ public sealed class QuestPassTests
 
         world.Server.Writes.Fail(player.AccountPath);
         player.Click("Reward1").Wait(2);
-        Assert.Empty(player.StoredAccount().QuestInfoes.RecivedRewards);
+        var untouched = player.StoredAccount();
+        Assert.Empty(untouched.QuestInfoes.RecivedRewards);
 
-        world.Server.Writes.Fail($"{player.AccountPath}/QuestInfoes", times: 2);
-        player.Click("Reward1").TapThroughRewards().Click("Reward1").Wait(8);
+        // The gold and the mark that the step is taken go out together, so a refused write leaves both untouched.
+        world.Server.Writes.Fail($"{player.AccountPath}/QuestInfoes");
+        player.Click("Reward1").Wait(2);
+        var refused = player.AssertMemoryMatchesStore().StoredAccount();
+        Assert.Equal(
+            (untouched.UserCosts.Costs[(int)E_COST.GOLD], 0),
+            (refused.UserCosts.Costs[(int)E_COST.GOLD], refused.QuestInfoes.RecivedRewards.Count)
+        );
+
+        player.Click("Reward1").TapThroughRewards().Click("Reward1").Wait(2);
 
         var stored = player.AssertMemoryMatchesStore().StoredAccount();
         Assert.Equal(["0"], stored.QuestInfoes.RecivedRewards);

@@ -1,3 +1,4 @@
+using Quorvane.Game.Tests.Services;
 using Quorvane.Protocol;
 using Quorvane.Testing.Players;
 using static Quorvane.Testing.Players.Fighting;
@@ -26,6 +27,10 @@ public sealed class HuntTests
 
         player.Run(static () => Foe.Hit(5000, E_DAMAGE_TYPE.DOT, 0)).WaitForText("x160");
         player.WaitForLobby().AssertMemoryMatchesStore();
+        Assert.Contains(
+            " MAX_MY_ATTACK_DAMAGE=5000 ",
+            Assert.Single(EventLogTests.Journaled(player), line => line.StartsWith("HUNT_RESULT"))
+        );
         player = player.Restart().EnterLobby();
         Assert.Equal((4, gold + 160), (WolfIn(player.StoredAccount()).Step, Owned(player, E_COST.GOLD)));
 

@@ -67,7 +67,7 @@ public sealed class EventLogTests : IDisposable
         Assert.Equal(2, Journaled(client.Run(() => Time.Scale = 100).Wait(10)).Length);
     }
 
-    private static string[] Journaled(TestClient client) =>
+    internal static string[] Journaled(TestClient client) =>
         [
             .. from line in File.ReadLines(client.Get(() => Journal.FileOf("analytics")))
             let entry = JsonNode.Parse(line)!

@@ -166,6 +166,31 @@ public sealed class PopupTests : IDisposable
             );
     }
 
+    [Fact]
+    public void A_german_screen_may_show_its_own_words_and_names_but_not_english_left_over()
+    {
+        world.ClientOptions = new ClientOptions { Language = "de" };
+        var german = world.SignedIn().WithScreen();
+
+        german.Run(() =>
+            Kit.Screen(
+                    Layout.Column(
+                        "Words",
+                        8,
+                        Kit.Text("season_table"),
+                        Kit.Text().Showing("All rewards"),
+                        Kit.Text().Verbatim().Showing("All rewards"),
+                        Kit.Text("lobby_shop"),
+                        Kit.Text().Showing("English")
+                    )
+                )
+                .Spawn(BaseScene.Instance.PopupRoot)
+        );
+        var faults = german.Wait(0.2f).Get(Sight.Faults);
+
+        Assert.Equal(["\"All rewards\" is still in English"], faults.Select(fault => fault[..fault.IndexOf(" (")]));
+    }
+
     private static TestClient ShowAlert(TestClient client, E_SYSTEM_ALERT_TYPE type) =>
         client.Run(() =>
             SystemPopupMgr.SpawnSystemAlert(

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Quorvane.Engine.Text;
 
 namespace Quorvane.Testing.Controls;
 
@@ -12,16 +13,46 @@ public static partial class Sight
         [.. Labels().Where(label => Lineage(label).Any(node => node.Name == name)).Select(label => label.ShownText)];
 
     /// <summary>Texts that are cut, cannot be drawn, or were never translated or filled in.</summary>
-    public static string[] Faults() =>
+    public static string[] Faults()
+    {
+        var english = EnglishOnly();
+        return
         [
             .. from label in Labels()
             let fault = label.Overflows ? "overflows"
             : label.MissingGlyphs != "" ? $"lacks the glyphs {label.MissingGlyphs}"
             : !label.IsPlain && KeyOrPlaceholder().IsMatch(label.ShownText) ? "shows a key or placeholder"
+            : !label.IsPlain && english.Contains(label.ShownText) ? "is still in English"
             : null
             where fault is not null
             select $"\"{label.ShownText}\" {fault} ({label.Object})",
         ];
+    }
+
+    // Each language's name is shown in that language, English's too.
+    private const string LanguageName = "national_language";
+
+    /// <summary>
+    /// The English texts that the current language words otherwise: on its screens they mean a label that kept
+    /// or fetched the English text instead of its own.
+    /// </summary>
+    private static HashSet<string> EnglishOnly()
+    {
+        var language = DatabaseMgr.Instance.languageCode;
+        if (language == E_LANGUAGE_CODE.EN)
+            return [];
+
+        return
+        [
+            .. from entry in TextTable.GetList()
+            where !entry.English.Contains('{') && entry.Id != LanguageName
+            let english = Markup.Strip(entry.English)
+            where english.Any(char.IsLetter)
+            let own = TextTable.GetText(entry.Id, language)
+            where own is not null && Markup.Strip(own) != english
+            select english,
+        ];
+    }
 
     internal static IEnumerable<SceneObject> Lineage(INode node)
     {

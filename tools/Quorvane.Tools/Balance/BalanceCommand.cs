@@ -6,13 +6,13 @@ namespace Quorvane.Tools.Balance;
 /// <summary>
 /// ./dev.sh balance: the computer against itself at equal level, on the virtual clock, each match putting two bows and
 /// two skills of one grade against each other. Prints how long the matches lasted and how often each card won, by grade.
-/// A long run is split into batches in processes of their own, a few at a time, and their tallies added up.
+/// A long run is split into batches in processes of their own, and their tallies added up; --threads bounds the whole
+/// run, so the batches that play at once share it out among themselves.
 /// </summary>
 internal static class BalanceCommand
 {
     private const int MatchesPerProcess = 25;
-    private const int ProcessesAtOnce = 3;
-    private const int ThreadsPerProcess = 4;
+    private const int MostThreadsPerProcess = 4;
 
     // Salts that keep the bows' schedule and the skills' from drawing in step with each other.
     private const int BowSalt = 17;
@@ -54,7 +54,7 @@ internal static class BalanceCommand
         var (report, cards) = (new Report(), BalanceCards.Read());
         var tally =
             matches > MatchesPerProcess
-                ? InBatches(matches, firstSeed, report)
+                ? InBatches(matches, firstSeed, threads, report)
                 : Play(matches, firstSeed, threads, cards, report);
         if (rawTally)
             return report.Finish(tally);
@@ -94,13 +94,15 @@ internal static class BalanceCommand
     }
 
     /// <summary>Plays the run as batches in other processes of this program, and adds up their tallies.</summary>
-    private static BalanceTally InBatches(int matches, int firstSeed, Report report)
+    private static BalanceTally InBatches(int matches, int firstSeed, int threads, Report report)
     {
         var tally = new BalanceTally();
+        var threadsPerProcess = Math.Clamp(threads, 1, MostThreadsPerProcess);
+        var processesAtOnce = Math.Max(1, threads / threadsPerProcess);
         var batches = Enumerable.Range(0, (matches + MatchesPerProcess - 1) / MatchesPerProcess);
         Parallel.ForEach(
             batches,
-            new ParallelOptions { MaxDegreeOfParallelism = ProcessesAtOnce },
+            new ParallelOptions { MaxDegreeOfParallelism = processesAtOnce },
             batch =>
             {
                 var (seed, size) = (
@@ -111,7 +113,7 @@ internal static class BalanceCommand
                 var (figures, exitCode) = Batches.RunOne([
                     .. arguments,
                     "--threads",
-                    $"{ThreadsPerProcess}",
+                    $"{threadsPerProcess}",
                     "--tally",
                 ]);
                 if (figures.Count > 0)

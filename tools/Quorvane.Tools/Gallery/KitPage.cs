@@ -120,9 +120,10 @@ internal static class KitPage
         popup = Canvas.Of("Popup", Kit.Screen(Kit.Dim(), window)).Object.Spawn();
     }
 
+    // The page shows the kit to its developers, in English whatever the language.
     private static Button_QVN Captioned(Button_QVN button, string caption)
     {
-        button.Caption.Text = caption;
+        button.Caption.Verbatim().Text = caption;
         return button.Named(caption);
     }
 }

@@ -25,6 +25,7 @@ public abstract partial class InGameScene
             yield break;
 
         BattleArt.Prepare(StageJudgeManager.Type);
+        BattleSounds.Prepare();
         Connection.OnReady();
         yield return CoWait(() => Connection.IsAllReady || IsStartGame);
 

@@ -9,7 +9,7 @@ public sealed class LobbyPlaces
     public const float RoadWidth = 480;
     public const float RoadHeight = 124;
     public const float SeasonHeight = 200;
-    public const float SeasonBuffHeight = 90;
+    public const float SeasonBuffHeight = 104;
 
     public RectTransform Road { get; } = Place(nameof(Road), RoadWidth, RoadHeight);
     public RectTransform Monolith { get; } = Place(nameof(Monolith), 420, 330);

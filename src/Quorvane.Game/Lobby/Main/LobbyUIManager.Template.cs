@@ -60,7 +60,7 @@ public sealed partial class LobbyUIManager
         MainRoot.Containing(
             CenterRoot,
             LeftRoot,
-            news.Anchored(Anchor.TopRight, -Margin, -150),
+            news.Anchored(Anchor.TopRight, -Margin, -140),
             transMatchingButtonArea
                 .Sized(LobbyPlaces.ColumnWidth, PVPButtonGroups.Height)
                 .Pinned(Anchor.BottomRight, -Margin, 24),

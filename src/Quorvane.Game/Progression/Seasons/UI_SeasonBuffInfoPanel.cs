@@ -22,15 +22,15 @@ public sealed class UI_SeasonBuffInfoPanel : Component
     {
         var card = new UI_SeasonBuffInfoPanel
         {
-            BuffIamge = Kit.Icon((Sprite?)null, height - 14).Named("BuffIcon"),
-            BuffInfoTextField = Kit.Text(size: 25).Wrapping().Aligned(Anchor.Left),
+            BuffIamge = Kit.Icon((Sprite?)null, height - 28).Named("BuffIcon"),
+            BuffInfoTextField = Kit.Text(size: 24).Wrapping().Aligned(Anchor.Left),
             BuffAmountTextField = Kit.Label(size: 36).Colored(Theme.Accent).Aligned(Anchor.Right),
         };
         Kit.Panel(
                 width,
                 height,
                 card.BuffIamge.CenteredOn(Anchor.Left, height / 2 + 6, 0),
-                card.BuffInfoTextField.Sized(width - height - 120, height - 12).Anchored(Anchor.Left, height + 10, 0),
+                card.BuffInfoTextField.Sized(width - height - 120, height - 28).Anchored(Anchor.Left, height + 10, 0),
                 card.BuffAmountTextField.Sized(96, height - 16).Anchored(Anchor.Right, -20, 0)
             )
             .Named("SeasonBuff")

@@ -94,8 +94,9 @@ public sealed class InGameHuntScene : InGamePVPScene, IHuntOutcome
             (int)summary.Seconds,
             (E_HUNT_TYPE)Game.selectedHuntInfo.Type,
             Step,
-            InGameMode.MyPlayerMgr.MaxDamage,
-            InGameMode.OtherPlayerMgr.MaxDamage
+            // A unit keeps the largest blow that it took, so the player's largest blow is the opponent's.
+            InGameMode.OtherPlayerMgr.MaxDamage,
+            InGameMode.MyPlayerMgr.MaxDamage
         );
     }
 

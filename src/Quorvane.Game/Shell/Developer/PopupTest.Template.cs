@@ -1,6 +1,6 @@
 namespace Quorvane.Game.Shell.Developer;
 
-// Only developers see it, so its captions are not translated.
+// Only developers see it, so its captions are not translated: they are shown verbatim.
 public sealed partial class PopupTest
 {
     private const float RowHeight = 84;
@@ -62,6 +62,7 @@ public sealed partial class PopupTest
                 780,
                 136,
                 Kit.Text(size: 26)
+                    .Verbatim()
                     .Showing(caption)
                     .Aligned(Anchor.Left)
                     .Sized(700, 36)
@@ -74,7 +75,7 @@ public sealed partial class PopupTest
     private static Button_QVN Command(string caption, Action run, Hue? hue = null, float width = 252)
     {
         var button = Kit.Button("", hue ?? Hue.Blue, width, RowHeight).Named(caption).OnClick(run);
-        button.Caption.Showing(caption);
+        button.Caption.Verbatim().Showing(caption);
         return button;
     }
 }

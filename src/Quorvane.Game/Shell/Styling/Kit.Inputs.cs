@@ -16,10 +16,11 @@ public static partial class Kit
     }
 
     /// <summary>A line for the player to type in, with a hint while it is empty.</summary>
+    /// <remarks>The text and its hint both start at the left, where the caret of an empty field waits.</remarks>
     public static TextField Field(string name, string hintKey, float width, float height = 96)
     {
-        var text = Text(size: height * 0.42f).Verbatim().Stretched(28, 0, 28, 0);
-        var hint = Text(hintKey, height * 0.34f).Colored(Theme.Line).Stretched(28, 0, 28, 0);
+        var text = Text(size: height * 0.42f).Verbatim().Aligned(Anchor.Left).Stretched(28, 0, 28, 0);
+        var hint = Text(hintKey, height * 0.34f).Colored(Theme.Line).Aligned(Anchor.Left).Stretched(28, 0, 28, 0);
         var focus = Highlight().Hidden();
         var field = Well(width, height, hint, text, focus)
             .Named(name)

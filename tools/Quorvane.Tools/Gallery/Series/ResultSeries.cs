@@ -31,7 +31,8 @@ internal static class ResultSeries
         var player = studio.World.Launch();
         player.PointOf("DEVIL_F_0");
         studio.Shoot(player, "choice");
-        studio.Shoot(player.Click("DEVIL_F_0").Wait(1).Type("Morgana"), "devil");
+        studio.Shoot(player.Click("DEVIL_F_0").Wait(0.6f), "naming");
+        studio.Shoot(player.Type("Morgana"), "devil");
         studio.Shoot(player.Click("cancel").Wait(1).Click("ANGEL_M_0"), "angel", settle: 1);
     }
 }
