@@ -5,31 +5,54 @@ namespace Quorvane.Engine.Drawing;
 /// <summary>Lists what a camera sees, bottom first. Input walks the same list from its end.</summary>
 public static class DrawOrder
 {
-    public static void Collect(Camera camera, List<Entry> entries)
+    public static void Collect(Camera camera, List<Entry> entries) => Collect(camera, entries, canvasesOnly: false);
+
+    /// <summary>
+    /// The same list cut down to its canvases, which keep their places among each other: all that a pointer needs, and
+    /// a small part of everything to sort.
+    /// </summary>
+    public static void CollectCanvases(Camera camera, List<Entry> entries) =>
+        Collect(camera, entries, canvasesOnly: true);
+
+    private static void Collect(Camera camera, List<Entry> entries, bool canvasesOnly)
     {
         entries.Clear();
+        var walk = new Walk(camera, entries, canvasesOnly);
         var roots = Scenes.Roots;
         for (var i = 0; i < roots.Count; i++)
-            Visit(roots[i], camera, entries, group: null, groupStart: 0);
+            Visit(roots[i], ref walk, group: null, groupStart: 0);
         CollectionsMarshal.AsSpan(entries).Sort();
     }
 
-    private static void Visit(SceneObject node, Camera camera, List<Entry> entries, DrawGroup? group, int groupStart)
+    private static void Visit(SceneObject node, ref Walk walk, DrawGroup? group, int groupStart)
     {
         if (!node.IsActive)
             return;
 
         if (group is null && node.Get<DrawGroup>() is { IsRunning: true } own)
-            (group, groupStart) = (own, entries.Count);
+            (group, groupStart) = (own, walk.Seen);
 
         foreach (var component in node.Components)
         {
-            if (component is Drawable { IsRunning: true } drawable && drawable.IsSeenBy(camera))
-                entries.Add(new Entry(drawable, group, group is null ? entries.Count : groupStart, entries.Count));
+            if (component is not Drawable { IsRunning: true } drawable || !drawable.IsSeenBy(walk.Camera))
+                continue;
+
+            // A drawable that is left out still counts, so that those listed sort as they do in the whole list.
+            if (!walk.CanvasesOnly || drawable is Canvas)
+                walk.Entries.Add(new Entry(drawable, group, group is null ? walk.Seen : groupStart, walk.Seen));
+            walk.Seen++;
         }
 
         foreach (var child in node.Transform.Children)
-            Visit(child.Object, camera, entries, group, groupStart);
+            Visit(child.Object, ref walk, group, groupStart);
+    }
+
+    private struct Walk(Camera camera, List<Entry> entries, bool canvasesOnly)
+    {
+        public readonly Camera Camera = camera;
+        public readonly List<Entry> Entries = entries;
+        public readonly bool CanvasesOnly = canvasesOnly;
+        public int Seen;
     }
 
     /// <summary>One drawable, and where it sorts.</summary>

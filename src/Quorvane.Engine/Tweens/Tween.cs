@@ -67,6 +67,14 @@ public abstract partial class Tween
         Runtime.Service<TweenSystem>().Add(this);
     }
 
+    /// <summary>Plays it again from the start, reading its start value afresh: what it last showed stays until then.</summary>
+    private protected void Replay()
+    {
+        isPrepared = false;
+        Reset();
+        Runtime.Service<TweenSystem>().Add(this);
+    }
+
     internal virtual bool Matches(Func<Tween, object, bool> test, object key) => test(this, key);
 
     internal void Advance(double seconds)

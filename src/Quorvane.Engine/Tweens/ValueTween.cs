@@ -24,6 +24,17 @@ public sealed class ValueTween<T> : Tween
         return this;
     }
 
+    /// <summary>
+    /// Plays it again, killed, complete or under way, from where the value stands now to another end: as a new tween
+    /// with the same settings and callbacks would, without making one.
+    /// </summary>
+    public ValueTween<T> Toward(T to)
+    {
+        (end, givenStart) = (to, null);
+        Replay();
+        return this;
+    }
+
     /// <summary>Reads the end value as an amount to add to the start.</summary>
     public ValueTween<T> Relative()
     {

@@ -22,6 +22,28 @@ public sealed class DrawOrderTests : EngineTest
         );
     }
 
+    [Fact]
+    public void The_canvases_alone_sort_as_they_do_among_everything_else()
+    {
+        var early = Canvas.Of("early");
+        early.SortingOrder = -1;
+        var rig = Node.Group("Rig", Dot("arm", 9), Canvas.Of("grouped"), Dot("body", -9))
+            .With(new DrawGroup { SortingOrder = 1 });
+        Node.Group("World", Dot("front", 2), Canvas.Of("late"), rig, early, Dot("after", 1)).Spawn();
+        var camera = Spawn(new Camera());
+
+        List<DrawOrder.Entry> everything = [];
+        DrawOrder.Collect(camera, everything);
+        List<DrawOrder.Entry> canvases = [];
+        DrawOrder.CollectCanvases(camera, canvases);
+
+        Assert.Equal(
+            everything.Where(entry => entry.Drawable is Canvas).Select(entry => entry.Drawable.Object.Name),
+            canvases.Select(entry => entry.Drawable.Object.Name)
+        );
+        Assert.Equal(3, canvases.Count);
+    }
+
     [Theory]
     [InlineData(false, 144)]
     [InlineData(true, 48)]

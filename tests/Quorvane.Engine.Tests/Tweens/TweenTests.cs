@@ -202,6 +202,27 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(["completed"], calls);
     }
 
+    [Fact]
+    public void A_tween_turned_toward_another_end_goes_there_from_where_it_stands_with_its_callbacks()
+    {
+        var tween = Tween.To(() => value, Set, 1, 1).Eased(Ease.Linear).OnComplete(Note("completed"));
+        Run(0.5f);
+        tween.Toward(0);
+        Assert.Equal(0.5f, value, 1e-3f);
+        Run(0.5f);
+        Assert.Equal(0.25f, value, 1e-3f);
+        Assert.Empty(calls);
+
+        Run(0.6f);
+        tween.Toward(2);
+        Run(0.5f);
+        Assert.Equal(1, value, 1e-3f);
+        Assert.Equal(["completed"], calls);
+        Run(0.6f);
+        Assert.Equal(2, value);
+        Assert.Equal(["completed", "completed"], calls);
+    }
+
     private void Set(float newValue) => value = newValue;
 
     private Action Note(string call) => () => calls.Add(call);

@@ -8,12 +8,15 @@ namespace Quorvane.Tools.Bench;
 /// <summary>What the frames of a whole seeded match cost one of its clients.</summary>
 /// <param name="BusiestMs">The median frame, drawn in the window, of the slowest second.</param>
 /// <param name="ReferenceMs">The reference scene in that same second, when the machine was just as busy.</param>
-/// <param name="RealtimeFactor">How much faster than real time the client runs when it does not draw.</param>
-/// <param name="WorstFrameRatio">The 99th percentile of all the fight's drawn frames over their median.</param>
+/// <param name="RealtimeFactor">How much faster than real time the client runs when it does not draw, from its second match on.</param>
+/// <param name="ColdRealtimeFactor">The same over its first match, which compiles the fight's code as it goes.</param>
+/// <param name="BytesPerFrame">What a drawn frame allocates, from the client's second match on.</param>
+/// <param name="WorstFrameRatio">The 99th percentile of all the first match's drawn frames over their median.</param>
 internal sealed record BattleTimes(
     double BusiestMs,
     double ReferenceMs,
     int RealtimeFactor,
+    int ColdRealtimeFactor,
     long BytesPerFrame,
     double WorstFrameRatio
 )
@@ -21,30 +24,32 @@ internal sealed record BattleTimes(
     private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 5 * FramesPerSecond;
 
+    // Each test client loads the game into a load context of its own, so its first match compiles every method of the
+    // fight as it is first called: about half of that match's time goes to it, the result screen's frames most of all.
+    // A player's process compiles that code once, and plays every later match warm. So the speed and the allocations
+    // are those of a rematch between the same two clients, and the first match's speed is told beside them. The worst
+    // frames are the first match's, since the first cast of each skill is what they are there to catch.
     public static BattleTimes Measure(GameWindow window, Action<SKCanvas> drawReference)
     {
-        Report.Progress("Playing a match in the window");
         List<(Cost Battle, Cost Reference)> drawn = [];
-        Play(
-            window,
-            client =>
-            {
-                var bytes = client.LastStep.Bytes;
-                var picture = Cost.Of(
-                    window.Present,
-                    (SKCanvas canvas) =>
-                    {
-                        bytes += client.Get(() => Cost.Of(Renderer.Draw, canvas)).Bytes;
-                    }
-                );
-                var battle = new Cost(client.LastStep.Milliseconds + picture.Milliseconds, bytes);
-                drawn.Add((battle, Cost.Of(window.Present, drawReference)));
-            }
-        );
+        List<Cost> rematch = [];
+        using (var match = NewMatch(window))
+        {
+            Report.Progress("Playing a match in the window");
+            match.Play(client => drawn.Add((Draw(window, client), Cost.Of(window.Present, drawReference))));
+            Report.Progress("Playing a rematch in the window");
+            match.Play(client => rematch.Add(Draw(window, client)));
+        }
 
-        Report.Progress("Playing it again, unseen");
-        List<Cost> unseen = [];
-        Play(window, client => unseen.Add(client.LastStep));
+        List<Cost> cold = [];
+        List<Cost> warm = [];
+        using (var match = NewMatch(window))
+        {
+            Report.Progress("Playing it unseen, on new clients");
+            match.Play(client => cold.Add(client.LastStep));
+            Report.Progress("Playing a rematch unseen");
+            match.Play(client => warm.Add(client.LastStep));
+        }
 
         var busiest = drawn
             .Skip(WarmUpFrames)
@@ -54,11 +59,29 @@ internal sealed record BattleTimes(
         return new BattleTimes(
             MedianMs(busiest.Select(frame => frame.Battle)),
             MedianMs(busiest.Select(frame => frame.Reference)),
-            (int)(1000 * TestWorld.FrameSeconds / unseen.Skip(WarmUpFrames).Average(frame => frame.Milliseconds)),
-            (long)drawn.Skip(WarmUpFrames).Average(frame => frame.Battle.Bytes),
+            TimesRealTime(warm),
+            TimesRealTime(cold),
+            (long)rematch.Skip(WarmUpFrames).Average(frame => frame.Bytes),
             RatioOfWorstFrames(drawn.Select(frame => frame.Battle.Milliseconds))
         );
     }
+
+    // The master's step and his picture, as one frame.
+    private static Cost Draw(GameWindow window, TestClient client)
+    {
+        var bytes = client.LastStep.Bytes;
+        var picture = Cost.Of(
+            window.Present,
+            (SKCanvas canvas) =>
+            {
+                bytes += client.Get(() => Cost.Of(Renderer.Draw, canvas)).Bytes;
+            }
+        );
+        return new Cost(client.LastStep.Milliseconds + picture.Milliseconds, bytes);
+    }
+
+    private static int TimesRealTime(IEnumerable<Cost> steps) =>
+        (int)(1000 * TestWorld.FrameSeconds / steps.Skip(WarmUpFrames).Average(frame => frame.Milliseconds));
 
     // Over every frame of the fight, the first casts of each skill included.
     private static double RatioOfWorstFrames(IEnumerable<double> frames)
@@ -70,13 +93,6 @@ internal sealed record BattleTimes(
     private static double MedianMs(IEnumerable<Cost> second) =>
         Math.Round(second.Select(frame => frame.Milliseconds).Order().ElementAt(FramesPerSecond / 2), 2);
 
-    private static void Play(GameWindow window, Action<TestClient> afterFrame)
-    {
-        using var match = new SoakMatch(
-            seed: 1,
-            new LinkQuality(80, 30, 0),
-            new ClientOptions { ScreenSize = window.PixelSize }
-        );
-        match.Play(afterFrame);
-    }
+    private static SoakMatch NewMatch(GameWindow window) =>
+        new(seed: 1, new LinkQuality(80, 30, 0), new ClientOptions { ScreenSize = window.PixelSize });
 }

@@ -15,12 +15,18 @@ internal static class FrameBench
     [Tool(IsBench = true)]
     private static Command Create()
     {
-        var command = new Command("frame", "Times frames in a real window.");
-        command.SetAction(_ => VirtualDisplay.IsNeeded ? VirtualDisplay.RunThisProgram() : Run());
+        var battleOnly = new Option<bool>("--battle-only")
+        {
+            Description = "Only the matches: no reference scene on its own, no memory over fifty matches.",
+        };
+        var command = new Command("frame", "Times frames in a real window.") { battleOnly };
+        command.SetAction(line =>
+            VirtualDisplay.IsNeeded ? VirtualDisplay.RunThisProgram() : Run(line.GetValue(battleOnly))
+        );
         return command;
     }
 
-    private static int Run()
+    private static int Run(bool battleOnly)
     {
         using var window = new GameWindow("Quorvane bench") { WaitsForScreen = false };
         using var runtime = Runtime.Start(new RuntimeOptions { ScreenSize = window.PixelSize });
@@ -28,31 +34,35 @@ internal static class FrameBench
         scene.Build().Spawn();
         Action<SKCanvas> drawBare = scene.DrawBare;
 
-        var (reference, engine) = MeasureReferenceScene(window, runtime, drawBare);
-        var battle = BattleTimes.Measure(window, drawBare);
-
-        // This process has held two clients and the server: a player's holds one client and the server.
-        Report.Progress("Playing fifty matches in another process");
-        var (peakMb, growthMb) = MemoryBench.MeasureApart();
-
         var report = new Report();
-        if (engine.BytesPerFrame > 0)
-            report.Problem($"The engine allocated {engine.BytesPerFrame} bytes in each frame of the reference scene.");
-        return report.Finish(
-            new
-            {
-                referenceMs = reference.MedianMs,
-                engineMs = engine.MedianMs,
-                allocBytesPerFrame = engine.BytesPerFrame,
-                battleMs = battle.BusiestMs,
-                battleReferenceMs = battle.ReferenceMs,
-                realtimeFactor = battle.RealtimeFactor,
-                battleAllocBytesPerFrame = battle.BytesPerFrame,
-                worstFrameRatio = battle.WorstFrameRatio,
-                peakMb,
-                growthMb,
-            }
-        );
+        Dictionary<string, object> figures = [];
+        if (!battleOnly)
+        {
+            var (reference, engine) = MeasureReferenceScene(window, runtime, drawBare);
+            if (engine.BytesPerFrame > 0)
+                report.Problem(
+                    $"The engine allocated {engine.BytesPerFrame} bytes in each frame of the reference scene."
+                );
+            figures["referenceMs"] = reference.MedianMs;
+            figures["engineMs"] = engine.MedianMs;
+            figures["allocBytesPerFrame"] = engine.BytesPerFrame;
+        }
+
+        var battle = BattleTimes.Measure(window, drawBare);
+        figures["battleMs"] = battle.BusiestMs;
+        figures["battleReferenceMs"] = battle.ReferenceMs;
+        figures["realtimeFactor"] = battle.RealtimeFactor;
+        figures["coldRealtimeFactor"] = battle.ColdRealtimeFactor;
+        figures["battleAllocBytesPerFrame"] = battle.BytesPerFrame;
+        figures["worstFrameRatio"] = battle.WorstFrameRatio;
+        if (!battleOnly)
+        {
+            // This process has held two clients at a time and the server: a player's holds one client and the server.
+            Report.Progress("Playing fifty matches in another process");
+            (figures["peakMb"], figures["growthMb"]) = MemoryBench.MeasureApart();
+        }
+
+        return report.Finish(figures);
     }
 
     private static (FrameTimes Reference, FrameTimes Engine) MeasureReferenceScene(

@@ -18,6 +18,7 @@ internal sealed class SoakMatch : IDisposable
     private readonly Duelist first;
     private readonly Duelist second;
     private readonly LineTrouble? trouble;
+    private (TestClient Master, TestClient Guest)? seated;
     private float seconds;
 
     /// <param name="withTrouble">Whether lines are cut and clients killed at random moments of the fight.</param>
@@ -43,11 +44,14 @@ internal sealed class SoakMatch : IDisposable
     /// <summary>After <see cref="Play"/>: what the pool still lent out once both were back in the lobby, if anything.</summary>
     public string? LeftOver { get; private set; }
 
-    /// <summary>Plays it to its end. Answers how the two clients came to disagree, or null if they never did.</summary>
+    /// <summary>
+    /// Plays it to its end. Answers how the two clients came to disagree, or null if they never did. Played again, it
+    /// is a rematch between the same two clients, whose key presses differ.
+    /// </summary>
     /// <param name="afterFrame">Gets the master after each frame of the fight.</param>
     public string? Play(Action<TestClient>? afterFrame = null)
     {
-        var (master, guest) = world.Duel(first, second);
+        var (master, guest) = seated is { } again ? Rematch(again) : world.Duel(first, second);
         master.Run(static () =>
             InGameMode.Instance.ListWorldPlayer.ForEach(static player =>
                 player.PlayerFire.UseSkillCallBack += static skill => CastLog.Seen.Add(skill.Data.Type)
@@ -102,6 +106,7 @@ internal sealed class SoakMatch : IDisposable
         // A player who came back too late finds the match over, and only the record tells how it ended for him.
         world.RunUntil(() => players.All(player => player.HasWon is not null || !IsPlaying(player)), 60);
         world.Run(3);
+        seated = (master, guest);
         var outcomes = players.Select((player, index) => Record(player) - records[index]).ToArray();
         if (master.HasWon is { } masterWon && guest.HasWon is { } guestWon && masterWon == guestWon)
             return $"both clients {(masterWon ? "won" : "lost")}";
@@ -122,6 +127,16 @@ internal sealed class SoakMatch : IDisposable
     }
 
     public void Dispose() => world.Dispose();
+
+    // The same two processes, back from their last match, meet again with the same bows and decks.
+    private (TestClient Master, TestClient Guest) Rematch((TestClient Master, TestClient Guest) last)
+    {
+        last.Master.ReloadLobby();
+        last.Guest.ReloadLobby();
+        Duels.Meet(last.Master, last.Guest, asFriends: first.Camp == second.Camp);
+        world.RunUntil(() => last.Master.IsFighting && last.Guest.IsFighting);
+        return last;
+    }
 
     private float SecondsSince(DateTimeOffset start) => (float)(world.Clock.GetUtcNow() - start).TotalSeconds;
 

@@ -12,7 +12,7 @@ internal static class HitTester
             if (!camera.IsOnScreen || !camera.PixelRect.Contains(screenPoint))
                 continue;
 
-            DrawOrder.Collect(camera, order.Items);
+            DrawOrder.CollectCanvases(camera, order.Items);
             for (var i = order.Items.Count - 1; i >= 0; i--)
             {
                 if (

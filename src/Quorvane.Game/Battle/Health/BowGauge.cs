@@ -5,7 +5,9 @@ public sealed partial class BowGauge : Component, IShowsLaterArt
 {
     private const float FillTime = 0.25f;
 
-    private Tween? tweenerBowGauge;
+    // A charging bow moves the dial many times a second, and each move turns this one tween toward the new fill.
+    private ValueTween<float>? fill;
+    private bool isFilling;
     private float currentPoint;
     private bool playAudioClipBowCharge;
     private bool isSpent;
@@ -45,15 +47,17 @@ public sealed partial class BowGauge : Component, IShowsLaterArt
     public void Set(float point)
     {
         // A skill that fires the moment it is charged would never be seen full: let the dial finish first.
-        if (tweenerBowGauge is not null && point < currentPoint)
+        if (isFilling && point < currentPoint)
         {
             isSpent = true;
             return;
         }
 
-        currentPoint = point;
-        tweenerBowGauge?.Kill();
-        tweenerBowGauge = Icon.TweenFill(point, FillTime).OnUpdate(UpdateSparkles).OnComplete(OnFilled);
+        (currentPoint, isFilling) = (point, true);
+        if (fill is null)
+            fill = Icon.TweenFill(point, FillTime).OnUpdate(UpdateSparkles).OnComplete(OnFilled);
+        else
+            fill.Toward(point);
     }
 
     /// <summary>The skill has fired.</summary>
@@ -73,7 +77,7 @@ public sealed partial class BowGauge : Component, IShowsLaterArt
         var isFull = currentPoint >= 1;
         if (isFull && !playAudioClipBowCharge)
             AudioManager.Instance.PlayOneShot("Ingame_Effect_BowCharge");
-        (playAudioClipBowCharge, tweenerBowGauge) = (isFull, null);
+        (playAudioClipBowCharge, isFilling) = (isFull, false);
 
         if (isSpent)
         {

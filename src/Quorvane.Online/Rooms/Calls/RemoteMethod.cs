@@ -30,19 +30,24 @@ internal sealed class RemoteMethod
         return methods;
     }
 
-    /// <summary>The arguments as this method takes them, or null if they do not fit it.</summary>
+    /// <summary>
+    /// The arguments as this method takes them, or null if they do not fit it. Those that already have their types come
+    /// back as they are, in the same array.
+    /// </summary>
     public object?[]? Fit(object?[] arguments)
     {
         if (arguments.Length != parameters.Length)
             return null;
 
-        var fitted = new object?[arguments.Length];
-        for (var i = 0; i < fitted.Length; i++)
+        object?[]? fitted = null;
+        for (var i = 0; i < arguments.Length; i++)
         {
-            if (!CallArguments.TryFit(arguments[i], parameters[i].ParameterType, out fitted[i]))
+            if (!CallArguments.TryFit(arguments[i], parameters[i].ParameterType, out var argument))
                 return null;
+            if (!ReferenceEquals(argument, arguments[i]))
+                (fitted ??= [.. arguments])[i] = argument;
         }
-        return fitted;
+        return fitted ?? arguments;
     }
 
     public void Invoke(object target, object?[] arguments) => invoker.Invoke(target, arguments.AsSpan());

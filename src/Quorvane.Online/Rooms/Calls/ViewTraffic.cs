@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using MessagePack;
 using Quorvane.Online.Rooms.Transport;
 using Quorvane.Protocol.Rooms;
@@ -13,6 +14,10 @@ internal sealed class ViewTraffic
 {
     private readonly ArrayBufferWriter<byte> entry = new();
     private readonly RoomStream stream = new();
+
+    // The names of the methods that calls have run, so that a call to one of them is read without a new string. Only
+    // names that ran are kept, which a peer cannot make grow without end.
+    private readonly HashSet<string> methodNames = [];
 
     public Dictionary<int, NetView> Views { get; } = [];
     public List<NetView> Claimed { get; } = [];
@@ -89,7 +94,7 @@ internal sealed class ViewTraffic
 
     private void ReceiveCall(NetView? view, ref MessagePackReader reader)
     {
-        if (reader.ReadString() is not { } method)
+        if (ReadMethodName(ref reader) is not { } method)
         {
             if (view is not null)
                 Claimed.Remove(view);
@@ -97,8 +102,30 @@ internal sealed class ViewTraffic
         }
 
         var arguments = CallArguments.Read(ref reader);
-        if (view is not null)
-            Run(view, method, arguments);
+        if (view is not null && Run(view, method, arguments))
+            methodNames.Add(method);
+    }
+
+    private string? ReadMethodName(ref MessagePackReader reader)
+    {
+        const int LongestKept = 128;
+        if (reader.TryReadNil())
+            return null;
+
+        var peek = reader.CreatePeekReader();
+        if (peek.TryReadStringSpan(out var utf8) && utf8.Length <= LongestKept)
+        {
+            // No name has more characters than bytes of UTF-8.
+            Span<char> chars = stackalloc char[LongestKept];
+            var length = Encoding.UTF8.GetChars(utf8, chars);
+            if (methodNames.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(chars[..length], out var known))
+            {
+                reader.Skip();
+                return known;
+            }
+        }
+
+        return reader.ReadString();
     }
 
     private void ReceiveStream(NetView? view, ref MessagePackReader reader)
@@ -112,7 +139,8 @@ internal sealed class ViewTraffic
             TrySerialize(streamer);
     }
 
-    private static void Run(NetView view, string name, object?[] arguments)
+    /// <summary>Answers whether any method took the call.</summary>
+    private static bool Run(NetView view, string name, object?[] arguments)
     {
         var wasRun = false;
         foreach (var component in view.Object.Components)
@@ -136,6 +164,7 @@ internal sealed class ViewTraffic
 
         if (!wasRun)
             Log.Warning($"Dropped the call {name}: no remote method of {view.Object.Name} takes its arguments.");
+        return wasRun;
     }
 
     private static IRoomStreamer? StreamerAt(NetView view, int place)

@@ -32,6 +32,12 @@ internal sealed class ServerClock
         var roundTripMs = answeredMs - askedMs;
         var midwayMs = askedMs + roundTripMs / 2;
         samples[sampleCount++ % Window] = (roundTripMs, unchecked(serverTimestamp - (int)midwayMs));
-        offset = samples.Take(sampleCount).MinBy(sample => sample.RoundTripMs).Offset;
+        var quickest = samples[0];
+        for (var i = 1; i < Math.Min(sampleCount, Window); i++)
+        {
+            if (samples[i].RoundTripMs < quickest.RoundTripMs)
+                quickest = samples[i];
+        }
+        offset = quickest.Offset;
     }
 }
