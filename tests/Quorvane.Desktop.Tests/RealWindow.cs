@@ -109,6 +109,19 @@ internal sealed class RealWindow : IDisposable
         xclip.StandardInput.Write(text);
         xclip.StandardInput.Close();
         xclip.WaitForExit();
+
+        // xclip serves the selection from a process of its own, which on a busy machine may not own it yet.
+        WaitUntil(() => ReadClipboard() == text, $"the clipboard holds {text}");
+    }
+
+    private string ReadClipboard()
+    {
+        var start = display.Command("xclip", "-selection", "clipboard", "-o");
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        using var xclip = Process.Start(start)!;
+        var text = xclip.StandardOutput.ReadToEnd();
+        xclip.WaitForExit();
+        return text;
     }
 
     public string XDo(params string[] arguments)
