@@ -39,12 +39,7 @@ public sealed class SeasonCardTests
             E_CAMP.ANGEL,
             static record =>
             {
-                record.SeasonData = new()
-                {
-                    SeasonNum = 1,
-                    Score = 1500,
-                    BestScore = 1500,
-                };
+                record.SeedSeason(1500);
                 record.HuntInfoes.EnemyList[2].Step = 9;
             }
         );
@@ -100,16 +95,7 @@ public sealed class SeasonCardTests
     public void A_season_paid_but_not_left_is_reloaded_and_its_result_comes_with_the_next_tap()
     {
         using var world = TestWorld.Start(settings: new() { RegularSeasonDays = 10, PreseasonDays = 2 });
-        var player = world.PlayerInLobby(
-            E_CAMP.DEVIL,
-            static record =>
-                record.SeasonData = new()
-                {
-                    SeasonNum = 1,
-                    Score = 1500,
-                    BestScore = 1500,
-                }
-        );
+        var player = world.PlayerInLobby(E_CAMP.DEVIL, static record => record.SeedSeason(1500));
         var soulStones = player.StoredAccount().UserCosts.GetCost(E_COST.SOULSTONE);
         player.Click("Battle").Wait(1);
         world.Clock.Advance(TimeSpan.FromDays(10));

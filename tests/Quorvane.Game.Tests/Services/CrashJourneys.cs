@@ -126,16 +126,7 @@ internal static class CrashJourneys
         ["the season's rewards"] = new(
             static world =>
             {
-                var player = world.PlayerInLobby(
-                    E_CAMP.ANGEL,
-                    static record =>
-                        record.SeasonData = new()
-                        {
-                            SeasonNum = 1,
-                            Score = 1500,
-                            BestScore = 1500,
-                        }
-                );
+                var player = world.PlayerInLobby(E_CAMP.ANGEL, static record => record.SeedSeason(1500));
                 player.Click("Battle").Wait(1);
                 world.Clock.Advance(TimeSpan.FromDays(10));
                 return player.WaitForText("The war is over. See how your camp fared!");

@@ -21,12 +21,7 @@ internal static class BalanceCommand
     [Tool]
     private static Command Create()
     {
-        var matches = new Option<int>("--matches") { Description = "How many to play.", DefaultValueFactory = _ => 40 };
-        var seed = new Option<int>("--seed")
-        {
-            Description = "The seed of the first match; each further one takes the next.",
-            DefaultValueFactory = _ => 1,
-        };
+        var (matches, seed) = (CommonOptions.Matches(40), CommonOptions.Seed());
         var threads = new Option<int>("--threads")
         {
             Description = "How many matches to play at once in this process.",

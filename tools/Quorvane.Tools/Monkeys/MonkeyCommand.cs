@@ -12,7 +12,7 @@ internal static class MonkeyCommand
     private static Command Create()
     {
         var steps = new Option<int>("--steps") { DefaultValueFactory = _ => 5000 };
-        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var seed = CommonOptions.Seed("The seed of the first life; each further one takes the next.");
         var command = new Command("monkey", "Plays at random, looking for errors and dead ends.") { steps, seed };
         command.SetAction(given => Run(given.GetValue(steps), given.GetValue(seed)));
         return command;

@@ -15,11 +15,7 @@ internal static class MonthCommand
     private static Command Create()
     {
         var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 30 };
-        var seed = new Option<int>("--seed")
-        {
-            Description = "The seed of the player's choices.",
-            DefaultValueFactory = _ => 1,
-        };
+        var seed = CommonOptions.Seed("The seed of the player's choices.");
         var command = new Command("month", "Plays a fresh account through its first days of free play.") { days, seed };
         command.SetAction(given => Run(given.GetValue(days), given.GetValue(seed)));
         return command;

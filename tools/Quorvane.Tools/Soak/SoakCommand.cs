@@ -20,12 +20,7 @@ internal static class SoakCommand
     [Tool]
     private static Command Create()
     {
-        var matches = new Option<int>("--matches") { Description = "How many to play.", DefaultValueFactory = _ => 12 };
-        var seed = new Option<int>("--seed")
-        {
-            Description = "The seed of the first match; each further one takes the next.",
-            DefaultValueFactory = _ => 1,
-        };
+        var (matches, seed) = (CommonOptions.Matches(12), CommonOptions.Seed());
         var command = new Command("soak", "Plays matches and checks that both clients agree.") { matches, seed };
         command.SetAction(given => Run(given.GetValue(matches), given.GetValue(seed)));
         return command;

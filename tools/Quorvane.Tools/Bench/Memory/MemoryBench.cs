@@ -25,7 +25,7 @@ internal static class MemoryBench
     [Tool(IsBench = true)]
     private static Command Create()
     {
-        var matches = new Option<int>("--matches") { DefaultValueFactory = _ => 50 };
+        var matches = CommonOptions.Matches(50);
         var command = new Command("memory", "Memory over many matches in one process.") { matches };
         command.SetAction(line =>
             VirtualDisplay.IsNeeded ? VirtualDisplay.RunThisProgram() : Run(line.GetValue(matches))

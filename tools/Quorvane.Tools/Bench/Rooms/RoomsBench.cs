@@ -16,7 +16,7 @@ internal static class RoomsBench
     [Tool(IsBench = true)]
     private static Command Create()
     {
-        var matches = new Option<int>("--matches") { DefaultValueFactory = _ => 500 };
+        var matches = CommonOptions.Matches(500);
         var seconds = new Option<int>("--seconds") { Description = "Of each round.", DefaultValueFactory = _ => 4 };
         var command = new Command("rooms", "The delay of relayed calls under load.") { matches, seconds };
         command.SetAction(line => Run(line.GetValue(matches), TimeSpan.FromSeconds(line.GetValue(seconds))));
