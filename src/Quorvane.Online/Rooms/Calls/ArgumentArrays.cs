@@ -6,7 +6,7 @@ namespace Quorvane.Online.Rooms.Calls;
 /// </summary>
 internal sealed class ArgumentArrays
 {
-    // No remote method takes more; longer lists are rare enough to be made each time.
+    // Remote methods take a handful of arguments; a longer list is made each time.
     private const int LongestKept = 8;
 
     private readonly Stack<object?[]>[] idle =
