@@ -7,7 +7,8 @@ namespace Quorvane.Tools.Balance;
 /// ./dev.sh balance: the computer against itself at equal level, on the virtual clock, each match putting two bows and
 /// two skills of one grade against each other. Prints how long the matches lasted and how often each card won, by grade.
 /// A long run is split into batches in processes of their own, and their tallies added up; --threads bounds the whole
-/// run, so the batches that play at once share it out among themselves.
+/// run, so the batches that play at once share it out among themselves. --card plays only matches of one bow, one skill
+/// or both against the others of their grades, for a quick look at the cards being tuned.
 /// </summary>
 internal static class BalanceCommand
 {
@@ -31,26 +32,42 @@ internal static class BalanceCommand
         {
             Description = "Print the raw tally, for a run that adds batches up.",
         };
+        var card = new Option<string[]>("--card")
+        {
+            Description = "Play only matches of this bow or skill against its grade; may name a bow and a skill.",
+        };
         var command = new Command("balance", "Plays the computer against itself and prints win rates by card.")
         {
             matches,
             seed,
             threads,
             tally,
+            card,
         };
         command.SetAction(given =>
-            Run(given.GetValue(matches), given.GetValue(seed), given.GetValue(threads), given.GetValue(tally))
+            Run(
+                given.GetValue(matches),
+                given.GetValue(seed),
+                given.GetValue(threads),
+                given.GetValue(tally),
+                given.GetValue(card) ?? []
+            )
         );
         return command;
     }
 
-    private static int Run(int matches, int firstSeed, int threads, bool rawTally)
+    private static int Run(int matches, int firstSeed, int threads, bool rawTally, string[] named)
     {
         var (report, cards) = (new Report(), BalanceCards.Read());
+        foreach (var unknown in named.Where(name => !cards.Bows.Concat(cards.Skills).Any(card => card.Name == name)))
+            report.Problem($"No bow or skill is called {unknown}.");
+        if (report.ProblemCount > 0)
+            return report.Finish(new { });
+
         var tally =
             matches > MatchesPerProcess
-                ? InBatches(matches, firstSeed, threads, report)
-                : Play(matches, firstSeed, threads, cards, report);
+                ? InBatches(matches, firstSeed, threads, named, report)
+                : Play(matches, firstSeed, threads, named, cards, report);
         if (rawTally)
             return report.Finish(tally);
 
@@ -60,7 +77,14 @@ internal static class BalanceCommand
         return report.Finish(summary.Figures());
     }
 
-    private static BalanceTally Play(int matches, int firstSeed, int threads, BalanceCards cards, Report report)
+    private static BalanceTally Play(
+        int matches,
+        int firstSeed,
+        int threads,
+        string[] named,
+        BalanceCards cards,
+        Report report
+    )
     {
         var tally = new BalanceTally();
         var (bows, skills) = (new BalanceSchedule(cards.Bows, BowSalt), new BalanceSchedule(cards.Skills, SkillSalt));
@@ -70,7 +94,7 @@ internal static class BalanceCommand
             new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) },
             seed =>
             {
-                var match = BalanceMatch.Draw(seed, bows, skills);
+                var match = BalanceMatch.Draw(seed, bows, skills, named);
                 try
                 {
                     tally.Add(match.Play(cards));
@@ -89,7 +113,7 @@ internal static class BalanceCommand
     }
 
     /// <summary>Plays the run as batches in other processes of this program, and adds up their tallies.</summary>
-    private static BalanceTally InBatches(int matches, int firstSeed, int threads, Report report)
+    private static BalanceTally InBatches(int matches, int firstSeed, int threads, string[] named, Report report)
     {
         var tally = new BalanceTally();
         var threadsPerProcess = Math.Clamp(threads, 1, MostThreadsPerProcess);
@@ -104,7 +128,15 @@ internal static class BalanceCommand
                     firstSeed + batch * MatchesPerProcess,
                     Math.Min(MatchesPerProcess, matches - batch * MatchesPerProcess)
                 );
-                var arguments = new[] { "balance", "--matches", $"{size}", "--seed", $"{seed}" };
+                string[] arguments =
+                [
+                    "balance",
+                    "--matches",
+                    $"{size}",
+                    "--seed",
+                    $"{seed}",
+                    .. named.SelectMany(static card => new[] { "--card", card }),
+                ];
                 var (figures, exitCode) = Batches.RunOne([
                     .. arguments,
                     "--threads",

@@ -18,8 +18,13 @@ internal sealed record BalanceMatch(int Seed, (string Left, string Right) Bows, 
     public bool LeftWon { get; private set; }
     public float Seconds { get; private set; }
 
-    public static BalanceMatch Draw(int seed, BalanceSchedule bows, BalanceSchedule skills) =>
-        new(seed, bows.At(seed), skills.At(seed));
+    /// <summary>The match at a seed; with cards named, one in which a named bow and a named skill play.</summary>
+    public static BalanceMatch Draw(
+        int seed,
+        BalanceSchedule bows,
+        BalanceSchedule skills,
+        IReadOnlyCollection<string> cards
+    ) => new(seed, bows.At(seed, cards), skills.At(seed, cards));
 
     /// <summary>Plays it to its end on a perfect line.</summary>
     public BalanceMatch Play(BalanceCards cards)

@@ -41,6 +41,23 @@ internal sealed class BalanceSchedule
     }
 
     /// <summary>
+    /// The two cards at a seed of a run that looks at some cards alone: where one of them is of this kind, it meets each
+    /// other card of its grade in turn, on a side that the seed draws, and else the seed draws as <see cref="At(int)"/>
+    /// does. The salt draws the sides, so that a bow and a skill looked at together are not always on one side.
+    /// </summary>
+    public (string Left, string Right) At(int seed, IReadOnlyCollection<string> cards)
+    {
+        var grade = grades.FirstOrDefault(grade => grade.Any(card => cards.Contains(card.Name)));
+        if (grade is null)
+            return At(seed);
+
+        var card = grade.First(card => cards.Contains(card.Name)).Name;
+        var others = grade.Where(other => other.Name != card).ToArray();
+        var opponent = others[(seed % others.Length + others.Length) % others.Length].Name;
+        return new SeededRng(unchecked(salt * 7_368_787 + seed)).Chance(0.5f) ? (card, opponent) : (opponent, card);
+    }
+
+    /// <summary>
     /// Two shuffles of the grade one after the other, read off in pairs. Where a pair spans both, its two halves must
     /// differ, so the second shuffle starts elsewhere when they would not.
     /// </summary>
