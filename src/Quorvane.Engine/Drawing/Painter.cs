@@ -9,6 +9,8 @@ public sealed class Painter : IDisposable
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     private readonly PaintBox paints = new();
+    private readonly Covers covers = new();
+    private SKRect clip;
     private Matrix3x2 worldToDevice;
     private Matrix3x2 localToWorld;
     private Rect view;
@@ -22,6 +24,11 @@ public sealed class Painter : IDisposable
     public float PixelScale { get; private set; }
 
     internal DrawGroup? Group { get; set; }
+
+    /// <summary>How many of the covers found lie above what is drawn now.</summary>
+    internal int CoversAbove { get; set; }
+
+    internal int CoverCount => covers.Count;
 
     /// <summary>The graphics device behind the canvas; null when drawing into main memory.</summary>
     internal GRContext? Device { get; private set; }
@@ -58,6 +65,21 @@ public sealed class Painter : IDisposable
     {
         if (IsWorthDrawing(area, brush))
             DrawInk(RasterFor(sprite, area), area, PaintFor(brush));
+    }
+
+    /// <summary>
+    /// Before anything is drawn, for a sprite that will be drawn by <see cref="DrawSprite(Sprite, in Rect, in Brush)"/>
+    /// with the same arguments: notes where it will hide what lies beneath.
+    /// </summary>
+    public void CoverWith(Sprite sprite, in Rect area, in Brush brush)
+    {
+        var painted = Group?.Apply(brush) ?? brush;
+        if (painted is not { Additive: false, Color.A: >= 1 } || !IsWorthDrawing(area, brush))
+            return;
+
+        var raster = RasterFor(sprite, area);
+        if (!raster.Solid.IsEmpty)
+            covers.Add(raster.SolidWithin(ToSkia(area)), Skia.TotalMatrix, clip);
     }
 
     /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>
@@ -138,8 +160,11 @@ public sealed class Painter : IDisposable
         worldToDevice = camera.WorldToPixels * surfaceToDevice;
 
         var pixels = camera.PixelRect.Transformed(surfaceToDevice);
+        clip = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+        covers.Clear();
+        CoversAbove = 0;
         canvas.ResetMatrix();
-        canvas.ClipRect(SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height));
+        canvas.ClipRect(clip);
         if (camera.Background is { } background)
             canvas.Clear(background.ToArgb());
     }
@@ -150,8 +175,26 @@ public sealed class Painter : IDisposable
     // What lies outside the ink is clear, and changes nothing where it is drawn.
     private void DrawInk(in Raster raster, in Rect area, SKPaint paint)
     {
-        if (!raster.Ink.IsEmpty)
-            Skia.DrawImage(raster.Image, raster.Ink, raster.InkWithin(ToSkia(area)), Smooth, paint);
+        if (raster.Ink.IsEmpty)
+            return;
+
+        var target = raster.InkWithin(ToSkia(area));
+        var toDevice = Skia.TotalMatrix;
+        if (covers.InSight(CoversAbove, target, toDevice, clip) is not { } inSight)
+        {
+            Skia.DrawImage(raster.Image, raster.Ink, target, Smooth, paint);
+            return;
+        }
+
+        if (inSight.IsEmpty)
+            return;
+
+        Skia.Save();
+        Skia.ResetMatrix();
+        Skia.ClipRect(inSight);
+        Skia.SetMatrix(toDevice);
+        Skia.DrawImage(raster.Image, raster.Ink, target, Smooth, paint);
+        Skia.Restore();
     }
 
     private Raster RasterFor(Sprite sprite, in Rect area) =>

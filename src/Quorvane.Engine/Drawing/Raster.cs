@@ -4,36 +4,53 @@ namespace Quorvane.Engine.Drawing;
 
 /// <summary>
 /// A rasterised picture and the part of it that holds any ink. Drawing only that part leaves the screen the same and
-/// spares the pixels that a layer of scenery or a glow leaves clear, which are most of them.
+/// spares the pixels that a layer of scenery or a glow leaves clear, which are most of them. Its solid part is a band
+/// that hides whatever lies beneath.
 /// </summary>
-internal readonly record struct Raster(SKImage Image, SKRect Ink)
+internal readonly record struct Raster(SKImage Image, SKRect Ink, SKRect Solid = default)
 {
     // Bilinear sampling reaches one texel beyond the last inked one, so a little clear margin is kept.
     private const int Margin = 2;
+    private const int SolidMargin = 1;
 
-    public static Raster Whole(SKImage image) => new(image, SKRect.Create(image.Width, image.Height));
+    /// <summary>A decoded picture as it is, measured if its pixels can be read.</summary>
+    public static Raster Of(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null)
+            return new Raster(image, SKRect.Create(image.Width, image.Height));
+
+        var (ink, isOpaque) = Measure(pixels);
+        return new Raster(image, ink, isOpaque ? SKRect.Create(image.Width, image.Height) : SolidBand(pixels));
+    }
 
     /// <summary>Takes the picture from a surface, marked opaque when it is, which lets it be drawn without blending.</summary>
     public static Raster Snapshot(SKSurface surface)
     {
         using var pixels = surface.PeekPixels();
         var (ink, isOpaque) = Measure(pixels);
+        var solid = isOpaque ? SKRect.Create(pixels.Width, pixels.Height) : SolidBand(pixels);
         if (!isOpaque)
-            return new Raster(surface.Snapshot(), ink);
+            return new Raster(surface.Snapshot(), ink, solid);
 
         using var opaque = new SKPixmap(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels());
-        return new Raster(SKImage.FromPixelCopy(opaque)!, ink);
+        return new Raster(SKImage.FromPixelCopy(opaque)!, ink, solid);
     }
 
     /// <summary>The part of <paramref name="target"/> that the ink fills, for a picture stretched over all of it.</summary>
-    public SKRect InkWithin(in SKRect target)
+    public SKRect InkWithin(in SKRect target) => Within(Ink, target);
+
+    /// <summary>The same for the solid part.</summary>
+    public SKRect SolidWithin(in SKRect target) => Within(Solid, target);
+
+    private SKRect Within(in SKRect part, in SKRect target)
     {
         var (x, y) = (target.Width / Image.Width, target.Height / Image.Height);
         return new SKRect(
-            target.Left + Ink.Left * x,
-            target.Top + Ink.Top * y,
-            target.Left + Ink.Right * x,
-            target.Top + Ink.Bottom * y
+            target.Left + part.Left * x,
+            target.Top + part.Top * y,
+            target.Left + part.Right * x,
+            target.Top + part.Bottom * y
         );
     }
 
@@ -75,6 +92,27 @@ internal readonly record struct Raster(SKImage Image, SKRect Ink)
             ),
             isOpaque
         );
+    }
+
+    // The longest run of rows that are opaque from edge to edge, less a row at each inner end, which bilinear sampling
+    // blends with its clear neighbour. At the picture's own edges sampling goes no further.
+    private static SKRect SolidBand(SKPixmap pixels)
+    {
+        if (pixels.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888))
+            return SKRect.Empty;
+
+        var span = pixels.GetPixelSpan<uint>();
+        var (best, bestStart, run) = (0, 0, 0);
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            run = IsOpaque(span.Slice(row * pixels.RowBytes / sizeof(uint), pixels.Width)) ? run + 1 : 0;
+            if (run > best)
+                (best, bestStart) = (run, row - run + 1);
+        }
+
+        var top = bestStart == 0 ? 0 : bestStart + SolidMargin;
+        var bottom = bestStart + best == pixels.Height ? pixels.Height : bestStart + best - SolidMargin;
+        return bottom > top ? new SKRect(0, top, pixels.Width, bottom) : SKRect.Empty;
     }
 
     private static int FirstInked(ReadOnlySpan<uint> line)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Drawing;
@@ -7,6 +8,7 @@ public sealed class Renderer : IDisposable
 {
     private readonly Painter painter = new();
     private readonly List<DrawOrder.Entry> entries = [];
+    private readonly List<int> coversAbove = [];
 
     // Where the screen was last drawn, which then holds the pictures.
     private GRContext? device;
@@ -63,6 +65,28 @@ public sealed class Renderer : IDisposable
         Runtime.Service<RasterCache>().ReleaseUnused();
     }
 
+    // Topmost first, so that each drawable learns how many of the covers lie above it.
+    private void FindCovers(SKCanvas canvas, int inside)
+    {
+        CollectionsMarshal.SetCount(coversAbove, entries.Count);
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            coversAbove[i] = painter.CoverCount;
+            try
+            {
+                painter.Group = entries[i].Group;
+                entries[i].Drawable.Cover(painter);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+                canvas.RestoreToCount(inside);
+            }
+        }
+
+        canvas.ResetMatrix();
+    }
+
     private void DrawCamera(Camera camera, SKCanvas canvas)
     {
         var outside = canvas.Save();
@@ -70,12 +94,13 @@ public sealed class Renderer : IDisposable
         var inside = canvas.SaveCount;
 
         DrawOrder.Collect(camera, entries);
-        foreach (var entry in entries)
+        FindCovers(canvas, inside);
+        for (var i = 0; i < entries.Count; i++)
         {
             try
             {
-                painter.Group = entry.Group;
-                entry.Drawable.Draw(painter);
+                (painter.Group, painter.CoversAbove) = (entries[i].Group, coversAbove[i]);
+                entries[i].Drawable.Draw(painter);
             }
             catch (Exception exception)
             {

@@ -15,6 +15,7 @@ public sealed class Sprite : IAsset, IAssetFolder
     private readonly SvgDrawing? drawing;
     private readonly Palette? palette;
     private readonly SKImage? bitmap;
+    private readonly Raster bitmapRaster;
     private Dictionary<Palette, Sprite>? variants;
     private SpriteRasters? rasters;
     private (SKImage Image, SKShader Shader)? pattern;
@@ -22,7 +23,8 @@ public sealed class Sprite : IAsset, IAssetFolder
     internal Sprite(string name, SvgDrawing drawing, Palette? palette = null) =>
         (Name, this.drawing, this.palette) = (name, drawing, palette);
 
-    private Sprite(string name, SKImage bitmap) => (Name, this.bitmap) = (name, bitmap);
+    private Sprite(string name, SKImage bitmap) =>
+        (Name, this.bitmap, bitmapRaster) = (name, bitmap, Drawing.Raster.Of(bitmap));
 
     public string Name { get; }
 
@@ -97,7 +99,7 @@ public sealed class Sprite : IAsset, IAssetFolder
     /// <summary>The same image, with the part of it that holds ink.</summary>
     internal Raster Inked(float scale, GRContext? device = null) =>
         bitmap is not null
-            ? Drawing.Raster.Whole(bitmap)
+            ? bitmapRaster
             : (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale, device);
 
     internal SKShader Pattern(SKImage image)

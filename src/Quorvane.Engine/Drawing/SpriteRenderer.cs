@@ -26,6 +26,8 @@ public sealed class SpriteRenderer : Drawable, IColored
     public Rect LocalBounds =>
         Sprite is not null && (Size ?? Sprite.WorldSize) is var size ? new Rect(-size * Sprite.Pivot, size) : default;
 
+    private Brush Brush => new(Color, Flat, Grey, Additive);
+
     private Matrix3x2 ToWorld => FlipX ? Matrix3x2.CreateScale(-1, 1) * Transform.LocalToWorld : Transform.LocalToWorld;
 
     /// <summary>A new object that shows a sprite of the art folder, named after it.</summary>
@@ -34,12 +36,21 @@ public sealed class SpriteRenderer : Drawable, IColored
     public static SpriteRenderer Of(Sprite sprite, int order = 0) =>
         Node.Of(new SpriteRenderer { Sprite = sprite, SortingOrder = order }, sprite.Name);
 
+    protected internal override void Cover(Painter painter)
+    {
+        if (Sprite is null || Color.A <= 0 || TileOffset is not null || (Size is not null && Sprite.HasBorders))
+            return;
+
+        painter.SetTransform(ToWorld);
+        painter.CoverWith(Sprite, LocalBounds, Brush);
+    }
+
     protected internal override void Draw(Painter painter)
     {
         if (Sprite is null || Color.A <= 0)
             return;
 
-        var brush = new Brush(Color, Flat, Grey, Additive);
+        var brush = Brush;
         painter.SetTransform(ToWorld);
         if (TileOffset is { } offset)
             painter.DrawTiled(Sprite, LocalBounds, brush, offset, Sprite.WorldUnit);

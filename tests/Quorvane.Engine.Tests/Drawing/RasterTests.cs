@@ -33,8 +33,24 @@ public sealed class RasterTests
 
         Assert.Equal(SKAlphaType.Opaque, sky.Image.AlphaType);
         Assert.Equal(SKRect.Create(64, 32), sky.Ink);
+        Assert.Equal(sky.Ink, sky.Solid);
         Assert.Equal(SKColors.SkyBlue, sky.Image.PeekPixels().GetPixelColor(10, 10));
         sky.Image.Dispose();
+    }
+
+    [Fact]
+    public void The_solid_part_is_the_longest_band_of_opaque_rows_less_a_row_where_it_meets_clear_ones()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(40, 60));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { Color = SKColors.Olive };
+        surface.Canvas.DrawRect(new SKRect(0, 5, 40, 9), paint);
+        surface.Canvas.DrawRect(new SKRect(0, 20, 40, 60), paint);
+        surface.Canvas.DrawRect(new SKRect(0, 10, 30, 20), paint);
+        var ground = Raster.Snapshot(surface);
+
+        Assert.Equal(new SKRect(0, 21, 40, 60), ground.Solid);
+        ground.Image.Dispose();
     }
 
     [Theory]
