@@ -55,11 +55,14 @@ public sealed class LobbyMgr : RoomBehaviour
                 JoinFailed = () => RoomClient.CreateRoom(null, setup, MatchRooms.QuickMatchLobby),
                 Created = WaitForOpponent,
             },
+            // Looking and creating are one step on the server: as two, two players who search at the same moment both
+            // find nothing, each waits alone, and their searches keep missing each other in step until the computer.
             () =>
-                RoomClient.JoinRandomRoom(
+                RoomClient.JoinRandomOrCreateRoom(
                     MatchRooms.QuickMatchLobby,
                     MatchRooms.QuickMatchFilter(),
-                    MatchRooms.MAX_PLAYERS
+                    MatchRooms.MAX_PLAYERS,
+                    setup
                 )
         );
     }
@@ -150,6 +153,8 @@ public sealed class LobbyMgr : RoomBehaviour
         if (!RoomClient.IsMaster || RoomClient.Room is not { PlayerCount: MatchRooms.MAX_PLAYERS } room)
             return;
 
+        // The room waits no longer: its step ending now would walk out on the opponent in the middle of the camp check.
+        StopWaitQuickMatch();
         room.SetVisible(false);
         if (Game.GetGameMode() != E_INGAME_MODE.PVP || Game.GetWithFriend())
             View.FastRPC(nameof(FinishMatching), CallTarget.All);

@@ -91,8 +91,8 @@ internal sealed class RoomAgent : IDisposable
     public bool JoinRoom(string name) =>
         Request(new RoomMessage.Join(name.Length > RoomLimits.NameLength ? "" : name), RoomClientState.Joining);
 
-    public bool JoinRandomRoom(string lobby, string filter, int maxPlayers) =>
-        Request(new RoomMessage.JoinRandom(lobby, filter, maxPlayers), RoomClientState.Joining);
+    public bool JoinRandomRoom(string lobby, string filter, int maxPlayers, RoomSetup? orCreate) =>
+        Request(new RoomMessage.JoinRandom(lobby, filter, maxPlayers, orCreate), RoomClientState.Joining);
 
     public void LeaveRoom()
     {

@@ -63,7 +63,14 @@ public static class RoomClient
 
     /// <summary>Joins the open, visible room of a lobby that has waited longest among those that pass the filter.</summary>
     public static bool JoinRandomRoom(string lobby, string filter = "", int maxPlayers = 0) =>
-        Agent.JoinRandomRoom(lobby, filter, maxPlayers);
+        Agent.JoinRandomRoom(lobby, filter, maxPlayers, orCreate: null);
+
+    /// <summary>
+    /// The same, but where no room passes, the server creates one of the setup in that lobby and this client waits in
+    /// it, as <see cref="IRoomListener.OnRoomCreated"/> tells.
+    /// </summary>
+    public static bool JoinRandomOrCreateRoom(string lobby, string filter, int maxPlayers, RoomSetup setup) =>
+        Agent.JoinRandomRoom(lobby, filter, maxPlayers, setup);
 
     public static void LeaveRoom() => Agent.LeaveRoom();
 

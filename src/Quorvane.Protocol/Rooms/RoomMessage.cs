@@ -49,12 +49,17 @@ public abstract record RoomMessage
     [MessagePackObject]
     public sealed record Join([property: Key(0)] string Name) : RoomMessage;
 
-    /// <summary>Asks for the oldest listed room that passes the filter; a size of 0 takes rooms of any size.</summary>
+    /// <summary>
+    /// Asks for the oldest listed room that passes the filter; a size of 0 takes rooms of any size. With a setup, finding
+    /// none creates a room of it in the same lobby, in the same step, so that two who search at once cannot both find
+    /// nothing and each wait alone.
+    /// </summary>
     [MessagePackObject]
     public sealed record JoinRandom(
         [property: Key(0)] string Lobby,
         [property: Key(1)] string Filter,
-        [property: Key(2)] int MaxPlayers
+        [property: Key(2)] int MaxPlayers,
+        [property: Key(3)] RoomSetup? OrCreate = null
     ) : RoomMessage;
 
     [MessagePackObject]

@@ -50,7 +50,7 @@ internal sealed class RoomDirectory
             .Where(room => filter.Accepts(room.Setup))
             .MinBy(room => room.Serial);
         if (oldest is null)
-            return RoomError.NoMatch;
+            return request.OrCreate is { } setup ? Create(session, new(null, request.Lobby, setup)) : RoomError.NoMatch;
 
         oldest.Add(session);
         return null;

@@ -51,6 +51,22 @@ public sealed class MatchPanelTests
     }
 
     [Fact]
+    public void Two_who_search_at_the_same_moment_meet_each_other_and_not_the_computer()
+    {
+        using var world = TestWorld.Start(delayMs: 80);
+        var (angel, devil) = (world.PlayerInLobby(E_CAMP.ANGEL, Veteran), world.PlayerInLobby(E_CAMP.DEVIL, Veteran));
+        angel.Click("Battle");
+        devil.Click("Battle").Click("QuickMatch");
+        angel.Click("QuickMatch");
+        world.RunUntil(() => angel.IsFighting && devil.IsFighting, 60);
+
+        Assert.Equal(
+            (false, false),
+            (angel.Get(() => GameAIManager.IS_AI_MODE), devil.Get(() => GameAIManager.IS_AI_MODE))
+        );
+    }
+
+    [Fact]
     public void Backing_out_ends_the_wait_and_leaves_a_panel_that_opens_again()
     {
         using var world = TestWorld.Start();

@@ -81,4 +81,22 @@ public sealed class MatchmakingTests : IDisposable
 
         Assert.Equal(isTaken ? E_SCENE_TYPE.PVPScene : E_SCENE_TYPE.NONE, SceneLoading.CurrentScene);
     }
+
+    [Fact]
+    public void A_stranger_who_comes_as_the_wait_runs_out_is_still_taken()
+    {
+        lobby.OnClickPVPButton_QuickMatch();
+        rig.RunUntil(() => RoomClient.IsInRoom);
+        var firstRoom = RoomClient.Room;
+        rig.Run(4.5f);
+        var stranger = rig.AddPeer(new RoomMessage.JoinRandom(MatchRooms.QuickMatchLobby, "0 = C2", 2));
+        rig.RunUntil(() => stranger.Calls.Count == 1);
+
+        // The camp check is answered only after the five seconds of the room's step.
+        rig.Run(1);
+        stranger.Link.Send([.. stranger.Calls[0][..^1], (byte)E_CAMP.DEVIL]);
+        rig.RunUntil(() => isFinished || RoomClient.Room is { } room && room != firstRoom);
+
+        Assert.Equal(E_SCENE_TYPE.PVPScene, SceneLoading.CurrentScene);
+    }
 }

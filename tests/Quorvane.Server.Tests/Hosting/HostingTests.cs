@@ -142,7 +142,13 @@ public sealed class HostingTests : IDisposable
         Assert.NotNull(bystander.Read(DatabaseId.Hunt, ""));
     }
 
-    private ServerSettings OnAnyPort() => new() { DataFolder = folder.Root, Urls = "http://127.0.0.1:0" };
+    private ServerSettings OnAnyPort() =>
+        new()
+        {
+            DataFolder = folder.Root,
+            Urls = "http://127.0.0.1:0",
+            RoomPort = 0,
+        };
 
     private async Task<SignInAnswer> SignInAsync(Uri server)
     {

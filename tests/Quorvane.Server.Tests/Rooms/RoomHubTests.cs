@@ -106,6 +106,25 @@ public sealed class RoomHubTests
     }
 
     [Fact]
+    public void A_search_that_finds_nothing_may_create_the_room_that_the_next_one_finds()
+    {
+        var setup = new RoomSetup
+        {
+            MaxPlayers = 2,
+            Properties = { ["C2"] = 1 },
+            ListedProperties = ["C2"],
+        };
+        var (first, second) = (Connect(), Connect());
+        first.Send(new RoomMessage.JoinRandom("quick", "1 = C2", 2, OrCreate: setup));
+        second.Send(new RoomMessage.JoinRandom("quick", "1 = C2", 2, OrCreate: setup));
+
+        var created = Assert.Single(first.Heard.OfType<RoomMessage.Joined>());
+        var joined = Assert.Single(second.Heard.OfType<RoomMessage.Joined>());
+        Assert.Equal((true, false, created.Name), (created.Created, joined.Created, joined.Name));
+        Assert.Equal(RoomError.NoMatch, Connect().Try(new RoomMessage.JoinRandom("", "1 = C2", 2)));
+    }
+
+    [Fact]
     public void The_room_outlives_its_master_who_rejoins_as_a_new_player_and_ends_when_empty()
     {
         var (host, guest) = Match("room");

@@ -18,6 +18,10 @@ internal sealed class SoakMatch : IDisposable
     private readonly Duelist first;
     private readonly Duelist second;
     private readonly LineTrouble? trouble;
+
+    // By profile: what each player's own screen said of the match, and who was dropped from it.
+    private readonly Dictionary<string, bool> results = [];
+    private readonly HashSet<string> dropped = [];
     private (TestClient Master, TestClient Guest)? seated;
     private float seconds;
 
@@ -31,6 +35,7 @@ internal sealed class SoakMatch : IDisposable
             (first, second) = (second, first);
         if (withTrouble)
             trouble = new LineTrouble(world, dice);
+        world.Stepped += NoteResults;
     }
 
     /// <summary>How often the line was quiet for long enough to compare the two clients.</summary>
@@ -52,6 +57,8 @@ internal sealed class SoakMatch : IDisposable
     public string? Play(Action<TestClient>? afterFrame = null)
     {
         var (master, guest) = seated is { } again ? Rematch(again) : world.Duel(first, second);
+        results.Clear();
+        dropped.Clear();
         master.Run(static () =>
             InGameMode.Instance.ListWorldPlayer.ForEach(static player =>
                 player.PlayerFire.UseSkillCallBack += static skill => CastLog.Seen.Add(skill.Data.Type)
@@ -64,7 +71,7 @@ internal sealed class SoakMatch : IDisposable
         string? disagreement = null;
         var start = world.Clock.GetUtcNow();
         // Counted on the world's clock, which also runs while a player is away.
-        for (; master.HasWon is null && guest.HasWon is null; seconds = SecondsSince(start))
+        for (; results.Count == 0; seconds = SecondsSince(start))
         {
             if (seconds > LongestFight)
                 throw world.Failure("The match never ended.");
@@ -72,6 +79,7 @@ internal sealed class SoakMatch : IDisposable
             if (trouble?.IsDue(seconds, master.IsFighting && guest.IsFighting) == true)
             {
                 var who = dice.Range(0, 2);
+                dropped.Add(players[who].Profile);
                 players[who] = trouble.Drop(players[who], hands[1 - who].Act);
                 hands[who] = new KeyMasher(players[who], dice);
                 (master, guest) = (players[0], players[1]);
@@ -104,14 +112,24 @@ internal sealed class SoakMatch : IDisposable
         }
 
         // A player who came back too late finds the match over, and only the record tells how it ended for him.
-        world.RunUntil(() => players.All(player => player.HasWon is not null || !IsPlaying(player)), 60);
+        world.RunUntil(() => players.All(player => results.ContainsKey(player.Profile) || !IsPlaying(player)), 60);
         world.Run(3);
         seated = (master, guest);
+        if (results.Count == 2 && results.Values.Distinct().ToArray() is [var both])
+            return $"both clients {(both ? "won" : "lost")}";
+
+        if (
+            players.FirstOrDefault(player =>
+                !results.ContainsKey(player.Profile) && !dropped.Contains(player.Profile)
+            ) is
+            { } unaware
+        )
+            return $"{unaware.Profile} never learnt how the match ended";
+
         var outcomes = players.Select((player, index) => Record(player) - records[index]).ToArray();
-        if (master.HasWon is { } masterWon && guest.HasWon is { } guestWon && masterWon == guestWon)
-            return $"both clients {(masterWon ? "won" : "lost")}";
-        if (outcomes.Order().ToArray() is not [-1, 1])
-            return $"the match added {string.Join(" and ", outcomes)} to the two records (wins less losses)";
+        var due = players.Select(Due).ToArray();
+        if (!outcomes.SequenceEqual(due))
+            return $"the match added {string.Join(" and ", outcomes)} to the two records (wins less losses), not {string.Join(" and ", due)}";
 
         master.AssertMemoryMatchesStore();
         guest.AssertMemoryMatchesStore();
@@ -122,7 +140,10 @@ internal sealed class SoakMatch : IDisposable
 
     public override string ToString()
     {
-        var drops = trouble is { Story.Count: > 0 } ? $", {string.Join(", ", trouble.Story)}" : "";
+        var late = dropped
+            .Where(profile => !results.ContainsKey(profile))
+            .Select(profile => $"{profile} came back too late");
+        var drops = trouble is { Story.Count: > 0 } ? $", {string.Join(", ", [.. trouble.Story, .. late])}" : "";
         return $"{Describe(first)} against {Describe(second)}, {seconds:0} s over {world.Link}{drops}";
     }
 
@@ -137,6 +158,23 @@ internal sealed class SoakMatch : IDisposable
         world.RunUntil(() => last.Master.IsFighting && last.Guest.IsFighting);
         return last;
     }
+
+    // A drop keeps the loop away for as long as the player takes to come back, and meanwhile the other one's result
+    // screen may run out and take him to the lobby: so a result is caught on the frame that first shows it.
+    private void NoteResults()
+    {
+        foreach (var client in world.Clients)
+        {
+            if (!results.ContainsKey(client.Profile) && client.HasWon is { } won)
+                results[client.Profile] = won;
+        }
+    }
+
+    /// <summary>
+    /// What the match owes a player's record: what his screen showed, or a loss for one who was dropped and came back to
+    /// a finished match, which he gives up without learning how it ended.
+    /// </summary>
+    private int Due(TestClient player) => results.GetValueOrDefault(player.Profile) ? 1 : -1;
 
     private float SecondsSince(DateTimeOffset start) => (float)(world.Clock.GetUtcNow() - start).TotalSeconds;
 

@@ -30,17 +30,15 @@ internal sealed class OfflineLink : IRoomLink
         request switch
         {
             RoomMessage.JoinLobby => new RoomMessage.LobbyJoined(),
-            RoomMessage.Create(var name, _, var setup) => new RoomMessage.Joined(
-                name ?? "offline",
-                setup,
-                [OnlyMember],
-                OnlyMember,
-                Created: true
-            ),
+            RoomMessage.Create(var name, _, var setup) => Created(name, setup),
+            RoomMessage.JoinRandom { OrCreate: { } setup } => Created(null, setup),
             RoomMessage.Join => new RoomMessage.Refused(RoomRequest.Join, RoomError.NoSuchRoom),
             RoomMessage.JoinRandom => new RoomMessage.Refused(RoomRequest.JoinRandom, RoomError.NoMatch),
             RoomMessage.Leave => new RoomMessage.Left(),
             RoomMessage.SetProperty or RoomMessage.SetOpen or RoomMessage.SetVisible => request,
             _ => null,
         };
+
+    private static RoomMessage.Joined Created(string? name, RoomSetup setup) =>
+        new(name ?? "offline", setup, [OnlyMember], OnlyMember, Created: true);
 }
