@@ -43,20 +43,20 @@ public static class Background
 
     private sealed class Jobs
     {
-        private readonly List<(Task Work, Action Deliver)> underWay = [];
+        private readonly List<(Task Work, long Frame, Action Deliver)> underWay = [];
 
         public Jobs() => Runtime.Subscribe(FramePhase.Completions, DeliverFinished);
 
         public Task<T> Track<T>(Task<T> work)
         {
             var outcome = new TaskCompletionSource<T>();
-            underWay.Add((work, () => outcome.SetFromTask(work)));
+            underWay.Add((work, Time.Frame, () => outcome.SetFromTask(work)));
             return outcome.Task;
         }
 
         public void WaitUntilIdle()
         {
-            foreach (var (work, _) in underWay)
+            foreach (var (work, _, _) in underWay)
                 Task.WaitAny(work);
         }
 
@@ -64,8 +64,11 @@ public static class Background
         {
             for (int i = 0, count = underWay.Count; i < count; )
             {
-                var (work, deliver) = underWay[i];
-                if (!work.IsCompleted)
+                // Work begun in this frame, as by a reply that the network phase brought, waits for the next one even
+                // if its thread has finished already: whether it has would depend on how busy the machine is, and a
+                // host that steps a virtual clock would not replay alike.
+                var (work, frame, deliver) = underWay[i];
+                if (frame == Time.Frame || !work.IsCompleted)
                 {
                     i++;
                     continue;

@@ -90,6 +90,31 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Work begun in the network phase, as by a reply, finishes at once on its thread: its outcome still waits for the
+    /// next frame, as it must on a machine too busy to finish it at once, or a stepped run would not replay alike.
+    /// </summary>
+    [Fact]
+    public void Background_work_begun_in_a_frame_arrives_in_the_next_however_soon_it_finishes()
+    {
+        Task<int>? answer = null;
+        Runtime.Subscribe(
+            FramePhase.Network,
+            () =>
+            {
+                if (answer is not null)
+                    return;
+                answer = Background.Run(() => 7);
+                Background.WaitUntilIdle();
+            }
+        );
+
+        Step(1);
+        Assert.False(answer!.IsCompleted);
+        Step(1);
+        Assert.True(answer.IsCompletedSuccessfully);
+    }
+
     private Routine Note(string name, Wait wait) => owner.After(wait, () => calls.Add($"{name}@{Time.Frame}"));
 
     private sealed class Owner : Component;
