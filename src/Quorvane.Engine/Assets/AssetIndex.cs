@@ -41,10 +41,28 @@ internal sealed class AssetIndex
         if (assets.TryGetValue(path, out var asset) || assets.TryGetValue(Path.ChangeExtension(path, null), out asset))
             return asset.Value;
 
+        return FindInFolder(path);
+    }
+
+    // Pieces of a folder asset are looked up often while effects are built, so this takes no copies of the path.
+    private IAsset? FindInFolder(string path)
+    {
         var slash = path.LastIndexOf('/');
-        return slash > 0 && assets.GetValueOrDefault(path[..slash])?.Value is IAssetFolder folder
-            ? folder.Contents.FirstOrDefault(inner => inner.Name.Equals(path[(slash + 1)..], AnyCase))
-            : null;
+        if (
+            slash <= 0
+            || !assets.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(path.AsSpan(0, slash), out var asset)
+            || asset.Value is not IAssetFolder folder
+        )
+            return null;
+
+        var name = path.AsSpan(slash + 1);
+        var contents = folder.Contents;
+        for (var i = 0; i < contents.Count; i++)
+        {
+            if (name.Equals(contents[i].Name, AnyCase))
+                return contents[i];
+        }
+        return null;
     }
 
     public IEnumerable<IAsset> Within(string folder, bool recursive)

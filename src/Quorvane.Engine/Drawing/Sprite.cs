@@ -8,6 +8,10 @@ public sealed class Sprite : IAsset, IAssetFolder
     /// <summary>The length in the world of one unit of a drawing, which is one pixel at 1920x1080.</summary>
     public const float WorldUnit = 0.01f;
 
+    // Per thread, since art is also prepared off the main thread.
+    [ThreadStatic]
+    private static Dictionary<string, string>? artPaths;
+
     private readonly SvgDrawing? drawing;
     private readonly Palette? palette;
     private readonly SKImage? bitmap;
@@ -40,9 +44,18 @@ public sealed class Sprite : IAsset, IAssetFolder
         field ??= [.. drawing?.Pieces().Select(piece => new Sprite(piece.Id, piece.Drawing)) ?? []];
 
     /// <summary>A sprite that is known to exist, by its path in the art folder.</summary>
-    public static Sprite Load(string art) => Resources.Require<Sprite>($"Texture/{art}");
+    public static Sprite Load(string art) => Resources.Require<Sprite>(PathOf(art));
 
-    public static Sprite? Find(string art) => Resources.Load<Sprite>($"Texture/{art}");
+    public static Sprite? Find(string art) => Resources.Load<Sprite>(PathOf(art));
+
+    // Effects load their sprites each time they are built, so each path is put together once.
+    private static string PathOf(string art)
+    {
+        var paths = artPaths ??= new(StringComparer.Ordinal);
+        if (!paths.TryGetValue(art, out var path))
+            paths[art] = path = $"Texture/{art}";
+        return path;
+    }
 
     /// <summary>Reads a PNG, JPEG or WebP picture; null if the bytes are none of these.</summary>
     public static Sprite? Decode(string name, ReadOnlySpan<byte> bytes)

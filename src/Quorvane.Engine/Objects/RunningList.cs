@@ -9,8 +9,23 @@ public sealed class RunningList<T>
 {
     private readonly List<(T Component, int Generation)> entries = [];
 
+    /// <summary>The entries it holds, lapsed ones included.</summary>
+    internal int Held => entries.Count;
+
     /// <summary>Adds a component until it is next disabled; call it from <c>OnEnable</c>.</summary>
-    public void Add(T component) => entries.Add((component, component.Generation));
+    public void Add(T component)
+    {
+        // A list that is seldom walked, such as the key shortcuts, would otherwise keep every lapsed entry, and with it
+        // each old scene. Dropping them before the list grows, and growing it while most are live, costs little.
+        if (entries.Count == entries.Capacity && entries.Count > 0)
+        {
+            entries.RemoveAll(static entry => !IsCurrent(entry));
+            if (entries.Count > entries.Capacity / 2)
+                entries.Capacity *= 2;
+        }
+
+        entries.Add((component, component.Generation));
+    }
 
     /// <summary>Visits those that run now, logging exceptions. Those added meanwhile wait for the next walk.</summary>
     public void ForEach(Action<T> visit)

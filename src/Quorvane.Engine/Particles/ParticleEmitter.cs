@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Quorvane.Engine.Drawing;
 
 namespace Quorvane.Engine.Particles;
@@ -8,7 +7,7 @@ public sealed partial class ParticleEmitter : Drawable, IColored
 {
     private const float PrewarmStep = 0.05f;
 
-    private readonly List<Particle> particles = [];
+    private ParticleBuffer particles = new();
     private double time;
     private float owed;
     private Vector2? lastPosition;
@@ -19,7 +18,7 @@ public sealed partial class ParticleEmitter : Drawable, IColored
     public bool IsPlaying => IsEmitting || particles.Count > 0;
 
     /// <summary>The live particles, oldest first, to be read and changed in place.</summary>
-    public Span<Particle> Particles => CollectionsMarshal.AsSpan(particles);
+    public Span<Particle> Particles => particles.Live;
 
     /// <summary>How much larger a length is in the particles' space than in the emitter's.</summary>
     private float UnitScale => WorldSpace ? MathF.Abs(Transform.WorldScale.Y) : 1;
@@ -39,7 +38,7 @@ public sealed partial class ParticleEmitter : Drawable, IColored
     /// <summary>Replaces the live particles.</summary>
     public void SetParticles(ReadOnlySpan<Particle> replacements)
     {
-        CollectionsMarshal.SetCount(particles, replacements.Length);
+        particles.SetCount(replacements.Length);
         replacements.CopyTo(Particles);
     }
 
@@ -64,7 +63,7 @@ public sealed partial class ParticleEmitter : Drawable, IColored
     protected internal override void OnDisable()
     {
         IsEmitting = false;
-        particles.Clear();
+        particles.Release();
     }
 
     protected internal override void Draw(Painter painter) => ParticlePainter.Draw(this, painter);
@@ -109,7 +108,7 @@ public sealed partial class ParticleEmitter : Drawable, IColored
             live[count++] = particle;
         }
 
-        CollectionsMarshal.SetCount(particles, count);
+        particles.SetCount(count);
     }
 
     private Vector2 LocalDown() => Transform.ToLocal(Transform.Position - Vector2.UnitY).Normalized();

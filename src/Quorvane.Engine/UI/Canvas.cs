@@ -39,11 +39,23 @@ public sealed class Canvas : Drawable
     public static Rect ScreenRectOf(INode node)
     {
         var canvas = node.GetInParents<Canvas>();
-        var camera = Camera.All.LastOrDefault(each => each.IsOnScreen && canvas?.Root.Faces(each) == true);
+        var camera = canvas is null ? null : LastCameraFacing(canvas.Root);
         var area = node.Object.Rect.WorldRect;
         return camera is null
             ? default
             : Maths.Rect.Between(camera.WorldToScreen(area.Min), camera.WorldToScreen(area.Max));
+    }
+
+    // Asked at every key press, so without a closure.
+    private static Camera? LastCameraFacing(Canvas root)
+    {
+        var cameras = Camera.All;
+        for (var i = cameras.Count - 1; i >= 0; i--)
+        {
+            if (cameras[i].IsOnScreen && root.Faces(cameras[i]))
+                return cameras[i];
+        }
+        return null;
     }
 
     /// <summary>Whether an object is left out of its parent canvas, because it sorts by itself.</summary>

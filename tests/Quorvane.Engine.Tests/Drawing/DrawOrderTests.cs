@@ -1,3 +1,4 @@
+using Quorvane.Engine.UI.Pointers;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Tests.Drawing;
@@ -42,6 +43,52 @@ public sealed class DrawOrderTests : EngineTest
             canvases.Select(entry => entry.Drawable.Object.Name)
         );
         Assert.Equal(3, canvases.Count);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_pointer_finds_the_canvases_in_the_order_in_which_they_are_drawn(int seed)
+    {
+        var dice = new Random(seed);
+        var camera = Spawn(new Camera { Mask = ~LayerMask.Of(3) });
+        for (var root = 0; root < 3; root++)
+            Grow(dice, $"r{root}", depth: 0).Spawn();
+
+        List<DrawOrder.Entry> drawn = [];
+        DrawOrder.CollectCanvases(camera, drawn);
+        List<Canvas> found = [];
+        CanvasOrder.Collect(camera, found);
+
+        Assert.NotEmpty(found);
+        Assert.Equal(drawn.Select(entry => entry.Drawable.Object.Name), found.Select(canvas => canvas.Object.Name));
+    }
+
+    // A random tree of groups, dots and canvases, some nested, some hidden, some on a layer the camera skips.
+    private static SceneObject Grow(Random dice, string name, int depth)
+    {
+        List<INode> children = [];
+        for (var i = depth < 4 ? dice.Next(1, 4) : 0; i > 0; i--)
+            children.Add(Grow(dice, $"{name}.{i}", depth + 1));
+        if (dice.Next(3) == 0)
+            children.Add(Dot($"{name}.dot", dice.Next(-2, 3)));
+        if (dice.Next(2) == 0)
+        {
+            var canvas = Canvas.Of($"{name}.canvas");
+            (canvas.SortingOrder, canvas.OverrideSorting) = (dice.Next(-2, 3), dice.Next(3) == 0);
+            if (dice.Next(4) == 0)
+                canvas.SortingLayer = SortingLayers.Popup;
+            children.Add(dice.Next(6) == 0 ? canvas.OnLayer(3) : canvas);
+        }
+
+        // Some canvases hold further canvases, and a group may hold a canvas of its own.
+        var node =
+            dice.Next(4) == 0 ? Canvas.Of($"{name}.outer").Object.Containing(children) : Node.Group(name, children);
+        if (dice.Next(4) == 0)
+            node.With(new DrawGroup { SortingOrder = dice.Next(-2, 3) });
+        return dice.Next(8) == 0 ? node.Hidden() : node;
     }
 
     [Theory]

@@ -58,6 +58,34 @@ public sealed class JudgeTests
         void OnBoth(Action action) => Array.ForEach(both, client => client.Run(action));
     }
 
+    /// <summary>
+    /// The beam's first wound on the guest and a heal of his own cross on the line, with him at full HP on one client
+    /// and not on the other: both must still end alike.
+    /// </summary>
+    [Fact]
+    public void A_beams_wound_and_the_players_own_heal_end_alike_on_both_clients()
+    {
+        using var world = TestWorld.Start(delayMs: 100);
+        var (master, guest) = world.Duel();
+        TestClient[] both = [master.HoldFire(), guest.HoldFire()];
+        world.Run(3);
+        var whole = master.FoeHp;
+        Array.ForEach(
+            both,
+            client =>
+                client.Run(static () =>
+                {
+                    InGameMode.Instance.InGameTimer.ElapsedTime = 0;
+                    Judgement.Initialize(E_STAGE_JUDGE_TYPE.Monolith);
+                    Judgement.StartAction(InGameMode.Instance.ListWorldPlayer, 100, 1);
+                })
+        );
+        master.RunUntil(() => Foe.HP.CurrentHp < whole, 10);
+
+        guest.Run(static () => Me.Recovery(Me.HP.MaxHP, E_DAMAGE_TYPE.NONE, isRemote: true)).Wait(6);
+        Assert.Equal(guest.Hp, master.FoeHp);
+    }
+
     [Fact]
     public void When_the_clock_runs_out_the_judge_ends_a_match_in_which_nobody_shoots()
     {

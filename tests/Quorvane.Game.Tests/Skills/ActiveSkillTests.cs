@@ -94,6 +94,26 @@ public sealed class ActiveSkillTests
         }
     }
 
+    /// <summary>
+    /// An arrow strikes the master's curse ward, and its counter wounds the guest while a heal of the guest's
+    /// own crosses it on the line: both clients must still end alike.
+    /// </summary>
+    [Fact]
+    public void A_curse_wards_counter_and_the_struck_archers_own_heal_end_alike_on_both_clients()
+    {
+        using var world = TestWorld.Start(delayMs: 100);
+        var cast = world.DuelWith(CURSE_WARD)[0].Reset().Press();
+        var wardOf = Ward(cast);
+        var whole = StandsAndDrains(cast).Caster.FoeHp;
+
+        // Where the guest's arrow strikes the ward is decided by the ward's owner.
+        cast.Caster.Run(() => wardOf(Me)!.Hit(100, E_DAMAGE_TYPE.DEFAULT));
+        cast.Caster.RunUntil(() => Foe.HP.CurrentHp < whole);
+
+        cast.Target.Run(static () => Me.Recovery(Me.HP.MaxHP, E_DAMAGE_TYPE.NONE, isRemote: true)).Wait(0.5f);
+        Assert.Equal(cast.Target.Hp, cast.Caster.FoeHp);
+    }
+
     private static int ArrowDamage(SkillCast cast) =>
         cast.Read(static skill =>
             skill.PlayerMgr.PlayerFire.Bow.GetDefaultData(E_ARROW_TYPE.SKILL, default, 0, skill).Damage

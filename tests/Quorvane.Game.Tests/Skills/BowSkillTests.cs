@@ -79,6 +79,24 @@ public sealed class BowSkillTests
             owner.Info.ShotSpeed(1) + owner.Info.ArrowSpeed(1) + owner.Info.MoveSpeed(1) + owner.Info.Evasion(0);
     }
 
+    /// <summary>
+    /// The berserker's bleeding and a heal of his own cross on the line, with him at full HP on one client and not on
+    /// the other: both must still end alike, as they do when his wounds and heals come from one client in one order.
+    /// </summary>
+    [Fact]
+    public void A_berserkers_bleeding_and_his_own_heal_end_alike_on_both_clients()
+    {
+        using var world = TestWorld.Start(delayMs: 100);
+        var (master, guest) = world.Duel(Duelist.Angel, Duelist.Devil with { Bow = BERSERKER });
+        master.HoldFire();
+        guest.HoldFire();
+        var whole = master.FoeHp;
+        master.RunUntil(() => Foe.HP.CurrentHp < whole);
+
+        guest.Run(static () => Me.Recovery(Me.HP.MaxHP, E_DAMAGE_TYPE.NONE, isRemote: true)).Wait(0.5f);
+        Assert.Equal(guest.Hp, master.FoeHp);
+    }
+
     private static void Judge(SkillCast duel)
     {
         Charge(duel).UntilBoth((owner, _) => owner.PlayerFire.IsUsingSkill).Caster.HoldFire();

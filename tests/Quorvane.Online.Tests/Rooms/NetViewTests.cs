@@ -69,6 +69,17 @@ public sealed class NetViewTests : IDisposable
     }
 
     [Fact]
+    public void A_call_made_while_another_runs_leaves_the_first_its_own_arguments()
+    {
+        var listener = view.Object.Add<Listener>();
+        view.Call("Relay", CallTarget.All, 1, DayOfWeek.Friday);
+        view.Call("Relay", CallTarget.All, 3, DayOfWeek.Monday);
+
+        Assert.Equal(["1 Friday", "2 Sunday", "3 Monday"], receiver.Got);
+        Assert.Equal(["2 Sunday", "1 Friday", "3 Monday"], listener.Got);
+    }
+
+    [Fact]
     public void Calls_are_found_by_name_and_types_among_marked_methods_and_the_rest_are_dropped()
     {
         opponent.EchoesCalls = true;
@@ -220,12 +231,28 @@ public sealed class NetViewTests : IDisposable
         private void Number(int value, string name) => Got.Add($"{value} {name}");
 
         [RemoteCall]
+        private void Relay(int value, DayOfWeek day)
+        {
+            Got.Add($"{value} {day}");
+            if (value == 1)
+                View.Call("Relay", CallTarget.All, 2, DayOfWeek.Sunday);
+        }
+
+        [RemoteCall]
         private void Outer()
         {
             Got.Add("outer begins");
             View.Call("Number", CallTarget.All, 1);
             Got.Add("outer ends");
         }
+    }
+
+    private sealed class Listener : Component
+    {
+        public List<string> Got { get; } = [];
+
+        [RemoteCall]
+        private void Relay(int value, DayOfWeek day) => Got.Add($"{value} {day}");
     }
 
     private sealed class Typed<T> : Component

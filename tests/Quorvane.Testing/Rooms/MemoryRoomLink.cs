@@ -14,7 +14,8 @@ internal sealed class MemoryRoomLink : IRoomLink, IRoomPeer
     private readonly MemoryRoomTransport line;
     private readonly MemoryLane up;
     private readonly MemoryLane down;
-    private readonly Queue<byte[]> arrived = [];
+    private readonly Queue<ArraySegment<byte>> arrived = [];
+    private ArraySegment<byte>? handedOut;
     private RoomSession? session;
     private LinkState state;
     private bool serverHasClosed;
@@ -46,8 +47,10 @@ internal sealed class MemoryRoomLink : IRoomLink, IRoomPeer
     public bool TryReceive(out ReadOnlyMemory<byte> packet)
     {
         PumpClient();
+        if (handedOut is { } read)
+            MemoryLane.Return(read);
         var hasPacket = arrived.TryDequeue(out var bytes);
-        packet = bytes;
+        (packet, handedOut) = (bytes, hasPacket ? bytes : default(ArraySegment<byte>?));
         return hasPacket;
     }
 
@@ -78,9 +81,9 @@ internal sealed class MemoryRoomLink : IRoomLink, IRoomPeer
         PumpClient();
     }
 
-    private void ReachServer(byte[] packet)
+    private void ReachServer(ArraySegment<byte> packet)
     {
-        if (packet is [HungUp])
+        if (packet.AsSpan() is [HungUp])
             CloseServerEnd();
         else if (session is not null)
             network.Hub.Receive(session, packet);
@@ -88,18 +91,21 @@ internal sealed class MemoryRoomLink : IRoomLink, IRoomPeer
             down.Send([Accepted]);
         else
             CloseServerEnd();
+        MemoryLane.Return(packet);
     }
 
     private void PumpClient()
     {
         while (state != LinkState.Closed && down.Receive() is { } packet)
         {
-            if (packet is [Accepted])
-                state = LinkState.Open;
-            else if (packet is [HungUp])
-                state = LinkState.Closed;
-            else
+            if (packet.AsSpan() is not [Accepted or HungUp])
+            {
                 arrived.Enqueue(packet);
+                continue;
+            }
+
+            state = packet[0] == Accepted ? LinkState.Open : LinkState.Closed;
+            MemoryLane.Return(packet);
         }
     }
 

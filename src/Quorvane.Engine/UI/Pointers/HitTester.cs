@@ -5,19 +5,19 @@ internal static class HitTester
 {
     public static (Graphic? Graphic, Camera? Camera) Find(Vector2 screenPoint)
     {
-        using var order = ScratchList<DrawOrder.Entry>.Rent();
+        using var order = ScratchList<Canvas>.Rent();
         for (var c = Camera.All.Count - 1; c >= 0; c--)
         {
             var camera = Camera.All[c];
             if (!camera.IsOnScreen || !camera.PixelRect.Contains(screenPoint))
                 continue;
 
-            DrawOrder.CollectCanvases(camera, order.Items);
+            CanvasOrder.Collect(camera, order.Items);
             for (var i = order.Items.Count - 1; i >= 0; i--)
             {
+                var canvas = order.Items[i];
                 if (
-                    order.Items[i].Drawable is Canvas canvas
-                    && ParentsBlock(canvas.Transform)
+                    ParentsBlock(canvas.Transform)
                     && Find(canvas.Transform, camera.ScreenToWorld(screenPoint)) is { } graphic
                 )
                     return (graphic, camera);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Game.Battle.Controls;
 
 /// <summary>One skill's button: dark while the skill cools, with a sweep and the seconds left; lit when it is ready.</summary>
@@ -113,6 +115,6 @@ public sealed partial class SkillButton_UI : Component
     private void ShowSeconds(int? seconds)
     {
         if (seconds != shownSeconds)
-            (shownSeconds, timerText.Text) = (seconds, $"{seconds}");
+            (shownSeconds, timerText.Text) = (seconds, seconds?.ToString(CultureInfo.InvariantCulture) ?? "");
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quorvane.Game.Battle.Effects;
 
 /// <summary>Spawns a scene's effects by name, out of the pool.</summary>
@@ -11,8 +13,17 @@ public sealed class GameEffectManager : Singleton<GameEffectManager>
     private readonly Camera?[] gameCamera = new Camera?[(int)E_GAME_CAMERA.END];
     private float delayTime;
 
+    // Every hit, shot and cast spawns effects by name, so each path is put together once.
+    private static readonly ConcurrentDictionary<(E_GAME_EFFECT Type, string Name), string> Paths = [];
+
     public static string PathOf(E_GAME_EFFECT type, string name) =>
-        type is > E_GAME_EFFECT.NONE and < E_GAME_EFFECT.END ? $"{EFFECT_PATH}{type}/{name}" : EFFECT_PATH + name;
+        Paths.GetOrAdd(
+            (type, name),
+            static effect =>
+                effect.Type is > E_GAME_EFFECT.NONE and < E_GAME_EFFECT.END
+                    ? $"{EFFECT_PATH}{effect.Type}/{effect.Name}"
+                    : EFFECT_PATH + effect.Name
+        );
 
     public SceneObject? AddEffect(
         E_GAME_EFFECT type,

@@ -69,7 +69,9 @@ public sealed class JudgeMonolith_Beam : Labor
     {
         while (unit.Exists())
         {
-            if (RoomClient.IsMaster)
+            // Sent by the client that sends the unit's heals, so that its wounds and heals reach both clients in one
+            // order: a heal at full HP that crossed a wound on the line would be cut off on only one of them.
+            if (unit.IsTargetUnit(null))
                 unit.View.Call(nameof(BaseUnit.DecreaseHP_RPC), CallTarget.All, damage, E_DAMAGE_TYPE.DEFAULT, NoHitID);
             yield return Wait.Seconds(TickSeconds);
         }

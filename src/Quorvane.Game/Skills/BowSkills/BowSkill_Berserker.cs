@@ -28,7 +28,10 @@ public sealed class BowSkill_Berserker : BowSkill
     private void OnSecond()
     {
         Enrage();
-        if (RoomClient.IsMaster)
+
+        // Sent by the client that sends the owner's heals, so that both clients get his wounds and heals in one order:
+        // a heal at full HP that crossed the bleeding on the line would be cut off on only one of them.
+        if (Owner.IsTargetUnit(null))
             Owner.Hit((int)Bow.TraitValue_3, E_DAMAGE_TYPE.DOT, hitID: -1);
     }
 

@@ -50,7 +50,8 @@ public sealed class EnchantTrap : BaseEnchant
 
         trap.OnGrab(targetPos);
         target.Transform.Position = targetPos;
-        if (Unit.IsMine || Unit.IsAI)
+        // Decided where the target's own heals are, so that its wounds and heals reach both clients in one order.
+        if (target.IsTargetUnit(Unit))
             target.Hit((int)TraitValue_1, E_DAMAGE_TYPE.DEFAULT, hitID: -1);
         StartRoutine(CoGrab(trap, target, NetTime.GetInterpolatedValue(sentTime, TraitValue_4)));
     }

@@ -69,7 +69,8 @@ public sealed class CurseWard(WardStatue statue, Transform rotateTr) : WardUnit(
             return;
 
         BattleEffect.At(target.GetHitTransform().Position, "Effect_Curse_Counter");
-        if (PlayerMgr.IsMine)
+        // Decided where the struck archer's own heals are, so that its wounds and heals reach both clients in one order.
+        if (target.IsTargetUnit(PlayerMgr))
             target.Hit((int)(damageRatio * value), E_DAMAGE_TYPE.COUNTER, hitID);
     }
 

@@ -17,9 +17,10 @@ internal static class CallArguments
     }
 
     /// <exception cref="MessagePackSerializationException">The bytes are not a list of arguments.</exception>
-    public static object?[] Read(ref MessagePackReader reader)
+    /// <returns>An array lent by <paramref name="arrays"/>, to be given back once the call has run.</returns>
+    public static object?[] Read(ref MessagePackReader reader, ArgumentArrays arrays)
     {
-        var arguments = new object?[reader.ReadArrayHeader()];
+        var arguments = arrays.Rent(reader.ReadArrayHeader());
         for (var i = 0; i < arguments.Length; i++)
             arguments[i] = ReadValue(ref reader, (ArgumentType)reader.ReadByte());
         return arguments;
@@ -31,7 +32,7 @@ internal static class CallArguments
         fitted = argument switch
         {
             RecordArgument record => record.As(parameter),
-            int number when parameter.IsEnum => Enum.ToObject(parameter, number),
+            int number when parameter.IsEnum => Boxes.Member(parameter, number),
             int[] numbers when parameter.GetElementType() is { IsEnum: true } element => ToEnums(numbers, element),
             _ => argument?.GetType() == parameter ? argument : null,
         };
@@ -100,10 +101,10 @@ internal static class CallArguments
         type switch
         {
             ArgumentType.Null => null,
-            ArgumentType.Int => reader.ReadInt32(),
+            ArgumentType.Int => Boxes.Of(reader.ReadInt32()),
             ArgumentType.Long => reader.ReadInt64(),
             ArgumentType.Float => reader.ReadSingle(),
-            ArgumentType.Bool => reader.ReadBoolean(),
+            ArgumentType.Bool => Boxes.Of(reader.ReadBoolean()),
             ArgumentType.Text => reader.ReadString(),
             ArgumentType.Vector2 => new Vector2(reader.ReadSingle(), reader.ReadSingle()),
             ArgumentType.Vector3 => new Vector3(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),

@@ -32,9 +32,9 @@ internal sealed class RemoteMethod
 
     /// <summary>
     /// The arguments as this method takes them, or null if they do not fit it. Those that already have their types come
-    /// back as they are, in the same array.
+    /// back as they are, in the same array; otherwise the array is one lent by <paramref name="arrays"/>.
     /// </summary>
-    public object?[]? Fit(object?[] arguments)
+    public object?[]? Fit(object?[] arguments, ArgumentArrays arrays)
     {
         if (arguments.Length != parameters.Length)
             return null;
@@ -43,9 +43,18 @@ internal sealed class RemoteMethod
         for (var i = 0; i < arguments.Length; i++)
         {
             if (!CallArguments.TryFit(arguments[i], parameters[i].ParameterType, out var argument))
+            {
+                if (fitted is not null)
+                    arrays.Return(fitted);
                 return null;
+            }
+
             if (!ReferenceEquals(argument, arguments[i]))
-                (fitted ??= [.. arguments])[i] = argument;
+            {
+                if (fitted is null)
+                    arguments.CopyTo(fitted = arrays.Rent(arguments.Length), 0);
+                fitted[i] = argument;
+            }
         }
         return fitted ?? arguments;
     }

@@ -14,6 +14,7 @@ internal sealed class ViewTraffic
 {
     private readonly ArrayBufferWriter<byte> entry = new();
     private readonly RoomStream stream = new();
+    private readonly ArgumentArrays arrays = new();
 
     // The names of the methods that calls have run, so that a call to one of them is read without a new string. Only
     // names that ran are kept, which a peer cannot make grow without end.
@@ -39,7 +40,9 @@ internal sealed class ViewTraffic
 
         // The sender too runs what went on the wire, so both sides get equal values and an array of their own.
         var reader = new MessagePackReader(entry.WrittenMemory[argumentsStart..]);
-        Run(view, method, CallArguments.Read(ref reader));
+        var received = CallArguments.Read(ref reader, arrays);
+        Run(view, method, received);
+        arrays.Return(received);
     }
 
     public void SendClaim(int viewId)
@@ -101,9 +104,10 @@ internal sealed class ViewTraffic
             return;
         }
 
-        var arguments = CallArguments.Read(ref reader);
+        var arguments = CallArguments.Read(ref reader, arrays);
         if (view is not null && Run(view, method, arguments))
             methodNames.Add(method);
+        arrays.Return(arguments);
     }
 
     private string? ReadMethodName(ref MessagePackReader reader)
@@ -140,14 +144,14 @@ internal sealed class ViewTraffic
     }
 
     /// <summary>Answers whether any method took the call.</summary>
-    private static bool Run(NetView view, string name, object?[] arguments)
+    private bool Run(NetView view, string name, object?[] arguments)
     {
         var wasRun = false;
         foreach (var component in view.Object.Components)
         {
             foreach (var method in RemoteMethod.Of(component.GetType()))
             {
-                if (method.Name != name || !component.Exists() || method.Fit(arguments) is not { } fitted)
+                if (method.Name != name || !component.Exists() || method.Fit(arguments, arrays) is not { } fitted)
                     continue;
 
                 wasRun = true;
@@ -158,6 +162,11 @@ internal sealed class ViewTraffic
                 catch (Exception exception)
                 {
                     Log.Exception(exception);
+                }
+                finally
+                {
+                    if (fitted != arguments)
+                        arrays.Return(fitted);
                 }
             }
         }

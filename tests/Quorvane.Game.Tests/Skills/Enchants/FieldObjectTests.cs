@@ -1,6 +1,7 @@
 using Quorvane.Testing.Players;
 using static Quorvane.Game.Battle.States.E_PlayerState;
 using static Quorvane.Game.Data.Cards.E_Skill_ID;
+using static Quorvane.Testing.Players.Fighting;
 
 namespace Quorvane.Game.Tests.Skills.Enchants;
 
@@ -75,6 +76,11 @@ public sealed class FieldObjectTests
         var pierced = DropTrap(cast, feet).UntilOnField<MagicTrap>().DamageTaken;
         cast.AssertLasts(RESTRAINT, 1.5f);
         Assert.Equal(pierced + damage, cast.DamageTaken);
+
+        // The bite and a heal of his own cross on the line, with him at full HP on one client and not on the other.
+        DropTrap(cast.Reset(), feet).Caster.RunUntil(static () => Foe.HasState(RESTRAINT));
+        cast.Target.Run(static () => Me.Recovery(Me.HP.MaxHP, E_DAMAGE_TYPE.NONE, isRemote: true));
+        cast.Wait(1).Agreed(static (_, target) => target.HP.CurrentHp);
 
         DropTrap(cast.Reset(), feet - 1.5f).UntilOnField<MagicTrap>().Target.Walk(+1, 1.1f);
         cast.UntilBoth(static (_, _) => Scenes.Find<MagicTrap>() is null);

@@ -1,0 +1,38 @@
+namespace Quorvane.Engine.Tests.Objects;
+
+public sealed class RunningListTests : EngineTest
+{
+    private sealed class Member : Component;
+
+    [Fact]
+    public void A_list_that_is_never_walked_lets_go_of_the_components_that_stopped()
+    {
+        var list = new RunningList<Member>();
+        var live = Spawn(new Member());
+        list.Add(live);
+        for (var i = 0; i < 1000; i++)
+        {
+            var gone = Spawn(new Member());
+            list.Add(gone);
+            gone.Object.Destroy();
+        }
+
+        Assert.InRange(list.Held, 1, 4);
+        List<Member> running = [];
+        list.CopyTo(running);
+        Assert.Equal([live], running);
+    }
+
+    [Fact]
+    public void Members_that_all_run_are_kept_in_the_order_they_were_added()
+    {
+        var list = new RunningList<Member>();
+        Member[] members = [.. Enumerable.Range(0, 100).Select(_ => Spawn(new Member()))];
+        foreach (var member in members)
+            list.Add(member);
+
+        List<Member> running = [];
+        list.CopyTo(running);
+        Assert.Equal(members, running);
+    }
+}
