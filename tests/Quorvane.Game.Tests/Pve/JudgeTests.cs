@@ -12,9 +12,7 @@ public sealed class JudgeTests
     public void Each_judge_strikes_the_same_places_on_both_clients_for_its_own_damage()
     {
         using var world = TestWorld.Start(delayMs: 80);
-        var (master, guest) = world.Duel();
-        TestClient[] both = [master.HoldFire(), guest.HoldFire()];
-        world.Run(3);
+        var (master, guest) = QuietDuel(world);
 
         (E_STAGE_JUDGE_TYPE Judge, int Damage)[] judges =
         [
@@ -25,12 +23,7 @@ public sealed class JudgeTests
         foreach (var (judge, damage) in judges)
         {
             var (masters, guests) = (master.Hp, guest.Hp);
-            OnBoth(() =>
-            {
-                InGameMode.Instance.InGameTimer.ElapsedTime = 0;
-                Judgement.Initialize(judge);
-                Judgement.StartAction(InGameMode.Instance.ListWorldPlayer, 100, 1);
-            });
+            Summon(judge, master, guest);
             world.Run(6);
             Assert.Equal((masters - damage, guests - damage), (master.Hp, guest.Hp));
             Assert.Equal((master.Hp, guest.Hp), (guest.FoeHp, master.FoeHp));
@@ -55,7 +48,7 @@ public sealed class JudgeTests
             );
         }
 
-        void OnBoth(Action action) => Array.ForEach(both, client => client.Run(action));
+        void OnBoth(Action action) => Array.ForEach([master, guest], client => client.Run(action));
     }
 
     /// <summary>
@@ -66,25 +59,37 @@ public sealed class JudgeTests
     public void A_beams_wound_and_the_players_own_heal_end_alike_on_both_clients()
     {
         using var world = TestWorld.Start(delayMs: 100);
-        var (master, guest) = world.Duel();
-        TestClient[] both = [master.HoldFire(), guest.HoldFire()];
-        world.Run(3);
+        var (master, guest) = QuietDuel(world);
         var whole = master.FoeHp;
-        Array.ForEach(
-            both,
-            client =>
-                client.Run(static () =>
-                {
-                    InGameMode.Instance.InGameTimer.ElapsedTime = 0;
-                    Judgement.Initialize(E_STAGE_JUDGE_TYPE.Monolith);
-                    Judgement.StartAction(InGameMode.Instance.ListWorldPlayer, 100, 1);
-                })
-        );
+        Summon(E_STAGE_JUDGE_TYPE.Monolith, master, guest);
         master.RunUntil(() => Foe.HP.CurrentHp < whole, 10);
 
         guest.Run(static () => Me.Recovery(Me.HP.MaxHP, E_DAMAGE_TYPE.NONE, isRemote: true)).Wait(6);
         Assert.Equal(guest.Hp, master.FoeHp);
     }
+
+    /// <summary>A duel three seconds in, in which neither archer shoots.</summary>
+    private static (TestClient Master, TestClient Guest) QuietDuel(TestWorld world)
+    {
+        var (master, guest) = world.Duel();
+        master.HoldFire();
+        guest.HoldFire();
+        world.Run(3);
+        return (master, guest);
+    }
+
+    /// <summary>Has the judge act at once against both archers, on every client given.</summary>
+    private static void Summon(E_STAGE_JUDGE_TYPE judge, params TestClient[] clients) =>
+        Array.ForEach(
+            clients,
+            client =>
+                client.Run(() =>
+                {
+                    InGameMode.Instance.InGameTimer.ElapsedTime = 0;
+                    Judgement.Initialize(judge);
+                    Judgement.StartAction(InGameMode.Instance.ListWorldPlayer, 100, 1);
+                })
+        );
 
     [Fact]
     public void When_the_clock_runs_out_the_judge_ends_a_match_in_which_nobody_shoots()
