@@ -12,13 +12,15 @@ namespace Quorvane.Tools.Bench;
 /// <param name="ColdRealtimeFactor">The same over its first match, which compiles the fight's code as it goes.</param>
 /// <param name="BytesPerFrame">What a drawn frame allocates, from the client's second match on.</param>
 /// <param name="WorstFrameRatio">The 99th percentile of all the first match's drawn frames over their median.</param>
+/// <param name="Split">Where the drawn frames of the first match went, each part by its median.</param>
 internal sealed record BattleTimes(
     double BusiestMs,
     double ReferenceMs,
     int RealtimeFactor,
     int ColdRealtimeFactor,
     long BytesPerFrame,
-    double WorstFrameRatio
+    double WorstFrameRatio,
+    FrameSplit Split
 )
 {
     private const int FramesPerSecond = 60;
@@ -32,13 +34,14 @@ internal sealed record BattleTimes(
     public static BattleTimes Measure(GameWindow window, Action<SKCanvas> drawReference)
     {
         List<(Cost Battle, Cost Reference)> drawn = [];
+        List<FrameSplit> split = [];
         List<Cost> rematch = [];
         using (var match = NewMatch(window))
         {
             Report.Progress("Playing a match in the window");
-            match.Play(client => drawn.Add((Draw(window, client), Cost.Of(window.Present, drawReference))));
+            match.Play(client => drawn.Add((Draw(window, client, split.Add), Cost.Of(window.Present, drawReference))));
             Report.Progress("Playing a rematch in the window");
-            match.Play(client => rematch.Add(Draw(window, client)));
+            match.Play(client => rematch.Add(Draw(window, client, static _ => { })));
         }
 
         List<Cost> cold = [];
@@ -62,21 +65,24 @@ internal sealed record BattleTimes(
             TimesRealTime(warm),
             TimesRealTime(cold),
             (long)rematch.Skip(WarmUpFrames).Average(frame => frame.Bytes),
-            RatioOfWorstFrames(drawn.Select(frame => frame.Battle.Milliseconds))
+            RatioOfWorstFrames(drawn.Select(frame => frame.Battle.Milliseconds)),
+            FrameSplit.MedianOf(split.Skip(WarmUpFrames))
         );
     }
 
     // The master's step and his picture, as one frame.
-    private static Cost Draw(GameWindow window, TestClient client)
+    private static Cost Draw(GameWindow window, TestClient client, Action<FrameSplit> tell)
     {
-        var bytes = client.LastStep.Bytes;
+        var (bytes, drawing) = (client.LastStep.Bytes, 0.0);
         var picture = Cost.Of(
             window.Present,
             (SKCanvas canvas) =>
             {
-                bytes += client.Get(() => Cost.Of(Renderer.Draw, canvas)).Bytes;
+                var scene = client.Get(() => Cost.Of(Renderer.Draw, canvas));
+                (bytes, drawing) = (bytes + scene.Bytes, scene.Milliseconds);
             }
         );
+        tell(new FrameSplit(client.LastStep.Milliseconds, drawing, picture.Milliseconds - drawing));
         return new Cost(client.LastStep.Milliseconds + picture.Milliseconds, bytes);
     }
 

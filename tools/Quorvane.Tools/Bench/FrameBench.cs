@@ -55,6 +55,9 @@ internal static class FrameBench
         figures["coldRealtimeFactor"] = battle.ColdRealtimeFactor;
         figures["battleAllocBytesPerFrame"] = battle.BytesPerFrame;
         figures["worstFrameRatio"] = battle.WorstFrameRatio;
+        figures["battleStepMs"] = battle.Split.StepMs;
+        figures["battleDrawMs"] = battle.Split.DrawMs;
+        figures["battleShowMs"] = battle.Split.ShowMs;
         if (!battleOnly)
         {
             // This process has held two clients at a time and the server: a player's holds one client and the server.
