@@ -15,15 +15,18 @@ public sealed class FlattenedLayersTests : EngineTest
     public FlattenedLayersTests()
     {
         camera = Spawn(new Camera());
-        haze = Layer(new SKColor(40, 200, 40, 128), new Vector2(6, 3), order: 1);
+        haze = PlainLayers.Of(new SKColor(40, 200, 40, 128), new Vector2(6, 3), order: 1);
         Node.Group(
                 "Layers",
-                Node.Of(Layer(new SKColor(200, 40, 40), new Vector2(19.2f, 10.8f), order: 0)),
+                Node.Of(PlainLayers.Of(new SKColor(200, 40, 40), new Vector2(19.2f, 10.8f), order: 0)),
                 Node.Of(haze)
             )
             .With(flattened)
             .Spawn();
-        Spawn(Layer(new SKColor(40, 40, 200), new Vector2(4, 1), order: 2)).Transform.LocalPosition = new(2, -3);
+        Spawn(PlainLayers.Of(new SKColor(40, 40, 200), new Vector2(4, 1), order: 2)).Transform.LocalPosition = new(
+            2,
+            -3
+        );
     }
 
     [Theory]
@@ -116,18 +119,5 @@ public sealed class FlattenedLayersTests : EngineTest
         using var pixels = image.PeekPixels();
         var point = camera.WorldToScreen(world);
         return pixels.GetPixelColor((int)point.X, (int)(Screen.Height - point.Y));
-    }
-
-    private static SpriteRenderer Layer(SKColor color, Vector2 size, int order)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(16, 16));
-        surface.Canvas.Clear(color);
-        using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
-        return new SpriteRenderer
-        {
-            Sprite = Sprite.Decode($"layer {order}", png.AsSpan()),
-            Size = size,
-            SortingOrder = order,
-        };
     }
 }
