@@ -43,6 +43,10 @@ public static class DrawOrder
             walk.Seen++;
         }
 
+        // Flattened layers draw all below them themselves.
+        if (node.Get<FlattenedLayers>() is { IsRunning: true })
+            return;
+
         foreach (var child in node.Transform.Children)
             Visit(child.Object, ref walk, group, groupStart);
     }

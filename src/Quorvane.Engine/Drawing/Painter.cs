@@ -37,10 +37,15 @@ public sealed class Painter : IDisposable
 
     public static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
 
+    /// <summary>Puts every drawing's origin on a whole pixel, so that what moves slowly moves a pixel at a time.</summary>
+    internal bool SnapsToPixels { get; set; }
+
     public void SetTransform(in Matrix3x2 toWorld)
     {
         localToWorld = toWorld;
         var m = FlipY * toWorld * worldToDevice;
+        if (SnapsToPixels)
+            (m.M31, m.M32) = (MathF.Round(m.M31), MathF.Round(m.M32));
         PixelScale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
         Skia.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
     }
@@ -80,6 +85,14 @@ public sealed class Painter : IDisposable
         var raster = RasterFor(sprite, area);
         if (!raster.Solid.IsEmpty)
             covers.Add(raster.SolidWithin(ToSkia(area)), Skia.TotalMatrix, clip);
+    }
+
+    /// <summary>Draws a picture over a rectangle in device pixels, cut short where the covers above hide it.</summary>
+    internal void DrawOnDevice(SKImage image, in SKRect target)
+    {
+        Skia.ResetMatrix();
+        var whole = SKRect.Create(image.Width, image.Height);
+        DrawPart(new Raster(image, whole), whole, target, PaintFor(new Brush(Color.White)));
     }
 
     /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>
@@ -155,18 +168,35 @@ public sealed class Painter : IDisposable
 
     internal void Begin(SKCanvas canvas, Camera camera)
     {
-        (Skia, Camera, view, Device) = (canvas, camera, camera.View, canvas.Context as GRContext);
         var surfaceToDevice = FlipY * Matrix3x2.CreateTranslation(0, camera.SurfaceSize.Y);
-        worldToDevice = camera.WorldToPixels * surfaceToDevice;
-
         var pixels = camera.PixelRect.Transformed(surfaceToDevice);
-        clip = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+        Begin(
+            canvas,
+            camera,
+            camera.WorldToPixels * surfaceToDevice,
+            SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height)
+        );
+        if (camera.Background is { } background)
+            canvas.Clear(background.ToArgb());
+    }
+
+    /// <summary>Starts drawing what a camera sees into a picture of its own, through a transform of its own.</summary>
+    /// <param name="clip">The part of the canvas to draw in, in its pixels.</param>
+    internal void Begin(SKCanvas canvas, Camera camera, in Matrix3x2 worldToDevice, in SKRect clip)
+    {
+        (Skia, Camera, Device, this.worldToDevice, this.clip) = (
+            canvas,
+            camera,
+            canvas.Context as GRContext,
+            worldToDevice,
+            clip
+        );
+        Matrix3x2.Invert(worldToDevice, out var deviceToWorld);
+        view = new Rect(clip.Left, clip.Top, clip.Width, clip.Height).Transformed(deviceToWorld);
         covers.Clear();
         CoversAbove = 0;
         canvas.ResetMatrix();
         canvas.ClipRect(clip);
-        if (camera.Background is { } background)
-            canvas.Clear(background.ToArgb());
     }
 
     private bool IsWorthDrawing(in Rect area, in Brush brush) =>
@@ -175,14 +205,16 @@ public sealed class Painter : IDisposable
     // What lies outside the ink is clear, and changes nothing where it is drawn.
     private void DrawInk(in Raster raster, in Rect area, SKPaint paint)
     {
-        if (raster.Ink.IsEmpty)
-            return;
+        if (!raster.Ink.IsEmpty)
+            DrawPart(raster, raster.Ink, raster.InkWithin(ToSkia(area)), paint);
+    }
 
-        var target = raster.InkWithin(ToSkia(area));
+    private void DrawPart(in Raster raster, in SKRect part, in SKRect target, SKPaint paint)
+    {
         var toDevice = Skia.TotalMatrix;
         if (covers.InSight(CoversAbove, target, toDevice, clip) is not { } inSight)
         {
-            Skia.DrawImage(raster.Image, raster.Ink, target, Smooth, paint);
+            Skia.DrawImage(raster.Image, part, target, Smooth, paint);
             return;
         }
 
@@ -193,7 +225,7 @@ public sealed class Painter : IDisposable
         Skia.ResetMatrix();
         Skia.ClipRect(inSight);
         Skia.SetMatrix(toDevice);
-        Skia.DrawImage(raster.Image, raster.Ink, target, Smooth, paint);
+        Skia.DrawImage(raster.Image, part, target, Smooth, paint);
         Skia.Restore();
     }
 

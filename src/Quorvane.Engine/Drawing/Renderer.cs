@@ -65,8 +65,49 @@ public sealed class Renderer : IDisposable
         Runtime.Service<RasterCache>().ReleaseUnused();
     }
 
+    private void DrawCamera(Camera camera, SKCanvas canvas)
+    {
+        var outside = canvas.Save();
+        painter.Begin(canvas, camera);
+        DrawOrder.Collect(camera, entries);
+        DrawEntries(painter, canvas, entries, coversAbove);
+        entries.Clear();
+        canvas.RestoreToCount(outside);
+    }
+
+    /// <summary>Draws a list in its order, each drawable cut short where those above it hide it.</summary>
+    internal static void DrawEntries(
+        Painter painter,
+        SKCanvas canvas,
+        List<DrawOrder.Entry> entries,
+        List<int> coversAbove
+    )
+    {
+        var inside = canvas.SaveCount;
+        FindCovers(painter, canvas, entries, coversAbove, inside);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            try
+            {
+                (painter.Group, painter.CoversAbove) = (entries[i].Group, coversAbove[i]);
+                entries[i].Drawable.Draw(painter);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+                canvas.RestoreToCount(inside);
+            }
+        }
+    }
+
     // Topmost first, so that each drawable learns how many of the covers lie above it.
-    private void FindCovers(SKCanvas canvas, int inside)
+    private static void FindCovers(
+        Painter painter,
+        SKCanvas canvas,
+        List<DrawOrder.Entry> entries,
+        List<int> coversAbove,
+        int inside
+    )
     {
         CollectionsMarshal.SetCount(coversAbove, entries.Count);
         for (var i = entries.Count - 1; i >= 0; i--)
@@ -85,31 +126,5 @@ public sealed class Renderer : IDisposable
         }
 
         canvas.ResetMatrix();
-    }
-
-    private void DrawCamera(Camera camera, SKCanvas canvas)
-    {
-        var outside = canvas.Save();
-        painter.Begin(canvas, camera);
-        var inside = canvas.SaveCount;
-
-        DrawOrder.Collect(camera, entries);
-        FindCovers(canvas, inside);
-        for (var i = 0; i < entries.Count; i++)
-        {
-            try
-            {
-                (painter.Group, painter.CoversAbove) = (entries[i].Group, coversAbove[i]);
-                entries[i].Drawable.Draw(painter);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-                canvas.RestoreToCount(inside);
-            }
-        }
-
-        entries.Clear();
-        canvas.RestoreToCount(outside);
     }
 }

@@ -15,9 +15,9 @@ public sealed class CoveredDrawingTests : EngineTest
     public CoveredDrawingTests()
     {
         camera = Spawn(new Camera());
-        Spawn(Layer(Sky, new Vector2(19.2f, 10.8f), order: 0));
-        Spawn(Layer(new SKColor(40, 200, 40, 128), new Vector2(19.2f, 10.8f), order: 1));
-        ground = Layer(Ground, new Vector2(40, 4), order: 2);
+        Spawn(PlainLayers.Of(Sky, new Vector2(19.2f, 10.8f), order: 0));
+        Spawn(PlainLayers.Of(new SKColor(40, 200, 40, 128), new Vector2(19.2f, 10.8f), order: 1));
+        ground = PlainLayers.Of(Ground, new Vector2(40, 4), order: 2);
         Node.Of(ground).At(0, -3.4f).With(groundGroup).Object.Spawn();
     }
 
@@ -65,19 +65,6 @@ public sealed class CoveredDrawingTests : EngineTest
 
         var under = PixelAt(x, y);
         Assert.True(under.Green > 60, $"The haze beneath a ground that is {how} went missing: {under}.");
-    }
-
-    private static SpriteRenderer Layer(SKColor color, Vector2 size, int order)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(16, 16));
-        surface.Canvas.Clear(color);
-        using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
-        return new SpriteRenderer
-        {
-            Sprite = Sprite.Decode($"layer {order}", png.AsSpan()),
-            Size = size,
-            SortingOrder = order,
-        };
     }
 
     private SKColor PixelAt(float x, float y)

@@ -64,14 +64,18 @@ public sealed partial class MapManager
     {
         return Node.Group(
             "Scenery",
-            // The drawings end with the view; mirrored copies above and below keep a shake from showing the edge.
-            Piece("sky").At(0, 2 * Top).Scaled(1, -1),
-            Piece("ground").At(0, -2 * Top - GroundLine).Scaled(1, -1),
-            Piece("sky"),
-            Drifting("far", 0.15f, 40),
-            Drifting("clouds", 0.8f, 50),
-            Drifting("mid", 0.25f, 32),
-            Drifting("near", scenery.NearSway, 24),
+            Node.Group(
+                    "Backdrop",
+                    // The drawings end with the view; mirrored copies above and below keep a shake from showing the edge.
+                    Piece("sky").At(0, 2 * Top).Scaled(1, -1),
+                    Piece("ground").At(0, -2 * Top - GroundLine).Scaled(1, -1),
+                    Piece("sky"),
+                    Drifting("far", 0.15f, 40),
+                    Drifting("clouds", 0.8f, 50),
+                    Drifting("mid", 0.25f, 32),
+                    Drifting("near", scenery.NearSway, 24)
+                )
+                .With(new FlattenedLayers { SortingLayer = WorldLayers.Background }),
             Motes(scenery),
             Piece("ground", GroundOrder).At(0, GroundLine),
             Piece("pillar", GroundOrder).At(-HalfField, GroundLine),
