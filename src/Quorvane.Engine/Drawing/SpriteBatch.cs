@@ -6,7 +6,8 @@ namespace Quorvane.Engine.Drawing;
 /// Copies of one sprite, each turned, scaled, moved and tinted on its own, drawn in as few calls as their pictures
 /// allow: one for each raster that they take their pixels from. A graphics device draws such a call as one batch, where
 /// a copy drawn alone is a draw of its own with a colour filter of its own, and a software driver pays for each.
-/// Copies that one call cannot express are drawn alone, in their turn.
+/// Copies that one call cannot express are drawn alone, in their turn. Copies are not cut short under opaque pictures
+/// above them, which paint over them all the same: small and mostly turned, they would rarely gain by it.
 /// </summary>
 public sealed class SpriteBatch : IDisposable
 {
