@@ -10,10 +10,13 @@ public sealed class Painter : IDisposable
 
     private readonly PaintBox paints = new();
     private readonly Covers covers = new();
+    private readonly SpriteBatch batch;
     private SKRect clip;
     private Matrix3x2 worldToDevice;
     private Matrix3x2 localToWorld;
     private Rect view;
+
+    public Painter() => batch = new SpriteBatch(this);
 
     public Camera Camera { get; private set; } = null!;
 
@@ -46,12 +49,12 @@ public sealed class Painter : IDisposable
         var m = FlipY * toWorld * worldToDevice;
         if (SnapsToPixels)
             (m.M31, m.M32) = (MathF.Round(m.M31), MathF.Round(m.M32));
-        PixelScale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
+        PixelScale = PixelScaleOf(m);
         Skia.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
     }
 
     /// <summary>Whether any of a rectangle lies within the camera's view.</summary>
-    public bool CanSee(in Rect area) => PixelScale > 0 && area.Transformed(localToWorld).Overlaps(view);
+    public bool CanSee(in Rect area) => CanSee(area, localToWorld, PixelScale);
 
     /// <summary>The shared paint, set up to colour a picture; it holds until the next call.</summary>
     public SKPaint PaintFor(in Brush brush) => paints.ForPicture(Group?.Apply(brush) ?? brush);
@@ -71,6 +74,14 @@ public sealed class Painter : IDisposable
         if (IsWorthDrawing(area, brush))
             DrawInk(RasterFor(sprite, area), area, PaintFor(brush));
     }
+
+    /// <summary>
+    /// Starts drawing copies of a sprite over a rectangle, each placed within the current transform and tinted on its
+    /// own, with as few calls as their pictures allow. They are drawn by <see cref="SpriteBatch.End"/>, before anything
+    /// else is drawn.
+    /// </summary>
+    public SpriteBatch DrawSprites(Sprite sprite, in Rect area, bool additive = false) =>
+        batch.Begin(sprite, area, additive, localToWorld, Group);
 
     /// <summary>
     /// Before anything is drawn, for a sprite that will be drawn by <see cref="DrawSprite(Sprite, in Rect, in Brush)"/>
@@ -164,7 +175,20 @@ public sealed class Painter : IDisposable
 
     public void PopClip() => Skia.Restore();
 
-    public void Dispose() => paints.Dispose();
+    public void Dispose()
+    {
+        paints.Dispose();
+        batch.Dispose();
+    }
+
+    /// <summary>Pixels for each local unit under another transform, as <see cref="PixelScale"/> is for the current one.</summary>
+    internal float PixelScaleAt(in Matrix3x2 toWorld) => PixelScaleOf(FlipY * toWorld * worldToDevice);
+
+    internal bool CanSee(in Rect area, in Matrix3x2 toWorld, float pixelScale) =>
+        pixelScale > 0 && area.Transformed(toWorld).Overlaps(view);
+
+    internal Raster RasterFor(Sprite sprite, in Rect area, float pixelScale) =>
+        sprite.Inked(pixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y), Device);
 
     internal void Begin(SKCanvas canvas, Camera camera)
     {
@@ -229,6 +253,8 @@ public sealed class Painter : IDisposable
         Skia.Restore();
     }
 
-    private Raster RasterFor(Sprite sprite, in Rect area) =>
-        sprite.Inked(PixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y), Device);
+    private static float PixelScaleOf(in Matrix3x2 m) =>
+        MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
+
+    private Raster RasterFor(Sprite sprite, in Rect area) => RasterFor(sprite, area, PixelScale);
 }

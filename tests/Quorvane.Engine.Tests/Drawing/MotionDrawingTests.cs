@@ -83,7 +83,18 @@ public sealed class MotionDrawingTests : EngineTest
             Gravity = 1,
             ColorOverLife = Gradient.FadeOut,
         };
-        var arrow = Spawn(new BoxCollider { IsSwept = true }).With(new TrailRenderer(), sparks);
+        var glints = new ParticleEmitter
+        {
+            Sprite = Dot(),
+            Additive = true,
+            Looping = true,
+            Rate = 40,
+            MaxParticles = 24,
+            Speed = 1,
+            Size = (0.5f, 2),
+            SizeOverLife = Curve.Between(1, 0),
+        };
+        var arrow = Spawn(new BoxCollider { IsSwept = true }).With(new TrailRenderer(), sparks, glints);
         Tween.Sequence().Append(arrow.TweenMoveX(3, 0.25f)).Append(arrow.TweenMoveX(0, 0.25f)).Loops(Tween.Forever);
         arrow.With(
             new Animator(
@@ -109,6 +120,15 @@ public sealed class MotionDrawingTests : EngineTest
                 Renderer.Draw(canvas);
             }
         }
+    }
+
+    private static Sprite Dot()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(16, 16));
+        using var paint = new SKPaint { Color = SKColors.White };
+        surface.Canvas.DrawCircle(8, 8, 6, paint);
+        using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
+        return Sprite.Decode("dot", png.AsSpan())!;
     }
 
     private SKColor PixelAt(float x, float y)

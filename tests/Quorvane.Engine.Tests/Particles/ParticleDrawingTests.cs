@@ -1,0 +1,135 @@
+using System.Xml.Linq;
+using Quorvane.Engine.Particles;
+using SkiaSharp;
+
+namespace Quorvane.Engine.Tests.Particles;
+
+/// <summary>An emitter's particles, drawn together, land where each would land drawn on its own.</summary>
+public sealed class ParticleDrawingTests : EngineTest
+{
+    private const int EmitterLayer = 1;
+    private const int ReferenceLayer = 2;
+
+    // Wider than tall, pivoted off its middle, and unlike itself when turned or mirrored.
+    private const string Flag = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="40" height="20" data-pivot="10 15">
+          <rect x="0" y="0" width="40" height="8" fill="#ff4020"/>
+          <rect x="0" y="8" width="14" height="12" fill="#20c0ff"/>
+          <circle cx="30" cy="14" r="5" fill="#ffffff" fill-opacity="0.6"/>
+        </svg>
+        """;
+
+    private readonly Camera camera;
+
+    public ParticleDrawingTests() => camera = Spawn(new Camera());
+
+    public static TheoryData<string> Ways =>
+        new() { "world", "turned parent", "aligned", "added", "grouped", "stretched" };
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void Particles_drawn_together_look_as_drawn_one_by_one(string way)
+    {
+        var emitter = new ParticleEmitter
+        {
+            Sprite = new Sprite("flag", new SvgDrawing("flag", () => XElement.Parse(Flag))),
+            PlayOnEnable = false,
+            PlaybackSpeed = 0,
+            Color = new Color(1, 0.9f, 0.8f),
+            WorldSpace = way == "world",
+            AlignToVelocity = way == "aligned",
+            Additive = way == "added",
+            Stretch = way == "stretched" ? 2.5f : 1,
+        };
+        var root = Node.Group(
+            "Effect",
+            Node.Of(emitter).At(0.5f, -0.3f).OnLayer(EmitterLayer),
+            Node.Of(new OneByOne(emitter)).OnLayer(ReferenceLayer)
+        );
+        if (way == "turned parent")
+            root.Rotated(35).Scaled(1.5f, 0.8f);
+        if (way == "grouped")
+            root.With(new CanvasGroup { Alpha = 0.6f }, new DrawGroup { Color = new Color(0.5f, 1, 0.7f) });
+        root.Spawn();
+        emitter.SetParticles(Scattered());
+
+        using var together = Draw(LayerMask.Of(EmitterLayer));
+        using var alone = Draw(LayerMask.Of(ReferenceLayer));
+
+        var (inked, differing) = Compare(together, alone);
+        Assert.True(inked > 20_000, $"Only {inked} pixels were drawn.");
+        Assert.True(differing < inked / 200, $"{differing} of {inked} drawn pixels differ.");
+    }
+
+    // Turned every way, tinted, and from a sixth of the screen's height down to a few pixels, so across several rasters.
+    private static Particle[] Scattered() =>
+        [
+            .. Enumerable
+                .Range(0, 24)
+                .Select(i => new Particle
+                {
+                    Position = new Vector2(-7 + i % 6 * 2.8f, -3.5f + i / 6 * 2.3f),
+                    Velocity = Mathx.Direction(i * 47) * 2,
+                    Size = 1.8f / (1 + i % 7),
+                    Rotation = i * 29,
+                    Color = Color.Lerp(Color.White, new Color(0.3f, 0.8f, 1, 0.9f), i / 24f),
+                    Lifetime = 10,
+                }),
+        ];
+
+    private SKImage Draw(LayerMask mask)
+    {
+        camera.Mask = mask;
+        Step();
+        return Renderer.Snapshot();
+    }
+
+    // Apart by more than sampling at the edges, or the old tints rounded to five bits a channel, would move them.
+    private static (int Inked, int Differing) Compare(SKImage a, SKImage b)
+    {
+        using var pa = a.PeekPixels();
+        using var pb = b.PeekPixels();
+        var (inked, differing) = (0, 0);
+        for (var y = 0; y < pa.Height; y++)
+        {
+            for (var x = 0; x < pa.Width; x++)
+            {
+                var (ca, cb) = (pa.GetPixelColor(x, y), pb.GetPixelColor(x, y));
+                if (ca == SKColors.Black && cb == SKColors.Black)
+                    continue;
+
+                inked++;
+                var most = Math.Max(
+                    Math.Abs(ca.Red - cb.Red),
+                    Math.Max(Math.Abs(ca.Green - cb.Green), Math.Abs(ca.Blue - cb.Blue))
+                );
+                if (most > 12)
+                    differing++;
+            }
+        }
+
+        return (inked, differing);
+    }
+
+    /// <summary>Each of an emitter's particles as its own sprite, the way a lone picture is drawn.</summary>
+    private sealed class OneByOne(ParticleEmitter emitter) : Drawable
+    {
+        protected internal override void Draw(Painter painter)
+        {
+            var fade = CanvasGroup.AlphaFrom(emitter.Transform);
+            var space = emitter.WorldSpace ? Matrix3x2.Identity : emitter.Transform.LocalToWorld;
+            var sprite = emitter.Sprite!;
+            var size = new Vector2(emitter.Stretch, sprite.Size.Y / sprite.Size.X);
+            var area = new Rect(-size * sprite.Pivot, size);
+            foreach (var particle in emitter.Particles)
+            {
+                var angle = particle.Rotation + (emitter.AlignToVelocity ? particle.Velocity.Angle() : 0);
+                var axis = Mathx.Direction(angle) * particle.Size;
+                var place = new Matrix3x2(axis.X, axis.Y, -axis.Y, axis.X, particle.Position.X, particle.Position.Y);
+                painter.SetTransform(place * space);
+                var color = (emitter.Color * particle.Color).Faded(fade);
+                painter.DrawSprite(sprite, area, new Brush(color, Additive: emitter.Additive));
+            }
+        }
+    }
+}
