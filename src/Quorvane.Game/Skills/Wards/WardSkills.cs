@@ -12,7 +12,7 @@ internal static class WardSkills
             Summon(E_Skill_ID.RAGE_WARD, () => new RageWardSkill { AIType = Offence, IgnoreAI = true }),
             Summon(E_Skill_ID.CURSE_WARD, () => new CurseWardSkill { AIType = Deffence }),
             Summon(E_Skill_ID.HEAL_WARD, () => new HealWardSkill { AIType = Deffence }),
-            Summon(E_Skill_ID.DECOY_WARD, () => new DecoyWardSkill { AIType = Deffence }),
+            Summon(E_Skill_ID.DECOY_WARD, () => new DecoyWardSkill { AIType = Offence, IgnoreAI = true }),
         ];
 
     [TemplateFamily]
