@@ -44,8 +44,7 @@ internal readonly record struct Raster(SKImage Image, SKRect Area, SKRect Ink, S
     public Raster CopiedTo(SKImage shared, SKPointI corner)
     {
         var (x, y) = (corner.X - Area.Left, corner.Y - Area.Top);
-        var solid = Solid.IsEmpty ? SKRect.Empty : Offset(Solid, x, y);
-        return new Raster(shared, Offset(Area, x, y), Offset(Ink, x, y), solid);
+        return new Raster(shared, Offset(Area, x, y), Offset(Ink, x, y), Offset(Solid, x, y));
     }
 
     /// <summary>The part of <paramref name="target"/> that the ink fills, for a picture stretched over all of it.</summary>

@@ -24,7 +24,9 @@ internal sealed class AtlasPage : IDisposable
     public AtlasPage(GRContext? device)
     {
         Device = device;
-        var info = new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+        // In the pictures' own layout: drawing from another one rounds a few edge pixels differently.
+        var info = new SKImageInfo(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         surface =
             (device is null ? SKSurface.Create(info) : SKSurface.Create(device, budgeted: true, info))
             ?? throw new InvalidOperationException("The graphics device has no room for a shared picture page.");

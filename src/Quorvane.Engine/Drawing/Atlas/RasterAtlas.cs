@@ -14,7 +14,8 @@ internal sealed class RasterAtlas : IDisposable
     private readonly List<AtlasPage> pages = [];
 
     /// <summary>Copies a picture onto a page of that device; null when it is too large to share one.</summary>
-    public AtlasSlot? Put(in Raster raster, GRContext device)
+    /// <param name="device">The graphics device; null for pages in main memory.</param>
+    public AtlasSlot? Put(in Raster raster, GRContext? device)
     {
         if (raster.Area.Width > LargestSide || raster.Area.Height > LargestSide || raster.Ink.IsEmpty)
             return null;
