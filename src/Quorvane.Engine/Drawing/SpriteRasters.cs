@@ -50,8 +50,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
         {
             if (!alone && slot.Serves(device))
                 return slot.Raster;
-            Runtime.Service<RasterAtlas>().Free(slot);
-            slot = null;
+            Unshare(ref slot);
         }
 
         ref var raster = ref images[octave + Halvings];
@@ -107,13 +106,16 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     {
         foreach (var raster in images)
             raster?.Image.Dispose();
-        foreach (var slot in shared)
-        {
-            if (slot is not null)
-                Runtime.Service<RasterAtlas>().Free(slot);
-        }
-
+        for (var i = 0; i < shared.Length; i++)
+            Unshare(ref shared[i]);
         Array.Clear(images);
-        Array.Clear(shared);
+    }
+
+    // A page that is gone, with its device or the engine, has nothing left to give back.
+    private static void Unshare(ref AtlasSlot? slot)
+    {
+        if (slot is { Page.IsDisposed: false })
+            Runtime.Service<RasterAtlas>().Free(slot);
+        slot = null;
     }
 }
