@@ -107,8 +107,11 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>
-    public void DrawSprite(Sprite sprite, in Rect area, SKPaint paint) =>
-        Skia.DrawImage(RasterFor(sprite, area).Image, ToSkia(area), Smooth, paint);
+    public void DrawSprite(Sprite sprite, in Rect area, SKPaint paint)
+    {
+        var raster = RasterFor(sprite, area);
+        Skia.DrawImage(raster.Image, raster.Area, ToSkia(area), Smooth, paint);
+    }
 
     /// <summary>Fills a rectangle without stretching the sprite's borders, which shrink only if they do not fit.</summary>
     /// <param name="unit">The local length of one unit of the drawing.</param>
@@ -120,7 +123,7 @@ public sealed class Painter : IDisposable
         var (left, top, right, bottom) = sprite.Borders;
         unit = MathF.Min(unit, MathF.Min(area.Width / (left + right), area.Height / (top + bottom)));
 
-        var image = sprite.Inked(PixelScale * unit, Device).Image;
+        var image = sprite.Inked(PixelScale * unit, Device, alone: true).Image;
         var (kx, ky) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
         var middle = new SKRectI(
             (int)(left * kx),
@@ -145,7 +148,7 @@ public sealed class Painter : IDisposable
         if (!IsWorthDrawing(area, brush))
             return;
 
-        var image = sprite.Inked(PixelScale * unit, Device).Image;
+        var image = sprite.Inked(PixelScale * unit, Device, alone: true).Image;
         var tile = sprite.Size * unit;
         var texel = tile / new Vector2(image.Width, image.Height);
         var origin = new Vector2(area.X + offset.X % tile.X, area.Top + offset.Y % tile.Y);

@@ -5,9 +5,10 @@ namespace Quorvane.Engine.Drawing;
 /// <summary>
 /// A rasterised picture and the part of it that holds any ink. Drawing only that part leaves the screen the same and
 /// spares the pixels that a layer of scenery or a glow leaves clear, which are most of them. Its solid part is a band
-/// that hides whatever lies beneath.
+/// that hides whatever lies beneath. The picture may be one of many on a shared image: its area there, its ink and its
+/// solid part are all in that image's pixels.
 /// </summary>
-internal readonly record struct Raster(SKImage Image, SKRect Ink, SKRect Solid = default)
+internal readonly record struct Raster(SKImage Image, SKRect Area, SKRect Ink, SKRect Solid = default)
 {
     // Bilinear sampling reaches one texel beyond the last inked one, so a little clear margin is kept.
     private const int Margin = 2;
@@ -16,12 +17,13 @@ internal readonly record struct Raster(SKImage Image, SKRect Ink, SKRect Solid =
     /// <summary>A decoded picture as it is, measured if its pixels can be read.</summary>
     public static Raster Of(SKImage image)
     {
+        var whole = SKRect.Create(image.Width, image.Height);
         using var pixels = image.PeekPixels();
         if (pixels is null)
-            return new Raster(image, SKRect.Create(image.Width, image.Height));
+            return new Raster(image, whole, whole);
 
         var (ink, isOpaque) = Measure(pixels);
-        return new Raster(image, ink, isOpaque ? SKRect.Create(image.Width, image.Height) : SolidBand(pixels));
+        return new Raster(image, whole, ink, isOpaque ? whole : SolidBand(pixels));
     }
 
     /// <summary>Takes the picture from a surface, marked opaque when it is, which lets it be drawn without blending.</summary>
@@ -29,12 +31,20 @@ internal readonly record struct Raster(SKImage Image, SKRect Ink, SKRect Solid =
     {
         using var pixels = surface.PeekPixels();
         var (ink, isOpaque) = Measure(pixels);
-        var solid = isOpaque ? SKRect.Create(pixels.Width, pixels.Height) : SolidBand(pixels);
+        var whole = SKRect.Create(pixels.Width, pixels.Height);
+        var solid = isOpaque ? whole : SolidBand(pixels);
         if (!isOpaque)
-            return new Raster(surface.Snapshot(), ink, solid);
+            return new Raster(surface.Snapshot(), whole, ink, solid);
 
         using var opaque = new SKPixmap(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels());
-        return new Raster(SKImage.FromPixelCopy(opaque)!, ink, solid);
+        return new Raster(SKImage.FromPixelCopy(opaque)!, whole, ink, solid);
+    }
+
+    /// <summary>The same picture copied onto a shared image, with its top left corner there.</summary>
+    public Raster CopiedTo(SKImage shared, SKPointI corner)
+    {
+        var (x, y) = (corner.X - Area.Left, corner.Y - Area.Top);
+        return new Raster(shared, Offset(Area, x, y), Offset(Ink, x, y), Offset(Solid, x, y));
     }
 
     /// <summary>The part of <paramref name="target"/> that the ink fills, for a picture stretched over all of it.</summary>
@@ -45,13 +55,19 @@ internal readonly record struct Raster(SKImage Image, SKRect Ink, SKRect Solid =
 
     private SKRect Within(in SKRect part, in SKRect target)
     {
-        var (x, y) = (target.Width / Image.Width, target.Height / Image.Height);
+        var (x, y) = (target.Width / Area.Width, target.Height / Area.Height);
         return new SKRect(
-            target.Left + part.Left * x,
-            target.Top + part.Top * y,
-            target.Left + part.Right * x,
-            target.Top + part.Bottom * y
+            target.Left + (part.Left - Area.Left) * x,
+            target.Top + (part.Top - Area.Top) * y,
+            target.Left + (part.Right - Area.Left) * x,
+            target.Top + (part.Bottom - Area.Top) * y
         );
+    }
+
+    private static SKRect Offset(SKRect rect, float x, float y)
+    {
+        rect.Offset(x, y);
+        return rect;
     }
 
     private static (SKRect Ink, bool IsOpaque) Measure(SKPixmap pixels)

@@ -97,10 +97,11 @@ public sealed class Sprite : IAsset, IAssetFolder
     internal SKImage Raster(float scale) => Inked(scale).Image;
 
     /// <summary>The same image, with the part of it that holds ink.</summary>
-    internal Raster Inked(float scale, GRContext? device = null) =>
+    /// <param name="alone">Whether the image must hold this picture alone, as a pattern or a nine-slice needs.</param>
+    internal Raster Inked(float scale, GRContext? device = null, bool alone = false) =>
         bitmap is not null
             ? bitmapRaster
-            : (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale, device);
+            : (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale, device, alone);
 
     internal SKShader Pattern(SKImage image)
     {

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Drawing.Atlas;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -13,7 +14,9 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     // A pop that overshoots a little is not worth an image four times as large.
     private const float AllowedStretch = 1.2f;
 
+    // Each scale's image is either one of its own, in main memory or on the device, or a place on a shared page.
     private readonly Raster?[] images = new Raster?[Halvings + 1 + Doublings];
+    private readonly AtlasSlot?[] shared = new AtlasSlot?[Halvings + 1 + Doublings];
     private SKPicture? picture;
     private SKSvg? source;
     private float windowScale;
@@ -25,8 +28,13 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     /// <param name="device">
     /// The graphics device that it is about to be drawn on, if any. The image then moves there, and its copy in main
     /// memory is let go: the device keeps one of its own, and a picture held twice is the largest waste of a fight.
+    /// A small one goes onto a page that it shares with others.
     /// </param>
-    public Raster At(float scale, GRContext? device = null)
+    /// <param name="alone">
+    /// Whether the caller needs an image of the picture alone, such as a pattern that repeats it. It then never shares
+    /// a page.
+    /// </param>
+    public Raster At(float scale, GRContext? device = null, bool alone = false)
     {
         LastUsed = Time.Realtime;
         if (windowScale != WindowScale)
@@ -37,10 +45,27 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 
         var octave = (int)
             Math.Clamp(MathF.Ceiling(MathF.Log2(scale / windowScale / AllowedStretch)), -Halvings, Doublings);
+        ref var slot = ref shared[octave + Halvings];
+        if (slot is not null)
+        {
+            if (!alone && slot.Serves(device))
+                return slot.Raster;
+            Unshare(ref slot);
+        }
+
         ref var raster = ref images[octave + Halvings];
         raster ??= Rasterise(MathF.ScaleB(windowScale, octave));
-        if (device is not null && !raster.Value.Image.IsTextureBacked)
-            raster = MoveTo(raster.Value, device);
+        if (device is null || raster.Value.Image.IsTextureBacked)
+            return raster.Value;
+
+        if (!alone && Runtime.Service<RasterAtlas>().Put(raster.Value, device) is { } placed)
+        {
+            raster.Value.Image.Dispose();
+            (raster, slot) = (null, placed);
+            return placed.Raster;
+        }
+
+        raster = MoveTo(raster.Value, device);
         return raster.Value;
     }
 
@@ -81,6 +106,16 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     {
         foreach (var raster in images)
             raster?.Image.Dispose();
+        for (var i = 0; i < shared.Length; i++)
+            Unshare(ref shared[i]);
         Array.Clear(images);
+    }
+
+    // A page that is gone, with its device or the engine, has nothing left to give back.
+    private static void Unshare(ref AtlasSlot? slot)
+    {
+        if (slot is { Page.IsDisposed: false })
+            Runtime.Service<RasterAtlas>().Free(slot);
+        slot = null;
     }
 }

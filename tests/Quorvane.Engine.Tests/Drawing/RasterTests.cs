@@ -74,7 +74,8 @@ public sealed class RasterTests
         raster.Image.Dispose();
     }
 
-    private static byte[] Draw(Action<SKCanvas> draw)
+    /// <summary>The pixels that a drawing leaves on a coloured ground.</summary>
+    internal static byte[] Draw(Action<SKCanvas> draw)
     {
         using var surface = SKSurface.Create(new SKImageInfo(320, 220));
         surface.Canvas.Clear(SKColors.DarkSlateBlue);

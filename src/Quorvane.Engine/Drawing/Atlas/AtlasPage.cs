@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.Drawing.Atlas;
+
+/// <summary>
+/// One image that holds many small pictures, so that drawing them one after another is a single batch for the driver,
+/// which pays for every change of texture.
+/// </summary>
+internal sealed class AtlasPage : IDisposable
+{
+    public const int Side = 2048;
+
+    // Each picture's edge pixels are repeated this far around it, as a texture of its own would clamp them, so that
+    // bilinear sampling at its edge reads what it read before and never a neighbour.
+    public const int Margin = 2;
+
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    private readonly SKSurface surface;
+    private readonly ShelfPacker packer = new(Side, Side);
+    private SKImage? image;
+
+    /// <param name="device">The graphics device that holds it; null to keep it in main memory.</param>
+    public AtlasPage(GRContext? device)
+    {
+        Device = device;
+
+        // In the pictures' own layout: drawing from another one rounds a few edge pixels differently.
+        var info = new SKImageInfo(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        surface =
+            (device is null ? SKSurface.Create(info) : SKSurface.Create(device, budgeted: true, info))
+            ?? throw new InvalidOperationException("The graphics device has no room for a shared picture page.");
+        surface.Canvas.Clear(SKColors.Transparent);
+    }
+
+    public GRContext? Device { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    public bool IsEmpty => packer.IsEmpty;
+
+    /// <summary>What the page holds now. It changes when a picture is added, so it is asked for at each drawing.</summary>
+    public SKImage Image => image ??= surface.Snapshot();
+
+    /// <summary>Copies a picture onto the page; null when there is no room left for it.</summary>
+    public AtlasSlot? Put(in Raster raster)
+    {
+        var area = SKRectI.Round(raster.Area);
+        if (packer.Place(area.Width + 2 * Margin, area.Height + 2 * Margin) is not { } place)
+            return null;
+
+        // Letting the last snapshot go first spares the driver a copy of the whole page before the change.
+        image?.Dispose();
+        image = null;
+
+        var corner = new SKPointI(place.Left + Margin, place.Top + Margin);
+        var toPage = SKMatrix.CreateTranslation(corner.X - area.Left, corner.Y - area.Top);
+        using var clamped = raster.Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Exact, toPage);
+        using var copy = new SKPaint { Shader = clamped, BlendMode = SKBlendMode.Src };
+        surface.Canvas.DrawRect(place, copy);
+        return new AtlasSlot(this, place, raster.CopiedTo(Image, corner));
+    }
+
+    public void Free(SKRectI place)
+    {
+        if (!IsDisposed)
+            packer.Free(place);
+    }
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        image?.Dispose();
+        surface.Dispose();
+        image = null;
+    }
+}

@@ -1,0 +1,54 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.Drawing.Atlas;
+
+/// <summary>
+/// The shared pages of small pictures on the graphics device. The parts of an archer, arrows, icons and effects are
+/// drawn one after another, and on one page they are one batch instead of one draw each.
+/// </summary>
+internal sealed class RasterAtlas : IDisposable
+{
+    /// <summary>A larger picture keeps a texture of its own: it costs its pixels, not the driver's draw.</summary>
+    public const int LargestSide = 256;
+
+    private readonly List<AtlasPage> pages = [];
+
+    /// <summary>Copies a picture onto a page of that device; null when it is too large to share one.</summary>
+    /// <param name="device">The graphics device; null for pages in main memory.</param>
+    public AtlasSlot? Put(in Raster raster, GRContext? device)
+    {
+        if (raster.Area.Width > LargestSide || raster.Area.Height > LargestSide || raster.Ink.IsEmpty)
+            return null;
+
+        // The pages of a device that is gone are of no use, and their pictures are rasterised again.
+        if (pages.Count > 0 && pages[0].Device != device)
+            Dispose();
+
+        foreach (var page in pages)
+        {
+            if (page.Put(raster) is { } slot)
+                return slot;
+        }
+
+        var fresh = new AtlasPage(device);
+        pages.Add(fresh);
+        return fresh.Put(raster);
+    }
+
+    /// <summary>Gives a picture's place back; a page left empty gives back its memory.</summary>
+    public void Free(AtlasSlot slot)
+    {
+        slot.Page.Free(slot.Place);
+        if (!slot.Page.IsEmpty || slot.Page.IsDisposed)
+            return;
+
+        slot.Page.Dispose();
+        pages.Remove(slot.Page);
+    }
+
+    public void Dispose()
+    {
+        pages.ForEach(page => page.Dispose());
+        pages.Clear();
+    }
+}
