@@ -103,7 +103,7 @@ public sealed class Painter : IDisposable
     {
         Skia.ResetMatrix();
         var whole = SKRect.Create(image.Width, image.Height);
-        DrawPart(new Raster(image, whole), whole, target, PaintFor(new Brush(Color.White)));
+        DrawPart(new Raster(image, whole, whole), whole, target, PaintFor(new Brush(Color.White)));
     }
 
     /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>
