@@ -105,11 +105,11 @@ public sealed class CardCollectionTests : IDisposable
         });
 
         player.Click("Bows", "Card100", "Info").Wait(1);
-        Assert.Equal("56+2", player.Text("Fact1", 1));
+        Assert.Equal("70+3", player.Text("Fact1", 1));
         Assert.Equal($"{health}", player.Click("Upgrade").Text("HP"));
         player.Text("reward_tap_to_close");
         Assert.Equal(
-            ["15", $"{health + 2}", "58"],
+            ["15", $"{health + 2}", "73"],
             [player.Text("UpgradedCard"), player.Text("HP"), player.Text("NewDamage")]
         );
         Assert.False(player.Press(Key.Escape).Wait(3).CanClick("Upgrade"));
