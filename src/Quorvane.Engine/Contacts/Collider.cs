@@ -4,6 +4,7 @@ namespace Quorvane.Engine.Contacts;
 public abstract class Collider : Component
 {
     private readonly List<Vector2> path = [];
+    private (Body? Found, long Version) body = (null, -1);
 
     public Vector2 Offset { get; set; }
 
@@ -19,7 +20,16 @@ public abstract class Collider : Component
     public string Tag => Object.Tag;
 
     /// <summary>The nearest body on its object or above.</summary>
-    public Body? Body => this.GetInParents<Body>();
+    public Body? Body
+    {
+        get
+        {
+            // Every fixed step asks for it, for each collider and for each side of each contact.
+            if (body.Version != TreeShape.Version)
+                body = (this.GetInParents<Body>(), TreeShape.Version);
+            return body.Found;
+        }
+    }
 
     /// <summary>The upright rectangle around it in the world, valid also while it is disabled.</summary>
     public Rect Bounds => Shape.Bounds;

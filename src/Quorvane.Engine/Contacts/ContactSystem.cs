@@ -31,7 +31,8 @@ internal sealed class ContactSystem
         for (var i = 0; i < stayCount; i++)
         {
             if (contacts[i].IsCurrent)
-                contacts[i].Report(static (listener, other) => listener.OnContactStay(other));
+                contacts[i]
+                    .Report(ComponentTraits.ContactStay, static (listener, other) => listener.OnContactStay(other));
         }
     }
 
@@ -97,7 +98,7 @@ internal sealed class ContactSystem
             }
 
             known.Remove(contact);
-            contact.Report(static (listener, other) => listener.OnContactExit(other));
+            contact.Report(ComponentTraits.ContactExit, static (listener, other) => listener.OnContactExit(other));
         }
 
         contacts.RemoveRange(kept, contacts.Count - kept);
@@ -114,7 +115,7 @@ internal sealed class ContactSystem
             (mover.ImpactPosition, target.ImpactPosition) = (impact, target.Transform.Position);
             known.Add(contact);
             contacts.Add(contact);
-            contact.Report(static (listener, other) => listener.OnContactEnter(other));
+            contact.Report(ComponentTraits.ContactEnter, static (listener, other) => listener.OnContactEnter(other));
         }
     }
 

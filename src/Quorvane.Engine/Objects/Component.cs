@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quorvane.Engine.Contacts;
 
 namespace Quorvane.Engine.Objects;
@@ -8,8 +9,10 @@ public abstract class Component : INode
     private SceneObject? owner;
     private List<Routine>? routines;
     private bool isCreated;
+    private ComponentTraits traits;
 
-    public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is on no object yet.");
+    // The failure is raised elsewhere, so that this getter, which every walk calls, stays small enough to be inlined.
+    public SceneObject Object => owner ?? NoObjectYet();
 
     public Transform Transform => Object.Transform;
     public RectTransform Rect => Object.Rect;
@@ -37,6 +40,10 @@ public abstract class Component : INode
     protected bool IsAttached => owner is not null;
 
     internal bool IsStarted { get; set; }
+
+    /// <summary>What the engine's walks need to know of its class.</summary>
+    internal ComponentTraits Traits =>
+        traits != ComponentTraits.None ? traits : traits = ComponentTraitsOf.Find(GetType());
 
     /// <summary>Counts the times it was enabled, which tells a stale entry in an update list from a current one.</summary>
     internal int Generation { get; private set; }
@@ -110,6 +117,9 @@ public abstract class Component : INode
     protected internal virtual void OnMinimised(bool minimised) { }
 
     protected internal virtual void OnQuit() { }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private SceneObject NoObjectYet() => throw new InvalidOperationException($"{GetType().Name} is on no object yet.");
 
     internal void AttachTo(SceneObject sceneObject)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Engine.Objects;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed class RunningList<T>
 {
     private readonly List<(T Component, int Generation)> entries = [];
 
+    // The lapsed entries are dropped only between walks, so that no entry moves beneath one that is under way.
+    private int walks;
+
     /// <summary>The entries it holds, lapsed ones included.</summary>
     internal int Held => entries.Count;
 
@@ -17,9 +22,9 @@ public sealed class RunningList<T>
     {
         // A list that is seldom walked, such as the key shortcuts, would otherwise keep every lapsed entry, and with it
         // each old scene. Dropping them before the list grows, and growing it while most are live, costs little.
-        if (entries.Count == entries.Capacity && entries.Count > 0)
+        if (walks == 0 && entries.Count == entries.Capacity && entries.Count > 0)
         {
-            entries.RemoveAll(static entry => !IsCurrent(entry));
+            DropLapsed();
             if (entries.Count > entries.Capacity / 2)
                 entries.Capacity *= 2;
         }
@@ -30,22 +35,58 @@ public sealed class RunningList<T>
     /// <summary>Visits those that run now, logging exceptions. Those added meanwhile wait for the next walk.</summary>
     public void ForEach(Action<T> visit)
     {
-        entries.RemoveAll(static entry => !IsCurrent(entry));
-        for (int i = 0, count = entries.Count; i < count; i++)
+        // Most frames nothing has lapsed, so the lapsed are noticed on the way and dropped only when there are some.
+        var hasLapsed = false;
+        walks++;
+        try
         {
-            if (IsCurrent(entries[i]))
-                Log.Guard(visit, entries[i].Component);
+            for (int i = 0, count = entries.Count; i < count; i++)
+            {
+                var entry = entries[i];
+                if (!IsCurrent(entry))
+                {
+                    hasLapsed = true;
+                    continue;
+                }
+
+                try
+                {
+                    visit(entry.Component);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
+            }
         }
+        finally
+        {
+            walks--;
+        }
+
+        if (hasLapsed && walks == 0)
+            DropLapsed();
     }
 
     /// <summary>Appends those that run now to a list.</summary>
     public void CopyTo(List<T> target)
     {
-        entries.RemoveAll(static entry => !IsCurrent(entry));
+        var hasLapsed = false;
         foreach (var entry in entries)
-            target.Add(entry.Component);
+        {
+            if (IsCurrent(entry))
+                target.Add(entry.Component);
+            else
+                hasLapsed = true;
+        }
+
+        if (hasLapsed && walks == 0)
+            DropLapsed();
     }
 
+    private void DropLapsed() => entries.RemoveAll(static entry => !IsCurrent(entry));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsCurrent((T Component, int Generation) entry) =>
         entry.Component.IsRunning && entry.Component.Generation == entry.Generation;
 }

@@ -68,6 +68,7 @@ public sealed class SceneObject : INode
     {
         component.AttachTo(this);
         components = [.. components, component];
+        TreeShape.Changed();
         component.EnsureCreated();
         component.RefreshRunning();
         return component;
@@ -90,7 +91,11 @@ public sealed class SceneObject : INode
 
     public override string ToString() => Transform.Parent is { } parent ? $"{parent.Object}/{Name}" : Name;
 
-    internal void Remove(Component component) => components = Array.FindAll(components, other => other != component);
+    internal void Remove(Component component)
+    {
+        components = Array.FindAll(components, other => other != component);
+        TreeShape.Changed();
+    }
 
     internal void RefreshActivity()
     {

@@ -121,6 +121,7 @@ public class Transform : INode
         LeaveParent();
         Parent = parent;
         parent?.children.Add(this);
+        TreeShape.Changed();
         if (parent is null && wasInScene)
             Scenes.AddRoot(Object);
 

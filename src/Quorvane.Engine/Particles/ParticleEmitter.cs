@@ -96,8 +96,9 @@ public sealed partial class ParticleEmitter : Drawable, IColored
         var kept = MathF.Exp(-Drag * seconds);
         var live = Particles;
         var count = 0;
-        foreach (ref var particle in live)
+        for (var i = 0; i < live.Length; i++)
         {
+            ref var particle = ref live[i];
             particle.Age += seconds;
             if (particle.Age >= particle.Lifetime)
                 continue;
@@ -105,7 +106,11 @@ public sealed partial class ParticleEmitter : Drawable, IColored
             particle.Velocity = (particle.Velocity + pull) * kept;
             particle.Position += particle.Velocity * seconds;
             particle.Rotation += particle.Spin * seconds;
-            live[count++] = particle;
+
+            // The living close up over the dead; until one has died, each stays where it is.
+            if (count != i)
+                live[count] = particle;
+            count++;
         }
 
         particles.SetCount(count);

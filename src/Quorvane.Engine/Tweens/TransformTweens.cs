@@ -63,17 +63,27 @@ public static class TransformTweens
         ) => Shake(Rotation(node), new Vector2(degrees), seconds, vibrato, randomness, fadeOut);
 
         /// <summary>Kills the tweens of a transform; asked of an object or a component, all tweens on that object.</summary>
-        public void KillTweens() => Runtime.Service<TweenSystem>().Kill(Concerns, node);
+        public void KillTweens() => Runtime.Service<TweenSystem>().Kill(TestFor(node), KeyOf(node));
 
-        public void CompleteTweens() => Runtime.Service<TweenSystem>().Complete(Concerns, node);
+        public void CompleteTweens() => Runtime.Service<TweenSystem>().Complete(TestFor(node), KeyOf(node));
 
-        public bool IsTweening() => Runtime.Service<TweenSystem>().AnyRunning(Concerns, node);
+        public bool IsTweening() => Runtime.Service<TweenSystem>().AnyRunning(TestFor(node), KeyOf(node));
     }
 
-    private static bool Concerns(Tween tween, object node) =>
-        node is Transform
-            ? tween.Target == node
-            : tween.Target is INode target && target.Object == ((INode)node).Object;
+    // Each of these asks every tween there is, and an after-image asks them ten times a second: so the kind of question
+    // and the object it concerns are settled once, before the walk.
+    private static readonly Func<Tween, object, bool> TargetsTransform = Targets;
+    private static readonly Func<Tween, object, bool> TargetsObject = TargetsOn;
+
+    private static Func<Tween, object, bool> TestFor(INode node) =>
+        node is Transform ? TargetsTransform : TargetsObject;
+
+    private static object KeyOf(INode node) => node is Transform ? node : node.Object;
+
+    private static bool Targets(Tween tween, object transform) => tween.Target == transform;
+
+    private static bool TargetsOn(Tween tween, object sceneObject) =>
+        tween.Target is INode target && target.Object == sceneObject;
 
     private static Property WorldPosition(INode node) =>
         new(node.Object.Transform, t => t.Position, (t, value) => t.Position = value);

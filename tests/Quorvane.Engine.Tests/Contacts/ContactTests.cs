@@ -21,6 +21,25 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void A_collider_reports_to_the_body_that_it_hangs_under_now()
+    {
+        var (first, second) = (new Recorder(), new Recorder());
+        var firstUnit = Node.Group("First").With(new Body(), first).Spawn();
+        var secondUnit = Node.Group("Second").With(new Body(), second).Spawn();
+        var part = Place(new BoxCollider(), "Part", 0);
+        Place(new CircleCollider(), "Ball", 0.9f);
+
+        part.Transform.SetParent(firstUnit.Transform);
+        FixedSteps(1);
+        part.Transform.SetParent(secondUnit.Transform);
+        FixedSteps(1);
+        secondUnit.Get<Body>()!.Destroy();
+        FixedSteps(1);
+        Assert.Equal(["enter Ball"], first.Calls);
+        Assert.Equal(["stay Ball"], second.Calls);
+    }
+
+    [Fact]
     public void Disabling_reports_exit_and_reuse_reports_enter_again()
     {
         var area = Listen(Place(new BoxCollider(), "Area", 0));

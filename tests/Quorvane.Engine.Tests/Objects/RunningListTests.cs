@@ -35,4 +35,31 @@ public sealed class RunningListTests : EngineTest
         list.CopyTo(running);
         Assert.Equal(members, running);
     }
+
+    [Fact]
+    public void A_walk_visits_each_member_once_while_a_full_list_gains_one_and_loses_another()
+    {
+        var list = new RunningList<Member>();
+        Member[] members = [.. Enumerable.Range(0, 4).Select(_ => Spawn(new Member()))];
+        foreach (var member in members)
+            list.Add(member);
+        var late = Spawn(new Member());
+        List<Member> visited = [];
+
+        list.ForEach(member =>
+        {
+            visited.Add(member);
+            if (member != members[2])
+                return;
+
+            // The list is full: the one that joins must not shift those still to come beneath the walk.
+            members[0].Enabled = false;
+            list.Add(late);
+        });
+
+        Assert.Equal(members, visited);
+        visited.Clear();
+        list.ForEach(visited.Add);
+        Assert.Equal([members[1], members[2], members[3], late], visited);
+    }
 }

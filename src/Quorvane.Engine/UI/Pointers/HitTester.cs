@@ -18,7 +18,7 @@ internal static class HitTester
                 var canvas = order.Items[i];
                 if (
                     ParentsBlock(canvas.Transform)
-                    && Find(canvas.Transform, camera.ScreenToWorld(screenPoint)) is { } graphic
+                    && Find(canvas.Transform, camera.ScreenToWorld(screenPoint), isCanvasRoot: true) is { } graphic
                 )
                     return (graphic, camera);
             }
@@ -36,11 +36,24 @@ internal static class HitTester
         node.Parent is not { } parent
         || (CanvasGroup.On(parent) is not { BlocksPointer: false } && ParentsBlock(parent));
 
-    private static Graphic? Find(Transform node, Vector2 point)
+    // A canvas below that sorts apart is passed over here: it has its own turn, in drawing order. That is told by the
+    // object's first canvas, found on the same walk through its components that looks for its graphic.
+    private static Graphic? Find(Transform node, Vector2 point, bool isCanvasRoot = false)
     {
         Graphic? own = null;
+        var hasCanvas = isCanvasRoot;
         foreach (var component in node.Object.Components)
         {
+            if ((component.Traits & ComponentTraits.TakesPartInHits) == 0)
+                continue;
+
+            if (!hasCanvas && component is Canvas canvas)
+            {
+                if (canvas is { IsRunning: true, OverrideSorting: true })
+                    return null;
+                hasCanvas = true;
+            }
+
             switch (component.IsRunning ? component : null)
             {
                 case CanvasGroup { BlocksPointer: false }:
@@ -56,7 +69,7 @@ internal static class HitTester
         var children = node.Children;
         for (var i = children.Length - 1; i >= 0; i--)
         {
-            if (children[i].Object.IsActive && !Canvas.SortsApart(children[i]) && Find(children[i], point) is { } hit)
+            if (children[i].Object.IsActive && Find(children[i], point) is { } hit)
                 return hit;
         }
 

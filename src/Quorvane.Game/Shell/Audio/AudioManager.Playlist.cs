@@ -6,6 +6,10 @@ public sealed partial class AudioManager
 {
     private readonly List<SoundClip> playlist = [];
 
+    // The first clip of each name, case aside, as a walk through the list would find it. Every shot and hit asks for a
+    // clip by name; the index is made again after the list changes.
+    private Dictionary<string, SoundClip>? byName;
+
     public IReadOnlyList<SoundClip> Playlist => playlist;
 
     public void LoadPlaylist(string path, bool overwrite)
@@ -14,35 +18,56 @@ public sealed partial class AudioManager
         if (overwrite && clips.Count > 0)
             playlist.Clear();
         playlist.AddRange(clips);
+        byName = null;
     }
 
     public void AddToPlaylist(SoundClip? clip)
     {
-        if (clip is not null)
-            playlist.Add(clip);
+        if (clip is null)
+            return;
+
+        playlist.Add(clip);
+        byName = null;
     }
 
-    public void EmptyPlaylist() => playlist.Clear();
+    public void EmptyPlaylist()
+    {
+        playlist.Clear();
+        byName = null;
+    }
 
     public void RemoveFromPlaylist(SoundClip? clip)
     {
-        if (clip is not null && playlist.Remove(clip))
-            playlist.Sort(static (a, b) => string.Compare(a.Name, b.Name, StringComparison.InvariantCulture));
+        if (clip is null || !playlist.Remove(clip))
+            return;
+
+        playlist.Sort(static (a, b) => string.Compare(a.Name, b.Name, StringComparison.InvariantCulture));
+        byName = null;
     }
 
     /// <summary>Finds a clip by name, ignoring case. Looking it up ahead of time also gets it rendered.</summary>
     public SoundClip? GetClipFromPlaylist(string clipName)
     {
-        foreach (var clip in playlist)
+        if (ByName().TryGetValue(clipName, out var clip))
         {
-            if (!clip.Name.Equals(clipName, StringComparison.OrdinalIgnoreCase))
-                continue;
             clip.Prepare();
             return clip;
         }
 
         Log.Warning($"{clipName} does not exist in the playlist.");
         return null;
+    }
+
+    private Dictionary<string, SoundClip> ByName()
+    {
+        if (byName is null)
+        {
+            byName = new Dictionary<string, SoundClip>(StringComparer.OrdinalIgnoreCase);
+            foreach (var clip in playlist)
+                byName.TryAdd(clip.Name, clip);
+        }
+
+        return byName;
     }
 
     public SoundClip? LoadClip(string path, bool addToPlaylist = false)
