@@ -18,31 +18,21 @@ public sealed class RunningListTests : EngineTest
         }
 
         Assert.InRange(list.Held, 1, 4);
-        List<Member> running = [];
-        list.CopyTo(running);
-        Assert.Equal([live], running);
+        Assert.Equal([live], Running(list));
     }
 
     [Fact]
     public void Members_that_all_run_are_kept_in_the_order_they_were_added()
     {
-        var list = new RunningList<Member>();
-        Member[] members = [.. Enumerable.Range(0, 100).Select(_ => Spawn(new Member()))];
-        foreach (var member in members)
-            list.Add(member);
+        var (list, members) = Filled(100);
 
-        List<Member> running = [];
-        list.CopyTo(running);
-        Assert.Equal(members, running);
+        Assert.Equal(members, Running(list));
     }
 
     [Fact]
     public void A_walk_visits_each_member_once_while_a_full_list_gains_one_and_loses_another()
     {
-        var list = new RunningList<Member>();
-        Member[] members = [.. Enumerable.Range(0, 4).Select(_ => Spawn(new Member()))];
-        foreach (var member in members)
-            list.Add(member);
+        var (list, members) = Filled(4);
         var late = Spawn(new Member());
         List<Member> visited = [];
 
@@ -61,5 +51,21 @@ public sealed class RunningListTests : EngineTest
         visited.Clear();
         list.ForEach(visited.Add);
         Assert.Equal([members[1], members[2], members[3], late], visited);
+    }
+
+    private static (RunningList<Member> List, Member[] Members) Filled(int count)
+    {
+        var list = new RunningList<Member>();
+        Member[] members = [.. Enumerable.Range(0, count).Select(_ => Spawn(new Member()))];
+        foreach (var member in members)
+            list.Add(member);
+        return (list, members);
+    }
+
+    private static List<Member> Running(RunningList<Member> list)
+    {
+        List<Member> running = [];
+        list.CopyTo(running);
+        return running;
     }
 }
