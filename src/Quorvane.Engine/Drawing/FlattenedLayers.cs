@@ -24,6 +24,12 @@ public sealed class FlattenedLayers : Drawable
     private GRRecordingContext? device;
     private int gatherings;
 
+    /// <summary>
+    /// Whether the layers cover the whole view, as a sky does: a driver shows an opaque picture without blending it
+    /// with what lies beneath, which saves a share of its cost.
+    /// </summary>
+    public bool IsOpaque { get; init; }
+
     /// <summary>How many times the picture has been drawn; a measure of what it saves.</summary>
     public int Redraws { get; private set; }
 
@@ -46,7 +52,7 @@ public sealed class FlattenedLayers : Drawable
             if (picture?.Size != new Vector2(width, height))
             {
                 picture?.Dispose();
-                picture = new RenderTexture(width, height);
+                picture = new RenderTexture(width, height, IsOpaque);
             }
 
             drawn.Clear();

@@ -40,6 +40,9 @@ public sealed class Painter : IDisposable
 
     public static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
 
+    /// <summary>From the world to the canvas's pixels, y down.</summary>
+    internal Matrix3x2 WorldToDevice => worldToDevice;
+
     /// <summary>Puts every drawing's origin on a whole pixel, so that what moves slowly moves a pixel at a time.</summary>
     internal bool SnapsToPixels { get; set; }
 
@@ -99,11 +102,14 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Draws a picture over a rectangle in device pixels, cut short where the covers above hide it.</summary>
-    internal void DrawOnDevice(SKImage image, in SKRect target)
+    internal void DrawOnDevice(SKImage image, in SKRect target) =>
+        DrawOnDevice(image, SKRect.Create(image.Width, image.Height), target);
+
+    /// <summary>The same for a part of a picture.</summary>
+    internal void DrawOnDevice(SKImage image, in SKRect part, in SKRect target)
     {
         Skia.ResetMatrix();
-        var whole = SKRect.Create(image.Width, image.Height);
-        DrawPart(new Raster(image, whole, whole), whole, target, PaintFor(new Brush(Color.White)));
+        DrawPart(new Raster(image, part, part), part, target, PaintFor(new Brush(Color.White)));
     }
 
     /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>

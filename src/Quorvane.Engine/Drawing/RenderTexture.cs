@@ -3,7 +3,11 @@ using SkiaSharp;
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>A picture that a camera draws into, anew in every frame.</summary>
-public sealed class RenderTexture(int width, int height) : IDisposable
+/// <param name="isOpaque">
+/// Whether what is drawn into it covers all of it, so that it can be shown without blending. Where nothing is drawn it
+/// shows black.
+/// </param>
+public sealed class RenderTexture(int width, int height, bool isOpaque = false) : IDisposable
 {
     private SKSurface? surface;
     private GRRecordingContext? context;
@@ -26,7 +30,8 @@ public sealed class RenderTexture(int width, int height) : IDisposable
         {
             Dispose();
             context = screen.Context;
-            var info = new SKImageInfo(width, height);
+            var alpha = isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, alpha);
             surface = context is null ? SKSurface.Create(info) : SKSurface.Create(context, budgeted: true, info);
         }
 

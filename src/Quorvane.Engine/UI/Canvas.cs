@@ -101,8 +101,17 @@ public sealed class Canvas : Drawable
         Draw(painter, Transform, CanvasGroup.AlphaFrom(Transform.Parent));
     }
 
-    private static void Draw(Painter painter, Transform node, float alpha)
+    /// <summary>Draws a node's graphics and all below them.</summary>
+    /// <param name="alpha">The fade of the groups above the node.</param>
+    /// <param name="drawing">The flattened panel whose picture is being drawn, which draws its graphics itself.</param>
+    internal static void Draw(Painter painter, Transform node, float alpha, FlattenedPanel? drawing = null)
     {
+        if (node.Get<FlattenedPanel>() is { IsRunning: true } panel && panel != drawing)
+        {
+            panel.Draw(painter, alpha);
+            return;
+        }
+
         alpha *= CanvasGroup.On(node)?.Alpha ?? 1;
         if (alpha <= 0)
             return;
@@ -121,7 +130,7 @@ public sealed class Canvas : Drawable
         foreach (var child in node.Children)
         {
             if (child.Object.IsActive && !SortsApart(child))
-                Draw(painter, child, alpha);
+                Draw(painter, child, alpha, drawing);
         }
 
         mask?.End(painter);

@@ -15,6 +15,7 @@ internal sealed class AtlasPage : IDisposable
     public const int Margin = 2;
 
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+    private static readonly SKPaint Eraser = new() { Color = SKColors.Transparent, BlendMode = SKBlendMode.Src };
 
     private readonly SKSurface surface;
     private readonly ShelfPacker packer = new(Side, Side);
@@ -49,9 +50,7 @@ internal sealed class AtlasPage : IDisposable
         if (packer.Place(area.Width + 2 * Margin, area.Height + 2 * Margin) is not { } place)
             return null;
 
-        // Letting the last snapshot go first spares the driver a copy of the whole page before the change.
-        image?.Dispose();
-        image = null;
+        ForgetImage();
 
         var corner = new SKPointI(place.Left + Margin, place.Top + Margin);
         var toPage = SKMatrix.CreateTranslation(corner.X - area.Left, corner.Y - area.Top);
@@ -61,10 +60,40 @@ internal sealed class AtlasPage : IDisposable
         return new AtlasSlot(this, place, raster.CopiedTo(Image, corner));
     }
 
+    /// <summary>A clear place for a picture that is drawn on the page itself, from time to time; null if none is left.</summary>
+    public AtlasSlot? Reserve(int width, int height)
+    {
+        if (packer.Place(width + 2 * Margin, height + 2 * Margin) is not { } place)
+            return null;
+
+        var inside = SKRect.Create(place.Left + Margin, place.Top + Margin, width, height);
+        return new AtlasSlot(this, place, new Raster(Image, inside, inside));
+    }
+
+    /// <summary>Clears a reserved place and confines drawing to it, until <see cref="EndDrawing"/>.</summary>
+    public SKCanvas BeginDrawing(SKRectI place)
+    {
+        ForgetImage();
+        var canvas = surface.Canvas;
+        canvas.Save();
+        canvas.ClipRect(place);
+        canvas.DrawRect(place, Eraser);
+        return canvas;
+    }
+
+    public void EndDrawing() => surface.Canvas.Restore();
+
     public void Free(SKRectI place)
     {
         if (!IsDisposed)
             packer.Free(place);
+    }
+
+    // Letting the last snapshot go first spares the driver a copy of the whole page before the change.
+    private void ForgetImage()
+    {
+        image?.Dispose();
+        image = null;
     }
 
     public void Dispose()

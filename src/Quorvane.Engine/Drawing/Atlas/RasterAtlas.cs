@@ -11,6 +11,9 @@ internal sealed class RasterAtlas : IDisposable
     /// <summary>A larger picture keeps a texture of its own: it costs its pixels, not the driver's draw.</summary>
     public const int LargestSide = 256;
 
+    /// <summary>A panel is drawn once and shown for many frames, so a larger one still gains by sharing a page.</summary>
+    public const int LargestPanel = 640;
+
     private readonly List<AtlasPage> pages = [];
 
     /// <summary>Copies a picture onto a page of that device; null when it is too large to share one.</summary>
@@ -20,19 +23,37 @@ internal sealed class RasterAtlas : IDisposable
         if (raster.Area.Width > LargestSide || raster.Area.Height > LargestSide || raster.Ink.IsEmpty)
             return null;
 
+        var picture = raster;
+        return OnSomePage(device, page => page.Put(picture));
+    }
+
+    /// <summary>
+    /// A clear place on a page of that device for a picture that its owner draws there itself, such as a panel of the
+    /// interface; null when it is too large to share one.
+    /// </summary>
+    public AtlasSlot? Reserve(int width, int height, GRContext? device)
+    {
+        if (width > LargestPanel || height > LargestPanel)
+            return null;
+
+        return OnSomePage(device, page => page.Reserve(width, height));
+    }
+
+    private AtlasSlot? OnSomePage(GRContext? device, Func<AtlasPage, AtlasSlot?> place)
+    {
         // The pages of a device that is gone are of no use, and their pictures are rasterised again.
         if (pages.Count > 0 && pages[0].Device != device)
             Dispose();
 
         foreach (var page in pages)
         {
-            if (page.Put(raster) is { } slot)
+            if (place(page) is { } slot)
                 return slot;
         }
 
         var fresh = new AtlasPage(device);
         pages.Add(fresh);
-        return fresh.Put(raster);
+        return place(fresh);
     }
 
     /// <summary>Gives a picture's place back; a page left empty gives back its memory.</summary>

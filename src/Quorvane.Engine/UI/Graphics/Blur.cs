@@ -8,7 +8,14 @@ public sealed class Blur : Graphic
     private SKImageFilter? filter;
     private float filterRadius;
 
-    public float Radius { get; set; } = 12;
+    public float Radius
+    {
+        get;
+        set => Set(ref field, value);
+    } = 12;
+
+    // It shows what lies behind it.
+    internal override bool IsSteady => false;
 
     protected internal override void Draw(Painter painter, Color color)
     {

@@ -5,40 +5,83 @@ namespace Quorvane.Engine.UI.Graphics;
 /// <summary>Shows a sprite, nine-sliced if it has borders; without one, a plain rectangle.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>A camera's picture, shown in place of the sprite.</summary>
-    public RenderTexture? Texture { get; set; }
+    public RenderTexture? Texture
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Shows the sprite whole and unstretched, as large as fits.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Repeats the sprite instead of stretching it, scrolled by this much.</summary>
-    public Vector2? TileOffset { get; set; }
+    public Vector2? TileOffset
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Scales the borders of a sliced sprite, or the tiles of a repeated one.</summary>
-    public float DetailScale { get; set; } = 1;
+    public float DetailScale
+    {
+        get;
+        set => Set(ref field, value);
+    } = 1;
 
     /// <summary>How much of it shows, from 0 to 1.</summary>
     public float FillAmount
     {
         get;
-        set => field = Mathx.Clamp01(value);
+        set => Set(ref field, Mathx.Clamp01(value));
     } = 1;
 
-    public FillDirection FillDirection { get; set; }
+    public FillDirection FillDirection
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Where a round fill begins, in degrees counter-clockwise from the right.</summary>
-    public float FillStartAngle { get; set; } = 90;
+    public float FillStartAngle
+    {
+        get;
+        set => Set(ref field, value);
+    } = 90;
 
     /// <inheritdoc cref="Brush.Flat"/>
-    public Color Flat { get; set; }
+    public Color Flat
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <inheritdoc cref="Brush.Grey"/>
-    public bool Grey { get; set; }
+    public bool Grey
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <inheritdoc cref="Brush.Additive"/>
-    public bool Additive { get; set; }
+    public bool Additive
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    // A camera's picture changes by itself, and added light does not keep when drawn into a picture first.
+    internal override bool IsSteady => Texture is null && !Additive;
 
     private Rect Area
     {

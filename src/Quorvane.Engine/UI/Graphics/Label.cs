@@ -1,4 +1,5 @@
 using Quorvane.Engine.Text;
+using SkiaSharp;
 
 namespace Quorvane.Engine.UI.Graphics;
 
@@ -11,30 +12,74 @@ public sealed class Label : Graphic, IMeasurable
 
     public Label() => BlocksPointer = false;
 
-    public string Text { get; set; } = "";
-    public float FontSize { get; set; } = 32;
+    public string Text
+    {
+        get;
+        set => Set(ref field, value);
+    } = "";
+    public float FontSize
+    {
+        get;
+        set => Set(ref field, value);
+    } = 32;
 
     /// <summary>The size down to which the text shrinks to fit its rectangle; at 0 it never does.</summary>
-    public float MinFontSize { get; set; }
+    public float MinFontSize
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public bool Bold { get; set; }
+    public bool Bold
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>One of the <see cref="Anchor"/> points.</summary>
-    public Vector2 Alignment { get; set; } = Anchor.Center;
+    public Vector2 Alignment
+    {
+        get;
+        set => Set(ref field, value);
+    } = Anchor.Center;
 
-    public bool Wraps { get; set; } = true;
-    public float LineSpacing { get; set; } = 1;
+    public bool Wraps
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
+    public float LineSpacing
+    {
+        get;
+        set => Set(ref field, value);
+    } = 1;
 
     /// <summary>Shows tags as they are written. Set it for whatever another player wrote.</summary>
-    public bool IsPlain { get; set; }
+    public bool IsPlain
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>How far the outline reaches beyond the letters.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Color OutlineColor
+    {
+        get;
+        set => Set(ref field, value);
+    } = Color.Black;
 
     /// <summary>Shows only the first characters, each already in its final place, to type a text out.</summary>
-    public int VisibleCharacters { get; set; } = int.MaxValue;
+    public int VisibleCharacters
+    {
+        get;
+        set => Set(ref field, value);
+    } = int.MaxValue;
 
     /// <summary>The text as the player reads it, without tags.</summary>
     public string ShownText => IsPlain ? Text : Markup.Strip(Text);
@@ -56,7 +101,11 @@ public sealed class Label : Graphic, IMeasurable
     /// <summary>Those of its characters that no installed font can draw.</summary>
     public string MissingGlyphs => Fonts.MissingGlyphs(ShownText);
 
-    internal TextCursor? Cursor { get; set; }
+    internal TextCursor? Cursor
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     internal TextLayout Arranged
     {
@@ -75,6 +124,25 @@ public sealed class Label : Graphic, IMeasurable
             layout ??= new TextLayout();
             layout.SetText(Text, new TextStyle(FontSize, MinFontSize, LineSpacing, Alignment, Bold, IsPlain, Wraps));
             return layout;
+        }
+    }
+
+    // A caret blinks by itself.
+    internal override bool IsSteady => Cursor is null;
+
+    // Letters may reach out of the rectangle, and their outlines further.
+    internal override Rect Reach
+    {
+        get
+        {
+            var area = Rect.LocalRect;
+            if (Text.Length == 0)
+                return area;
+
+            blobs ??= new TextBlobs();
+            blobs.Update(Arranged, VisibleCharacters);
+            var ink = SKRect.Inflate(blobs.Bounds, OutlineWidth, OutlineWidth);
+            return new Rect(area.X + ink.Left, area.Top - ink.Bottom, ink.Width, ink.Height);
         }
     }
 

@@ -7,6 +7,9 @@ public abstract class Mask : Component
 
     internal static Mask? On(Transform node) => node.Get<Mask>() is { IsRunning: true } mask ? mask : null;
 
+    /// <summary>Whether it cuts the same while its own rectangle stays where it is.</summary>
+    internal virtual bool IsSteady => false;
+
     internal abstract bool Admits(Vector2 worldPoint);
 
     internal abstract void Begin(Painter painter);

@@ -3,6 +3,8 @@ namespace Quorvane.Engine.UI.Graphics;
 /// <summary>Cuts off whatever sticks out of its rectangle.</summary>
 public sealed class RectClip : Mask
 {
+    internal override bool IsSteady => true;
+
     internal override bool Admits(Vector2 worldPoint) => HitTester.Covers(Rect, worldPoint);
 
     internal override void Begin(Painter painter)

@@ -26,7 +26,12 @@ public sealed partial class PlayerButton_UI
 
     private static BattleButton MoveButton(string name, string icon, string cap, params Key[] keys)
     {
-        var face = Image.Of(DefaultImage).Stretched().PassThrough().Containing(Kit.Icon(icon, 92).At(0, 10));
+        var face = Image
+            .Of(DefaultImage)
+            .Stretched()
+            .PassThrough()
+            .Containing(Kit.Icon(icon, 92).At(0, 10))
+            .With(new FlattenedPanel());
         return Image
             .Of(Color.Clear, name)
             .Sized(208, 164)

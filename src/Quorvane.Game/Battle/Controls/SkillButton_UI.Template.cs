@@ -15,7 +15,8 @@ public sealed partial class SkillButton_UI
             timerText = Kit.Label(size: 62).Named("Seconds").Sized(130, 90),
             keyText = KeyCap.Letter(),
         };
-        var face = Node.Rect("Face", skill.frame.Containing(skill.icon, skill.shade, skill.outLine, skill.timerText));
+        var face = Node.Rect("Face", skill.frame.Containing(skill.icon, skill.shade, skill.outLine, skill.timerText))
+            .With(new FlattenedPanel());
         var button = new BattleButton { TargetTransform = face.Transform };
         button.Pressed += skill.OnClickButton;
         return Image

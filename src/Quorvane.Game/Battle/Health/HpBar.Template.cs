@@ -37,6 +37,8 @@ public sealed partial class HpBar
 
         bar.TextShieldCount.Containing(Kit.Icon("icons/shield", 40).CenteredOn(Anchor.Center, -62, 0));
         bar.Hp.Containing(bar.TextHPCount, bar.TextShieldCount);
+        foreach (var panel in (INode[])[bar.Hp, bar.Shield, name, bar.Rank])
+            panel.Object.Add(new FlattenedPanel());
         var root = Node.Rect("HpBar", bar.Hp, bar.Shield, name, bar.Rank, bar.BowGauge).Stretched();
         return (skills is null ? root : root.Containing(skills)).With(bar.CanvasGroup, bar);
     }

@@ -18,7 +18,12 @@ public sealed class EnemySkill_UI : Component
             IconImage = Kit.Icon(sprite: null, Size - 10),
             CoolDownImage = Image.Of(Theme.Dim, "CoolDown").Stretched(5).PassThrough(),
         };
-        Image.Of("hud/skill_slot").Sized(Size).PassThrough().Containing(view.IconImage, view.CoolDownImage).With(view);
+        Image
+            .Of("hud/skill_slot")
+            .Sized(Size)
+            .PassThrough()
+            .Containing(view.IconImage, view.CoolDownImage)
+            .With(view, new FlattenedPanel());
         return view;
     }
 

@@ -12,7 +12,7 @@ public sealed partial class InGameTimer_UI
         {
             timerField = Kit.Label(size: 72).Named("RemainTime").Sized(160, 100).At(0, 3),
         };
-        var plate = Image.Of("hud/clock").PassThrough().Containing(timer.timerField);
+        var plate = Image.Of("hud/clock").PassThrough().Containing(timer.timerField).With(new FlattenedPanel());
         return Node.Rect("InGameTimer", plate.CenteredOn(Anchor.Top, 0, -Drop)).Stretched().With(timer);
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class MapManager
                     Drifting("mid", 0.25f, 32),
                     Drifting("near", scenery.NearSway, 24)
                 )
-                .With(new FlattenedLayers { SortingLayer = WorldLayers.Background }),
+                .With(new FlattenedLayers { SortingLayer = WorldLayers.Background, IsOpaque = true }),
             Motes(scenery),
             Piece("ground", GroundOrder).At(0, GroundLine),
             Piece("pillar", GroundOrder).At(-HalfField, GroundLine),

@@ -1,0 +1,126 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.Tests.UI;
+
+/// <summary>A panel shown from its picture looks as it does drawn graphic by graphic, and is drawn again only when it changes.</summary>
+public sealed class FlattenedPanelTests : InterfaceTest
+{
+    private readonly FlattenedPanel panel = new();
+    private readonly Image frame;
+    private readonly Label label;
+
+    public FlattenedPanelTests()
+    {
+        frame = Box("Frame", 300, 120).Colored(new Color(0.2f, 0.4f, 0.8f, 0.7f));
+
+        // Wider than its rectangle, so that the letters reach out of it.
+        label = Node.Of(
+                new Label
+                {
+                    Text = "Ready to shoot at the devil",
+                    FontSize = 40,
+                    OutlineWidth = 4,
+                    Wraps = false,
+                }
+            )
+            .Sized(120, 50);
+        Show(Image.Of(Color.White.WithAlpha(0.3f), "Panel").Sized(320, 140).Containing(frame, label).With(panel));
+    }
+
+    [Fact]
+    public void Its_picture_is_what_its_graphics_draw_one_by_one()
+    {
+        var pictured = Pixels();
+        Assert.True(panel.Redraws == 1, "The panel should be shown from its picture once it holds still.");
+
+        panel.Enabled = false;
+        var drawn = Pixels();
+
+        var differing = drawn.Zip(pictured).Count(pair => !Near(pair.First, pair.Second));
+        Assert.True(differing == 0, $"{differing} pixels differ from the graphics drawn one by one.");
+        Assert.Contains(drawn, pixel => pixel != drawn[0]);
+    }
+
+    public static TheoryData<string, bool> Changes =>
+        new()
+        {
+            { "nothing", false },
+            { "the same text set again", false },
+            { "the text changed", true },
+            { "a graphic tinted", true },
+            { "a graphic moved", true },
+            { "a graphic hidden", true },
+            { "the panel faded", true },
+        };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void It_is_drawn_again_once_a_change_holds_still(string change, bool redraws)
+    {
+        Pixels();
+        var before = panel.Redraws;
+        switch (change)
+        {
+            case "the same text set again":
+                label.Text = "Ready to " + "shoot at the devil";
+                break;
+            case "the text changed":
+                label.Text = "Cooling down";
+                break;
+            case "a graphic tinted":
+                frame.Color = Color.White;
+                break;
+            case "a graphic moved":
+                frame.Transform.LocalPosition += new Vector2(3, 0);
+                break;
+            case "a graphic hidden":
+                frame.Object.SetActive(false);
+                break;
+            case "the panel faded":
+                panel.Object.Add(new CanvasGroup { Alpha = 0.5f });
+                break;
+        }
+
+        Pixels();
+        Pixels();
+        Assert.Equal(redraws ? before + 1 : before, panel.Redraws);
+    }
+
+    [Fact]
+    public void While_it_changes_in_every_frame_it_is_drawn_as_it_is()
+    {
+        Pixels();
+        var before = panel.Redraws;
+        for (var i = 0; i < 5; i++)
+        {
+            frame.FillAmount = 0.5f + i / 10f;
+            Step();
+            Renderer.Snapshot().Dispose();
+        }
+
+        Assert.Equal(before, panel.Redraws);
+    }
+
+    [Fact]
+    public void A_panel_that_adds_light_is_never_pictured()
+    {
+        frame.Additive = true;
+        Pixels();
+        Pixels();
+
+        Assert.Equal(0, panel.Redraws);
+    }
+
+    private static bool Near(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2;
+
+    // Two pictures, so that the second finds the panel as still as the first left it.
+    private SKColor[] Pixels()
+    {
+        Step();
+        Renderer.Snapshot().Dispose();
+        using var image = Renderer.Snapshot();
+        using var pixels = image.PeekPixels();
+        return [.. pixels.GetPixelSpan<uint>().ToArray().Select(pixel => new SKColor(pixel))];
+    }
+}
