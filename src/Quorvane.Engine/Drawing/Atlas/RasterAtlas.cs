@@ -28,6 +28,19 @@ internal sealed class RasterAtlas : IDisposable
     }
 
     /// <summary>
+    /// Copies a picture through a colour filter onto a page of that device; null when it is too large. The copy saves
+    /// the filter in every frame that it is drawn, so a larger one still gains by sharing a page.
+    /// </summary>
+    public AtlasSlot? PutThrough(SKColorFilter filter, in Raster raster, GRContext? device)
+    {
+        if (raster.Area.Width > LargestPanel || raster.Area.Height > LargestPanel || raster.Ink.IsEmpty)
+            return null;
+
+        var picture = raster;
+        return OnSomePage(device, page => page.Put(picture, filter));
+    }
+
+    /// <summary>
     /// A clear place on a page of that device for a picture that its owner draws there itself, such as a panel of the
     /// interface; null when it is too large to share one.
     /// </summary>
