@@ -7,23 +7,23 @@ namespace Quorvane.Engine.Tests.Drawing;
 public sealed class FilteredDrawingTests : EngineTest
 {
     private readonly DrawGroup veil = new() { Flat = Color.Hex(0xa9a0dc).WithAlpha(0.7f) };
+    private readonly SpriteRenderer figure = new() { Sprite = HalvesOf(SKColors.Red, SKColors.Blue), Size = new(4, 3) };
 
     public FilteredDrawingTests()
     {
         Spawn(new Camera());
-        Node.Group(
-                "Figure",
-                Node.Of(new SpriteRenderer { Sprite = HalvesOf(SKColors.Red, SKColors.Blue), Size = new(4, 3) })
-            )
-            .With(veil)
-            .Spawn();
+        Node.Group("Figure", Node.Of(figure)).With(veil).Spawn();
     }
 
     private static FilteredRasters Copies => Runtime.Service<FilteredRasters>();
 
-    [Fact]
-    public void The_copy_draws_the_pixels_that_the_matrix_draws()
+    // A small sprite's raster lies on a shared page itself, perhaps the one that takes its copy.
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(1, 0.75f)]
+    public void The_copy_draws_the_pixels_that_the_matrix_draws(float width, float height)
     {
+        figure.Size = new(width, height);
         var throughMatrix = Pixels();
         Assert.Equal(0, Copies.Count);
 

@@ -36,7 +36,21 @@ internal sealed class RasterAtlas : IDisposable
         if (raster.Area.Width > LargestPanel || raster.Area.Height > LargestPanel || raster.Ink.IsEmpty)
             return null;
 
-        var picture = raster;
+        // A picture that is itself on a page, perhaps the one that will take the copy, is first lifted off it with the
+        // edge that its page repeats around it: a page's picture cannot be drawn onto the page.
+        var whole = SKRect.Create(raster.Image.Width, raster.Image.Height);
+        if (raster.Area == whole)
+        {
+            var alone = raster;
+            return OnSomePage(device, page => page.Put(alone, filter));
+        }
+
+        var around = SKRectI.Round(SKRect.Inflate(raster.Area, AtlasPage.Margin, AtlasPage.Margin));
+        using var lifted = device is null ? raster.Image.Subset(around) : raster.Image.Subset(device, around);
+        if (lifted is null)
+            return null;
+
+        var picture = raster.CopiedTo(lifted, new SKPointI(AtlasPage.Margin, AtlasPage.Margin));
         return OnSomePage(device, page => page.Put(picture, filter));
     }
 
