@@ -64,7 +64,8 @@ internal sealed class PaintBox : IDisposable
         }
     }
 
-    private SKColorFilter? FilterOf(in Brush brush)
+    /// <summary>The colour filter that a brush needs, shared; null when it needs none.</summary>
+    public SKColorFilter? FilterOf(in Brush brush)
     {
         var key = (
             brush.Color.WithAlpha(1).ToArgb() & FilterPrecision,

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Drawing.Atlas;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Drawing;
@@ -74,8 +75,18 @@ public sealed class Painter : IDisposable
     /// <summary>Stretches a sprite over a rectangle.</summary>
     public void DrawSprite(Sprite sprite, in Rect area, in Brush brush)
     {
-        if (IsWorthDrawing(area, brush))
-            DrawInk(RasterFor(sprite, area), area, PaintFor(brush));
+        if (!IsWorthDrawing(area, brush))
+            return;
+
+        var (raster, painted) = (RasterFor(sprite, area), Group?.Apply(brush) ?? brush);
+        if (Filtered(sprite, raster, painted) is { } copy)
+            DrawInk(
+                copy,
+                area,
+                paints.ForPicture(new Brush(Color.White.WithAlpha(painted.Color.A), Additive: painted.Additive))
+            );
+        else
+            DrawInk(raster, area, paints.ForPicture(painted));
     }
 
     /// <summary>
@@ -261,6 +272,13 @@ public sealed class Painter : IDisposable
         Skia.DrawImage(raster.Image, part, target, Smooth, paint);
         Skia.Restore();
     }
+
+    // A colour matrix costs the driver as much again as the picture itself, so a sprite held in one colouring is drawn
+    // from a copy made through it.
+    private Raster? Filtered(Sprite sprite, in Raster raster, in Brush painted) =>
+        (painted.Flat.A > 0 || painted.Grey) && paints.FilterOf(painted) is { } filter
+            ? Runtime.Service<FilteredRasters>().Find(sprite, raster, filter, painted, Device)
+            : null;
 
     private static float PixelScaleOf(in Matrix3x2 m) =>
         MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quorvane.Engine.Drawing.Atlas;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Drawing;
@@ -63,6 +64,7 @@ public sealed class Renderer : IDisposable
         }
 
         Runtime.Service<RasterCache>().ReleaseUnused();
+        Runtime.Service<FilteredRasters>().EndFrame();
     }
 
     private void DrawCamera(Camera camera, SKCanvas canvas)

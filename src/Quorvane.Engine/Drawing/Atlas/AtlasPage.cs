@@ -43,8 +43,8 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>What the page holds now. It changes when a picture is added, so it is asked for at each drawing.</summary>
     public SKImage Image => image ??= surface.Snapshot();
 
-    /// <summary>Copies a picture onto the page; null when there is no room left for it.</summary>
-    public AtlasSlot? Put(in Raster raster)
+    /// <summary>Copies a picture onto the page, through a colour filter if one is given; null when there is no room.</summary>
+    public AtlasSlot? Put(in Raster raster, SKColorFilter? through = null)
     {
         var area = SKRectI.Round(raster.Area);
         if (packer.Place(area.Width + 2 * Margin, area.Height + 2 * Margin) is not { } place)
@@ -55,7 +55,12 @@ internal sealed class AtlasPage : IDisposable
         var corner = new SKPointI(place.Left + Margin, place.Top + Margin);
         var toPage = SKMatrix.CreateTranslation(corner.X - area.Left, corner.Y - area.Top);
         using var clamped = raster.Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Exact, toPage);
-        using var copy = new SKPaint { Shader = clamped, BlendMode = SKBlendMode.Src };
+        using var copy = new SKPaint
+        {
+            Shader = clamped,
+            ColorFilter = through,
+            BlendMode = SKBlendMode.Src,
+        };
         surface.Canvas.DrawRect(place, copy);
         return new AtlasSlot(this, place, raster.CopiedTo(Image, corner));
     }

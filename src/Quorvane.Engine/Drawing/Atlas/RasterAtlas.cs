@@ -28,6 +28,33 @@ internal sealed class RasterAtlas : IDisposable
     }
 
     /// <summary>
+    /// Copies a picture through a colour filter onto a page of that device; null when it is too large. The copy saves
+    /// the filter in every frame that it is drawn, so a larger one still gains by sharing a page.
+    /// </summary>
+    public AtlasSlot? PutThrough(SKColorFilter filter, in Raster raster, GRContext? device)
+    {
+        if (raster.Area.Width > LargestPanel || raster.Area.Height > LargestPanel || raster.Ink.IsEmpty)
+            return null;
+
+        // A picture that is itself on a page, perhaps the one that will take the copy, is first lifted off it with the
+        // edge that its page repeats around it: a page's picture cannot be drawn onto the page.
+        var whole = SKRect.Create(raster.Image.Width, raster.Image.Height);
+        if (raster.Area == whole)
+        {
+            var alone = raster;
+            return OnSomePage(device, page => page.Put(alone, filter));
+        }
+
+        var around = SKRectI.Round(SKRect.Inflate(raster.Area, AtlasPage.Margin, AtlasPage.Margin));
+        using var lifted = device is null ? raster.Image.Subset(around) : raster.Image.Subset(device, around);
+        if (lifted is null)
+            return null;
+
+        var picture = raster.CopiedTo(lifted, new SKPointI(AtlasPage.Margin, AtlasPage.Margin));
+        return OnSomePage(device, page => page.Put(picture, filter));
+    }
+
+    /// <summary>
     /// A clear place on a page of that device for a picture that its owner draws there itself, such as a panel of the
     /// interface; null when it is too large to share one.
     /// </summary>
