@@ -90,10 +90,16 @@ public static partial class Fx
                 layer.ColorOverLife = Gradient.FadeInOut;
             });
 
+    private const float AuraSeconds = 0.6f;
+
     /// <summary>Loops: a light, or another picture, that breathes.</summary>
+    /// <remarks>
+    /// Two copies overlap at any time, each a half brighter than three would be: the light adds up to the same, and the
+    /// pixels of a third large copy are spared, which a software driver pays for in every frame.
+    /// </remarks>
     public static ParticleEmitter Aura(Color color, float size, string art = "fx/glow") =>
-        Stream(art, color, 5)
-            .Living(0.6f, 0.6f)
+        Stream(art, color.WithAlpha(MathF.Min(1, color.A * 1.5f)), 2 / AuraSeconds)
+            .Living(AuraSeconds, AuraSeconds)
             .Glowing()
             .Tuned(layer => (layer.Size, layer.ColorOverLife) = ((size * 0.9f, size), Gradient.FadeInOut));
 
