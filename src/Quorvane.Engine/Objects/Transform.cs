@@ -158,13 +158,9 @@ public class Transform : INode
     private protected virtual Vector2 Place() => localPosition;
 
     private protected void Change<T>(ref T current, T value)
-        where T : IEquatable<T>
     {
-        if (current.Equals(value))
-            return;
-
-        current = value;
-        Invalidate();
+        if (Fields.SetIfChanged(ref current, value))
+            Invalidate();
     }
 
     private protected void Resolve()

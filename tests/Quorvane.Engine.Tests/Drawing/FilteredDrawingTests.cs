@@ -31,7 +31,8 @@ public sealed class FilteredDrawingTests : EngineTest
         var fromCopy = Pixels();
 
         Assert.Equal(1, Copies.Count);
-        var differing = throughMatrix.Zip(fromCopy).Count(pair => !Near(pair.First, pair.Second));
+        // Where the picture's edge fades out, colouring before smooth sampling and after it differ by a few levels.
+        var differing = ScreenPixels.Differing(throughMatrix, fromCopy, tolerance: 6);
         Assert.True(differing == 0, $"{differing} pixels differ from the sprite drawn through the matrix.");
         Assert.Contains(fromCopy, pixel => pixel != fromCopy[0]);
     }
@@ -62,10 +63,6 @@ public sealed class FilteredDrawingTests : EngineTest
         Assert.Equal(0, Copies.Count);
     }
 
-    // Where the picture's edge fades out, colouring before smooth sampling and after it differ by a few levels.
-    private static bool Near(SKColor a, SKColor b) =>
-        Math.Abs(a.Red - b.Red) <= 6 && Math.Abs(a.Green - b.Green) <= 6 && Math.Abs(a.Blue - b.Blue) <= 6;
-
     private static Sprite HalvesOf(SKColor left, SKColor right)
     {
         using var surface = SKSurface.Create(new SKImageInfo(32, 24));
@@ -79,8 +76,6 @@ public sealed class FilteredDrawingTests : EngineTest
     private SKColor[] Pixels()
     {
         Step();
-        using var image = Renderer.Snapshot();
-        using var pixels = image.PeekPixels();
-        return [.. pixels.GetPixelSpan<uint>().ToArray().Select(pixel => new SKColor(pixel))];
+        return ScreenPixels.Take();
     }
 }

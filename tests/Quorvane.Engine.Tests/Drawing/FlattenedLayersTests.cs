@@ -40,8 +40,7 @@ public sealed class FlattenedLayersTests : EngineTest
         flattened.Enabled = false;
         var apart = Pixels();
 
-        Assert.Equal(apart.Length, flat.Length);
-        var differing = apart.Zip(flat).Count(pair => !Near(pair.First, pair.Second));
+        var differing = ScreenPixels.Differing(apart, flat);
         Assert.True(differing == 0, $"{differing} pixels differ from the layers drawn apart.");
     }
 
@@ -101,15 +100,10 @@ public sealed class FlattenedLayersTests : EngineTest
         Assert.NotEqual(inside, outside);
     }
 
-    private static bool Near(SKColor a, SKColor b) =>
-        Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2;
-
     private SKColor[] Pixels()
     {
         Step();
-        using var image = Renderer.Snapshot();
-        using var pixels = image.PeekPixels();
-        return [.. pixels.GetPixelSpan<uint>().ToArray().Select(pixel => new SKColor(pixel))];
+        return ScreenPixels.Take();
     }
 
     private SKColor PixelAt(Vector2 world)

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Tests.Drawing;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Tests.UI;
@@ -36,7 +37,7 @@ public sealed class FlattenedPanelTests : InterfaceTest
         panel.Enabled = false;
         var drawn = Pixels();
 
-        var differing = drawn.Zip(pictured).Count(pair => !Near(pair.First, pair.Second));
+        var differing = ScreenPixels.Differing(drawn, pictured);
         Assert.True(differing == 0, $"{differing} pixels differ from the graphics drawn one by one.");
         Assert.Contains(drawn, pixel => pixel != drawn[0]);
     }
@@ -111,16 +112,11 @@ public sealed class FlattenedPanelTests : InterfaceTest
         Assert.Equal(0, panel.Redraws);
     }
 
-    private static bool Near(SKColor a, SKColor b) =>
-        Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2;
-
     // Two pictures, so that the second finds the panel as still as the first left it.
     private SKColor[] Pixels()
     {
         Step();
         Renderer.Snapshot().Dispose();
-        using var image = Renderer.Snapshot();
-        using var pixels = image.PeekPixels();
-        return [.. pixels.GetPixelSpan<uint>().ToArray().Select(pixel => new SKColor(pixel))];
+        return ScreenPixels.Take();
     }
 }

@@ -35,10 +35,7 @@ public abstract class Graphic : Component, IColored
     /// <summary>Sets what a property holds, and notes a change of look if it is new.</summary>
     protected void Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-
-        field = value;
-        Version++;
+        if (Fields.SetIfChanged(ref field, value))
+            Version++;
     }
 }
