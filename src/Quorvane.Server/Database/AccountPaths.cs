@@ -14,4 +14,10 @@ public static class AccountPaths
 
     /// <summary>The battle record, in the battle database.</summary>
     public static DatabasePath Battle(string playerId) => DatabasePath.Root.Child(Battles).Child(playerId);
+
+    /// <summary>A banned player may still sign in and read, to be shown the ban, but changes nothing.</summary>
+    public static bool IsBanned(StoreTransaction transaction, string playerId) =>
+        transaction.Read(DatabaseId.Main, Account(playerId).Child(BanFlag)).IsTrue();
+
+    public static RefusalException Banned() => RefusalException.Forbidden("The account is banned.");
 }

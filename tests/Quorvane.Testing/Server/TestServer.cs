@@ -50,6 +50,9 @@ public sealed class TestServer : IDisposable
     /// <summary>What the server has logged as an error; disposing fails the test if there is any.</summary>
     public IReadOnlyCollection<string> Errors => log.Errors;
 
+    /// <summary>The database writes that the server has turned down.</summary>
+    public IReadOnlyCollection<string> Refusals => log.Refusals;
+
     /// <summary>One client's way to the server; <paramref name="isOnline"/> can cut that client alone.</summary>
     public ServerTransport Connect(Func<bool>? isOnline = null)
     {
