@@ -82,7 +82,8 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
             throw new RefusalException("The record would grow too large.");
         if (changes.Any(change => change.Path.Keys.Length == 2))
             members.AddRange(JsonTree.Children(after).Select(child => child.Key));
-        table.Check(new RecordWrite(before, after, server.Now, transaction), members);
+        if (!server.Settings.AllowCheats)
+            table.Check(new RecordWrite(before, after, server.Now, transaction), members);
     }
 
     private static void WriteCounters(

@@ -28,6 +28,7 @@ internal sealed class Catalogue
             files.Rows("SkillTable").Count(),
             files.Setting<SkinTable>("SkinTable").SkinGrade.Count,
             Hunts.Count,
+            QuestPass.Prizes().Count(),
             QuestPass
                 .Prizes()
                 .Where(prize => prize.Reward.ProductType == RewardType.COST)

@@ -25,6 +25,7 @@ internal static class AccountTable
     private const int StaminaWithPass = 10;
     private const int VideosADay = 5;
     private const int DimensionStonesPerSealedStone = 10;
+    private const int NoReward = -1;
 
     /// <summary>The quest pass's tutorial lends the pass for a week; the web API sells the month.</summary>
     private static readonly TimeSpan TrialLeft = TimeSpan.FromDays(7) + TimeSpan.FromHours(1);
@@ -57,7 +58,8 @@ internal static class AccountTable
                     "the pass is bought through the web API; the tutorial lends a week of it",
                     Both(Date(), IsWithinTrial)
                 ),
-                new("AcheivementInfoes/IsPremium|RecivedRewards/#", "the web API's alone", Never()),
+                new("AcheivementInfoes/IsPremium", "the pass is bought through the web API", Never()),
+                new("AcheivementInfoes/RecivedRewards/#", "the road's rewards are taken through the web API", Never()),
                 new("PlayerInfo/UserName", "a name of 1 to 10 letters without special characters", Name()),
                 new("PlayerInfo/CurrentBowID|CurrentSkin|BestSeasonRankNum", "any bow, skin or rank", Int()),
                 new("PlayerInfo/CurrentDeckNumber", "one of the three decks", Int(0, 2)),
@@ -72,7 +74,8 @@ internal static class AccountTable
                     "the best score is one that the season's record holds",
                     UpTo("SeasonData", "BestScore")
                 ),
-                new("PlayerInfo/BillingCount", "the web API's alone", Never()),
+                // A save of the profile that set out before a purchase carries the count from before it.
+                new("PlayerInfo/BillingCount", "the web API counts purchases", Down()),
                 new(
                     "UserCosts/Costs/0|1",
                     "gold and soul stones are spent, or rise by a quest pass reward marked taken in the same write",
@@ -137,6 +140,11 @@ internal static class AccountTable
                     "any state",
                     Bool()
                 ),
+                new(
+                    "ShopData/CurrentDailyStore|CurrentSealedStone|Currentresources|CurrentPremiumPass/#/*",
+                    "the server's stock",
+                    Never()
+                ),
                 new("ShopData/ReinforcePackageInfo/#/Type|ID", "any card", Int()),
                 new("ShopData/ReinforcePackageInfo/#/WinCount", "a win counts one", Up(1)),
                 new("IsBen", "a ban is set, never lifted", edit => edit.After.IsTrue()),
@@ -145,16 +153,35 @@ internal static class AccountTable
                     "a mail that is there may be marked read",
                     edit => edit.Write.BeforeAt(edit.Path[..2]) is not null && Bool()(edit)
                 ),
+                new(
+                    "MailDatas/*/Reward_1|Reward_2|Reward_3|Reward_4/rewardType",
+                    "mail comes from the server; the player only removes it",
+                    edit =>
+                        IsGoneWithMail(edit) || (edit.Before.AsLong() ?? NoReward) == (edit.After.AsLong() ?? NoReward)
+                ),
+                new(
+                    "MailDatas/*/Reward_1|Reward_2|Reward_3|Reward_4/id|quantity",
+                    "mail comes from the server; the player only removes it, or fills in an empty slot",
+                    edit => IsGoneWithMail(edit) || IsEmptySlot(edit)
+                ),
                 new("MailDatas/*/*", "mail comes from the server; the player only removes it", IsGoneWithMail),
                 new("MailDatas/*/*/*", "mail comes from the server; the player only removes it", IsGoneWithMail),
+                new("ReceiptMailKeys/#", "public mail is delivered by the server", Never()),
+                new(
+                    "HuntInfoes/EnemyList/#/Type|Step",
+                    "hunt steps are won through the web API; a new account starts them",
+                    NewAccountOr(Never(), Int())
+                ),
+                new("Abilities/*", "abilities are bought through the web API", Never()),
             ],
             [
                 new("DeckInfoes/Deck_1|Deck_2|Deck_3", "skills in a deck", DeckSize),
                 new("BowInfoes", "bows", limits.Bows),
                 new("SkillInfoes", "skills", limits.Skills),
                 new("QuestInfoes/Quests", "quests", 64),
-                new("QuestInfoes/RecivedRewards", "marks of quest pass rewards", limits.QuestPassKeys.Count),
+                new("QuestInfoes/RecivedRewards", "marks of quest pass rewards", limits.QuestPassRewards),
                 new("Skins", "skins", limits.Skins),
+                new("HuntInfoes/EnemyList", "hunt opponents", limits.HuntOpponents),
                 new("RateUs|ClearTutorials", "entries", 16),
                 new("ShopData/CurrentPackage|ActivationReinforcePackage", "offers", 64),
                 new("ShopData/ProductPurchaseList", "purchases", 1000),
@@ -171,6 +198,14 @@ internal static class AccountTable
         edit.After.AsText() is null or "" || edit.After.AsDate() + PassLength <= edit.Write.Now + TrialLeft;
 
     private static bool IsGoneWithMail(Edit edit) => edit.After is null && edit.Write.AfterAt(edit.Path[..2]) is null;
+
+    // The game writes a mail back whole, with the defaults of the slots that carry nothing, which pay nothing either way.
+    private static bool IsEmptySlot(Edit edit)
+    {
+        var slot = edit.Path[..3];
+        return (edit.Write.BeforeAt(slot).At("rewardType").AsLong() ?? NoReward) == NoReward
+            && (edit.Write.AfterAt(slot).At("rewardType").AsLong() ?? NoReward) == NoReward;
+    }
 
     /// <summary>What the quest pass rewards marked taken in this write pay in the edited currency.</summary>
     private static long QuestPassPay(Edit edit, RecordLimits limits)

@@ -5,13 +5,15 @@ namespace Quorvane.Server.Database.Rules;
 /// <param name="Skills">Rows of the skill table.</param>
 /// <param name="Skins">Rows of the skin table.</param>
 /// <param name="HuntOpponents">Rows of the hunt table.</param>
-/// <param name="QuestPassKeys">The keys of the quest pass's rewards, each with the currency and amount that it pays.</param>
+/// <param name="QuestPassRewards">Rewards on the quest pass, in both lanes.</param>
+/// <param name="QuestPassKeys">The keys of the quest pass's rewards of currency, each with the currency and amount.</param>
 /// <param name="Ranks">Rungs of the rank ladder; a win over a higher rank pays a dimension stone for each between.</param>
 internal sealed record RecordLimits(
     int Bows,
     int Skills,
     int Skins,
     int HuntOpponents,
+    int QuestPassRewards,
     IReadOnlyDictionary<string, (int Currency, int Amount)> QuestPassKeys,
     int Ranks
 )
