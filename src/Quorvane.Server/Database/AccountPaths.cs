@@ -9,6 +9,9 @@ public static class AccountPaths
     public const string Battles = "battles";
     public const string BanFlag = "IsBen";
 
+    /// <summary>How many keys name a record: the node of all records, and the player.</summary>
+    public const int RecordDepth = 2;
+
     /// <summary>The account record, in the main database.</summary>
     public static DatabasePath Account(string playerId) => DatabasePath.Root.Child(Accounts).Child(playerId);
 

@@ -62,26 +62,26 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
             return;
         }
 
+        // The parts of the record that the write reaches; a write of the whole record reaches all that it had or has.
+        var before = transaction.Read(database, record);
         var members = new List<string>();
         foreach (var (path, _) in changes)
         {
-            if (path.Keys is not [_, var owner, .. var inner] || owner != playerId || path.Keys[0] != record.Keys[0])
+            if (path.Keys is not [var root, var owner, .. var inner] || owner != playerId || root != record.Keys[0])
                 throw Denied("write");
-            if (inner is [var member, ..])
-                members.Add(member);
-            else
-                members.AddRange([.. JsonTree.Children(transaction.Read(database, record)).Select(child => child.Key)]);
+            members.AddRange(
+                inner is [var member, ..] ? [member] : JsonTree.Children(before).Select(child => child.Key)
+            );
         }
 
-        var before = transaction.Read(database, record);
         foreach (var (path, value) in changes)
             transaction.Set(database, path, value);
         var after = transaction.Read(database, record);
-
         if (RawJson.Write(after).Length > MaxRecordLength)
             throw new RefusalException("The record would grow too large.");
-        if (changes.Any(change => change.Path.Keys.Length == 2))
+        if (changes.Any(change => change.Path.Depth == AccountPaths.RecordDepth))
             members.AddRange(JsonTree.Children(after).Select(child => child.Key));
+
         if (!server.Settings.AllowCheats)
             table.Check(new RecordWrite(before, after, server.Now, transaction), members);
     }

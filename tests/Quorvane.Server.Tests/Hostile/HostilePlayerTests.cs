@@ -44,6 +44,15 @@ public sealed class HostilePlayerTests : IDisposable
         Assert.Equal(DatabaseStatus.Refused, named.WriteOwn("MailDatas/stall", mail).Status);
         Assert.Equal(HttpStatusCode.NotFound, (await named.PostAsync(ApiPaths.MailReward, "mailKey=stall")).Status);
         Assert.Equal(before, named.Stored);
+
+        // The server itself fills a mailbox no further than the game can hold; the rest waits for a later visit.
+        var posts = new JsonObject();
+        for (var n = 0; n < 120; n++)
+            posts[$"post{n}"] = new JsonObject { ["Title_EN"] = "Gift", ["isRead"] = false };
+        host.Server.Store.Set(DatabaseId.Mail, "", posts);
+        Assert.Equal(HttpStatusCode.OK, (await named.PostAsync(ApiPaths.PublicMail)).Status);
+        Assert.Equal(100, JsonNode.Parse(named.Stored!)!["MailDatas"]!.AsObject().Count);
+        Assert.Equal(DatabaseStatus.Done, named.WriteOwn("MailDatas/post0/isRead", "true").Status);
     }
 
     [Theory]

@@ -20,8 +20,8 @@ internal static class AccountTable
     /// <summary>A match moves a score by the rating's stake of 30 and the winner's bonus of 5 at most.</summary>
     private const int ScoreOfAMatch = 35;
 
-    /// <summary>A quest pays its stars; none pays more than this.</summary>
-    private const int StarsOfAQuest = 5;
+    /// <summary>The three quests of a day pay one, two and three stars.</summary>
+    private const int StarsOfAQuest = 3;
     private const int StaminaWithPass = 10;
     private const int VideosADay = 5;
     private const int DimensionStonesPerSealedStone = 10;
@@ -64,15 +64,22 @@ internal static class AccountTable
                 new("PlayerInfo/CurrentBowID|CurrentSkin|BestSeasonRankNum", "any bow, skin or rank", Int()),
                 new("PlayerInfo/CurrentDeckNumber", "one of the three decks", Int(0, 2)),
                 new("PlayerInfo/Camp", "the camp is chosen once", NewAccountOr(Never(), Int(0, 1))),
+                new("PlayerInfo/TotalWin|TotalLose", "a match counts one", Up(1)),
                 new(
-                    "PlayerInfo/TotalWin|TotalLose|BestWinningStreak|BestSeasonWin|BestOverwhelming",
-                    "a match counts one",
-                    Up(1)
+                    "PlayerInfo/BestWinningStreak",
+                    "a best is one that the season has seen",
+                    UpTo(1, "SeasonData", "BestWinningStreak")
+                ),
+                new("PlayerInfo/BestSeasonWin", "a best is one that the season has seen", UpTo(1, "SeasonData", "Win")),
+                new(
+                    "PlayerInfo/BestOverwhelming",
+                    "a best is one that the season has seen",
+                    UpTo(1, "SeasonData", "Overwhelming")
                 ),
                 new(
                     "PlayerInfo/BestSeasonScore",
-                    "the best score is one that the season's record holds",
-                    UpTo("SeasonData", "BestScore")
+                    "a best is one that the season has seen",
+                    UpTo(ScoreOfAMatch, "SeasonData", "BestScore")
                 ),
                 // A save of the profile that set out before a purchase carries the count from before it.
                 new("PlayerInfo/BillingCount", "the web API counts purchases", Down()),
@@ -107,12 +114,17 @@ internal static class AccountTable
                         && season >= (edit.Before.AsLong() ?? -1)
                         && season <= (Season.RunningNumber(edit.Write.Transaction) ?? 0)
                 ),
-                new("SeasonData/Overwhelming|Win|Lose|WinningStreak|BestWinningStreak", "a match counts one", Up(1)),
+                new("SeasonData/Overwhelming|Win|Lose|WinningStreak", "a match counts one", Up(1)),
+                new(
+                    "SeasonData/BestWinningStreak",
+                    "a best is one that the season has seen",
+                    UpTo(1, "SeasonData", "WinningStreak")
+                ),
                 new("SeasonData/Score", "a match moves a score a little", Up(ScoreOfAMatch)),
                 new(
                     "SeasonData/BestScore",
-                    "the best score is one that the season has seen",
-                    UpTo("SeasonData", "Score")
+                    "a best is one that the season has seen",
+                    UpTo(ScoreOfAMatch, "SeasonData", "Score")
                 ),
                 new("SeasonData/RankNum|BestRankNum", "any place", Int()),
                 new("Skins/#", "skins come from the web API, or with the first figure", NewAccountOr(Never(), Int())),
@@ -190,9 +202,9 @@ internal static class AccountTable
             ]
         );
 
-    /// <summary>A match's step, or up to a figure of the record as it stands after the write.</summary>
-    private static Func<Edit, bool> UpTo(params string[] figure) =>
-        edit => Up(ScoreOfAMatch)(edit) || Int()(edit) && edit.New <= (edit.Write.AfterAt(figure).AsLong() ?? 0);
+    /// <summary>A match's step, or up to the figure of the record, as it stands after the write, that a best follows.</summary>
+    private static Func<Edit, bool> UpTo(int step, params string[] figure) =>
+        edit => Up(step)(edit) || Int()(edit) && edit.New <= (edit.Write.AfterAt(figure).AsLong() ?? 0);
 
     private static bool IsWithinTrial(Edit edit) =>
         edit.After.AsText() is null or "" || edit.After.AsDate() + PassLength <= edit.Write.Now + TrialLeft;
