@@ -1,8 +1,10 @@
 using Microsoft.Extensions.Logging;
 using Quorvane.Protocol;
 using Quorvane.Server.Api;
+using Quorvane.Server.Api.Catalogues;
 using Quorvane.Server.Auth;
 using Quorvane.Server.Database;
+using Quorvane.Server.Database.Rules;
 using Quorvane.Server.Rooms;
 using Quorvane.Server.Seasons;
 using Quorvane.Server.Storage;
@@ -15,6 +17,8 @@ public sealed class GameServer : IDisposable
 {
     private readonly TimeZoneInfo? timeZone;
     private readonly SeasonCalendar calendar;
+    private readonly Lazy<Catalogue> catalogue;
+    private readonly Lazy<AccessTables> accessTables;
 
     /// <exception cref="ServerStartException">The settings, the content or the database file are unusable.</exception>
     public GameServer(ServerSettings settings, TimeProvider time, ILogger log)
@@ -25,6 +29,8 @@ public sealed class GameServer : IDisposable
         Settings = settings;
         Time = time;
         Log = log;
+        catalogue = new(() => new Catalogue(new ContentFiles(settings.ContentFolder), settings.DrawSeed));
+        accessTables = new(() => new AccessTables(Catalogue.Limits));
         Tickets = new TicketOffice(time);
         Rooms = new RoomHub(time, Tickets.Redeem, log);
         Routes = new Router(this);
@@ -58,6 +64,12 @@ public sealed class GameServer : IDisposable
     public RoomHub Rooms { get; }
 
     public Router Routes { get; }
+
+    /// <summary>Read when it is first needed, so that a game which embeds the server is not kept waiting for it.</summary>
+    internal Catalogue Catalogue => catalogue.Value;
+
+    /// <summary>What players may write in their own records, which takes figures from the catalogue.</summary>
+    internal AccessTables AccessTables => accessTables.Value;
 
     /// <summary>The UDP port that room tickets name.</summary>
     public int RoomPort { get; internal set; }

@@ -22,6 +22,9 @@ public sealed record ServerSettings
 
     public bool AllowTestPurchases { get; init; } = true;
 
+    /// <summary>Lets players write anything of the right size into their own records, as the developers' cheats do.</summary>
+    public bool AllowCheats { get; init; }
+
     /// <summary>Makes the draws of stones, goods and abilities the same in every run, to reproduce a fault.</summary>
     public int? DrawSeed { get; init; }
 

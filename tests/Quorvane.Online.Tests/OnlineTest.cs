@@ -14,7 +14,8 @@ public abstract class OnlineTest : IDisposable
 
     protected OnlineTest() => Restart();
 
-    protected TestServer Server { get; } = new();
+    // The client's protocol is tried on made-up places of the player's own record, which the game never writes.
+    protected TestServer Server { get; } = new(settings: new() { DrawSeed = 1, AllowCheats = true });
 
     protected ScratchFolder Folder { get; } = new();
 

@@ -115,6 +115,9 @@ public sealed class TestWorld : IDisposable, IStaysOutside
         try
         {
             clients.ForEach(client => client.FailOnErrors());
+            // Whatever the game writes in a journey keeps to what the server allows players.
+            if (Server.Refusals.Count > 0)
+                throw Failure($"The server refused what the game wrote:\n{string.Join('\n', Server.Refusals)}");
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Quorvane.Protocol.Names;
 
 namespace Quorvane.Game.Names;
 
@@ -6,11 +7,7 @@ namespace Quorvane.Game.Names;
 public sealed class CheckChangeName(TextField inputField) : Component
 {
     /// <summary>In UTF-16 code units.</summary>
-    public const int MAX_LENGTH = 10;
-
-    private static readonly SearchValues<char> ForbiddenCharacters = SearchValues.Create(
-        " `~!@#$%^&*()-_=+[]\\|;:'\",./<>?·ㆍ"
-    );
+    public const int MAX_LENGTH = NameRules.MaxLength;
 
     public enum E_NAME_CONDITION
     {
@@ -30,11 +27,11 @@ public sealed class CheckChangeName(TextField inputField) : Component
     /// <summary>What is wrong with a name, if anything.</summary>
     public static E_NAME_CONDITION Check(string name)
     {
-        if (name.ContainsAny(ForbiddenCharacters) || Emoji.IsIn(name))
+        if (NameRules.HasSpecialCharacter(name))
             return E_NAME_CONDITION.SPECIAL;
         if (name.ContainsAny(BannedWords))
             return E_NAME_CONDITION.ILLEGAL;
-        return name.Length is >= 1 and <= MAX_LENGTH ? E_NAME_CONDITION.NONE : E_NAME_CONDITION.LENGTH;
+        return NameRules.HasAllowedLength(name) ? E_NAME_CONDITION.NONE : E_NAME_CONDITION.LENGTH;
     }
 
     /// <summary>Whether the typed name may be saved; if not, a toast tells why.</summary>

@@ -2,6 +2,7 @@ using Quorvane.Protocol;
 using Quorvane.Server.Api.Catalogues;
 using Quorvane.Server.Api.Endpoints;
 using Quorvane.Server.Api.Grants;
+using Quorvane.Server.Database;
 using Quorvane.Server.Seasons;
 using Quorvane.Server.Web;
 
@@ -10,20 +11,11 @@ namespace Quorvane.Server.Api;
 /// <summary>The web API. Each request charges and grants in one transaction, before it is answered.</summary>
 internal sealed class WebApi
 {
-    private readonly Lazy<Catalogue> catalogue;
-
-    private WebApi(GameServer server)
-    {
-        Server = server;
-        catalogue = new Lazy<Catalogue>(() =>
-            new Catalogue(new ContentFiles(server.Settings.ContentFolder), server.Settings.DrawSeed)
-        );
-    }
+    private WebApi(GameServer server) => Server = server;
 
     public GameServer Server { get; }
 
-    /// <summary>Read when it is first needed, so that a game which embeds the server is not kept waiting for it.</summary>
-    public Catalogue Catalogue => catalogue.Value;
+    public Catalogue Catalogue => Server.Catalogue;
 
     public static void Map(GameServer server)
     {
@@ -68,8 +60,13 @@ internal sealed class WebApi
     public void MapGet(string path, Func<PlayerCall, WebAnswer> endpoint) =>
         Server.Routes.MapGet(ServerRoutes.Api + path, endpoint);
 
+    /// <summary>Runs work that changes the caller's account. A banned account changes nothing, and claims nothing.</summary>
     public WebAnswer Change(PlayerCall call, Func<Account, WebAnswer> work) =>
-        Server.Store.Transact(transaction => work(new Account(transaction, call.PlayerId, Server.Now)));
+        Server.Store.Transact(transaction =>
+            AccountPaths.IsBanned(transaction, call.PlayerId)
+                ? throw AccountPaths.Banned()
+                : work(new Account(transaction, call.PlayerId, Server.Now))
+        );
 
     public WebAnswer Look(PlayerCall call, Func<Account, WebAnswer> work) =>
         Server.Store.Look(transaction => work(new Account(transaction, call.PlayerId, Server.Now)));

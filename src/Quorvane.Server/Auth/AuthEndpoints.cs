@@ -1,5 +1,6 @@
 using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
+using Quorvane.Server.Database;
 using Quorvane.Server.Limits;
 using Quorvane.Server.Web;
 
@@ -30,7 +31,10 @@ internal static class AuthEndpoints
         );
         server.Routes.MapPost(
             ServerRoutes.RoomTicket,
-            call => WebAnswer.Json(new RoomTicket(server.Tickets.Issue(call.PlayerId), server.RoomPort))
+            call =>
+                server.Store.Look(transaction => AccountPaths.IsBanned(transaction, call.PlayerId))
+                    ? throw AccountPaths.Banned()
+                    : WebAnswer.Json(new RoomTicket(server.Tickets.Issue(call.PlayerId), server.RoomPort))
         );
     }
 }

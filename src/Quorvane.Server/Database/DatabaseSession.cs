@@ -23,7 +23,7 @@ public sealed class DatabaseSession : IDisposable
     {
         store = server.Store;
         log = server.Log;
-        access = new PlayerAccess(playerId);
+        access = new PlayerAccess(playerId, server);
         allowance = new Allowance(server.Settings.DatabaseRequestsPerLink, server.Time);
         this.send = send;
     }
@@ -42,6 +42,9 @@ public sealed class DatabaseSession : IDisposable
         }
         catch (Exception refusal) when (refusal is RefusalException or FormatException)
         {
+            // The honest game never has a write refused, so each one is worth a line.
+            if (request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap)
+                log.LogWarning("Refused a write to {Path}: {Reason}", request.Path, refusal.Message);
             Reply(request, DatabaseStatus.Refused, refusal.Message);
         }
         catch (SqliteException error)

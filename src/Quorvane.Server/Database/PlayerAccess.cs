@@ -1,15 +1,13 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quorvane.Protocol.Database;
-using Quorvane.Server.Seasons;
+using Quorvane.Server.Database.Rules;
 
 namespace Quorvane.Server.Database;
 
 /// <summary>The access rules: the databases as one player, or a visitor who has not signed in, may use them.</summary>
-internal sealed class PlayerAccess(string? playerId)
+internal sealed class PlayerAccess(string? playerId, GameServer server)
 {
     private const int MaxRecordLength = 512 * 1024;
-    private const int LastHuntStep = 10_000;
 
     private static readonly string[][] PrivateParts =
     [
@@ -39,6 +37,8 @@ internal sealed class PlayerAccess(string? playerId)
         return JsonTree.Find(account, inner);
     }
 
+    /// <summary>Judges a write by what it changes, once all of its changes are made, so that no order or repeat of
+    /// paths within it can slip past a rule.</summary>
     public void Write(
         StoreTransaction transaction,
         DatabaseId database,
@@ -47,31 +47,65 @@ internal sealed class PlayerAccess(string? playerId)
     {
         if (playerId is null)
             throw Denied("write");
+        if (AccountPaths.IsBanned(transaction, playerId))
+            throw AccountPaths.Banned();
 
-        var banFlag = AccountPaths.Account(playerId).Child(AccountPaths.BanFlag);
-        var isBanned =
-            database == DatabaseId.Main && transaction.Read(database, banFlag)?.GetValueKind() == JsonValueKind.True;
-        foreach (var (path, value) in changes)
+        var (record, table) = database switch
         {
-            if (!MayWrite(transaction, database, path, value))
+            DatabaseId.Main => (AccountPaths.Account(playerId), server.AccessTables.Account),
+            DatabaseId.Battle => (AccountPaths.Battle(playerId), server.AccessTables.Battle),
+            _ => (null, null),
+        };
+        if (record is null || table is null)
+        {
+            WriteCounters(transaction, database, changes);
+            return;
+        }
+
+        // The parts of the record that the write reaches; a write of the whole record reaches all that it had or has.
+        var before = transaction.Read(database, record);
+        var members = new List<string>();
+        foreach (var (path, _) in changes)
+        {
+            if (path.Keys is not [var root, var owner, .. var inner] || owner != playerId || root != record.Keys[0])
                 throw Denied("write");
+            members.AddRange(
+                inner is [var member, ..] ? [member] : JsonTree.Children(before).Select(child => child.Key)
+            );
+        }
+
+        foreach (var (path, value) in changes)
             transaction.Set(database, path, value);
-        }
+        var after = transaction.Read(database, record);
+        if (RawJson.Write(after).Length > MaxRecordLength)
+            throw new RefusalException("The record would grow too large.");
+        if (changes.Any(change => change.Path.Depth == AccountPaths.RecordDepth))
+            members.AddRange(JsonTree.Children(after).Select(child => child.Key));
 
-        // A whole-record save from before the ban carries a false; refusing it would lose the rest of that save.
-        if (isBanned)
-            transaction.Set(database, banFlag, true);
-
-        if (database is DatabaseId.Main or DatabaseId.Battle)
-        {
-            var record = database == DatabaseId.Main ? AccountPaths.Account(playerId) : AccountPaths.Battle(playerId);
-            if (RawJson.Write(transaction.Read(database, record)).Length > MaxRecordLength)
-                throw new RefusalException("The record would grow too large.");
-        }
+        if (!server.Settings.AllowCheats)
+            table.Check(new RecordWrite(before, after, server.Now, transaction), members);
     }
 
-    private static bool IsRaised(JsonNode? counter, JsonNode? value) =>
-        value.AsInt() is { } count && count >= (counter.AsInt() ?? 0);
+    private static void WriteCounters(
+        StoreTransaction transaction,
+        DatabaseId database,
+        IReadOnlyList<(DatabasePath Path, JsonNode? Value)> changes
+    )
+    {
+        var counters = new Dictionary<string, (DatabasePath Path, long Before, int Step)>();
+        foreach (var (path, _) in changes)
+        {
+            var step =
+                SharedCounters.StepAt(transaction, database, path)
+                ?? throw RefusalException.Forbidden("You may not write this path.");
+            counters.TryAdd($"{path}", (path, transaction.Read(database, path).AsLong() ?? 0, step));
+        }
+
+        foreach (var (path, value) in changes)
+            transaction.Set(database, path, value);
+        foreach (var (path, before, step) in counters.Values)
+            SharedCounters.Check(path, before, transaction.Read(database, path).AsLong(), step);
+    }
 
     private bool MayRead(DatabaseId database, DatabasePath path) =>
         database switch
@@ -81,23 +115,6 @@ internal sealed class PlayerAccess(string? playerId)
             DatabaseId.Main => path.Keys is [AccountPaths.Accounts, _, ..] or ["AI" or "Notices", ..],
             DatabaseId.Battle => path.Keys is [AccountPaths.Battles, _, ..],
             _ => true,
-        };
-
-    private bool MayWrite(StoreTransaction transaction, DatabaseId database, DatabasePath path, JsonNode? value) =>
-        database switch
-        {
-            DatabaseId.Main => path.Keys is [AccountPaths.Accounts, var owner, ..] && owner == playerId,
-            DatabaseId.Battle => path.Keys is [AccountPaths.Battles, var owner, ..] && owner == playerId,
-            DatabaseId.Season => path.Keys
-                is ["Records", var season, "AngelWin" or "DevilWin" or "AngelScore" or "DevilScore"]
-                && JsonTree.IsIndex(season, out var number)
-                && Season.IsOpen(transaction, number)
-                && IsRaised(transaction.Read(database, path), value),
-            DatabaseId.Hunt => path.Keys is [var key]
-                && JsonTree.IsIndex(key, out var step)
-                && step <= LastHuntStep
-                && IsRaised(transaction.Read(database, path), value),
-            _ => false,
         };
 
     private RefusalException Denied(string action) =>

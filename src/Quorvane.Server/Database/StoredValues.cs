@@ -13,6 +13,8 @@ internal static class StoredValues
 
         public int? AsInt() => node is JsonValue value && value.TryGetValue(out int number) ? number : null;
 
+        public long? AsLong() => node is JsonValue value && value.TryGetValue(out long number) ? number : null;
+
         public string? AsText() => node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
 
         public bool IsTrue() => node is JsonValue value && value.TryGetValue(out bool flag) && flag;

@@ -17,7 +17,7 @@ public sealed class SeasonCardTests
         Assert.Equal("WWRRR R", Lights(angel));
         Assert.Equal("WWWRR W", Lights(devil));
 
-        devil.Await(() => SeasonMgr.SetSeasonBattleResult(false, true, false, 1000, 1000));
+        devil.Await(() => SeasonMgr.SetSeasonBattleResult(false, true, false, 0, 0));
         angel.ReloadLobby().Wait(1);
         devil.ReloadLobby().Wait(1);
 

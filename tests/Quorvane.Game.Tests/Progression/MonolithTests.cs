@@ -11,7 +11,8 @@ public sealed class MonolithTests : IDisposable
     private const string Normal = "Monolith_NORMAL";
     private const string High = "Monolith_HIGH";
 
-    private readonly TestWorld world = TestWorld.Start();
+    // The developers' gifts of dimension stones stand in for matches and purchases.
+    private readonly TestWorld world = TestWorld.Start(settings: new() { AllowCheats = true });
 
     private static PopupGachaMonolith Opening => Scenes.FindAll<PopupGachaMonolith>().Single();
 

@@ -1,3 +1,4 @@
+using Quorvane.Protocol.Database;
 using Quorvane.Testing.Players;
 
 namespace Quorvane.Game.Tests.Progression;
@@ -86,11 +87,9 @@ public sealed class QuestPassTests
         Assert.DoesNotContain(player.StoredAccount().QuestInfoes.Quests, quest => quest.IsReset);
 
         player.Click("Exchange1", "confirm").Wait(6).Click("video_claim").Wait(2);
-        player.Await(static () =>
-        {
-            UserInfoMgr.Instance.userInfo.AcheivementInfoes.IsPremium = true;
-            return UserInfoMgr.Instance.UpdateUserDatas(new() { ["AcheivementInfoes/IsPremium"] = true });
-        });
+        // The pass is the web API's to grant; here it is granted behind the game's back.
+        player.Run(static () => UserInfoMgr.Instance.userInfo.AcheivementInfoes.IsPremium = true);
+        world.Server.Set(DatabaseId.Main, $"{player.AccountPath}/AcheivementInfoes/IsPremium", "true");
         player.Click("Exchange3").Wait(2);
 
         var quests = player.AssertMemoryMatchesStore().StoredAccount().QuestInfoes.Quests;

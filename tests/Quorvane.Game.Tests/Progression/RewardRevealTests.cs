@@ -68,7 +68,9 @@ public sealed class RewardRevealTests : IDisposable
     [Fact]
     public void Currencies_and_dimension_stones_are_saved_and_a_failed_save_takes_them_back()
     {
-        var player = world.PlayerInLobby();
+        // Keys and high dimension stones come from the web API; here the popup's own save stands in for it.
+        using var trusting = TestWorld.Start(settings: new() { AllowCheats = true });
+        var player = trusting.PlayerInLobby();
         Assert.True(player.Await(() => PopupReward.SpawnRewardPopup(Purse())));
         player.TapThroughRewards();
 

@@ -7,7 +7,8 @@ namespace Quorvane.Game.Tests.Services;
 
 public sealed class AccountStoreTests : IDisposable
 {
-    private readonly TestWorld world = TestWorld.Start();
+    // The store's saves are tried with any value, as only the developers' cheats would write them.
+    private readonly TestWorld world = TestWorld.Start(settings: new() { AllowCheats = true });
 
     private static UserInfoMgr Account => UserInfoMgr.Instance;
 

@@ -94,6 +94,7 @@ public sealed class SeasonChangeTests : IDisposable
             Assert.True(Results is { SeasonNum: 2, Score: 1500 });
         });
         player.AssertMemoryMatchesStore();
+        Assert.Single(world.Server.TakeRefusals(), refusal => refusal.Contains("Records/1/AngelWin"));
 
         world.Clock.Advance(TimeSpan.FromDays(2));
         player.Await(async () =>

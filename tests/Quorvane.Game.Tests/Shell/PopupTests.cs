@@ -11,7 +11,8 @@ public sealed class PopupTests : IDisposable
     // Each client has its own copy.
     private static readonly List<string> Events = [];
 
-    private readonly TestWorld world = TestWorld.Start();
+    // The developers' cheats are among these popups.
+    private readonly TestWorld world = TestWorld.Start(settings: new() { AllowCheats = true });
     private readonly TestClient player;
 
     public PopupTests() => player = world.SignedIn().WithScreen();

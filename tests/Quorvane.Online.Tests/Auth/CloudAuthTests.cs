@@ -79,7 +79,7 @@ public sealed class CloudAuthTests : OnlineTest
             Restart(realServer: server.Address);
             Assert.True(Finish(CloudDatabase.Data.At("Maintenance").ReadAsync).Exists);
 
-            name = CloudDatabase.Main.At("UserInfoes").Child(SignIn()!.Id).At("Name");
+            name = CloudDatabase.Main.At("UserInfoes").Child(SignIn()!.Id).At("SignInDateTimeInfo/DeviceID");
             _ = name.SetAsync("Saved while quitting");
             Restart(realServer: server.Address);
             SignIn();

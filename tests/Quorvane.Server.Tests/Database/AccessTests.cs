@@ -51,12 +51,12 @@ public sealed class AccessTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Main, "UserInfoes/ME/Gold", "6", true)]
+    [InlineData(Main, "UserInfoes/ME/PlayerInfo/CurrentSkin", "6", true)]
     [InlineData(Battle, "battles/ME", """{"HP":1}""", true)]
     [InlineData(Season, "Records/70/AngelWin", "5", true)]
     [InlineData(Season, "Records/70/DevilScore", "12", true)]
     [InlineData(Hunt, "12", "1", true)]
-    [InlineData(Main, "UserInfoes/other/Gold", "6", false)]
+    [InlineData(Main, "UserInfoes/other/PlayerInfo/CurrentSkin", "6", false)]
     [InlineData(Main, "UserInfoes", null, false)]
     [InlineData(Main, "Notices/0", "1", false)]
     [InlineData(Main, "UserInfoes/ME/Gold", "{", false)]
@@ -92,8 +92,8 @@ public sealed class AccessTests : IDisposable
             DatabaseOperation.Write,
             Main,
             "UserInfoes",
-            new($"{myId}/Gold", "6"),
-            new("other/Gold", "6")
+            new($"{myId}/PlayerInfo/CurrentSkin", "6"),
+            new("other/PlayerInfo/CurrentSkin", "6")
         );
 
         Assert.Equal(DatabaseStatus.Refused, reply!.Status);
@@ -101,15 +101,17 @@ public sealed class AccessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/IsBen", "false", """{"Gold":1,"IsBen":true}""")]
-    [InlineData("", """{"Gold":2,"IsBen":false}""", """{"Gold":2,"IsBen":true}""")]
-    [InlineData("", null, """{"IsBen":true}""")]
-    public void A_ban_can_be_set_but_clearing_it_is_ignored(string path, string? json, string after)
+    [InlineData("/IsBen", "false")]
+    [InlineData("", """{"Gold":2,"IsBen":false}""")]
+    [InlineData("", null)]
+    [InlineData("/PlayerInfo/CurrentSkin", "3")]
+    public void A_ban_can_be_set_and_then_nothing_is_written(string path, string? json)
     {
-        me.Set(Main, $"UserInfoes/{myId}", """{"Gold":1,"IsBen":true}""");
+        Assert.Equal(DatabaseStatus.Done, me.Set(Main, $"UserInfoes/{myId}/IsBen", "true")!.Status);
+        var banned = server.Get(Main, $"UserInfoes/{myId}");
 
-        Assert.Equal(DatabaseStatus.Done, me.Set(Main, $"UserInfoes/{myId}{path}", json)!.Status);
-        Assert.Equal(after, server.Get(Main, $"UserInfoes/{myId}"));
+        Assert.Equal(DatabaseStatus.Refused, me.Set(Main, $"UserInfoes/{myId}{path}", json)!.Status);
+        Assert.Equal(banned, server.Get(Main, $"UserInfoes/{myId}"));
     }
 
     [Fact]
@@ -128,8 +130,11 @@ public sealed class AccessTests : IDisposable
     public void Records_cannot_grow_without_bound_and_a_flooding_peer_is_dropped_alone()
     {
         var chunk = $"\"{new string('x', 200_000)}\"";
-        var outcomes = "abc".Select(key => me.Set(Main, $"UserInfoes/{myId}/{key}", chunk)!.Status);
-        Assert.Equal([DatabaseStatus.Done, DatabaseStatus.Done, DatabaseStatus.Refused], outcomes.ToArray());
+        Assert.Equal(
+            DatabaseStatus.Refused,
+            me.Set(Main, $"UserInfoes/{myId}/SignInDateTimeInfo/DeviceID", chunk)!.Status
+        );
+        Assert.Equal(DatabaseStatus.Refused, me.Set(Battle, $"battles/{myId}/Name", chunk)!.Status);
 
         var flooder = Open(server.SignIn("flooder").Token);
         Assert.Contains(Enumerable.Range(0, 2000), _ => flooder.Read(Hunt, "1") is null);

@@ -36,18 +36,18 @@ public sealed class HostingTests : IDisposable
             using var peer = DatabasePeer.OverSocket(server.Address, player.Token);
 
             var stored = JsonNode.Parse(peer.Read(DatabaseId.Main, account)!.Text ?? "{}")!;
-            var count = stored["Log"]?.AsArray().Count ?? 0;
+            var count = (int?)stored["PlayerInfo"]?["TotalWin"] ?? 0;
             Assert.True(count >= acknowledged, $"{acknowledged} updates were acknowledged, but {count} are stored.");
-            Assert.Equal((count, count), ((int?)stored["First"] ?? 0, (int?)stored["Last"] ?? 0));
+            Assert.Equal(count, (int?)stored["PlayerInfo"]?["TotalLose"] ?? 0);
 
+            // Each update counts one match twice over, in two places, as far apart as an update can put them.
             for (var n = count + 1; n <= count + WritesPerRound; n++)
                 peer.Send(
                     DatabaseOperation.Write,
                     DatabaseId.Main,
                     account,
-                    new("First", $"{n}"),
-                    new($"Log/{n - 1}", "1"),
-                    new("Last", $"{n}")
+                    new("PlayerInfo/TotalWin", $"{n}"),
+                    new("PlayerInfo/TotalLose", $"{n}")
                 );
             for (acknowledged = count; peer.Next() is { } reply; acknowledged++)
             {

@@ -80,13 +80,13 @@ public sealed class SeasonTests : IDisposable
         ];
         players[4].Edit(record => record.SeasonData.Score = 1590);
         players[4].Post(SeasonScore);
-        players[0].Edit(record => record.PlayerInfo.UserName = "A],B");
+        players[0].Edit(record => record.PlayerInfo.UserName = "{A}로B");
         players[0].Post(SeasonScore);
 
         Assert.Equal(["1", "2", "1", "0", "0"], players.Select(player => player.Post(Rank)));
         Assert.Equal(
             [
-                ["1 A],B 1700 75%", "2 Tied 1700 75%"],
+                ["1 {A}로B 1700 75%", "2 Tied 1700 75%"],
                 ["1 Devil 1600 75%"],
             ],
             RecordJson

@@ -4,15 +4,19 @@ using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace Quorvane.Testing.Server;
 
-/// <summary>Keeps what the server logs as an error.</summary>
+/// <summary>Keeps what the server logs as an error, and the writes that it refuses.</summary>
 internal sealed class ErrorCollector : ILogger
 {
+    private const string Refusal = "Refused a write";
+
     public ConcurrentQueue<string> Errors { get; } = [];
+
+    public ConcurrentQueue<string> Refusals { get; } = [];
 
     public IDisposable? BeginScope<TState>(TState state)
         where TState : notnull => null;
 
-    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Error;
+    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
 
     public void Log<TState>(
         LogLevel logLevel,
@@ -22,7 +26,10 @@ internal sealed class ErrorCollector : ILogger
         Func<TState, Exception?, string> formatter
     )
     {
-        if (IsEnabled(logLevel))
-            Errors.Enqueue($"{formatter(state, exception)} {exception}");
+        var message = formatter(state, exception);
+        if (logLevel >= LogLevel.Error)
+            Errors.Enqueue($"{message} {exception}");
+        else if (message.StartsWith(Refusal, StringComparison.Ordinal))
+            Refusals.Enqueue(message);
     }
 }

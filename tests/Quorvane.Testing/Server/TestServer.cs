@@ -50,6 +50,18 @@ public sealed class TestServer : IDisposable
     /// <summary>What the server has logged as an error; disposing fails the test if there is any.</summary>
     public IReadOnlyCollection<string> Errors => log.Errors;
 
+    /// <summary>The database writes that the server has turned down.</summary>
+    public IReadOnlyCollection<string> Refusals => log.Refusals;
+
+    /// <summary>Hands over the refusals so far, for a test that provokes them on purpose.</summary>
+    public List<string> TakeRefusals()
+    {
+        var taken = new List<string>();
+        while (log.Refusals.TryDequeue(out var refusal))
+            taken.Add(refusal);
+        return taken;
+    }
+
     /// <summary>One client's way to the server; <paramref name="isOnline"/> can cut that client alone.</summary>
     public ServerTransport Connect(Func<bool>? isOnline = null)
     {

@@ -1,4 +1,5 @@
 using Quorvane.Online.Database;
+using Quorvane.Protocol.Database;
 
 namespace Quorvane.Game.Services.Cloud;
 
@@ -48,7 +49,7 @@ public sealed partial class GameCloudManager : Singleton<GameCloudManager>
         await CloudDatabase.Mail.TryReadAsync() is { } mailbox ? MailData.ReadAll(mailbox) : [];
 
     public Task<bool> AddHuntStepCount(int step) =>
-        CloudDatabase.Hunt.Child(step).TransactAsync(count => count.AsInt() + 1);
+        CloudDatabase.Hunt.Child(step).TransactAsync(count => SharedTotals.Add(count.AsInt(), 1));
 
     /// <summary>How often anybody has cleared the step.</summary>
     /// <exception cref="DatabaseException">The read failed.</exception>

@@ -1,4 +1,5 @@
 using Quorvane.Online.Database;
+using Quorvane.Protocol.Database;
 
 namespace Quorvane.Game.Services.Seasons;
 
@@ -91,5 +92,5 @@ public static partial class SeasonMgr
     private static Task<bool> AddToCounter(string counter, int amount) =>
         RecordOf(currentSeason?.SeasonNum ?? Results.SeasonNum)
             .At(counter)
-            .TransactAsync(count => Math.Max(0, count.AsInt() + amount));
+            .TransactAsync(count => SharedTotals.Add(count.AsInt(), amount));
 }

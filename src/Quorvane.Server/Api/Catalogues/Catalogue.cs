@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Quorvane.Server.Api.Grants;
+using Quorvane.Server.Database.Rules;
 
 namespace Quorvane.Server.Api.Catalogues;
 
@@ -21,6 +23,18 @@ internal sealed class Catalogue
         ];
         Ladder = files.Setting<RankLadder>("RankTable");
         Seasons = files.Economy<SeasonRewards>("Seasons");
+        Limits = new RecordLimits(
+            files.Rows("BowTable").Count(),
+            files.Rows("SkillTable").Count(),
+            files.Setting<SkinTable>("SkinTable").SkinGrade.Count,
+            Hunts.Count,
+            QuestPass.Prizes().Count(),
+            QuestPass
+                .Prizes()
+                .Where(prize => prize.Reward.ProductType == RewardType.COST)
+                .ToDictionary(prize => prize.Key, prize => (prize.Reward.ProductID, prize.Reward.Quantity)),
+            Ladder.RankRanges.Count
+        );
     }
 
     /// <summary>Thrown only inside a transaction, and so by one thread at a time.</summary>
@@ -37,6 +51,11 @@ internal sealed class Catalogue
     public IReadOnlyList<IReadOnlyList<Reward>> Hunts { get; }
     public RankLadder Ladder { get; }
     public SeasonRewards Seasons { get; }
+
+    /// <summary>What the tables let a player's records hold and gain.</summary>
+    public RecordLimits Limits { get; }
+
+    private sealed record SkinTable(IReadOnlyList<JsonElement> SkinGrade);
 
     private sealed record PackageTable(IReadOnlyList<PackageKind> Kinds);
 

@@ -3,6 +3,7 @@ using Quorvane.Protocol;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Api.Grants;
 using Quorvane.Server.Database;
+using Quorvane.Server.Database.Rules;
 using Quorvane.Server.Web;
 
 namespace Quorvane.Server.Api.Endpoints;
@@ -25,15 +26,18 @@ internal sealed class MailEndpoints(WebApi api)
         if (!account.Exists)
             return WebAnswer.Ok;
 
+        // A full mailbox takes the rest at a later visit, once mails have been claimed or removed.
+        var room = AccountTable.MostMails - JsonTree.Children(account.Read(Mailbox)).Count();
         foreach (var (key, node) in JsonTree.Children(account.Transaction.Read(DatabaseId.Mail, DatabasePath.Root)))
         {
-            if (node is not JsonObject mail || HasExpired(mail, account.Now))
+            if (node is not JsonObject mail || HasExpired(mail, account.Now) || room <= 0)
                 continue;
 
             if (account.TryAppend("ReceiptMailKeys", key) && account.TryClaim($"mail/{key}"))
             {
                 mail["ReceivedDateTime"] = account.Now.ToStoredText();
                 account.Write($"{Mailbox}/{key}", mail);
+                room--;
             }
         }
         return WebAnswer.Ok;

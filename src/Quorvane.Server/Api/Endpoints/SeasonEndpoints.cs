@@ -1,4 +1,5 @@
 using Quorvane.Protocol;
+using Quorvane.Protocol.Names;
 using Quorvane.Server.Api.Grants;
 using Quorvane.Server.Database;
 using Quorvane.Server.Seasons;
@@ -52,8 +53,12 @@ internal sealed class SeasonEndpoints(WebApi api)
                         )
                 );
 
+        // A name from before the rules were kept is left out, so that no stored name can swell everybody's answer.
         string NameOf(string player) =>
-            new Account(caller.Transaction, player, caller.Now).Read("PlayerInfo/UserName").AsText() ?? "";
+            new Account(caller.Transaction, player, caller.Now).Read("PlayerInfo/UserName").AsText() is { } name
+            && NameRules.IsWellFormed(name)
+                ? name
+                : "";
     }
 
     private WebAnswer EnterScore(Account account)

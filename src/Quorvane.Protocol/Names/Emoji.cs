@@ -1,4 +1,4 @@
-namespace Quorvane.Game.Names;
+namespace Quorvane.Protocol.Names;
 
 /// <summary>Recognises the emoji of Unicode Emoji 12: single pictures, keycaps and flags.</summary>
 internal static class Emoji

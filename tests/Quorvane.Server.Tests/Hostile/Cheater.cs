@@ -1,0 +1,103 @@
+using System.Net;
+using System.Net.Http.Json;
+using Quorvane.Protocol;
+using Quorvane.Protocol.Auth;
+using Quorvane.Protocol.Database;
+using Quorvane.Server.Database;
+using Quorvane.Server.Hosting;
+using Quorvane.Server.Tests.Database;
+
+namespace Quorvane.Server.Tests.Hostile;
+
+/// <summary>
+/// A signed-in player who runs a script instead of the game: the protocol's messages, sent to the real server over
+/// loopback, with whatever values suit the cheat.
+/// </summary>
+internal sealed class Cheater : IDisposable
+{
+    private static readonly SocketsHttpHandler Handler = new() { UseProxy = false };
+
+    private readonly ServerHost host;
+    private readonly HttpClient http;
+    private readonly DatabasePeer peer;
+
+    private Cheater(ServerHost host, SignInAnswer user)
+    {
+        this.host = host;
+        User = user;
+        http = new HttpClient(Handler, disposeHandler: false)
+        {
+            BaseAddress = host.Address,
+            DefaultRequestHeaders = { Authorization = new("Bearer", user.Token) },
+        };
+        peer = DatabasePeer.OverSocket(host.Address, user.Token);
+    }
+
+    public SignInAnswer User { get; }
+
+    public string Id => User.UserId;
+
+    public string Account => $"{AccountPaths.Account(Id)}";
+
+    public string? Stored => RawJson.WriteOrNull(host.Server.Store.Read(DatabaseId.Main, Account));
+
+    public static async Task<ServerHost> HostAsync(string folder) =>
+        await ServerHost.StartAsync(
+            new ServerSettings
+            {
+                DataFolder = folder,
+                Urls = "http://127.0.0.1:0",
+                RoomPort = 0,
+                DrawSeed = 1,
+            }
+        );
+
+    /// <summary>Signs in afresh over HTTP, with a secret of its own, and stores the account as the operator would.</summary>
+    public static async Task<Cheater> SignInAsync(ServerHost host, string secret, string? account = null)
+    {
+        using var http = new HttpClient(Handler, disposeHandler: false);
+        using var body = new StringContent($$"""{"Secret":"{{secret.PadRight(32, '-')}}"}""");
+        var response = await http.PostAsync(new Uri(host.Address, ServerRoutes.SignIn), body);
+        var cheater = new Cheater(
+            host,
+            (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!
+        );
+        if (account is not null)
+            host.Server.Store.Set(DatabaseId.Main, cheater.Account, JsonTree.Parse(account));
+        return cheater;
+    }
+
+    /// <summary>One update of several paths below <paramref name="path"/>, as the database link carries it.</summary>
+    public DatabaseReply Write(DatabaseId database, string path, params (string Path, string? Json)[] changes) =>
+        peer.Ask(
+            DatabaseOperation.Write,
+            database,
+            path,
+            [.. changes.Select(change => new DatabaseChange(change.Path, change.Json))]
+        )!;
+
+    /// <summary>Sets one place of the cheater's own account.</summary>
+    public DatabaseReply WriteOwn(string place, string? json) =>
+        Write(DatabaseId.Main, $"{Account}/{place}", ("", json));
+
+    public DatabaseReply Read(DatabaseId database, string path) => peer.Read(database, path)!;
+
+    public async Task<(HttpStatusCode Status, string Text)> PostAsync(string path, string form = "")
+    {
+        using var body = new StringContent(form, System.Text.Encoding.UTF8, "application/x-www-form-urlencoded");
+        using var answer = await http.PostAsync(path.StartsWith('/') ? path : ServerRoutes.Api + path, body);
+        return (answer.StatusCode, await answer.Content.ReadAsStringAsync());
+    }
+
+    public async Task<(HttpStatusCode Status, string Text)> GetAsync(string path)
+    {
+        using var answer = await http.GetAsync(ServerRoutes.Api + path);
+        return (answer.StatusCode, await answer.Content.ReadAsStringAsync());
+    }
+
+    public void Dispose()
+    {
+        peer.Dispose();
+        http.Dispose();
+    }
+}
