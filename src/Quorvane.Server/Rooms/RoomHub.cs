@@ -54,7 +54,7 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
         var isAllowed = session.Allowance.TrySpend(packet.Length);
         if (isAllowed && IsRelayed(packet))
         {
-            session.Room?.Relay(session, packet);
+            session.Room?.RelayViews(session, packet);
             return;
         }
 
