@@ -55,6 +55,14 @@ public sealed class SqlConnection : IDisposable
         return sql;
     }
 
+    /// <summary>A connection to a file that <see cref="Open"/> has checked, which refuses to change anything.</summary>
+    internal static SqlConnection ConnectReader(string file)
+    {
+        var sql = new SqlConnection(file, SqliteOpenMode.ReadWrite);
+        sql.Execute("PRAGMA query_only = ON");
+        return sql;
+    }
+
     /// <summary>Runs a statement and returns the number of rows that it changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> arguments) => Bind(sql, arguments).ExecuteNonQuery();
 
