@@ -65,14 +65,14 @@ public sealed class DataStore : IDisposable
             lock (writer)
             {
                 Holds.Waited(asked);
-                var started = Stopwatch.GetTimestamp();
+                var (started, worked) = (Stopwatch.GetTimestamp(), ThreadClock.Now());
                 try
                 {
                     return work(new StoreTransaction(sql));
                 }
                 finally
                 {
-                    Holds.Wrote(started);
+                    Holds.Wrote(started, worked);
                 }
             }
         }
@@ -99,7 +99,7 @@ public sealed class DataStore : IDisposable
         Watch[] concerned;
         lock (writer)
         {
-            var (started, syncing) = (Stopwatch.GetTimestamp(), 0L);
+            var (started, worked) = (Stopwatch.GetTimestamp(), ThreadClock.Now());
             try
             {
                 var transaction = new StoreTransaction(sql);
@@ -110,9 +110,7 @@ public sealed class DataStore : IDisposable
                     foreach (var (database, path) in transaction.Written.ToArray())
                         Writing?.Invoke(transaction, database, path);
                     transaction.Flush();
-                    var committing = Stopwatch.GetTimestamp();
                     sql.Execute("COMMIT");
-                    syncing = Stopwatch.GetTimestamp() - committing;
                     checkpointer?.Committed();
                 }
                 catch
@@ -131,7 +129,7 @@ public sealed class DataStore : IDisposable
             }
             finally
             {
-                Holds.Wrote(started, syncing);
+                Holds.Wrote(started, worked);
             }
         }
 

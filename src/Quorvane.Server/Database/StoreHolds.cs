@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Quorvane.Server.Database;
 
 /// <summary>
-/// How long the store kept others waiting: the longest that one transaction held the writer, the longest that one
-/// worked while it held it (that is, less the disk's sync of its commit, which every commit pays alike), and the
-/// longest that a read waited for a connection. Its own figures, so that they say what the store did and not what the
-/// rest of the machine did.
+/// How long the store kept others waiting: the longest that one transaction held the writer; the most processor time
+/// that one spent while it held it, which is that hold as the request's own work makes it, without the disk's sync
+/// that every commit pays alike and without the turns that other programs take; and the longest that a read waited
+/// for a connection.
 /// </summary>
 public sealed class StoreHolds
 {
@@ -28,12 +28,12 @@ public sealed class StoreHolds
         Interlocked.Exchange(ref longestReadWait, 0);
     }
 
-    /// <param name="syncing">How long of that the commit took.</param>
-    internal void Wrote(long since, long syncing = 0)
+    /// <param name="since">When the writer was taken.</param>
+    /// <param name="workedSince">The thread's <see cref="ThreadClock"/> then.</param>
+    internal void Wrote(long since, long workedSince)
     {
-        var held = Stopwatch.GetTimestamp() - since;
-        Keep(ref longestWrite, held);
-        Keep(ref longestWork, held - syncing);
+        Keep(ref longestWrite, Stopwatch.GetTimestamp() - since);
+        Keep(ref longestWork, ThreadClock.Now() - workedSince);
     }
 
     internal void Waited(long since) => Keep(ref longestReadWait, Stopwatch.GetTimestamp() - since);

@@ -56,10 +56,10 @@ internal sealed class Granter(Account account, Catalogue catalogue)
                 account.Earn((Currency)id, quantity);
                 break;
             case RewardType.BOW when catalogue.Cards.Contains(type, id):
-                AddCards("BowInfoes", id, quantity);
+                AddCards("BowInfoes", type, id, quantity);
                 break;
             case RewardType.SKILL when catalogue.Cards.Contains(type, id):
-                AddCards("SkillInfoes", id, quantity);
+                AddCards("SkillInfoes", type, id, quantity);
                 break;
             case RewardType.KEY when id is >= 0 and < Account.KeyKinds:
                 account.Add(Account.Keys(id), quantity);
@@ -82,10 +82,15 @@ internal sealed class Granter(Account account, Catalogue catalogue)
     }
 
     // The game writes cards by their place in the list, so a new one goes to the end and the rest stay where they are.
-    private void AddCards(string list, int id, int quantity)
+    private void AddCards(string list, RewardType type, int id, int quantity)
     {
         if (!cardLists.TryGetValue(list, out var cards))
+        {
+            // Counted before it is read: a list longer than the tables is no game's, and reading it would be slow.
+            if (account.CountItems(list) > catalogue.Cards.CountOf(type))
+                throw RefusalException.Conflict("The account holds more cards than the game has.");
             cardLists[list] = cards = new CardList(account.ReadList(list));
+        }
 
         if (cards.IndexOf(id) is { } index)
         {

@@ -9,7 +9,7 @@ namespace Quorvane.Tools.Bench.Api;
 
 /// <summary>
 /// Times purchases beside plain commits on the same disk, and rank look-ups on a small and a large server; and how long
-/// the heaviest requests of the account that once stalled the server hold the store, beside what a plain commit holds.
+/// the heaviest requests on the heaviest accounts hold the store, beside what a plain commit holds.
 /// </summary>
 internal static class ApiBench
 {
@@ -35,7 +35,7 @@ internal static class ApiBench
         var report = new Report();
         using var small = new PopulatedServer(FewAccounts, report);
         using var large = new PopulatedServer(accounts, report);
-        using var stalled = new StalledAccount(report);
+        using var heavy = new HeavyAccounts(report);
         using var folder = new ScratchFolder();
 
         // The server's own store, so that the journal and the syncing are the same, but with nothing on top of SQL.
@@ -65,7 +65,7 @@ internal static class ApiBench
         for (var round = 0; round <= Rounds; round++)
         {
             rounds.Add(PerSecond(jobs));
-            worstHolds.Add(stalled.WorstHoldMs());
+            worstHolds.Add(heavy.WorstHoldMs());
             bare.Holds.Reset();
             Commit();
             bareHolds.Add(bare.Holds.LongestWrite.TotalMilliseconds);
@@ -76,7 +76,7 @@ internal static class ApiBench
         static double MedianOf(List<double> holds) => Math.Round(holds.Skip(1).Order().ElementAt(Rounds / 2), 1);
         var worstHoldMs = MedianOf(worstHolds);
         if (worstHoldMs >= MostHoldMs)
-            report.Problem($"A request on the stalled account held the store for {worstHoldMs} ms.");
+            report.Problem($"A request on a heavy account held the store for {worstHoldMs} ms.");
         return report.Finish(
             new
             {
