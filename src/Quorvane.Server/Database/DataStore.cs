@@ -35,7 +35,7 @@ public sealed class DataStore : IDisposable
             if (file is not null)
             {
                 checkpointer = new Checkpointer(file, log ?? NullLogger.Instance);
-                readers = new ReaderPool(file);
+                readers = new ReaderPool(file, Holds);
             }
         }
         catch
@@ -77,11 +77,7 @@ public sealed class DataStore : IDisposable
             }
         }
 
-        return readers.Read(reader =>
-        {
-            Holds.Waited(asked);
-            return work(new StoreTransaction(reader));
-        });
+        return readers.Read(reader => work(new StoreTransaction(reader)));
     }
 
     /// <inheritdoc cref="Transact{T}"/>

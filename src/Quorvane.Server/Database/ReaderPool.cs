@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Quorvane.Server.Database;
 
@@ -6,7 +7,7 @@ namespace Quorvane.Server.Database;
 /// Connections that only read. In the write-ahead log's mode each sees the last commit before it began, whatever the
 /// writer is doing meanwhile, so a read never waits for somebody else's purchase.
 /// </summary>
-internal sealed class ReaderPool(string file) : IDisposable
+internal sealed class ReaderPool(string file, StoreHolds holds) : IDisposable
 {
     // More readers than cores would only take turns on them, and each keeps a cache of pages.
     private static readonly int MaxReaders = Math.Clamp(Environment.ProcessorCount, 4, 32);
@@ -18,7 +19,9 @@ internal sealed class ReaderPool(string file) : IDisposable
     /// <summary>Runs the work in a read transaction of its own, which sees one moment of the database throughout.</summary>
     public T Read<T>(Func<SqlConnection, T> work)
     {
+        var asked = Stopwatch.GetTimestamp();
         free.Wait();
+        holds.Waited(asked);
         SqlConnection? sql = null;
         try
         {

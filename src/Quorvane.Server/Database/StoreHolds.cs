@@ -6,7 +6,7 @@ namespace Quorvane.Server.Database;
 /// How long the store kept others waiting: the longest that one transaction held the writer; the most processor time
 /// that one spent while it held it, which is that hold as the request's own work makes it, without the disk's sync
 /// that every commit pays alike and without the turns that other programs take; and the longest that a read waited
-/// for a connection.
+/// for its turn at a connection.
 /// </summary>
 public sealed class StoreHolds
 {
