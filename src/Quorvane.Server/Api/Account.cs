@@ -62,6 +62,8 @@ internal sealed class Account(StoreTransaction transaction, string id, DateTime 
         return [.. Enumerable.Range(0, length).Select(index => list.At($"{index}"))];
     }
 
+    public int CountItems(string path) => transaction.CountChildren(DatabaseId.Main, root.Append(path));
+
     /// <summary>False if the list holds the item already.</summary>
     public bool TryAppend(string path, JsonNode item)
     {

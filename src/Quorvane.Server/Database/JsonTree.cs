@@ -98,7 +98,8 @@ public static class JsonTree
             : new JsonObject(present.Select(child => KeyValuePair.Create(child.Key, child.Value)));
     }
 
-    // A new value under a key that is there already keeps every key and so the shape: the usual write, of a count.
+    // A new value under a key that is there already keeps every key and so the shape: the usual write, of a count. So
+    // does one behind the last item of a list, as a card that is new to its list.
     private static bool TryReplaceInPlace(JsonNode? parent, string key, JsonNode value)
     {
         switch (parent)
@@ -108,6 +109,9 @@ public static class JsonTree
                 return true;
             case JsonArray items when IsIndex(key, out var index) && index < items.Count:
                 items[index] = value;
+                return true;
+            case JsonArray items when IsIndex(key, out var index) && index == items.Count:
+                items.Add(value);
                 return true;
             default:
                 return false;

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Quorvane.Server.Storage;
 
 namespace Quorvane.Server.Database;
 
@@ -30,7 +31,7 @@ public sealed class SqlConnection : IDisposable
         {
             if (File.Exists(file))
                 CheckIntact(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            MakePrivate(file);
             var sql = Connect(file);
             sql.Execute($"PRAGMA wal_autocheckpoint = {Checkpointer.WriterCheckpointPages}");
             return sql;
@@ -51,6 +52,14 @@ public sealed class SqlConnection : IDisposable
     {
         var sql = new SqlConnection(file, SqliteOpenMode.ReadWriteCreate);
         sql.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        return sql;
+    }
+
+    /// <summary>A connection to a file that <see cref="Open"/> has checked, which refuses to change anything.</summary>
+    internal static SqlConnection ConnectReader(string file)
+    {
+        var sql = new SqlConnection(file, SqliteOpenMode.ReadWrite);
+        sql.Execute("PRAGMA query_only = ON");
         return sql;
     }
 
@@ -82,6 +91,18 @@ public sealed class SqlConnection : IDisposable
     {
         if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
             Execute("ROLLBACK");
+    }
+
+    // The log and the shared-memory file take the database file's mode when they are made, so it is set first.
+    private static void MakePrivate(string file)
+    {
+        PrivateFiles.MakeFolder(Path.GetDirectoryName(file)!);
+        new FileStream(
+            file,
+            PrivateFiles.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite)
+        ).Dispose();
+        foreach (var side in new[] { "", "-wal", "-shm", "-journal" })
+            PrivateFiles.Close(file + side);
     }
 
     // Looked at read-only, so that whatever can still be rescued from a damaged file stays as it is.

@@ -39,6 +39,12 @@ public sealed class StoreTransaction
             [var node, var key, .. var inner] => Load(database, node, key).Find(inner)?.DeepClone(),
         };
 
+    /// <summary>How many items or members the node has, found without copying it where that can be done.</summary>
+    public int CountChildren(DatabaseId database, DatabasePath path) =>
+        path.Keys is [var node, var key, .. var inner]
+            ? Load(database, node, key).CountChildren(inner)
+            : JsonTree.Children(Read(database, path)).Count();
+
     /// <summary>Replaces the node by a copy of the value; null removes it.</summary>
     public void Set(DatabaseId database, DatabasePath path, JsonNode? value)
     {

@@ -50,6 +50,14 @@ internal sealed class StoredDocument
         return MemberAt(keys[0]) is { } member ? JsonTree.Find(Parsed(member), keys[1..]) : null;
     }
 
+    /// <summary>How many items or members the node at the keys has; a member not yet parsed is only looked through.</summary>
+    public int CountChildren(ReadOnlySpan<string> keys)
+    {
+        if (members is not null && keys.Length == 1 && MemberAt(keys[0]) is { Node: null } member)
+            return CountChildren(text.AsSpan(member.Value));
+        return JsonTree.Children(Find(keys)).Count();
+    }
+
     /// <summary>Puts a value that has no parent at the keys; null removes the node there.</summary>
     public void Replace(ReadOnlySpan<string> keys, JsonNode? value)
     {
@@ -102,6 +110,23 @@ internal sealed class StoredDocument
         whole = new JsonObject(members.Select(member => KeyValuePair.Create(member.Name, Parsed(member))));
         members = null;
         return whole;
+    }
+
+    private static int CountChildren(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType is not (JsonTokenType.StartArray or JsonTokenType.StartObject))
+            return 0;
+
+        var count = 0;
+        while (reader.Read() && reader.TokenType is not (JsonTokenType.EndArray or JsonTokenType.EndObject))
+        {
+            if (reader.TokenType == JsonTokenType.PropertyName)
+                reader.Read();
+            reader.Skip();
+            count++;
+        }
+        return count;
     }
 
     private Member? MemberAt(string key) => members!.Find(member => member.Name == key);

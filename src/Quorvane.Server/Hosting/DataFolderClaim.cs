@@ -1,3 +1,5 @@
+using Quorvane.Server.Storage;
+
 namespace Quorvane.Server.Hosting;
 
 /// <summary>Keeps a data folder to one server, and tells others where that one listens. It ends with the process.</summary>
@@ -8,12 +10,12 @@ internal sealed class DataFolderClaim : IDisposable
 
     private DataFolderClaim(string folder)
     {
-        lockFile = File.Open(
-            Path.Combine(folder, "server.lock"),
-            FileMode.OpenOrCreate,
-            FileAccess.Write,
-            FileShare.None
+        var lockPath = Path.Combine(folder, "server.lock");
+        lockFile = new FileStream(
+            lockPath,
+            PrivateFiles.Options(FileMode.OpenOrCreate, FileAccess.Write, FileShare.None)
         );
+        PrivateFiles.Close(lockPath);
         addressFile = AddressFile(folder);
         File.Delete(addressFile);
     }
@@ -23,7 +25,7 @@ internal sealed class DataFolderClaim : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFiles.MakeFolder(folder);
             return new DataFolderClaim(folder);
         }
         catch (IOException) when (Directory.Exists(folder))
@@ -54,7 +56,7 @@ internal sealed class DataFolderClaim : IDisposable
     public void Publish(Uri address)
     {
         var draft = addressFile + ".new";
-        File.WriteAllText(draft, address.AbsoluteUri);
+        PrivateFiles.WriteAllText(draft, address.AbsoluteUri);
         File.Move(draft, addressFile, overwrite: true);
     }
 

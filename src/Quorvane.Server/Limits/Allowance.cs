@@ -8,6 +8,8 @@ internal sealed class Allowance(Rate rate, TimeProvider time)
 
     public bool IsUntouched => Refill() >= rate.Burst;
 
+    public bool HasLeft => Refill() >= 1;
+
     public bool TryTake()
     {
         if (Refill() < 1)

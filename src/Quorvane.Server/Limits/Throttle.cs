@@ -14,16 +14,32 @@ internal sealed class Throttle(Rate rate, TimeProvider time)
     /// <exception cref="RefusalException">The caller is too fast.</exception>
     public void Count(string caller)
     {
+        if (!TryCount(caller))
+            throw new RefusalException("Too many requests; try again shortly.", HttpStatusCode.TooManyRequests);
+    }
+
+    /// <summary>False, and nothing counted, when the caller is too fast.</summary>
+    public bool TryCount(string caller)
+    {
         lock (gate)
+            return AllowanceOf(caller).TryTake();
+    }
+
+    /// <summary>Whether the caller may do it once more now, without counting it.</summary>
+    public bool HasLeft(string caller)
+    {
+        lock (gate)
+            return !callers.TryGetValue(caller, out var allowance) || allowance.HasLeft;
+    }
+
+    private Allowance AllowanceOf(string caller)
+    {
+        if (!callers.TryGetValue(caller, out var allowance))
         {
-            if (!callers.TryGetValue(caller, out var allowance))
-            {
-                ForgetIdleCallers();
-                callers[caller] = allowance = new Allowance(rate, time);
-            }
-            if (!allowance.TryTake())
-                throw new RefusalException("Too many requests; try again shortly.", HttpStatusCode.TooManyRequests);
+            ForgetIdleCallers();
+            callers[caller] = allowance = new Allowance(rate, time);
         }
+        return allowance;
     }
 
     private void ForgetIdleCallers()

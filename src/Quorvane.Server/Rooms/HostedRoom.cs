@@ -7,6 +7,7 @@ internal sealed class HostedRoom(string name, string gameVersion, string lobby, 
 {
     // Replaced whole on each change, so that a relay walks the members as they were when it began.
     private RoomSession[] members = [];
+    private readonly ViewClaims claims = new();
     private int lastMember;
     private int master;
 
@@ -42,6 +43,7 @@ internal sealed class HostedRoom(string name, string gameVersion, string lobby, 
     {
         members = Array.FindAll(members, member => member != session);
         session.Room = null;
+        claims.Release(session);
         if (master == session.Member && !IsEmpty)
             master = members[0].Member;
 
@@ -71,6 +73,20 @@ internal sealed class HostedRoom(string name, string gameVersion, string lobby, 
         }
         Announce(change);
         return true;
+    }
+
+    /// <summary>Passes a member's calls and streams on, as far as the views that they name allow.</summary>
+    public void RelayViews(RoomSession sender, ReadOnlySpan<byte> packet)
+    {
+        switch (claims.Filter(sender, packet))
+        {
+            case null:
+                Relay(sender, packet);
+                break;
+            case { Length: > 1 } allowed:
+                Relay(sender, allowed);
+                break;
+        }
     }
 
     public void Relay(RoomSession? sender, ReadOnlySpan<byte> packet)

@@ -12,8 +12,13 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
 {
     private const int MaxSessions = 10_000;
 
+    // A rejoin opens a new session while the dropped one may still wait out its silence.
+    private const int MaxSessionsPerAccount = 4;
+
     private readonly Lock gate = new();
     private readonly RoomDirectory directory = new();
+    private readonly Dictionary<string, int> sessionsOf = [];
+    private readonly FailedJoins failedJoins = new(clock);
     private readonly long started = clock.GetTimestamp();
     private readonly long startedUnixMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -31,10 +36,12 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
             SessionCount >= MaxSessions
             || Read(greeting) is not RoomMessage.Greeting({ } ticket, { Length: <= RoomLimits.NameLength } version)
             || redeemTicket(ticket) is not { } userId
+            || sessionsOf.GetValueOrDefault(userId) >= MaxSessionsPerAccount
         )
             return null;
 
         SessionCount++;
+        sessionsOf[userId] = sessionsOf.GetValueOrDefault(userId) + 1;
         return new RoomSession(userId, version, peer, clock);
     }
 
@@ -47,7 +54,7 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
         var isAllowed = session.Allowance.TrySpend(packet.Length);
         if (isAllowed && IsRelayed(packet))
         {
-            session.Room?.Relay(session, packet);
+            session.Room?.RelayViews(session, packet);
             return;
         }
 
@@ -69,6 +76,8 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
 
         session.HasEnded = true;
         SessionCount--;
+        if (--sessionsOf[session.UserId] == 0)
+            sessionsOf.Remove(session.UserId);
         directory.Leave(session);
     }
 
@@ -93,10 +102,10 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
                 session.Send(new RoomMessage.LobbyJoined());
                 return true;
             case RoomMessage.Create create:
-                Enter(session, RoomRequest.Create, create, directory.Create);
+                Enter(session, RoomRequest.Create, create, directory.Create, isByName: create.Name is not null);
                 return true;
             case RoomMessage.Join join:
-                Enter(session, RoomRequest.Join, join, directory.Join);
+                Enter(session, RoomRequest.Join, join, directory.Join, isByName: true);
                 return true;
             case RoomMessage.JoinRandom search:
                 Enter(session, RoomRequest.JoinRandom, search, directory.JoinRandom);
@@ -118,15 +127,25 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
         }
     }
 
-    private static void Enter<T>(
+    // A name that is taken tells as much as a room that lets one in, so a creation by name counts as a try too.
+    private void Enter<T>(
         RoomSession session,
         RoomRequest kind,
         T request,
-        Func<RoomSession, T, RoomError?> wayIn
+        Func<RoomSession, T, RoomError?> wayIn,
+        bool isByName = false
     )
     {
-        if ((session.Room is null ? wayIn(session, request) : RoomError.AlreadyInRoom) is { } error)
-            session.Send(new RoomMessage.Refused(kind, error));
+        var error =
+            session.Room is not null ? RoomError.AlreadyInRoom
+            : isByName && !failedJoins.MayTry(session) ? RoomError.TooManyTries
+            : wayIn(session, request);
+        if (error is null)
+            return;
+
+        if (isByName && error is not (RoomError.AlreadyInRoom or RoomError.TooManyTries))
+            failedJoins.Count(session);
+        session.Send(new RoomMessage.Refused(kind, error.Value));
     }
 
     private void Expel(RoomSession session, string offence)

@@ -8,12 +8,14 @@ public sealed class RoomSession
     internal RoomSession(string userId, string gameVersion, IRoomPeer peer, TimeProvider clock)
     {
         UserId = userId;
+        Address = peer.Address;
         GameVersion = gameVersion;
         Peer = peer;
         Allowance = new TrafficAllowance(clock);
     }
 
     internal string UserId { get; }
+    internal string Address { get; }
     internal string GameVersion { get; }
     internal IRoomPeer Peer { get; }
     internal TrafficAllowance Allowance { get; }

@@ -65,7 +65,7 @@ public sealed class UdpRoomHost : IDisposable
 
     private void OnConnectionRequest(LiteConnectionRequest request)
     {
-        var peer = new UdpPeer();
+        var peer = new UdpPeer(request.RemoteEndPoint.Address.ToString());
         if (hub.Admit(request.Data.GetRemainingBytesSpan(), peer) is not { } session)
         {
             request.RejectForce();
@@ -100,8 +100,10 @@ public sealed class UdpRoomHost : IDisposable
             hub.End(session);
     }
 
-    private sealed class UdpPeer : IRoomPeer
+    private sealed class UdpPeer(string address) : IRoomPeer
     {
+        public string Address => address;
+
         // A client that answers pings but acknowledges nothing would otherwise have its packets kept for ever.
         private const int MaxBacklog = 4096;
 

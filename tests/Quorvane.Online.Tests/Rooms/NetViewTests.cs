@@ -1,4 +1,5 @@
 using System.Numerics;
+using MessagePack;
 using Quorvane.Engine.Objects;
 using Quorvane.Online.Rooms;
 using Quorvane.Protocol.Rooms;
@@ -157,9 +158,12 @@ public sealed class NetViewTests : IDisposable
         view.Claim();
         rig.Run(2);
         Assert.InRange(opponent.Streams.Count, 59, 60);
+        Assert.Empty(opponent.Calls);
 
+        // The opponent's peer plays the same account, as a rejoin would, so its claim takes the view over.
         walker.Position = default;
-        opponent.Link.Send(opponent.Calls.Single());
+        opponent.Link.Send([(byte)PacketKind.Calls, 100, MessagePackCode.Nil]);
+        rig.Step(2);
         opponent.Link.Send(opponent.Streams[0]);
         rig.Step(2);
         Assert.False(view.IsMine);

@@ -1,4 +1,5 @@
 using System.Net;
+using Quorvane.Game.Data.Cards;
 using Quorvane.Protocol;
 using Quorvane.Protocol.Database;
 using Quorvane.Testing.Server;
@@ -92,6 +93,21 @@ public sealed class RefusalTests : IDisposable
         }
         player.AssertRefused(SeasonReward);
         player.AssertRefused(SeasonScore);
+    }
+
+    [Fact]
+    public void Cards_are_not_granted_into_a_list_longer_than_the_tables_and_nothing_changes()
+    {
+        var player = Rich();
+        player.Edit(record => record.BowInfoes = [.. Enumerable.Range(0, 500).Select(i => new CardInfo(i % 7, 0, 1))]);
+        server.Set(
+            DatabaseId.Main,
+            $"{player.Path}/MailDatas",
+            """{ "stones": { "Reward_1": { "rewardType": 2, "id": 2, "quantity": 100 } } }"""
+        );
+
+        Assert.Equal(HttpStatusCode.Conflict, player.Send(MailReward, "mailKey=stones").Status);
+        player.AssertRefused(MailReward, "mailKey=stones");
     }
 
     [Fact]

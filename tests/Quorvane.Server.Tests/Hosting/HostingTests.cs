@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Net.Sockets;
+using System.Runtime.Versioning;
 using System.Text.Json.Nodes;
 using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
@@ -140,6 +141,38 @@ public sealed class HostingTests : IDisposable
         );
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, oversized.StatusCode);
         Assert.NotNull(bystander.Read(DatabaseId.Hunt, ""));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task Only_the_servers_own_user_may_look_into_its_folder_even_one_made_before()
+    {
+        var older = folder.PathOf("older");
+        Directory.CreateDirectory(older, (UnixFileMode)0b111_101_101);
+        File.WriteAllText(Path.Combine(older, "quorvane.db"), "");
+        File.SetUnixFileMode(Path.Combine(older, "quorvane.db"), (UnixFileMode)0b110_100_100);
+
+        await using (var host = await ServerHost.StartAsync(OnAnyPort() with { DataFolder = older }))
+        {
+            var player = await SignInAsync(host.Address);
+            using var peer = DatabasePeer.OverSocket(host.Address, player.Token);
+            Assert.Equal(
+                DatabaseStatus.Done,
+                peer.Set(DatabaseId.Main, $"UserInfoes/{player.UserId}/Mail", "1")!.Status
+            );
+
+            var files = Directory.GetFiles(older);
+            Assert.Contains(files, file => file.EndsWith("-wal", StringComparison.Ordinal));
+            Assert.Contains(files, file => file.EndsWith("server.address", StringComparison.Ordinal));
+            Assert.Equal(
+                [.. files.Select(file => (Path.GetFileName(file), UnixFileMode.UserRead | UnixFileMode.UserWrite))],
+                files.Select(file => (Path.GetFileName(file), File.GetUnixFileMode(file)))
+            );
+        }
+        Assert.Equal(
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(older)
+        );
     }
 
     private ServerSettings OnAnyPort() =>

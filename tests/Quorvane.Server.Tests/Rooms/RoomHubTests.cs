@@ -12,7 +12,11 @@ public sealed class RoomHubTests
     private readonly FakeTimeProvider clock = new();
     private readonly RoomHub hub;
 
-    public RoomHubTests() => hub = new RoomHub(clock, ticket => ticket == "good" ? "user" : null, NullLogger.Instance);
+    private int accounts;
+
+    // Every good ticket is a new account's, as each player of a test is somebody else.
+    public RoomHubTests() =>
+        hub = new RoomHub(clock, ticket => ticket == "good" ? $"user{++accounts}" : null, NullLogger.Instance);
 
     public static TheoryData<string, byte[]> Offences =>
         new()
@@ -146,6 +150,20 @@ public sealed class RoomHubTests
         Assert.Equal(RoomError.NoSuchRoom, guest.Try(new RoomMessage.Join("room")));
     }
 
+    [Fact]
+    public void A_player_who_mistypes_codes_may_try_again_a_minute_later_and_then_gets_in()
+    {
+        Host("12345");
+        var guest = Connect();
+        for (var code = 10000; code < 10005; code++)
+            Assert.Equal(RoomError.NoSuchRoom, guest.Try(new RoomMessage.Join($"{code}")));
+        Assert.Equal(RoomError.TooManyTries, guest.Try(new RoomMessage.Join("12345")));
+        Assert.Equal(RoomError.TooManyTries, guest.Try(new RoomMessage.Create("12346", "", new RoomSetup())));
+
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Null(guest.Try(new RoomMessage.Join("12345")));
+    }
+
     [Theory]
     [MemberData(nameof(Offences))]
     public void An_offender_is_dropped_while_other_rooms_go_on(string offence, byte[] packet)
@@ -233,6 +251,7 @@ public sealed class RoomHubTests
         public List<RoomMessage> Heard { get; } = [];
         public int Relayed { get; private set; }
         public bool IsClosed { get; private set; }
+        public string Address => "127.0.0.1";
 
         public void Send(byte[] packet) => hub.Receive(Session!, packet);
 

@@ -65,6 +65,9 @@ internal sealed class MemoryRoomLink : IRoomLink, IRoomPeer
 
     void IRoomPeer.Close() => CloseServerEnd();
 
+    // Every player of a test plays on one machine.
+    string IRoomPeer.Address => "memory";
+
     public void Pump()
     {
         if (!line.IsCut)

@@ -1,4 +1,5 @@
 using MessagePack;
+using Quorvane.Protocol.Rooms;
 
 namespace Quorvane.Online.Rooms.Calls;
 

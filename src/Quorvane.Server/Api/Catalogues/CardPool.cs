@@ -17,6 +17,9 @@ internal sealed class CardPool(ContentFiles files, Random dice)
 
     public bool Contains(RewardType type, int id) => Array.Exists(cards, card => card.Type == type && card.Id == id);
 
+    /// <summary>How many cards of the kind the tables have, and so the most that a player's list of them can hold.</summary>
+    public int CountOf(RewardType type) => cards.Count(card => card.Type == type);
+
     /// <summary>One copy of every card that a player of the camp can draw, in random order.</summary>
     public Reward[] Shuffled(IReadOnlyList<RewardType> types, Grade grade, int camp)
     {

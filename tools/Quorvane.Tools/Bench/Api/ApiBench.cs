@@ -7,11 +7,17 @@ using Quorvane.Tools.Commands;
 
 namespace Quorvane.Tools.Bench.Api;
 
-/// <summary>Times purchases beside plain commits on the same disk, and rank look-ups on a small and a large server.</summary>
+/// <summary>
+/// Times purchases beside plain commits on the same disk, and rank look-ups on a small and a large server; and how long
+/// the heaviest requests on the heaviest accounts hold the store, beside what a plain commit holds.
+/// </summary>
 internal static class ApiBench
 {
     private const int FewAccounts = 1000;
     private const int Rounds = 5;
+
+    // What the issue of the stall asked: nobody waits longer than this for what one player does.
+    private const double MostHoldMs = 50;
     private static readonly TimeSpan TimePerJob = TimeSpan.FromSeconds(0.6);
     private static readonly TimeSpan Turn = TimeSpan.FromMilliseconds(25);
 
@@ -29,6 +35,7 @@ internal static class ApiBench
         var report = new Report();
         using var small = new PopulatedServer(FewAccounts, report);
         using var large = new PopulatedServer(accounts, report);
+        using var heavy = new HeavyAccounts(report);
         using var folder = new ScratchFolder();
 
         // The server's own store, so that the journal and the syncing are the same, but with nothing on top of SQL.
@@ -53,13 +60,23 @@ internal static class ApiBench
 
         // The first round only warms up.
         List<double[]> rounds = [];
+        List<double> worstHolds = [],
+            bareHolds = [];
         for (var round = 0; round <= Rounds; round++)
         {
             rounds.Add(PerSecond(jobs));
+            worstHolds.Add(heavy.WorstHoldMs());
+            bare.Holds.Reset();
+            Commit();
+            bareHolds.Add(bare.Holds.LongestWrite.TotalMilliseconds);
             Report.Progress($"round {round} of {Rounds}");
         }
 
         double Median(int job) => rounds.Skip(1).Select(rates => rates[job]).Order().ElementAt(Rounds / 2);
+        static double MedianOf(List<double> holds) => Math.Round(holds.Skip(1).Order().ElementAt(Rounds / 2), 1);
+        var worstHoldMs = MedianOf(worstHolds);
+        if (worstHoldMs >= MostHoldMs)
+            report.Problem($"A request on a heavy account held the store for {worstHoldMs} ms.");
         return report.Finish(
             new
             {
@@ -69,6 +86,8 @@ internal static class ApiBench
                 bareCommitsPerSecond = Math.Round(Median(2)),
                 rankLookupsPerSecond = Math.Round(Median(4)),
                 rankLookupGrowth = Math.Round(Median(3) / Median(4), 2),
+                worstHoldMs,
+                bareCommitHoldMs = MedianOf(bareHolds),
             }
         );
     }

@@ -61,7 +61,8 @@ internal static class RoomsBench
         using var load = new MatchLoad(
             matches,
             host.Port,
-            _ => RoomPacket.Encode(new RoomMessage.Greeting("bench", ""))
+            // The two of a match share an account, as a player and its rejoin would; matches are players of their own.
+            match => RoomPacket.Encode(new RoomMessage.Greeting(NameOf(match), ""))
         );
         load.Ask(side: 0, match => new RoomMessage.Create(NameOf(match), "", new RoomSetup()));
         load.Ask(side: 1, match => new RoomMessage.Join(NameOf(match)));

@@ -1,7 +1,7 @@
-namespace Quorvane.Online.Rooms.Calls;
+namespace Quorvane.Protocol.Rooms;
 
 /// <summary>The tag in front of each argument of a remote call.</summary>
-internal enum ArgumentType : byte
+public enum ArgumentType : byte
 {
     Null,
     Int,

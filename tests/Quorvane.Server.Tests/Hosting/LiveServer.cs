@@ -1,0 +1,95 @@
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using Quorvane.Online.Rooms.Transport;
+using Quorvane.Protocol;
+using Quorvane.Protocol.Auth;
+using Quorvane.Protocol.Rooms;
+using Quorvane.Server.Hosting;
+using Quorvane.Testing.Rooms;
+using Quorvane.Testing.Server;
+
+namespace Quorvane.Server.Tests.Hosting;
+
+/// <summary>The whole server on loopback sockets, for clients that owe it no good manners.</summary>
+internal sealed class LiveServer : IAsyncDisposable
+{
+    private readonly ScratchFolder folder = new();
+    private readonly List<BarePeer> peers = [];
+    private ServerHost? host;
+
+    public HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
+
+    public ServerHost Host => host!;
+
+    public Uri Address => Host.Address;
+
+    public static async Task<LiveServer> StartAsync(ServerSettings? settings = null)
+    {
+        var server = new LiveServer();
+        server.host = await ServerHost.StartAsync(
+            (settings ?? new ServerSettings()) with
+            {
+                DataFolder = server.folder.Root,
+                Urls = "http://127.0.0.1:0",
+                RoomPort = 0,
+            }
+        );
+        return server;
+    }
+
+    /// <summary>A new account each time, as a script that makes them would have.</summary>
+    public async Task<SignInAnswer> SignInAsync()
+    {
+        var secret = new StringContent($$"""{"Secret":"{{Guid.NewGuid():N}}"}""");
+        var response = await Http.PostAsync(new Uri(Address, ServerRoutes.SignIn), secret);
+        return (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!;
+    }
+
+    public async Task<HttpResponseMessage> PostAsync(SignInAnswer player, string path, HttpContent? body = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Address, path)) { Content = body };
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
+        return await Http.SendAsync(request);
+    }
+
+    /// <summary>A room link of the player's, open or turned away.</summary>
+    public async Task<BarePeer> OpenRoomLinkAsync(SignInAnswer player)
+    {
+        var answer = await PostAsync(player, ServerRoutes.RoomTicket);
+        var ticket = (await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!;
+        var peer = new BarePeer(new UdpRoomTransport(), ticket.Ticket, ticket.Port);
+        peers.Add(peer);
+        WaitUntil(() => peer.Link.State != LinkState.Opening);
+        return peer;
+    }
+
+    /// <summary>Sends a request and waits for the answer to it.</summary>
+    public RoomMessage Ask(BarePeer peer, RoomMessage request)
+    {
+        var heard = peer.Messages.Count;
+        peer.Send(request);
+        WaitUntil(() => peer.Messages.Count > heard);
+        return peer.Messages[heard];
+    }
+
+    public void WaitUntil(Func<bool> condition) =>
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    peers.ForEach(peer => peer.Poll());
+                    return condition();
+                },
+                TimeSpan.FromSeconds(30)
+            )
+        );
+
+    public async ValueTask DisposeAsync()
+    {
+        peers.ForEach(peer => peer.Link.Close());
+        if (host is not null)
+            await host.DisposeAsync();
+        Http.Dispose();
+        folder.Dispose();
+    }
+}

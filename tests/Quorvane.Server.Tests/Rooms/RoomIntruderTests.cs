@@ -1,0 +1,147 @@
+using System.Buffers;
+using MessagePack;
+using Quorvane.Protocol.Rooms;
+using Quorvane.Server.Tests.Hosting;
+using Quorvane.Testing.Rooms;
+
+namespace Quorvane.Server.Tests.Rooms;
+
+/// <summary>A script with signed-in accounts against the real room server.</summary>
+public sealed class RoomIntruderTests
+{
+    private static readonly RoomSetup FriendRoom = new() { MaxPlayers = 2, IsVisible = false };
+
+    [Fact]
+    public async Task A_sweep_of_friend_codes_is_stopped_after_a_handful_per_account_and_per_address()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var friend = await server.OpenRoomLinkAsync(await server.SignInAsync());
+        Assert.IsType<RoomMessage.Joined>(server.Ask(friend, new RoomMessage.Create("10012", "", FriendRoom)));
+
+        List<RoomError?> answers = [];
+        for (var account = 0; account < 3; account++)
+        {
+            var sweeper = await server.OpenRoomLinkAsync(await server.SignInAsync());
+            for (var code = 10000; code < 10008; code++)
+                answers.Add(
+                    (server.Ask(sweeper, new RoomMessage.Join($"{code + 4 * account}")) as RoomMessage.Refused)?.Error
+                );
+        }
+
+        Assert.Equal(
+            [
+                .. Enumerable.Repeat(RoomError.NoSuchRoom, 5),
+                .. Enumerable.Repeat(RoomError.TooManyTries, 3),
+                .. Enumerable.Repeat(RoomError.NoSuchRoom, 5),
+                .. Enumerable.Repeat(RoomError.TooManyTries, 3),
+                .. Enumerable.Repeat(RoomError.TooManyTries, 8),
+            ],
+            answers
+        );
+        Assert.DoesNotContain(friend.Messages, message => message is RoomMessage.MemberEntered);
+    }
+
+    [Fact]
+    public async Task A_guest_can_neither_take_nor_stream_the_other_archers_view_but_a_rejoin_takes_its_own_back()
+    {
+        const int HostsArcher = 101,
+            GuestsArcher = 201;
+        await using var server = await LiveServer.StartAsync();
+        var hostAccount = await server.SignInAsync();
+        var host = await server.OpenRoomLinkAsync(hostAccount);
+        var guest = await server.OpenRoomLinkAsync(await server.SignInAsync());
+        // Room enough for the host's dropped session to linger beside its new one.
+        server.Ask(host, new RoomMessage.Create("10012", "", new RoomSetup { MaxPlayers = 3, IsVisible = false }));
+        server.Ask(guest, new RoomMessage.Join("10012"));
+        host.Link.Send(Calls(Claim(HostsArcher)));
+        guest.Link.Send(Calls(Claim(GuestsArcher)));
+
+        // Streams travel beside the calls, not behind them: an answer to a later message says that a claim has arrived.
+        server.Ask(host, new RoomMessage.AskTime(0));
+        server.Ask(guest, new RoomMessage.AskTime(0));
+
+        // The guest claims the host's archer, streams it, and calls through it in one packet, then streams its own.
+        guest.Link.Send(Calls(Claim(HostsArcher), Call(HostsArcher, "Hit_RPC")));
+        guest.Link.Send(Streams(Stream(HostsArcher, 66)));
+        guest.Link.Send(Streams(Stream(GuestsArcher, 7), Stream(HostsArcher, 66)));
+        host.Link.Send(Streams(Stream(HostsArcher, 1)));
+        server.WaitUntil(() => host.Streams.Count == 1 && host.Calls.Count == 1 && guest.Streams.Count == 1);
+
+        Assert.Equal(Calls(Call(HostsArcher, "Hit_RPC")), host.Calls[0]);
+        Assert.Equal(Streams(Stream(GuestsArcher, 7)), host.Streams[0]);
+        Assert.Equal(Streams(Stream(HostsArcher, 1)), guest.Streams[0]);
+
+        // The host drops and comes back as a new session of its account, while the old one has not yet gone.
+        var rejoined = await server.OpenRoomLinkAsync(hostAccount);
+        server.Ask(rejoined, new RoomMessage.Join("10012"));
+        rejoined.Link.Send(Calls(Claim(HostsArcher)));
+        server.Ask(rejoined, new RoomMessage.AskTime(0));
+        rejoined.Link.Send(Streams(Stream(HostsArcher, 2)));
+        server.WaitUntil(() => guest.Streams.Count == 2);
+        Assert.Equal(Streams(Stream(HostsArcher, 2)), guest.Streams[1]);
+        Assert.Equal(Calls(Claim(HostsArcher)), host.Calls[^1]);
+    }
+
+    [Fact]
+    public async Task An_account_holds_a_few_room_sessions_and_no_more()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var player = await server.SignInAsync();
+
+        List<BarePeer> links = [];
+        for (var i = 0; i < 5; i++)
+            links.Add(await server.OpenRoomLinkAsync(player));
+        Assert.Equal(
+            [LinkState.Open, LinkState.Open, LinkState.Open, LinkState.Open, LinkState.Closed],
+            links.Select(link => link.Link.State)
+        );
+        Assert.Equal(4, server.Host.Server.Rooms.SessionCount);
+
+        links[0].Send(new RoomMessage.Goodbye());
+        server.WaitUntil(() => server.Host.Server.Rooms.SessionCount == 3);
+        Assert.Equal(LinkState.Open, (await server.OpenRoomLinkAsync(player)).Link.State);
+        Assert.Equal(LinkState.Open, (await server.OpenRoomLinkAsync(await server.SignInAsync())).Link.State);
+    }
+
+    private static byte[] Calls(params byte[][] entries) =>
+        [(byte)PacketKind.Calls, .. entries.SelectMany(entry => entry)];
+
+    private static byte[] Streams(params byte[][] entries) =>
+        [(byte)PacketKind.Stream, .. entries.SelectMany(entry => entry)];
+
+    private static byte[] Claim(int view) => Entry(view, (ref MessagePackWriter writer) => writer.WriteNil());
+
+    private static byte[] Call(int view, string method) =>
+        Entry(
+            view,
+            (ref MessagePackWriter writer) =>
+            {
+                writer.Write(method);
+                writer.WriteArrayHeader(1);
+                writer.Write((byte)ArgumentType.Int);
+                writer.Write(5);
+            }
+        );
+
+    private static byte[] Stream(int view, byte x) =>
+        Entry(
+            view,
+            (ref MessagePackWriter writer) =>
+            {
+                writer.Write(0);
+                writer.Write([x, 0, 0, 0]);
+            }
+        );
+
+    private static byte[] Entry(int view, Rest rest)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.Write(view);
+        rest(ref writer);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private delegate void Rest(ref MessagePackWriter writer);
+}
