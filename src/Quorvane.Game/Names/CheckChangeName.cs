@@ -37,11 +37,16 @@ public sealed class CheckChangeName(TextField inputField) : Component
         return name.Length is >= 1 and <= MAX_LENGTH ? E_NAME_CONDITION.NONE : E_NAME_CONDITION.LENGTH;
     }
 
-    /// <summary>Whether the typed name may be saved; if not, a toast tells why.</summary>
+    /// <summary>
+    /// Whether the typed name may be saved; if not, a toast tells why, and the field takes the typing again, as the
+    /// press on the button to confirm had taken it away.
+    /// </summary>
     public bool CanChangeName()
     {
         var condition = Check(inputField.Text);
         SpawnSystemMessage(condition);
+        if (condition != E_NAME_CONDITION.NONE)
+            inputField.Focus();
         return condition == E_NAME_CONDITION.NONE;
     }
 
