@@ -11,7 +11,7 @@ public sealed class SeasonCardTests
         var angel = world.PlayerInLobby(E_CAMP.ANGEL).Wait(1);
         var devil = world.PlayerInLobby(E_CAMP.DEVIL).Wait(1);
         Assert.Equal(["Camp War", "50.0%", "50.0%"], Shares(angel));
-        Assert.Equal(["Neither camp has a buff", "-"], angel.Get(() => Sight.TextsOf("SeasonBuff")));
+        Assert.Equal(["Neither camp has a buff"], angel.Get(() => Sight.TextsOf("SeasonBuff")));
 
         // An even war: the middle pin and the marker warn the angels and encourage the devils.
         Assert.Equal("WWRRR R", Lights(angel));
