@@ -23,7 +23,7 @@ public sealed class SeasonCardTests
 
         Assert.Equal(["Camp War", "0.0%", "100.0%"], Shares(angel));
         Assert.Equal(["Your camp trails: more critical hits", "+25%"], angel.Get(() => Sight.TextsOf("SeasonBuff")));
-        Assert.Equal(["Your camp leads: stones for each win", "+5"], devil.Get(() => Sight.TextsOf("SeasonBuff")));
+        Assert.Equal(["Your camp leads: dimension stones per win", "+5"], devil.Get(() => Sight.TextsOf("SeasonBuff")));
         Assert.Equal("RRRRR R", Lights(angel));
         Assert.Equal("icon_buff_devil_5", BuffIcon(angel));
         Assert.Equal("icon_buff_devil_5", BuffIcon(devil));
