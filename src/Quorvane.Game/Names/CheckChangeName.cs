@@ -34,11 +34,16 @@ public sealed class CheckChangeName(TextField inputField) : Component
         return NameRules.HasAllowedLength(name) ? E_NAME_CONDITION.NONE : E_NAME_CONDITION.LENGTH;
     }
 
-    /// <summary>Whether the typed name may be saved; if not, a toast tells why.</summary>
+    /// <summary>
+    /// Whether the typed name may be saved; if not, a toast tells why, and the field takes the typing again, as the
+    /// press on the button to confirm had taken it away.
+    /// </summary>
     public bool CanChangeName()
     {
         var condition = Check(inputField.Text);
         SpawnSystemMessage(condition);
+        if (condition != E_NAME_CONDITION.NONE)
+            inputField.Focus();
         return condition == E_NAME_CONDITION.NONE;
     }
 

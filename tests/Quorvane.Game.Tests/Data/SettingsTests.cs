@@ -21,6 +21,28 @@ public sealed class SettingsTests(BareClient bare) : IClassFixture<BareClient>
             );
         });
 
+    [Fact]
+    public void A_camps_rank_wears_its_own_emblem_or_else_the_one_that_both_camps_share() =>
+        bare.Client.Run(() =>
+        {
+            var table = RankTable.Instance;
+            RankScoreRange Camps(E_RANK type, int number) => new(new Rank(type, number), 0, isCamp: true);
+
+            Assert.Equal(
+                "rank_gold_3 rank_arch_angel rank_novice none",
+                string.Join(
+                    " ",
+                    new[]
+                    {
+                        table.GetRankSprite(Camps(E_RANK.gold, 3), E_CAMP.DEVIL),
+                        table.GetRankSprite(Camps(E_RANK.arch, 0), E_CAMP.ANGEL),
+                        table.GetRankSprite(Camps(E_RANK.novice, 0), E_CAMP.ANGEL),
+                        table.GetRankSprite(Camps(E_RANK.gold, 4), E_CAMP.DEVIL),
+                    }.Select(sprite => sprite?.Name ?? "none")
+                )
+            );
+        });
+
     [Theory]
     [InlineData(E_COST.GOLD, 1, "icon_gold_6000", "EFX_SealingStone_GetGold")]
     [InlineData(E_COST.GOLD, 18999, "icon_gold_6000", "EFX_SealingStone_GetGold")]

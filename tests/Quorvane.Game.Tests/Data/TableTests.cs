@@ -64,6 +64,8 @@ public sealed class TableTests(BareClient bare) : IClassFixture<BareClient>
                 [pong] = ping
                 [lost] = nowhere
                 [versus] * VS
+                [untranslated]
+                EN Rank {0}
                 """;
             var file = new TextFile("test", Content);
             var db = DataBase.GetDB(nameof(TextTable));
@@ -77,6 +79,18 @@ public sealed class TableTests(BareClient bare) : IClassFixture<BareClient>
 
             DatabaseMgr.Instance.languageCode = E_LANGUAGE_CODE.DE;
             Assert.Equal("Hallo, 2.", TextTable.GetTextContainOrdinal("salute", 2));
+
+            // A row without this language, like a key without a row, shows its key instead of a blank.
+            Assert.Equal(
+                ["untranslated", "untranslated", "absent", "absent"],
+                [
+                    TextTable.Text("untranslated"),
+                    TextTable.Format("untranslated", 3),
+                    TextTable.Text("absent"),
+                    TextTable.Format("absent", 3),
+                ]
+            );
+            Assert.Null(TextTable.GetTextContainOrdinal("untranslated", 2));
         });
 
     [Theory]

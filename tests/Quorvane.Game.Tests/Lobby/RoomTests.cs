@@ -55,7 +55,7 @@ public sealed class RoomTests
         var figure = Figure();
 
         Assert.Equal("2/13", player.Click("Skins").Text("SkinCount"));
-        Assert.False(player.CanClick("Previous"));
+        Assert.Equal((false, false), (player.CanClick("Previous"), player.CanClick("deck_equip")));
         player.Click("Next").WaitForText("Blossom Keeper").Click("Previous", "Next", "Back");
         Assert.Equal(figure, Figure());
 
@@ -91,7 +91,8 @@ public sealed class RoomTests
         player.Click("button_name_change", "Rename");
         player.WaitForText(player.Get(() => TextTable.Text("toast_warning_name_length")));
         world.Server.Writes.Fail(player.AccountPath);
-        player.Wait(2).Click("NewName").Type("Lyra").Click("Rename").Wait(1).AssertMemoryMatchesStore();
+        // A refused name leaves the field ready for typing.
+        player.Wait(2).Type("Lyra").Click("Rename").Wait(1).AssertMemoryMatchesStore();
         Assert.Equal(("Old", "Old", "199"), Shown());
 
         player.Click("Rename").Wait(1).AssertMemoryMatchesStore();

@@ -11,7 +11,7 @@ public sealed class SeasonCardTests
         var angel = world.PlayerInLobby(E_CAMP.ANGEL).Wait(1);
         var devil = world.PlayerInLobby(E_CAMP.DEVIL).Wait(1);
         Assert.Equal(["Camp War", "50.0%", "50.0%"], Shares(angel));
-        Assert.Equal(["Neither camp has a buff", "-"], angel.Get(() => Sight.TextsOf("SeasonBuff")));
+        Assert.Equal(["Neither camp has a buff"], angel.Get(() => Sight.TextsOf("SeasonBuff")));
 
         // An even war: the middle pin and the marker warn the angels and encourage the devils.
         Assert.Equal("WWRRR R", Lights(angel));
@@ -23,7 +23,7 @@ public sealed class SeasonCardTests
 
         Assert.Equal(["Camp War", "0.0%", "100.0%"], Shares(angel));
         Assert.Equal(["Your camp trails: more critical hits", "+25%"], angel.Get(() => Sight.TextsOf("SeasonBuff")));
-        Assert.Equal(["Your camp leads: stones for each win", "+5"], devil.Get(() => Sight.TextsOf("SeasonBuff")));
+        Assert.Equal(["Your camp leads: dimension stones per win", "+5"], devil.Get(() => Sight.TextsOf("SeasonBuff")));
         Assert.Equal("RRRRR R", Lights(angel));
         Assert.Equal("icon_buff_devil_5", BuffIcon(angel));
         Assert.Equal("icon_buff_devil_5", BuffIcon(devil));

@@ -37,9 +37,12 @@ public sealed class RankTable : SettingsAsset<RankTable>
         if (range is null)
             return null;
 
-        var division = range.rank.rankNum == 0 ? "" : $"_{range.rank.rankNum}";
-        var name = $"rank_{range.rank.rankType}{division}{CampSuffix(range, camp)}";
-        return SpriteAtlasManager.Instance.GetSprite(E_SPRITE_ATLAS.COMMON, name);
+        // A rank that differs by camp in its title may still wear one emblem for both camps: the camp's own drawing
+        // comes first, and the shared one stands in where the camp has none, so that no badge is left empty.
+        var atlas = SpriteAtlasManager.Instance;
+        var shared = $"rank_{range.rank.rankType}{(range.rank.rankNum == 0 ? "" : $"_{range.rank.rankNum}")}";
+        return atlas.GetSprite(E_SPRITE_ATLAS.COMMON, shared + CampSuffix(range, camp))
+            ?? (range.isCamp ? atlas.GetSprite(E_SPRITE_ATLAS.COMMON, shared) : null);
     }
 
     public string GetRankText(RankScoreRange? range, E_CAMP camp) =>

@@ -50,12 +50,15 @@ public sealed class TextTable : GameEntityData
         return text;
     }
 
-    /// <summary>The text to put on screen: a missing one shows as its key, so that it gets noticed.</summary>
-    public static string Text(string key) => GetText(key) ?? key;
+    /// <summary>
+    /// The text to put on screen: a missing or empty one shows as its key, so that it gets noticed rather than leaving
+    /// a blank where a word belongs.
+    /// </summary>
+    public static string Text(string key) => GetText(key) is [_, ..] text ? text : key;
 
-    /// <summary>The text with its numbered placeholders filled.</summary>
+    /// <summary>The text with its numbered placeholders filled; a missing or empty one shows as its key.</summary>
     public static string Format(string key, params ReadOnlySpan<object?> arguments) =>
-        GetText(key) is { } text ? string.Format(CultureInfo.InvariantCulture, text, arguments) : key;
+        GetText(key) is [_, ..] text ? string.Format(CultureInfo.InvariantCulture, text, arguments) : key;
 
     /// <summary>Fills in a place in a ranking: "1st" in English, the bare number in the other languages.</summary>
     public static string? GetTextContainOrdinal(string key, int number) =>

@@ -30,18 +30,22 @@ public sealed class PopupChangeName : GamePopup
         var window = Kit.Window(
             Kit.Title("name_change"),
             920,
-            680,
-            Kit.Text("name_now", 28).Colored(Theme.SoftText).At(0, 232),
-            popup.currentNameTextField.Sized(720, 66).At(0, 178),
-            Kit.Icon("icons/arrow_down", 44).Colored(Theme.Line).At(0, 118),
-            popup.namingInputField.At(0, 36),
-            Kit.Paragraph("name_explanation", 28).Colored(Theme.SoftText).Sized(780, 110).At(0, -88),
+            620,
+            Kit.Text("name_now", 28).Colored(Theme.SoftText).At(0, 205),
+            popup.currentNameTextField.Sized(720, 66).At(0, 152),
+            Kit.Icon("icons/arrow_down", 44).Colored(Theme.Line).At(0, 94),
+            popup.namingInputField.At(0, 18),
+            Kit.Paragraph("name_explanation", 28).Colored(Theme.SoftText).Sized(780, 90).At(0, -94),
             Kit.Button("Rename", Hue.Gold, 380, 112, price.At(0, 5))
                 .Sounding("Common_Button_Buy")
-                .Anchored(Anchor.Bottom, 0, 54)
+                .Anchored(Anchor.Bottom, 0, 40)
                 .OnClick(() => popup.OnClickChangeName().Forget()),
             Kit.CloseButton(popup.Dismiss)
         );
+
+        // Refusals come as toasts, which stand above the middle of the screen and climb as they stack: the dialog
+        // sits low enough for its title to stay clear of them.
+        window.Anchored(Anchor.Bottom, 0, 44);
         return Kit.Screen(Kit.Dim(), window).With(popup);
     }
 

@@ -16,6 +16,10 @@ public sealed partial class LobbySkinRoom
         room.objMoveButton_L = room.Arrow("Previous", "arrow_left", -1);
         room.objMoveButton_R = room.Arrow("Next", "arrow_right", 1);
         room.objWornMark = Kit.Icon("icons/check", 64).CenteredOn(Anchor.TopRight, -8, -8).Object;
+        room.submitButton = Kit.Button("deck_equip", Hue.Gold, 400, 108)
+            .Carrying(room.objWornMark)
+            .Anchored(Anchor.Bottom, 0, 22)
+            .OnClick(room.OnClickToButtonSubmit);
         var light = Node.Rect(
             "Spotlight",
             Kit.Rays(Theme.Accent.WithAlpha(0.2f), 1150),
@@ -31,10 +35,7 @@ public sealed partial class LobbySkinRoom
                 Kit.Ribbon(room.textName, 700).Anchored(Anchor.Bottom, 0, 136),
                 room.objMoveButton_L,
                 room.objMoveButton_R,
-                Kit.Button("deck_equip", Hue.Gold, 400, 108)
-                    .Carrying(room.objWornMark)
-                    .Anchored(Anchor.Bottom, 0, 22)
-                    .OnClick(room.OnClickToButtonSubmit),
+                room.submitButton,
                 RoomFrame.Header("Skins", room, RoomFrame.Counter("skins", room.textSkinCount))
             )
             .With(new FadeIn(), room);

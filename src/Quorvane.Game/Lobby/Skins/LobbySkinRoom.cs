@@ -22,6 +22,7 @@ public sealed partial class LobbySkinRoom : GamePopup
     private Button_QVN objMoveButton_L = null!;
     private Button_QVN objMoveButton_R = null!;
     private SceneObject objWornMark = null!;
+    private Button_QVN submitButton = null!;
     private E_SKIN currentSkin = E_SKIN.NONE;
 
     public int CurrentPage => pageScrollView.Page;
@@ -74,9 +75,18 @@ public sealed partial class LobbySkinRoom : GamePopup
         AudioManager.Instance.PlayOneShot("EFX_Inventory_SkinSlide");
         textName.Text = TextTable.Text($"skin_name_{figure.CampType.ToKey()}_{figure.SkinType.ToKey()}");
         FadeName(1);
-        objWornMark.SetActive(figure.SkinType == currentSkin);
+        ShowWorn(figure.SkinType == currentSkin);
         objMoveButton_L.SetActive(page > 0);
         objMoveButton_R.SetActive(page < playerSkins.Count - 1);
+    }
+
+    // The skin already worn cannot be put on again: its button says so, with a tick, and rests.
+    private void ShowWorn(bool isWorn)
+    {
+        objWornMark.SetActive(isWorn);
+        submitButton.Interactable = !isWorn;
+        submitButton.Repaint(isWorn ? Hue.Steel : Hue.Gold);
+        submitButton.Caption.Text = TextTable.Text(isWorn ? "deck_in_use" : "deck_equip");
     }
 
     private void FadeName(float alpha)

@@ -9,6 +9,10 @@ public sealed partial class SelectCharacterPanel_UI : Component
     private const float MoveSeconds = 0.3f;
     private const float RewardDelay = 4.5f;
 
+    // The naming window's middle, as a share of the screen's height: low enough for its title to stay clear of the
+    // toasts that refuse a name, which stand above the middle and climb as they stack.
+    private const float ConfirmHeight = 0.41f;
+
     private SelectCharacterArea_UI[] characterPanels = [];
 
     // By camp: angel, devil.
@@ -111,7 +115,7 @@ public sealed partial class SelectCharacterPanel_UI : Component
         RefreshReward();
         title.TweenAlpha(0, MoveSeconds).WithId(TweenId);
 
-        confirmPanel.CenteredOn(new Vector2(0.5f - 0.2f * side, 0.5f)).BlocksPointer = true;
+        confirmPanel.CenteredOn(new Vector2(0.5f - 0.2f * side, ConfirmHeight)).BlocksPointer = true;
         confirmPanel.TweenAlpha(1, MoveSeconds).Delayed(0.2f).WithId(TweenId);
         nickNameInputField.Interactable = true;
         nickNameInputField.Focus();

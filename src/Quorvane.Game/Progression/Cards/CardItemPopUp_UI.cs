@@ -6,13 +6,18 @@ public sealed class CardItemPopUp_UI : Component
     /// <summary>How far below the card's middle it reaches with both its buttons.</summary>
     public const float Reach = ButtonsTop + 2 * ButtonPitch + Rim;
 
-    private const float ButtonsTop = 60;
+    // Below the card's level and count, which the menu shows again on top so that they stay in sight.
+    private const float ButtonsTop = 104;
     private const float ButtonPitch = 74;
     private const float Rim = 14;
     private const float Top = 114;
     private const float Width = 212;
 
     private readonly Frame_UI frame = Frame_UI.Of().At(0, CardItemFrame_UI.FrameRise);
+    private readonly CardProgress progress = CardProgress
+        .Of(CardItemFrame_UI.Size.X)
+        .Pivoted(Anchor.Bottom)
+        .At(0, -CardItemFrame_UI.Size.Y / 2);
     private readonly Button_QVN infoButton = Kit.Button("", Hue.Blue, Width - 28, 70).Named("Info");
     private readonly Canvas canvas = new() { OverrideSorting = true };
     private readonly CardItemMgr_UI cardMgr_UI;
@@ -36,7 +41,7 @@ public sealed class CardItemPopUp_UI : Component
         }
 
         var panel = Kit.Panel(Width, Top + ButtonsTop + buttons.Count * ButtonPitch + Rim, Kit.Highlight());
-        return Node.Rect("CardMenu", [panel.Pivoted(Anchor.Top).At(0, Top), popUp.frame, .. buttons])
+        return Node.Rect("CardMenu", [panel.Pivoted(Anchor.Top).At(0, Top), popUp.frame, popUp.progress, .. buttons])
             .With(popUp.canvas)
             .Hidden()
             .Add(popUp);
@@ -47,6 +52,7 @@ public sealed class CardItemPopUp_UI : Component
         id = cardId;
         var card = CardViews.Of(id, cardMgr_UI.CardType);
         frame.SetFrame(card.FrameSprite, card.IconSprite);
+        progress.SetProgress(card);
         infoButton.Caption.Text = TextTable.Text(card.CanUpgrade ? "deck_upgrade" : "deck_info");
         infoButton.Repaint(card.CanUpgrade ? Hue.Green : Hue.Blue);
 

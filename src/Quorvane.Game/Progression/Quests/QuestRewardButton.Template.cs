@@ -4,7 +4,10 @@ public sealed partial class QuestRewardButton
 {
     public const float Width = 300;
 
-    private readonly Image rewardIconImage = Kit.Icon((Sprite?)null, 136);
+    // The picture ends above the caption's line, so that a caption such as a stone's kind never lies on it.
+    private const float IconY = 40;
+
+    private readonly Image rewardIconImage = Kit.Icon((Sprite?)null, 104);
     private readonly Image namePanelImage = Kit.Plate(Theme.Night);
     private readonly Image tagImage = Image.Of("kit/badge").PassThrough();
     private readonly Label tagTextField = Kit.Label(size: 22).Named("RewardTag");
@@ -25,11 +28,11 @@ public sealed partial class QuestRewardButton
             Hue.Dusk,
             Width,
             204,
-            view.effectObj.At(0, 26),
-            view.rewardIconImage.At(0, 26),
-            view.checkObj.At(0, 34),
-            view.titleTextField.Sized(Width - 24, 50).At(0, -22),
-            view.namePanelImage.Sized(Width - 28, 38).At(0, -62).Containing(view.gradeTextField.Stretched(6, 0, 6, 0)),
+            view.effectObj.At(0, IconY),
+            view.rewardIconImage.At(0, IconY),
+            view.checkObj.At(0, IconY + 8),
+            view.titleTextField.Sized(Width - 24, 40).At(0, -32),
+            view.namePanelImage.Sized(Width - 28, 36).At(0, -70).Containing(view.gradeTextField.Stretched(6, 0, 6, 0)),
             view.lockObj.Anchored(Anchor.TopRight, -10, -10),
             view.timerUI.Sized(150, 32).Anchored(Anchor.TopRight, -14, -8).Hidden(),
             view.tagImage.Sized(150, 42)

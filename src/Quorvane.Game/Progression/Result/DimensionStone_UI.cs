@@ -22,7 +22,7 @@ public sealed class DimensionStone_UI : Component
     {
         var total = new DimensionStone_UI
         {
-            titleField = Kit.Label(size: 38).Aligned(Anchor.Left).Sized(200, 60).Anchored(Anchor.Left, 40),
+            titleField = Kit.Label(size: 38).Aligned(Anchor.Left).Sized(270, 60).Anchored(Anchor.Left, 28),
             numField = Kit.Label(size: 56)
                 .Named("StoneTotal")
                 .Showing("0")
@@ -30,7 +30,7 @@ public sealed class DimensionStone_UI : Component
                 .Sized(130, 84)
                 .Anchored(Anchor.Right, -24),
         };
-        return Kit.Track(480, 100, total.titleField, Kit.Icon(StoneArt, 92).At(46, 0), total.numField)
+        return Kit.Track(560, 100, total.titleField, Kit.Icon(StoneArt, 92).At(70, 0), total.numField)
             .Object.Add(total);
     }
 

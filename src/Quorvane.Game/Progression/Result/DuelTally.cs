@@ -54,7 +54,8 @@ public sealed class DuelTally : ResultTally
 
         AudioManager.Instance.PlayOneShot(RewardSound);
         total.SetActive(true);
-        total.Initialize(new DimesionStoneInfo(TextTable.Text("powerwar_total"), sum), pacing.Of(1));
+        // The sum carries the stones' name: a duel is where a player first earns them.
+        total.Initialize(new DimesionStoneInfo(TextTable.Text("result_dimension_stones"), sum), pacing.Of(1));
         yield return pacing.Timer(0.1f);
 
         var countsForSeason = SeasonMgr.mySeason?.CanApplyResult(RealTimeMgr.Instance.dateTimeNow) == true;

@@ -15,7 +15,7 @@ public sealed class Nova_UI : Component
             novaLight = Kit.Glow(Theme.Angel.WithAlpha(0), 280).At(-70, 0),
             novaLight2 = Kit.Rays(Color.White.WithAlpha(0), 220).At(-70, 0),
             novaImage = Kit.Icon("icons/nova", 110).At(-70, 0).Hidden(),
-            numField = Kit.Label(size: 60).Named("NovaGain").Aligned(Anchor.Left).Sized(200, 90).At(100, 0),
+            numField = Kit.Label(size: 60).Named("NovaGain").Aligned(Anchor.Left).Sized(320, 90).At(160, 0),
         };
         return Node.Rect("Nova", nova.novaLight, nova.novaLight2, nova.novaImage, nova.numField).Add(nova);
     }
@@ -30,7 +30,15 @@ public sealed class Nova_UI : Component
         Tween
             .Sequence()
             .Append(novaImage.PunchScale(new Vector2(0.2f), 0.5f, 1, 1))
-            .Append(numField.TweenText(0, num, time, "+{0}", "Ingame_UI_Result_DivinityCount"))
+            .Append(
+                numField.TweenText(
+                    0,
+                    num,
+                    time,
+                    $"+{{0}} {TextTable.Text("shop_nova")}",
+                    "Ingame_UI_Result_DivinityCount"
+                )
+            )
             .Append(novaLight.TweenAlpha(1, time))
             .Insert(2, novaLight2.TweenAlpha(1, time))
             .For(this);

@@ -24,8 +24,6 @@ public sealed class ResultIcon : Component
             ? Build(isWin ? "shield_devil" : "shield_fallen", "wing_devil", "horns", Theme.Devil, isWin)
             : Build(isWin ? "shield_angel" : "shield_fallen", "wing_angel", "halo", Theme.Accent, isWin);
 
-    public static ResultIcon OfBoss() => Build("shield_boss", "wing_devil", "horns", Hue.Violet.Color, isWin: true);
-
     /// <summary>Cuts its arrival short.</summary>
     public void Settle() => animator.Play(isWin ? Victorious : Defeated);
 

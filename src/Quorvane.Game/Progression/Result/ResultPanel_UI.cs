@@ -48,7 +48,9 @@ public sealed partial class ResultPanel_UI : Component
         var bossName = Boss is Pve.Boss.BaseBoss boss ? TextTable.Text($"boss_name_{(int)boss.Boss_ID}") : null;
         otherSide.Show(bossName ?? Game.GetInfoes(isMine: false).userName, !result);
 
-        selectedResultIcon = !result && Boss is not null ? ResultIcon.OfBoss() : ResultIcon.Of(camp, result);
+        // Beaten by the boss, players see their own camp's broken crest, as after any defeat: a devil's crest would tell
+        // an angel that the devils had won.
+        selectedResultIcon = ResultIcon.Of(camp, result);
         selectedResultIcon.Object.Spawn(iconRootRt);
         AudioManager.Instance.PlayOneShot(ResultIcon.SoundOf(camp, result));
 

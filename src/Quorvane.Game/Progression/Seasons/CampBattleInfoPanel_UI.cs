@@ -58,9 +58,20 @@ public sealed partial class CampBattleInfoPanel_UI : Component
     public void SetTimer(DateTime endDateTime)
     {
         if (endDateTime - RealTimeMgr.Instance.dateTimeNow <= TimeSpan.Zero)
+        {
             AsyncCheckChangeSeason().Forget();
-        else
-            timerUi.Initialize(endDateTime, () => AsyncCheckChangeSeason().Forget());
+            return;
+        }
+
+        objRootRemainTimeField.SetActive(true);
+        timerUi.Initialize(endDateTime, () => AsyncCheckChangeSeason().Forget());
+    }
+
+    // The clock stands only beside a time: not in the first season, which never ends, nor while the server is asked.
+    private void HideClock()
+    {
+        timerUi.SetText("");
+        objRootRemainTimeField.SetActive(false);
     }
 
     public UI_SeasonRewardIcon SpawnRewardIcon(RewardInfo info)
@@ -142,7 +153,7 @@ public sealed partial class CampBattleInfoPanel_UI : Component
     private async Task CheckAtOpening()
     {
         UpdateView();
-        timerUi.SetText("");
+        HideClock();
         if (SeasonMgr.mySeason is not { IsTutorialSeason: false } season)
             return;
 
@@ -172,7 +183,7 @@ public sealed partial class CampBattleInfoPanel_UI : Component
     /// <summary>Asks the server once a second whether the season has changed, while the panel is open.</summary>
     private async Task AsyncCheckChangeSeason()
     {
-        timerUi.SetText("");
+        HideClock();
         try
         {
             while (true)

@@ -9,8 +9,14 @@ public sealed class PopupSeasonRewardTable : GamePopup
     private const float Space = 30;
     private const float Margin = 200;
 
+    // The ranges' columns stand a little above the strip's middle, with their tiers' stones hanging below.
+    private const float InfoY = 100;
+    private const float StripHeight = 2 * (InfoY + UI_SeasonRewardInfo.Height / 2 + 50);
+
     private readonly List<UI_SeasonRewardInfo> rewardInfoes = [];
-    private readonly SceneObject contentRectTr = Node.Rect("Ranges").Sized(0, UI_SeasonRewardInfo.Height + 40);
+    private readonly List<UI_SeasonScoreLine> socreLines = [];
+    private readonly List<UI_SeasonRewardLine> rewardLines = [];
+    private readonly SceneObject contentRectTr = Node.Rect("Ranges").Sized(0, StripHeight);
     private readonly Image lightImage = Kit.Glow(Theme.Accent.WithAlpha(0.8f), 520).Named("MyRange");
     private readonly Label myScoreTextField = Kit.Label(size: 30).Named("MyContribution");
     private readonly TimerUI timerUI = TimerUI.On(Kit.Text(size: 28).Colored(Theme.SoftText));
@@ -49,19 +55,109 @@ public sealed class PopupSeasonRewardTable : GamePopup
         int rankNum
     )
     {
+        SpawnSeasonRewardInfoes(win, lose, bestScore, rankNum);
+        SpawnScoreLines();
+        SpawnRewardLines(win, lose);
+    }
+
+    public void SpawnSeasonRewardInfoes(List<RewardData> win, List<RewardData> lose, int bestScore, int rankNum)
+    {
         var ranges = RankTable.Instance.RankRanges;
         var pitch = UI_SeasonRewardInfo.Width + Space;
-        contentRectTr.Sized(Margin + ranges.Count * pitch - Space, contentRectTr.Rect.Height);
+        var width = Margin + ranges.Count * pitch - Space;
+        contentRectTr.Sized(width, contentRectTr.Rect.Height);
+        var firstX = Margin / 2 + UI_SeasonRewardInfo.Width / 2 - width / 2;
         foreach (var (index, range) in ranges.Index())
         {
-            var info = UI_SeasonRewardInfo.Build(contentRectTr);
-            info.CenteredOn(Anchor.Left, Margin / 2 + UI_SeasonRewardInfo.Width / 2 + index * pitch, 0);
-            info.SetSeasonRewardData(
+            var info = SpawnSeasonRewardInfo(
                 range,
                 win.ElementAtOrDefault(index) ?? new(),
                 lose.ElementAtOrDefault(index) ?? new()
             );
+            info.Rect.AnchoredPosition = new Vector2(firstX + index * pitch, InfoY);
             rewardInfoes.Add(info);
+        }
+    }
+
+    public UI_SeasonRewardInfo SpawnSeasonRewardInfo(RankScoreRange range, RewardData win, RewardData lose)
+    {
+        var info = UI_SeasonRewardInfo.Build(contentRectTr);
+        info.SetSeasonRewardData(range, win, lose);
+        return info;
+    }
+
+    /// <summary>
+    /// A mark in each gap between two ranges, saying where the upper one begins; a tall one where a tier begins. The
+    /// places at the very top stand over their own range instead, as each of them is a single place.
+    /// </summary>
+    public void SpawnScoreLines()
+    {
+        var previousTier = E_RANK.NONE;
+        foreach (var (index, info) in rewardInfoes.Index().Skip(1))
+        {
+            var range = info.Range;
+            var line = SpawnScoreLine(range);
+            var place = info.Rect.AnchoredPosition;
+            line.Rect.AnchoredPosition = new Vector2(place.X - (UI_SeasonRewardInfo.Width + Space) / 2, place.Y);
+            socreLines.Add(line);
+            if (range.rank.rankType != previousTier && range.minRankNum is not (1 or 2))
+            {
+                var bar = line.LineRectTr;
+                var height = bar.Height;
+                bar.Height = height * 1.5f;
+                bar.AnchoredPosition -= new Vector2(0, height / 4);
+                previousTier = range.rank.rankType;
+            }
+
+            if (range.minRankNum is >= 1 and <= 3)
+                line.ScoreTextField.Rect.AnchoredPosition += new Vector2((UI_SeasonRewardInfo.Width + Space) / 2, 0);
+        }
+    }
+
+    public UI_SeasonScoreLine SpawnScoreLine(RankScoreRange range)
+    {
+        var line = GameResourceManager.LoadAndCreate<UI_SeasonScoreLine>(UI_SeasonScoreLine.Path, contentRectTr);
+        line.SetScore(range);
+        return line;
+    }
+
+    /// <summary>
+    /// Under each tier from the second on, a line as wide as the tier with the sealed stones of its first range. A
+    /// tier of three ranges has it under its middle one; one of a single place, at the top, under that place.
+    /// </summary>
+    public void SpawnRewardLines(List<RewardData> win, List<RewardData> lose)
+    {
+        foreach (var (first, count) in Tiers().Where(tier => tier.First >= 1))
+        {
+            var line = SpawnRewardLine(win.ElementAtOrDefault(first) ?? new(), lose.ElementAtOrDefault(first) ?? new());
+            var (left, right) = (rewardInfoes[first], rewardInfoes[first + count - 1]);
+            var x = (left.Rect.AnchoredPosition.X + right.Rect.AnchoredPosition.X) / 2;
+            line.Rect.AnchoredPosition = new Vector2(x, left.Rect.AnchoredPosition.Y - left.Rect.Height / 2 - 30);
+            line.LineRectTr.Width = count * left.Rect.Width;
+            rewardLines.Add(line);
+        }
+    }
+
+    public UI_SeasonRewardLine SpawnRewardLine(RewardData win, RewardData lose)
+    {
+        var line = GameResourceManager.LoadAndCreate<UI_SeasonRewardLine>(UI_SeasonRewardLine.Path, contentRectTr);
+        line.SetSeasonRewardData(win, lose);
+        return line;
+    }
+
+    /// <summary>The runs of ranges of one rank type, by their first range and their length.</summary>
+    private IEnumerable<(int First, int Count)> Tiers()
+    {
+        var first = 0;
+        for (var index = 1; index <= rewardInfoes.Count; index++)
+        {
+            if (
+                index < rewardInfoes.Count
+                && rewardInfoes[index].Range.rank.rankType == rewardInfoes[first].Range.rank.rankType
+            )
+                continue;
+            yield return (first, index - first);
+            first = index;
         }
     }
 
@@ -72,11 +168,12 @@ public sealed class PopupSeasonRewardTable : GamePopup
 
         var index = Math.Clamp(RankTable.Instance.GetRankIndex(bestScore, rankNum), 0, rewardInfoes.Count - 1);
         var mine = rewardInfoes[index];
-        lightImage.CenteredOn(Anchor.Left, mine.Rect.AnchoredPosition.X, 0);
+        lightImage.Rect.AnchoredPosition = new Vector2(mine.Rect.AnchoredPosition.X, InfoY);
         lightImage.Transform.MoveToBack();
         myScoreTextField.Text =
             mine.Range.minRankNum != 0 ? TextTable.GetTextContainOrdinal("rank_num", rankNum) ?? "" : $"{bestScore}";
-        scroll.ScrollTo(new Vector2(mine.Rect.AnchoredPosition.X - scroll.Rect.Width / 2, 0), animate: false);
+        var fromLeft = mine.Rect.AnchoredPosition.X + contentRectTr.Rect.Width / 2;
+        scroll.ScrollTo(new Vector2(fromLeft - scroll.Rect.Width / 2, 0), animate: false);
     }
 
     public void OnClickShowWinRewardButton() => Show(isWin: true);
@@ -91,6 +188,8 @@ public sealed class PopupSeasonRewardTable : GamePopup
         showLoseRewardButton.Repaint(isWin ? Hue.Dusk : Hue.Red);
         foreach (var info in rewardInfoes)
             info.SetReward(isWin);
+        foreach (var line in rewardLines)
+            line.SetReward(isWin);
     }
 
     [Template(CampBattleInfoPanel_UI.PATH_SEASON_REWARD_POPUP)]
@@ -99,9 +198,9 @@ public sealed class PopupSeasonRewardTable : GamePopup
         var popup = new PopupSeasonRewardTable();
         popup.contentRectTr.Containing(popup.lightImage);
         popup.scroll = ScrollView.Of(popup.contentRectTr, Axes.Horizontal, "RewardTable");
-        popup.showWinRewardButton = Kit.Button("season_table_win", Hue.Gold, 300, 90)
+        popup.showWinRewardButton = Kit.Button("season_table_win", Hue.Gold, 300, 76)
             .OnClick(popup.OnClickShowWinRewardButton);
-        popup.showLoseRewardButton = Kit.Button("season_table_lose", Hue.Dusk, 300, 90)
+        popup.showLoseRewardButton = Kit.Button("season_table_lose", Hue.Dusk, 300, 76)
             .OnClick(popup.OnClickShowLoseRewardButton);
         var mine = Kit.Well(
             360,
@@ -111,14 +210,13 @@ public sealed class PopupSeasonRewardTable : GamePopup
         );
         return Kit.Screen(
                 UI_BackgroundCamp.Of(),
-                Kit.Well(0, 0, popup.scroll.Stretched(6, 0, 6, 0))
-                    .Spanning(Anchor.Bottom, UI_SeasonRewardInfo.Height + 60, 40, 30),
+                Kit.Well(0, 0, popup.scroll.Stretched(6, 0, 6, 0)).Spanning(Anchor.Bottom, StripHeight + 20, 40, 30),
                 Kit.Ribbon(Kit.Title("season_table"), 680).Anchored(Anchor.Top, 0, -22),
                 popup.timerUI.Sized(300, 40).Anchored(Anchor.Top, 0, -140),
                 Layout
                     .Row("Camps", 20, popup.showWinRewardButton, popup.showLoseRewardButton)
-                    .Anchored(Anchor.TopLeft, 160, -160),
-                mine.Anchored(Anchor.TopRight, -40, -170),
+                    .Anchored(Anchor.TopLeft, 160, -104),
+                mine.Anchored(Anchor.TopRight, -40, -110),
                 Kit.BackButton(popup.OnClickBackButton)
             )
             .With(new FadeIn())

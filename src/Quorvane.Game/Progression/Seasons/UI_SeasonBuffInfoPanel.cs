@@ -15,6 +15,9 @@ public sealed class UI_SeasonBuffInfoPanel : Component
         var (angel, devil) = (SeasonMgr.GetBuff(E_CAMP.ANGEL), SeasonMgr.GetBuff(E_CAMP.DEVIL));
         BuffInfoTextField.Text = UI_SeasonBuff.GetLobbyBuffInfoStr(result);
         BuffAmountTextField.Text = UI_SeasonBuff.GetBuffAmountStr(result, camp == E_CAMP.ANGEL ? angel : devil);
+
+        // With neither camp ahead the sentence says all there is; a dash beside it read like a missing number.
+        BuffAmountTextField.SetActive(result != E_RESULT.DRAW);
         BuffIamge.Sprite = UI_SeasonBuff.GetIcon(winCamp, angel.buffLevel, devil.buffLevel);
     }
 

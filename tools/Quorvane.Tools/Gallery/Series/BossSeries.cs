@@ -1,6 +1,7 @@
 using Quorvane.Game.Pve.Boss;
 using Quorvane.Game.Pve.Boss.Skills;
 using Quorvane.Testing.Players;
+using static Quorvane.Testing.Players.Fighting;
 
 namespace Quorvane.Tools.Gallery.Series;
 
@@ -34,6 +35,19 @@ internal static class BossSeries
         }
 
         studio.Shoot(host.Run(() => Boss.Hit(99999, E_DAMAGE_TYPE.DOT)), "won", settle: 9.5f);
+    }
+
+    /// <summary>Two angels who fall to her see their own broken crest.</summary>
+    [Gallery("boss-lost")]
+    private static void Lost(Studio studio)
+    {
+        var (host, guest) = (studio.World.PlayerInLobby(), studio.World.PlayerInLobby());
+        host.Click("Battle", "FriendMatch", "BossRoom").RunUntil(() => RoomClient.IsInRoom).Wait(0.5f);
+        guest.Click("Battle", "FriendMatch", "JoinRoom").Type(host.Text("RoomCode")).Click("Enter");
+        studio.World.RunUntil(() => host.IsFighting && guest.IsFighting, 40);
+        host.Fall();
+        guest.Fall();
+        studio.Shoot(host.RunUntil(() => InGameMode.Existing?.HasWon is not null, 10), "lost", settle: 4);
     }
 
     private static readonly (E_BOSS_SKILL_ID Skill, string Name, float Delay)[] Shown =

@@ -32,7 +32,8 @@ internal static class MenuSeries
         var player = studio.World.PlayerInLobby(E_CAMP.DEVIL, Veteran);
         studio.Shoot(player.Click("Profile").Wait(1), "profile");
         studio.Shoot(player.Click("button_name_change").Wait(1), "name-change");
-        player.Press(Key.Escape).Press(Key.Escape);
+        studio.Shoot(player.Click("NewName").Type("Seraphine!!").Click("Rename").Wait(0.5f), "name-refused");
+        player.Click("Close").Wait(0.5f).Press(Key.Escape);
         studio.Shoot(player.Click("Abilities").Wait(1), "abilities");
         studio.Shoot(player.Click("DSR").Wait(1), "ability");
         studio.Shoot(player.Click("AbilityInfo", "Purchase").Wait(1), "roulette");

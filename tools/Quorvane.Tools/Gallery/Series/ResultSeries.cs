@@ -33,6 +33,7 @@ internal static class ResultSeries
         studio.Shoot(player, "choice");
         studio.Shoot(player.Click("DEVIL_F_0").Wait(0.6f), "naming");
         studio.Shoot(player.Type("Morgana"), "devil");
+        studio.Shoot(player.Type("!").Click("confirm").Wait(0.3f), "devil-refused");
         studio.Shoot(player.Click("cancel").Wait(1).Click("ANGEL_M_0"), "angel", settle: 1);
     }
 }
