@@ -55,11 +55,13 @@ internal sealed class TextStamp : IDisposable
         image = null;
     }
 
+    // Against the last time that it was drawn, however long ago: a text in a still panel of the interface is drawn
+    // only when the panel changes, and must then be drawn as it would be had it been drawn in every frame.
     private bool IsInMotion(Painter painter)
     {
         var (before, matrix) = (lastDrawn, painter.Skia.TotalMatrix);
         lastDrawn = (Time.Frame, painter.Camera, new Vector4(matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY));
-        return before.Frame == Time.Frame - 1 && before.Camera == painter.Camera && before.Axes != lastDrawn.Axes;
+        return before.Frame < Time.Frame && before.Camera == painter.Camera && before.Axes != lastDrawn.Axes;
     }
 
     private void Print(TextBlobs text)

@@ -30,12 +30,24 @@ public sealed class FlattenedPanel : Component
     /// <summary>How many times the picture has been drawn; a measure of what it saves.</summary>
     public int Redraws { get; private set; }
 
+    /// <summary>
+    /// Whether still panels are shown from their pictures. Off, every panel is drawn graphic by graphic, which is what
+    /// its picture must look like to the last pixel: a check draws each frame both ways.
+    /// </summary>
+    public static bool ShowsPictures { get; set; } = true;
+
     protected internal override bool NeedsRect => true;
 
     /// <summary>Shows the panel in its place among the canvas's graphics.</summary>
     /// <param name="alpha">The fade of the groups above it.</param>
     internal void Draw(Painter screen, float alpha)
     {
+        if (!ShowsPictures)
+        {
+            Canvas.Draw(screen, Transform, alpha, drawing: this);
+            return;
+        }
+
         var toDevice = screen.WorldToDevice;
         var device = screen.Skia.Context;
         (isSteady, bounds) = (true, SKRect.Empty);

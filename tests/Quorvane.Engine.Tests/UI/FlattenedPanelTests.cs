@@ -102,6 +102,28 @@ public sealed class FlattenedPanelTests : InterfaceTest
         Assert.Equal(before, panel.Redraws);
     }
 
+    // What the panel holds may need pictures of its own made while the panel's picture is drawn: a sprite at a size
+    // not yet drawn, or its greyed copy, which is made in the second frame that it is wanted.
+    [Theory]
+    [InlineData("a sprite shown for the first time")]
+    [InlineData("a sprite greyed")]
+    public void Pictures_made_while_its_picture_is_drawn_show_in_it(string change)
+    {
+        Pixels();
+        var icon = Image.Of("icons/star").Sized(90, 90);
+        icon.Grey = change == "a sprite greyed";
+        icon.Object.Spawn(panel.Object);
+        var pictured = Pixels();
+        Pixels();
+        pictured = Pixels();
+
+        panel.Enabled = false;
+        var drawn = Pixels();
+
+        var differing = ScreenPixels.Differing(drawn, pictured, tolerance: 16);
+        Assert.True(differing == 0, $"{differing} pixels differ from the graphics drawn one by one.");
+    }
+
     [Fact]
     public void A_panel_that_adds_light_is_never_pictured()
     {

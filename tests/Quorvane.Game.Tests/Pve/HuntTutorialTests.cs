@@ -13,13 +13,17 @@ public sealed class HuntTutorialTests
         var (before, hp) = (player.StoredAccount(), player.Hp);
         Assert.Contains((int)E_TUTORIAL.HUNT, before.ClearTutorials);
 
+        AssertShownAsItTypes(player, "tut_toast001", static buttons => buttons.ButtonMove_L);
         player.WaitForLesson("tut_toast001").Wait(20).Hold(Key.Left).Wait(0.1f).Release(Key.Left).Wait(1);
         var clock = player.MatchClock;
         Assert.Equal(clock, player.Wait(20).MatchClock);
         player.Hold(Key.A).WaitForLesson("tut_toast002").Release(Key.A).Wait(20).Click("TutorialExplanation");
 
+        AssertShownAsItTypes(player, "tut_toast003", static buttons => buttons.SkillButtons[4]);
         player.WaitForLesson("tut_toast003").Wait(20).Press(Key.Digit5);
+        AssertShownAsItTypes(player, "tut_toast005", static buttons => buttons.SkillButtons[3]);
         player.WaitForLesson("tut_toast005").Wait(20).Click("SkillButton");
+        AssertShownAsItTypes(player, "tut_toast006", static buttons => buttons.SkillButtons[2]);
         player.WaitForLesson("tut_toast006").Wait(20).Press(Key.Digit3);
         world.RunUntil(() => player.HasWon is not null);
 
@@ -73,5 +77,17 @@ public sealed class HuntTutorialTests
 
         Assert.True(player.HasWon);
         player.WaitForLobby();
+    }
+
+    /// <summary>A lesson's text asks for a button that the player already sees while the text types.</summary>
+    private static void AssertShownAsItTypes(TestClient player, string key, Func<PlayerButton_UI, INode> button)
+    {
+        player.RunUntil(() =>
+            Scenes.FindAll<SystemPopupTutorial_Text>().Any(box => box.TextContents.Text == TextTable.Text(key))
+        );
+        Assert.True(
+            player.Get(() => button(InGameScene.Current.PlayerButton).Object.IsActive),
+            $"{key} asks for a hidden button."
+        );
     }
 }

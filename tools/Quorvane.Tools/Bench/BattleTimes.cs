@@ -12,6 +12,7 @@ namespace Quorvane.Tools.Bench;
 /// <param name="ColdRealtimeFactor">The same over its first match, which compiles the fight's code as it goes.</param>
 /// <param name="BytesPerFrame">What a drawn frame allocates, from the client's second match on.</param>
 /// <param name="WorstFrameRatio">The 99th percentile of all the first match's drawn frames over their median.</param>
+/// <param name="WorstFrameMs">The slowest single one of those frames, the hitch that a player feels most.</param>
 /// <param name="Split">Where the drawn frames of the first match went, each part by its median.</param>
 internal sealed record BattleTimes(
     double BusiestMs,
@@ -20,6 +21,7 @@ internal sealed record BattleTimes(
     int ColdRealtimeFactor,
     long BytesPerFrame,
     double WorstFrameRatio,
+    double WorstFrameMs,
     FrameSplit Split
 )
 {
@@ -66,6 +68,7 @@ internal sealed record BattleTimes(
             TimesRealTime(cold),
             (long)rematch.Skip(WarmUpFrames).Average(frame => frame.Bytes),
             RatioOfWorstFrames(drawn.Select(frame => frame.Battle.Milliseconds)),
+            Math.Round(drawn.Max(frame => frame.Battle.Milliseconds), 2),
             FrameSplit.MedianOf(split.Skip(WarmUpFrames))
         );
     }

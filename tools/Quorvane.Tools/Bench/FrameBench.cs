@@ -55,6 +55,7 @@ internal static class FrameBench
         figures["coldRealtimeFactor"] = battle.ColdRealtimeFactor;
         figures["battleAllocBytesPerFrame"] = battle.BytesPerFrame;
         figures["worstFrameRatio"] = battle.WorstFrameRatio;
+        figures["worstFrameMs"] = battle.WorstFrameMs;
         figures["battleStepMs"] = battle.Split.StepMs;
         figures["battleDrawMs"] = battle.Split.DrawMs;
         figures["battleShowMs"] = battle.Split.ShowMs;

@@ -86,7 +86,15 @@ internal sealed class AtlasPage : IDisposable
         return canvas;
     }
 
-    public void EndDrawing() => surface.Canvas.Restore();
+    /// <summary>
+    /// Ends it. A picture of the page taken meanwhile, to draw a sprite from it, lacks what was drawn after: the next
+    /// drawing takes a new one.
+    /// </summary>
+    public void EndDrawing()
+    {
+        surface.Canvas.Restore();
+        ForgetImage();
+    }
 
     public void Free(SKRectI place)
     {

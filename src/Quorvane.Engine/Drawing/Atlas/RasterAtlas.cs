@@ -16,6 +16,11 @@ internal sealed class RasterAtlas : IDisposable
 
     private readonly List<AtlasPage> pages = [];
 
+    // Panels are drawn on pages of their own. Drawn on a page that holds the sprites that they show, a panel would
+    // draw the page onto itself, which costs the driver a copy of the whole page, and a sprite put on the page while
+    // the panel is drawn there would be cut away.
+    private readonly List<AtlasPage> panelPages = [];
+
     /// <summary>Copies a picture onto a page of that device; null when it is too large to share one.</summary>
     /// <param name="device">The graphics device; null for pages in main memory.</param>
     public AtlasSlot? Put(in Raster raster, GRContext? device)
@@ -24,7 +29,7 @@ internal sealed class RasterAtlas : IDisposable
             return null;
 
         var picture = raster;
-        return OnSomePage(device, page => page.Put(picture));
+        return OnSomePage(pages, device, page => page.Put(picture));
     }
 
     /// <summary>
@@ -42,7 +47,7 @@ internal sealed class RasterAtlas : IDisposable
         if (raster.Area == whole)
         {
             var alone = raster;
-            return OnSomePage(device, page => page.Put(alone, filter));
+            return OnSomePage(pages, device, page => page.Put(alone, filter));
         }
 
         var around = SKRectI.Round(SKRect.Inflate(raster.Area, AtlasPage.Margin, AtlasPage.Margin));
@@ -51,7 +56,7 @@ internal sealed class RasterAtlas : IDisposable
             return null;
 
         var picture = raster.CopiedTo(lifted, new SKPointI(AtlasPage.Margin, AtlasPage.Margin));
-        return OnSomePage(device, page => page.Put(picture, filter));
+        return OnSomePage(pages, device, page => page.Put(picture, filter));
     }
 
     /// <summary>
@@ -63,13 +68,13 @@ internal sealed class RasterAtlas : IDisposable
         if (width > LargestPanel || height > LargestPanel)
             return null;
 
-        return OnSomePage(device, page => page.Reserve(width, height));
+        return OnSomePage(panelPages, device, page => page.Reserve(width, height));
     }
 
-    private AtlasSlot? OnSomePage(GRContext? device, Func<AtlasPage, AtlasSlot?> place)
+    private AtlasSlot? OnSomePage(List<AtlasPage> pages, GRContext? device, Func<AtlasPage, AtlasSlot?> place)
     {
         // The pages of a device that is gone are of no use, and their pictures are rasterised again.
-        if (pages.Count > 0 && pages[0].Device != device)
+        if (IsOtherThan(this.pages, device) || IsOtherThan(panelPages, device))
             Dispose();
 
         foreach (var page in pages)
@@ -91,12 +96,19 @@ internal sealed class RasterAtlas : IDisposable
             return;
 
         slot.Page.Dispose();
-        pages.Remove(slot.Page);
+        if (!pages.Remove(slot.Page))
+            panelPages.Remove(slot.Page);
     }
 
     public void Dispose()
     {
-        pages.ForEach(page => page.Dispose());
-        pages.Clear();
+        foreach (var list in (List<AtlasPage>[])[pages, panelPages])
+        {
+            list.ForEach(page => page.Dispose());
+            list.Clear();
+        }
     }
+
+    private static bool IsOtherThan(List<AtlasPage> pages, GRContext? device) =>
+        pages.Count > 0 && pages[0].Device != device;
 }

@@ -2,6 +2,9 @@ namespace Quorvane.Game.Battle.Health;
 
 public sealed partial class HpBar
 {
+    private const float CountInset = 22;
+    private const float ShieldIconRoom = 44;
+
     /// <summary>A bar that floats in the field, such as a ward's; its size is in pixels of the interface.</summary>
     public static HpBar BuildPlain(Hue hue, float width, float height)
     {
@@ -35,7 +38,12 @@ public sealed partial class HpBar
             EnemySkillSetUi = skills?.Anchored(corner, inward * 176, -146),
         };
 
-        bar.TextShieldCount.Containing(Kit.Icon("icons/shield", 40).CenteredOn(Anchor.Center, -62, 0));
+        // The count keeps to the end of the bar where its fill begins, so that it stays put as the fill shrinks and the
+        // digits change, and lies on the fill until the last fifth of the HP.
+        var end = isLeft ? Anchor.Left : Anchor.Right;
+        bar.TextHPCount.Aligned(end).Anchored(end, inward * CountInset, 0);
+        bar.TextShieldCount.Aligned(end).Anchored(end, inward * (CountInset + ShieldIconRoom), 0);
+        bar.TextShieldCount.Containing(Kit.Icon("icons/shield", 40).CenteredOn(end, -inward * ShieldIconRoom / 2, 0));
         bar.Hp.Containing(bar.TextHPCount, bar.TextShieldCount);
         foreach (var panel in (INode[])[bar.Hp, bar.Shield, name, bar.Rank])
             panel.Object.Add(new FlattenedPanel());

@@ -63,12 +63,6 @@ public sealed partial class HpBar : Component
         if (queueHP is not null || currentHP == Hp.Value)
             return;
 
-        if (currentHP < Hp.Value)
-        {
-            TextHPCount.CompleteTweens();
-            TextHPCount.TweenScale(1, 0.25f).From(new Vector2(1.35f));
-        }
-
         Hp.Set(currentHP);
         UpdateCount();
     }

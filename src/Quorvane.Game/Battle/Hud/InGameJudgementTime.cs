@@ -13,6 +13,7 @@ public sealed partial class InGameJudgementTime : Component
     private Image imageLight = null!;
     private ParticleEmitter particle = null!;
     private SoundClip? onAudioClip;
+    private bool isUp;
 
     public static InGameJudgementTime Spawn()
     {
@@ -36,12 +37,28 @@ public sealed partial class InGameJudgementTime : Component
         particle.Play();
         AudioManager.Instance.PlayOneShot(onAudioClip);
         animator.Play(isStart ? StartState : LoopState);
+        isUp = true;
     }
 
     public void Off(bool isOver)
     {
-        if (isOver)
-            animator.Play(OverState);
+        if (!isOver)
+            return;
+
+        animator.Play(OverState);
+        isUp = false;
+    }
+
+    // A player who rejoins in judgement time has missed the strike that raised the seal, and would see a bare "0"
+    // where the opponent sees the seal until the next strike: it comes up as soon as the clock says judgement time.
+    protected override void OnUpdate()
+    {
+        var judge = InGameScene.Current.StageJudgeManager;
+        if (isUp || !InGameMode.Instance.IsStartGame || judge.ActionCount == 0 || judge.GetRemainTime() > 0)
+            return;
+
+        animator.Play(LoopState);
+        isUp = true;
     }
 
     /// <summary>The seal and its light, which the match prepares before it begins.</summary>

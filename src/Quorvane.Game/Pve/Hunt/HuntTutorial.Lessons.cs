@@ -57,11 +57,13 @@ public sealed partial class HuntTutorial
         var isTutorialEvasive = false;
         Match.SetTimeScale(0);
         moveTarget = MoveMarker.Spawn(destination, () => isTutorialEvasive = true);
+
+        // What the text asks for is on the screen while it types, and is lifted above the dim once it has.
+        Buttons.SetActive(true);
+        Buttons.ButtonMove_R.SetActive(false);
         yield return Wait.For(CoAnnounce(contents));
 
-        Buttons.SetActive(true);
         Buttons.Unlock(this);
-        Buttons.ButtonMove_R.SetActive(false);
         Buttons.CallbackMoveButtonDown += OffPause;
         Buttons.CallbackMoveButtonUP += OnPause;
         Overlays.AddCanvas(Buttons.ButtonMove_L);
@@ -87,11 +89,9 @@ public sealed partial class HuntTutorial
             yield return Wait.For(CoCheckEndSkill(Player));
 
         Match.SetTimeScale(0, SlowingTime);
-        yield return Wait.For(CoAnnounce(contents));
-
         var button = Buttons.SkillButtons[index].Require<BattleButton>();
         button.SetActive(true);
-        yield return Wait.Frame;
+        yield return Wait.For(CoAnnounce(contents));
 
         askedButton = button;
         Overlays.OnButton(button, button.Rect.WorldRect.Center, showFadeIn: true, showTweener: false, Resume);

@@ -1,5 +1,6 @@
 using Quorvane.Game.Pve.Judges;
 using Quorvane.Game.Pve.Opponent;
+using Quorvane.Testing.Controls;
 using Quorvane.Testing.Players;
 using Quorvane.Testing.Server;
 using static Quorvane.Testing.Players.Fighting;
@@ -35,6 +36,11 @@ public sealed class RejoinedMatchTests : IDisposable
         guest = Rejoin(guest.Restart().TouchToStart(), master, side: 1);
         var strikes = master.Get(() => InGameScene.Current.StageJudgeManager.ActionCount);
         Assert.InRange(strikes, 1, 3);
+
+        // The judge's seal covers the clock in judgement time, on the screen of the one who came back too.
+        world.Run(1);
+        Assert.Equal((true, "0"), ClockOf(master));
+        Assert.Equal(ClockOf(master), ClockOf(guest));
         world.RunUntil(() => IsUnderJudgement(master) && IsUnderJudgement(guest), 15);
 
         world.RunUntil(() => master.HasWon is not null && guest.HasWon is not null, 120);
@@ -121,6 +127,13 @@ public sealed class RejoinedMatchTests : IDisposable
         AssertLostOnce(dropper);
         Assert.Equal(1, dropper.StoredAccount().SeasonData.Lose);
     }
+
+    /// <summary>Whether the seal shows over the clock, and what the clock says.</summary>
+    private static (bool Sealed, string Seconds) ClockOf(TestClient client) =>
+        (
+            client.Get(() => Scenes.Find("Seal")!.Get<CanvasGroup>()!.Alpha > 0.5f),
+            client.Get(() => Sight.TextsOf("RemainTime").Single())
+        );
 
     private static bool IsUnderJudgement(TestClient client) => client.Get(() => Scenes.Find<StrikeMark>() is not null);
 

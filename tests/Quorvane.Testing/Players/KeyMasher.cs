@@ -1,7 +1,7 @@
-namespace Quorvane.Tools.Soak;
+namespace Quorvane.Testing.Players;
 
 /// <summary>A player without a plan: walks, stands to shoot and tries skills, all through the keyboard.</summary>
-internal sealed class KeyMasher(TestClient client, SeededRng dice)
+public sealed class KeyMasher(TestClient client, SeededRng dice)
 {
     private Key? held;
     private int framesLeft;
