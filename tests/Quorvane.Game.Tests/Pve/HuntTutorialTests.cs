@@ -11,6 +11,7 @@ public sealed class HuntTutorialTests
         using var world = TestWorld.Start();
         var player = world.PlayerInTutorial(E_CAMP.DEVIL);
         var (before, hp) = (player.StoredAccount(), player.Hp);
+        Assert.Equal(300, player.Get(static () => Foe.HP.OriginHp));
         Assert.Contains((int)E_TUTORIAL.HUNT, before.ClearTutorials);
 
         player.WaitForLesson("tut_toast001").Wait(20).Hold(Key.Left).Wait(0.1f).Release(Key.Left).Wait(1);
