@@ -67,6 +67,25 @@ public sealed class StandInTests : OnlineTest
     }
 
     [Fact]
+    public void A_video_kept_past_its_hour_says_it_has_expired_and_is_no_longer_ready()
+    {
+        var (videos, heard) = (RewardedVideos.Instance, new List<string>());
+        videos.Card = new Card();
+        videos.Started += videos.Load;
+        videos.Expired += unit => heard.Add($"expired {unit}");
+        videos.Start("unit");
+        RunUntil(() => videos.IsReady("unit"));
+
+        Runtime.Current.Step(3599);
+        Run(0.1f);
+        Assert.True(videos.IsReady("unit"));
+        Runtime.Current.Step(2);
+        Assert.False(videos.IsReady("unit"));
+        Run(0.1f);
+        Assert.Equal(["expired unit"], heard);
+    }
+
+    [Fact]
     public void Analytics_stay_in_the_profile_and_pages_open_through_the_host()
     {
         Analytics.UserId = "me";

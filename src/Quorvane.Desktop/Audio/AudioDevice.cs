@@ -22,12 +22,16 @@ public sealed unsafe class AudioDevice : IDisposable
             channels = 2,
             freq = Mixer.SampleRate,
         };
+        QuietAlsa.Silence();
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)
             : null;
         if (stream is null)
         {
-            Log.Warning($"No audio device, so the game is silent: {SDL_GetError()}");
+            // On the console too, for a player who started the game there and wonders why it is silent.
+            var warning = $"No audio device, so the game is silent: {SDL_GetError()}";
+            Log.Warning(warning);
+            Console.Error.WriteLine(warning);
             return null;
         }
 

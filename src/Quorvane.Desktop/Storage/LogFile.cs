@@ -1,10 +1,16 @@
 namespace Quorvane.Desktop.Storage;
 
-/// <summary>The profile's log, which also takes the report of a crash. The previous run's is kept beside it.</summary>
+/// <summary>
+/// The profile's log, which also takes the report of a crash. The five runs before it are kept beside it, the last as
+/// previous.log and the older ones as previous-2.log to previous-5.log, so that a problem reported after a few restarts
+/// can still be read.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     // A fault that repeats in every frame must not fill the disk.
     private const long MostBytes = 20_000_000;
+
+    private const int KeptRuns = 5;
 
     private readonly Lock gate = new();
     private StreamWriter? writer;
@@ -16,8 +22,7 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            if (File.Exists(FullPath))
-                File.Copy(FullPath, Path.Combine(folder, "previous.log"), overwrite: true);
+            KeepPrevious(folder);
             var file = new FileStream(FullPath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
             writer = new StreamWriter(file) { AutoFlush = true };
         }
@@ -31,6 +36,23 @@ public sealed class LogFile : IDisposable
     }
 
     public string FullPath { get; }
+
+    private static string Previous(string folder, int age) =>
+        Path.Combine(folder, age == 1 ? "previous.log" : $"previous-{age}.log");
+
+    private void KeepPrevious(string folder)
+    {
+        if (!File.Exists(FullPath))
+            return;
+        for (var age = KeptRuns; age > 1; age--)
+        {
+            if (File.Exists(Previous(folder, age - 1)))
+                File.Move(Previous(folder, age - 1), Previous(folder, age), overwrite: true);
+        }
+
+        // A copy, since another copy of the game on the same profile may still be writing to it.
+        File.Copy(FullPath, Previous(folder, 1), overwrite: true);
+    }
 
     public void Write(LogLevel level, string message)
     {

@@ -186,9 +186,14 @@ public sealed class CommunicationMgr : SingletonRoom<CommunicationMgr>
     private void CreatePausePopup(PopupPause.E_TIMER_ANIM_STATE state)
     {
         if (panel.OrNull() is { Object.ActiveSelf: true } open)
+        {
             open.SetAnimState(state);
-        else
-            panel = PopupPause.Spawn(state);
+            return;
+        }
+
+        // A watch that only closes, for this player's own return, waits for nobody unless the opponent is away too.
+        panel = PopupPause.Spawn(state);
+        panel.IsWaitingForOpponent = isOtherAway;
     }
 
     private void ClosePausePopup()

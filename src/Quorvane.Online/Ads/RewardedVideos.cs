@@ -39,11 +39,14 @@ public sealed class RewardedVideos
                 LoadFailed?.Invoke(unit, "No video is available.");
                 return;
             }
-            expiries[unit] = Time.Realtime + LifetimeSeconds;
+            var expiry = expiries[unit] = Time.Realtime + LifetimeSeconds;
             Loaded?.Invoke(unit);
+            Routine.Start(CoExpire(unit, expiry));
         });
 
-    public bool IsReady(string unit) => !isShowing && expiries.ContainsKey(unit);
+    /// <summary>A video that has outlived its time is not ready, and has been told as expired.</summary>
+    public bool IsReady(string unit) =>
+        !isShowing && expiries.TryGetValue(unit, out var expiry) && Time.Realtime <= expiry;
 
     /// <summary>Uses the loaded video up.</summary>
     public void Show(string unit)
@@ -54,6 +57,18 @@ public sealed class RewardedVideos
             NextFrame(() => Expired?.Invoke(unit));
         else
             Routine.Start(CoPlay(unit, card));
+    }
+
+    // A service says when the video that it holds has gone stale, so that a new one is loaded before a player asks:
+    // otherwise the first request of a long session would only find it expired.
+    private IEnumerator<Wait> CoExpire(string unit, double expiry)
+    {
+        yield return Wait.RealSeconds(LifetimeSeconds);
+        if (expiries.GetValueOrDefault(unit) != expiry)
+            yield break;
+
+        expiries.Remove(unit);
+        Log.Guard(Expired, unit);
     }
 
     private static void NextFrame(Action action) => Routine.Start(CoNextFrame(action));

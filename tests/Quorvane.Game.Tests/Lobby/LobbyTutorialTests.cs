@@ -55,6 +55,31 @@ public sealed class LobbyTutorialTests
         Assert.True(player.CanClick("Hunt"));
     }
 
+    [Fact]
+    public void The_hand_of_the_first_stone_points_beside_it()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(change: static record =>
+        {
+            record.SeedTutorial(E_TUTORIAL.LOBBY_STONE);
+            record.UserCosts.SealedStoneInfoes.SealedStones = 1;
+        });
+
+        var (hand, stone) = player
+            .Wait(2)
+            .Get(static () =>
+                (
+                    Scenes.FindAll<TutorialButtonHighlight>().Single().Transform.Position,
+                    LobbyScene
+                        .InstanceLobby!.GachaMonolith.GetMonolithButton(E_SEALED_STONE.NORMAL)
+                        .Rect.WorldRect.Center
+                )
+            );
+        Assert.Equal(stone + new Vector2(1, 1), hand);
+        player.Click("Monolith_NORMAL").TapThroughRewards();
+        Assert.Empty(player.Get(static () => Scenes.FindAll<TutorialButtonHighlight>()));
+    }
+
     private static TestClient TakeTrial(TestClient player) =>
         player.Click("TrialReward").Wait(1).TapReward().Wait(2).TapReward().Click("QuestsReward").Wait(1);
 }

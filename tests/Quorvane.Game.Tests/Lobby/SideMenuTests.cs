@@ -117,6 +117,26 @@ public sealed class SideMenuTests
         player.EnterLobby().AssertMemoryMatchesStore();
     }
 
+    [Fact]
+    public void A_sound_setting_is_kept_as_it_changes_even_when_choosing_a_language_takes_the_panel_away()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(E_CAMP.ANGEL).OpenFromMenu(E_LOBBY_MENU.OPTION);
+        var slider = player.PointOf("EFXVolume");
+        player.Click("BGMSwitch").Drag(slider, slider - new Vector2(150, 0)).Wait(0.5f);
+        var changed = player.Get(Sound);
+        Assert.True(changed is (false, 1, true, < 1 and > 0), $"{changed}");
+
+        player.Click("Language", "Deutsch").WaitForText("Talente").WaitForLobby();
+        Assert.Equal(changed, player.Restart().EnterLobby().Get(Sound));
+
+        static (bool, float, bool, float) Sound()
+        {
+            var audio = AudioManager.Instance;
+            return (audio.IsBgmOn, audio.BgmVolume, audio.IsEfxOn, audio.EfxVolume);
+        }
+    }
+
     private static int Popups(TestClient player) =>
         player.Get(() => GameUIManager.Instance.CountPopup(E_POPUP_TYPE.GAME_POPUP));
 

@@ -102,6 +102,19 @@ public sealed class PauseProtocolTests : IDisposable
         Assert.False(match.IsPaused);
     }
 
+    [Fact]
+    public void Only_the_player_who_waits_is_told_that_the_opponent_is_waited_for()
+    {
+        Minimise(1);
+        rig.Step();
+        Assert.True(Scenes.Find("Watch") is not null && Scenes.Find("pause_waiting") is null);
+
+        rig.Run(3);
+        OpponentSays(isPause: true);
+        rig.Step();
+        Assert.NotNull(Scenes.Find("pause_waiting"));
+    }
+
     private void Minimise(float seconds)
     {
         App.SetMinimised(true);

@@ -115,9 +115,12 @@ public sealed class CardCollectionTests : IDisposable
         Assert.False(player.Press(Key.Escape).Wait(3).CanClick("Upgrade"));
         Assert.Equal("60", player.Text("GoldCount"));
 
-        // The first click hurries the celebration, the second ends it.
+        // The first click hurries the celebration, the second ends it. The copies left over stay on the card.
         player.Click("Back", "Skills", "Card303", "Info", "Upgrade", "Continue").Wait(0.2f);
-        Assert.Equal(["4", $"{health + 4}"], [player.Text("UpgradedCard"), player.Text("HP")]);
+        Assert.Equal(
+            ["4", "4/3", $"{health + 4}"],
+            [player.Text("UpgradedCard"), player.Text("UpgradedCard", 1), player.Text("HP")]
+        );
         Assert.False(player.Shows("Damage"));
         player.Click("Continue");
         Assert.Equal(["4", "4/3"], [player.Text("Card303"), player.Text("Card303", 1)]);

@@ -11,6 +11,7 @@ public sealed class HuntTutorialTests
         using var world = TestWorld.Start();
         var player = world.PlayerInTutorial(E_CAMP.DEVIL);
         var (before, hp) = (player.StoredAccount(), player.Hp);
+        Assert.Equal(300, player.Get(static () => Foe.HP.OriginHp));
         Assert.Contains((int)E_TUTORIAL.HUNT, before.ClearTutorials);
 
         AssertShownAsItTypes(player, "tut_toast001", static buttons => buttons.ButtonMove_L);

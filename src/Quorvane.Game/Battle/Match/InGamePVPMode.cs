@@ -50,7 +50,11 @@ public class InGamePVPMode : InGameMode
         if (Mode != E_INGAME_MODE.PVP || Game.GetWithFriend())
             return;
         if (SeasonMgr.currentSeason?.CanApplyResult(RealTimeMgr.Instance.GetNowTime()) != true)
+        {
+            // The season takes no more results, or it is the one a new player is led to: the duel was fought all the same.
+            await UserInfoMgr.Instance.AddDuelFought(isWin);
             return;
+        }
 
         await SeasonMgr.SetSeasonBattleResult(
             GameAIManager.IS_AI_MODE,

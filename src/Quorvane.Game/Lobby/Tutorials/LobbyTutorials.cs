@@ -6,6 +6,7 @@ namespace Quorvane.Game.Lobby.Tutorials;
 internal sealed class LobbyTutorials(LobbyScene lobby)
 {
     private const float DimAlpha = 0.8f;
+    private static readonly Vector2 StoneHandAside = new(1, 1);
 
     private static UserInfoMgr Account => UserInfoMgr.Instance;
     private static PlayerInfo Player => Account.userInfo.PlayerInfo;
@@ -34,11 +35,18 @@ internal sealed class LobbyTutorials(LobbyScene lobby)
     private static TutorialExplanation Block() => Overlays.SpawnTransparent(null);
 
     /// <summary>Lights a button, after a text if there is one, and waits for its click.</summary>
-    private static Wait Ask(Button_QVN button, string? textKey = null, bool pointAt = false)
+    /// <param name="pointAt">Whether a hand points at it.</param>
+    /// <param name="pointAside">How far from the button's middle the hand points, in world units.</param>
+    private static Wait Ask(
+        Button_QVN button,
+        string? textKey = null,
+        bool pointAt = false,
+        Vector2 pointAside = default
+    )
     {
         var isWait = true;
         var text = textKey is null ? null : TextTable.Text(textKey);
-        Vector2? marker = pointAt ? button.Rect.WorldRect.Center : null;
+        Vector2? marker = pointAt ? button.Rect.WorldRect.Center + pointAside : null;
         Overlays.OnButton(text, button, marker, showFadeIn: true, showTweener: true, () => isWait = false);
         return Wait.While(() => isWait);
     }
@@ -132,7 +140,9 @@ internal sealed class LobbyTutorials(LobbyScene lobby)
             LobbyCost.Instance.UpdateLobbyCost(isOld: false, cost, isAnim: false);
 
         lobby.LockEscape(lobby.Object);
-        yield return Ask(lobby.GachaMonolith.GetMonolithButton(E_SEALED_STONE.NORMAL).Button, pointAt: true);
+        // The hand points beside the stone, which it would otherwise cover.
+        var stone = lobby.GachaMonolith.GetMonolithButton(E_SEALED_STONE.NORMAL).Button;
+        yield return Ask(stone, pointAt: true, pointAside: StoneHandAside);
         lobby.UnlockEscape(lobby.Object);
     }
 }

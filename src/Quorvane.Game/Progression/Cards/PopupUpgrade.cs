@@ -69,8 +69,7 @@ public sealed partial class PopupUpgrade : GamePopup
         current = CardViews.Of(cardId, type);
         var previous = rules.GetCardData_UI(cardId, type, current.Level - rules.GetGradeLevel(current.GradeType) - 1);
 
-        // The bar drains from full to empty, whatever copies are left over.
-        (previous.CurrentCardNum, current.CurrentCardNum) = (previous.RequiredCardNum, 0);
+        // The count runs from the copies held before to those left over, which the card keeps for its next level.
         isSkip = false;
         backdrop.Show(FanfareOf(current.GradeType).Background);
         cardName.Text = CardTable.Require(cardId, type).Name;

@@ -18,6 +18,12 @@ public sealed partial class HuntTutorial : Component
     /// <summary>How near the level arrow is when time begins to slow.</summary>
     private const float JumpDistance = 7;
 
+    /// <summary>
+    /// The bows shoot at seven tenths of the strength the lessons were written for, which would leave the opponent's
+    /// 300 HP barely touched by the end: in the lessons the pupil's arrows hit as hard as they were meant to.
+    /// </summary>
+    private const float LessonDamageGain = 1 / 0.7f - 1;
+
     private static readonly int[] PlayerDeck = [104, 103, 101, 304, 100];
 
     private GuideLine? guideLine;
@@ -39,6 +45,7 @@ public sealed partial class HuntTutorial : Component
 
         // Lucky hits would fell the opponent before the last lesson.
         Player.AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.CRITICAL_RATIO, -1));
+        Player.AddBuff(new UnitBuff_Info(E_UNIT_BUFF_TYPE.RATIO_DAMAGE, LessonDamageGain));
 
         Match.SetOtherAI(false);
         Opponent.IsAI = true;

@@ -4,7 +4,7 @@ namespace Quorvane.Game.Pve.Hunt;
 public sealed class InGameHuntScene : InGamePVPScene, IHuntOutcome
 {
     // The script's shots bring it low but leave it standing until the last lesson.
-    private const int TutorialHP = 210;
+    private const int TutorialHP = 300;
 
     private HuntTable huntData = null!;
     private HuntTutorial? tutorial;

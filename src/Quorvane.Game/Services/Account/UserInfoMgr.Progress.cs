@@ -155,4 +155,17 @@ public sealed partial class UserInfoMgr
     }
 
     public Task<bool> UpdatePlayerInfo() => Save("PlayerInfo", userInfo.PlayerInfo);
+
+    /// <summary>Counts a duel on the profile alone, for one that leaves the season's record as it is.</summary>
+    public Task<bool> AddDuelFought(bool isWin)
+    {
+        var player = userInfo.PlayerInfo;
+        return isWin
+            ? SaveThenAdopt("PlayerInfo/TotalWin", player.TotalWin + 1, saved => userInfo.PlayerInfo.TotalWin = saved)
+            : SaveThenAdopt(
+                "PlayerInfo/TotalLose",
+                player.TotalLose + 1,
+                saved => userInfo.PlayerInfo.TotalLose = saved
+            );
+    }
 }

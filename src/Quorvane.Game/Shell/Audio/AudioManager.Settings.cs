@@ -41,6 +41,8 @@ public sealed partial class AudioManager
         set => IsBgmOn = IsEfxOn = !value;
     }
 
+    private bool isLoading;
+
     private static PreferenceStore Store => Preferences.Plain;
 
     public float LoadBGMVolume() => Store.GetFloat(BgMusicVolKey, BgmVolume);
@@ -53,9 +55,8 @@ public sealed partial class AudioManager
 
     public void SaveAllPreferences()
     {
-        Store.Set(SoundFxVolKey, EfxVolume);
-        Store.Set(BgMusicVolKey, BgmVolume);
-        SaveMutePreferences();
+        KeepPreferences();
+        Store.Save();
     }
 
     public void SaveMutePreferences()
@@ -89,8 +90,19 @@ public sealed partial class AudioManager
 
     private void LoadPreferences()
     {
+        isLoading = true;
         (BgmVolume, IsBgmOn) = (LoadBGMVolume(), LoadBGMMuteStatus());
         (EfxVolume, IsEfxOn) = (LoadSFXVolume(), LoadSFXMuteStatus());
+        isLoading = false;
+    }
+
+    // The store writes what changed at the end of the frame.
+    private void KeepPreferences()
+    {
+        Store.Set(SoundFxVolKey, EfxVolume);
+        Store.Set(BgMusicVolKey, BgmVolume);
+        StoreSwitch(SoundFxMuteKey, IsEfxOn);
+        StoreSwitch(BgMusicMuteKey, IsBgmOn);
     }
 
     private void Change<T>(ref T setting, T value)
@@ -98,5 +110,9 @@ public sealed partial class AudioManager
         setting = value;
         backgroundMusic.ApplyVolume(BgmVolume, IsBgmOn);
         sfxPool.ApplyVolume();
+
+        // Kept as it changes: the settings panel can be taken away without closing, as choosing a language does.
+        if (!isLoading)
+            KeepPreferences();
     }
 }

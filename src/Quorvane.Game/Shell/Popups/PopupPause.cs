@@ -21,6 +21,16 @@ public sealed class PopupPause : GamePopup
 
     public required CanvasGroup CanvasGroup { private get; init; }
     public required Animator TimerAnim { private get; init; }
+    public required Label Waiting { private get; init; }
+
+    /// <summary>
+    /// Whether it says that the opponent is waited for. The player who was away sees the watch close as they come back,
+    /// with nobody to wait for.
+    /// </summary>
+    public bool IsWaitingForOpponent
+    {
+        set => Waiting.SetActive(value);
+    }
 
     public static PopupPause Spawn(E_TIMER_ANIM_STATE state)
     {
@@ -91,12 +101,22 @@ public sealed class PopupPause : GamePopup
             Unscaled = true,
         };
         var group = new CanvasGroup();
+        var waiting = Kit.Label("pause_waiting", 36).Sized(1200, 60).At(0, -296);
         return Kit.Screen(
                 Kit.Dim(),
                 watch,
                 Kit.Label("pause_title", 72).Sized(900, 110).At(0, -210).Colored(Theme.Accent),
-                Kit.Label("pause_waiting", 36).Sized(1200, 60).At(0, -296)
+                waiting
             )
-            .With(group, timer, new PopupPause { CanvasGroup = group, TimerAnim = timer });
+            .With(
+                group,
+                timer,
+                new PopupPause
+                {
+                    CanvasGroup = group,
+                    TimerAnim = timer,
+                    Waiting = waiting,
+                }
+            );
     }
 }
