@@ -38,6 +38,15 @@ public sealed class LobbyMgr : RoomBehaviour
         if (!isTutorial && (await SeasonMgr.IsChangeSeason() || !this.Exists()))
             return;
 
+        QuickMatch(isTutorial);
+    }
+
+    /// <summary>The computer at once, as a newcomer and the tutorial get it, or a search for a player.</summary>
+    public void QuickMatch(bool isTutorial)
+    {
+        // Whether the computer came after a long wait is one search's alone: the computer that comes at once after
+        // a search that ended so is not the one that a long wait brings.
+        GameAIManager.IsTimeOut = false;
         if (isTutorial || GameAIManager.IsAIMatch())
             OnClickPVPButton_AI();
         else

@@ -16,6 +16,10 @@ public static class GameAIManager
     private static readonly int[] aiAppearProbability = [100, 100, 66, 33];
     private static readonly (int Min, int Max)[] randomMoveTimeRange = [(1, 5), (1, 5), (2, 7), (2, 9), (3, 11)];
 
+    // A newcomer's first five matches or so, after a long wait too: the computer sees few of the arrows, so that a
+    // player who dodges wins about half of them. Past these levels it is as sharp as a player of the level would be.
+    private static readonly int[] newcomerEvasion = [10, 10, 15, 15, 20];
+
     // The scores at which the coarse and the fine bands end.
     private static readonly int[] mmrRange = [49, 299, 1599];
     private static readonly int[] mmrRange2 = [49, 299, 599, 999, 1399, 1599];
@@ -98,7 +102,13 @@ public static class GameAIManager
     public static string GetName() => TextTable.Text($"ai_name_{Rng.Range(0, NAME_AMOUNT)}");
 
     /// <summary>The chance in percent that it notices an arrow or a skill.</summary>
-    public static int GetProbabilityEvasion() => IsTimeOut ? 100 : Math.Min(100, 40 + 10 * NovaLevel);
+    public static int GetProbabilityEvasion() =>
+        NovaLevel switch
+        {
+            var level when level < newcomerEvasion.Length => newcomerEvasion[Math.Max(0, level)],
+            _ when IsTimeOut => 100,
+            var level => Math.Min(100, 40 + 10 * level),
+        };
 
     /// <summary>The whole seconds between two strolls, the upper bound excluded.</summary>
     public static (int Min, int Max) GetRandomMoveTimeRange() =>

@@ -106,6 +106,28 @@ public sealed class BossFightTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_bomb_that_falls_on_both_friends_bursts_once()
+    {
+        var (host, guest) = Meet();
+        host.Run(() => Boss.SendState(E_PlayerState.FREEZE, 8)).Wait(1);
+
+        // Shoulder to shoulder, each client sees the bomb strike its own archer, and each tells of it.
+        foreach (var player in (TestClient[])[host, guest])
+            player.HoldFire().Run(static () => Me.Transform.Position = Me.Transform.Position with { X = -6 });
+        world.Run(1);
+        var target = host.Get(() => Me.GetHitTransform().Position);
+        host.Run(() => Bomb.View.Call(nameof(ThrowObject_BossSkill.Shot), CallTarget.All, (object)new[] { target }));
+        var (onHost, onGuest) = (0, 0);
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            world.Step();
+            (onHost, onGuest) = (Math.Max(onHost, Blasts(host)), Math.Max(onGuest, Blasts(guest)));
+        }
+
+        Assert.Equal((1, 1), (onHost, onGuest));
+    }
+
     private (TestClient Host, TestClient Guest) Meet()
     {
         var (host, guest) = (world.PlayerInLobby(), world.PlayerInLobby());
@@ -117,6 +139,11 @@ public sealed class BossFightTests : IDisposable
     }
 
     private static int RainIndex() => Boss.Skills.ToList().FindIndex(skill => skill is FireRain_BossSkill);
+
+    private static SpawnExplosionProjectile_BossSkill Bomb =>
+        Boss.Skills.OfType<SpawnExplosionProjectile_BossSkill>().Single();
+
+    private static int Blasts(TestClient client) => client.Get(static () => Scenes.FindAll<RangeAttack>().Count);
 
     private static FireRain_BossSkill Rain => Boss.Skills.OfType<FireRain_BossSkill>().Single();
 

@@ -46,6 +46,44 @@ public sealed class OpponentTests
     }
 
     [Fact]
+    public void A_newcomers_computer_sees_few_arrows_even_after_a_long_wait_and_later_ones_see_as_before()
+    {
+        using var world = TestWorld.Start();
+        world
+            .SignedIn()
+            .Run(static () =>
+            {
+                // Nova 50 is the last of the fourth step, 51 the first of the fifth.
+                (int Nova, bool IsTimeOut, int Chance)[] levels =
+                [
+                    (0, false, 10),
+                    (15, true, 10),
+                    (50, true, 20),
+                    (51, false, 90),
+                    (51, true, 100),
+                    (500, false, 100),
+                ];
+                foreach (var (nova, isTimeOut, chance) in levels)
+                {
+                    var costs = UserInfoMgr.Instance.userInfo.UserCosts;
+                    costs.AddCost(E_COST.NOVA, nova - costs.GetCost(E_COST.NOVA));
+                    GameAIManager.IsTimeOut = isTimeOut;
+                    Assert.Equal(chance, GameAIManager.GetProbabilityEvasion());
+                }
+            });
+    }
+
+    [Fact]
+    public void A_computer_that_comes_at_once_has_not_waited_whatever_the_last_search_did()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby().Run(static () => GameAIManager.IsTimeOut = true);
+        player.Click("Battle", "QuickMatch");
+        world.RunUntil(() => player.IsFighting);
+        Assert.Equal((true, false), player.Get(static () => (GameAIManager.IS_AI_MODE, GameAIManager.IsTimeOut)));
+    }
+
+    [Fact]
     public void A_player_alone_meets_a_named_opponent_who_walks_shoots_and_dodges_what_it_notices()
     {
         using var world = TestWorld.Start();

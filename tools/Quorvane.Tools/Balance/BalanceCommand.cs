@@ -8,7 +8,8 @@ namespace Quorvane.Tools.Balance;
 /// two skills of one grade against each other. Prints how long the matches lasted and how often each card won, by grade.
 /// A long run is split into batches in processes of their own, and their tallies added up; --threads bounds the whole
 /// run, so the batches that play at once share it out among themselves. --card plays only matches of one bow, one skill
-/// or both against the others of their grades, for a quick look at the cards being tuned.
+/// or both against the others of their grades, for a quick look at the cards being tuned. --fight FirstMatches plays a
+/// new account's first five quick matches instead, and --fight Boss two new players against the boss.
 /// </summary>
 internal static class BalanceCommand
 {
@@ -36,6 +37,22 @@ internal static class BalanceCommand
         {
             Description = "Play only matches of this bow or skill against its grade; may name a bow and a skill.",
         };
+        var fight = new Option<BalanceFight>("--fight")
+        {
+            Description =
+                "Duels: the computer against itself by card; FirstMatches: a new account's first five quick matches "
+                + "(--matches counts accounts); Boss: two new players against the boss.",
+            DefaultValueFactory = _ => BalanceFight.Duels,
+        };
+        var evasion = new Option<int>("--evasion")
+        {
+            Description = "In the first matches, the chance in percent that the player notices an arrow and dodges it.",
+            DefaultValueFactory = _ => FirstMatches.DodgingNewcomer,
+        };
+        var frames = new Option<string>("--frames")
+        {
+            Description = "For the first matches or the boss, a folder for sheets of pictures of the fights as played.",
+        };
         var command = new Command("balance", "Plays the computer against itself and prints win rates by card.")
         {
             matches,
@@ -43,16 +60,31 @@ internal static class BalanceCommand
             threads,
             tally,
             card,
+            fight,
+            evasion,
+            frames,
         };
         command.SetAction(given =>
-            Run(
-                given.GetValue(matches),
-                given.GetValue(seed),
-                given.GetValue(threads),
-                given.GetValue(tally),
-                given.GetValue(card) ?? []
-            )
-        );
+        {
+            var kind = given.GetValue(fight);
+            return kind == BalanceFight.Duels
+                ? Run(
+                    given.GetValue(matches),
+                    given.GetValue(seed),
+                    given.GetValue(threads),
+                    given.GetValue(tally),
+                    given.GetValue(card) ?? []
+                )
+                : BalanceFights.Run(
+                    kind,
+                    given.GetValue(matches),
+                    given.GetValue(seed),
+                    given.GetValue(threads),
+                    given.GetValue(tally),
+                    given.GetValue(evasion),
+                    given.GetValue(frames)
+                );
+        });
         return command;
     }
 
@@ -66,7 +98,14 @@ internal static class BalanceCommand
 
         var tally =
             matches > MatchesPerProcess
-                ? InBatches(matches, firstSeed, threads, named, report)
+                ? InBatches(
+                    matches,
+                    MatchesPerProcess,
+                    firstSeed,
+                    threads,
+                    [.. named.SelectMany(static card => new[] { "--card", card })],
+                    report
+                )
                 : Play(matches, firstSeed, threads, named, cards, report);
         if (rawTally)
             return report.Finish(tally);
@@ -113,30 +152,30 @@ internal static class BalanceCommand
     }
 
     /// <summary>Plays the run as batches in other processes of this program, and adds up their tallies.</summary>
-    private static BalanceTally InBatches(int matches, int firstSeed, int threads, string[] named, Report report)
+    /// <param name="options">What each batch is to play besides its seeds, as this command's options.</param>
+    internal static BalanceTally InBatches(
+        int seeds,
+        int seedsPerProcess,
+        int firstSeed,
+        int threads,
+        string[] options,
+        Report report
+    )
     {
         var tally = new BalanceTally();
         var threadsPerProcess = Math.Clamp(threads, 1, MostThreadsPerProcess);
         var processesAtOnce = Math.Max(1, threads / threadsPerProcess);
-        var batches = Enumerable.Range(0, (matches + MatchesPerProcess - 1) / MatchesPerProcess);
+        var batches = Enumerable.Range(0, (seeds + seedsPerProcess - 1) / seedsPerProcess);
         Parallel.ForEach(
             batches,
             new ParallelOptions { MaxDegreeOfParallelism = processesAtOnce },
             batch =>
             {
                 var (seed, size) = (
-                    firstSeed + batch * MatchesPerProcess,
-                    Math.Min(MatchesPerProcess, matches - batch * MatchesPerProcess)
+                    firstSeed + batch * seedsPerProcess,
+                    Math.Min(seedsPerProcess, seeds - batch * seedsPerProcess)
                 );
-                string[] arguments =
-                [
-                    "balance",
-                    "--matches",
-                    $"{size}",
-                    "--seed",
-                    $"{seed}",
-                    .. named.SelectMany(static card => new[] { "--card", card }),
-                ];
+                string[] arguments = ["balance", "--matches", $"{size}", "--seed", $"{seed}", .. options];
                 var (figures, exitCode) = Batches.RunOne([
                     .. arguments,
                     "--threads",

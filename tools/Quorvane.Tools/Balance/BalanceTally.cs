@@ -33,6 +33,16 @@ internal sealed class BalanceTally
         }
     }
 
+    /// <summary>One fight that is counted under a name of its own, such as the number of a newcomer's match.</summary>
+    public void Add(string name, bool won, float seconds)
+    {
+        lock (gate)
+        {
+            Seconds.Add(seconds);
+            Count(name, 1, won ? 1 : 0);
+        }
+    }
+
     public void AddError()
     {
         lock (gate)

@@ -144,10 +144,7 @@ public sealed partial class MatchWaitPanel_UI : Component
         if (!this.Exists() || CurrentPanel != E_MATCH_PANEL.SELECT_MATCH)
             return;
 
-        if (IsTutorial || GameAIManager.IsAIMatch())
-            Lobby.LobbyMgr.OnClickPVPButton_AI();
-        else
-            Lobby.LobbyMgr.OnClickPVPButton_QuickMatch();
+        Lobby.LobbyMgr.QuickMatch(IsTutorial);
         Open(E_MATCH_PANEL.QUICK_MATCH);
         SeasonInfo.SetQuickMathPanel();
     }

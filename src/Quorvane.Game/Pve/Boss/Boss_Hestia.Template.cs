@@ -61,7 +61,7 @@ public sealed partial class Boss_Hestia
             HitPoint = chest.Transform,
             RotatablePlayer = turning.Transform,
             Boss_ID = E_BOSS_ID.Hestia,
-            FullHp = 7000,
+            FullHp = 3800,
             SkillTypes =
             [
                 E_BOSS_SKILL_ID.FIREBALL,

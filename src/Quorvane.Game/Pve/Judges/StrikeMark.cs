@@ -10,9 +10,18 @@ public sealed class StrikeMark : Component
     private float seconds;
     private float age;
 
+    /// <summary>How wide the ground is that the strike hurts.</summary>
+    public float Width { get; private init; }
+
+    /// <summary>Whether it is showing a strike to come.</summary>
+    public bool IsShown => Object.IsActive;
+
+    /// <summary>The spot that it marks.</summary>
+    public Vector2 Ground => ground;
+
     public static StrikeMark Build(Color color, float width)
     {
-        var mark = new StrikeMark { column = Part("column").Scaled(width, 1) };
+        var mark = new StrikeMark { column = Part("column").Scaled(width, 1), Width = width };
         var arrow = Part("arrow").At(0, 2.6f).With(new Sway { Reach = new(0, 0.12f), Period = 0.5f });
         return Node.Of(mark, "Mark").Containing(mark.column, Part("spot").Scaled(width, 1), arrow).Hidden();
 

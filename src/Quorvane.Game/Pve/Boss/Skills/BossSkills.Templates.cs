@@ -20,12 +20,12 @@ internal static class BossSkillTemplates
         [
             Skill(
                 FIREBALL,
-                Throw(E_PLAYER_DETECT_TYPE.NEAR, E_BOSS_PROJECTILE.Fireball, key: 0, cooldown: 6, damage: 80)
+                Throw(E_PLAYER_DETECT_TYPE.NEAR, E_BOSS_PROJECTILE.Fireball, key: 0, cooldown: 6, damage: 32)
             ),
             Skill(FIRE_RAIN, Rain),
             Skill(
                 FIREBALL_DOUBLE,
-                Throw(E_PLAYER_DETECT_TYPE.ALL, E_BOSS_PROJECTILE.Fireball, key: 2, cooldown: 11, damage: 70)
+                Throw(E_PLAYER_DETECT_TYPE.ALL, E_BOSS_PROJECTILE.Fireball, key: 2, cooldown: 11, damage: 28)
             ),
             Skill(FIRE_EXPLOSION, Explosion),
             Skill(FIRE_BREATH, Breath),
@@ -111,7 +111,7 @@ internal static class BossSkillTemplates
             CoolDown = 14,
             DetectType = E_PLAYER_DETECT_TYPE.FAR,
             ProjectileType = E_BOSS_PROJECTILE.FireBomb,
-            ProjectileData = Lob(60, speed: 7),
+            ProjectileData = Lob(24, speed: 7),
             BombPref = ExplosionEffect,
             PrepareParticle = Windup(1.4f),
             ShotParticle = Release(2),
@@ -126,7 +126,7 @@ internal static class BossSkillTemplates
             TargetBoneType = E_UNIT_BONE.special_1,
             DetectType = E_PLAYER_DETECT_TYPE.NEAR,
             ProjectileType = E_BOSS_PROJECTILE.FireBreath,
-            ProjectileData = new ProjectileData(E_PROJECTILE_MOVE_TYPE.DIRECT, 90, 0.1f, 1.5f, 8, -1, 0, false),
+            ProjectileData = new ProjectileData(E_PROJECTILE_MOVE_TYPE.DIRECT, 36, 0.1f, 1.5f, 8, -1, 0, false),
             FirePref = FireField,
             ActivationConditions = [new(E_SKILL_ACTIVATION_CONDITION.RATIO_HP_LOW, 0.8f)],
             PrepareParticle = Windup(0.7f),
@@ -140,7 +140,7 @@ internal static class BossSkillTemplates
             AnimationKey = 1,
             CoolDown = 24,
             ProjectileType = E_BOSS_PROJECTILE.Fireball,
-            ProjectileData = new ProjectileData(E_PROJECTILE_MOVE_TYPE.DIRECT, 60, 0.1f, 1.5f, 8, 1, 0, false),
+            ProjectileData = new ProjectileData(E_PROJECTILE_MOVE_TYPE.DIRECT, 24, 0.1f, 1.5f, 8, 1, 0, false),
             ActivationConditions = [new(E_SKILL_ACTIVATION_CONDITION.RATIO_HP_LOW, 0.6f)],
             EffectParticle = Fx.Nothing()
                 .Containing(

@@ -7,7 +7,7 @@ public sealed class SpawnExplosionProjectile_BossSkill : ThrowObject_BossSkill
 {
     protected override bool LeavesSomething => true;
 
-    private const int BlastDamage = 400;
+    private const int BlastDamage = 160;
     private const float BlastWindow = 2;
 
     /// <summary>The blast's effect, whose collider is as wide as it hurts.</summary>
@@ -15,6 +15,9 @@ public sealed class SpawnExplosionProjectile_BossSkill : ThrowObject_BossSkill
 
     public override void SpawnObj(Vector2 pos, int sentTime)
     {
+        if (!IsFirstLanding(sentTime))
+            return;
+
         var blast = BattleEffect.At<RangeAttack>(new Vector2(pos.X, Map.BottomY), BombPref);
         blast.Initailize(Unit, BlastDamage, BlastWindow);
         AudioManager.Instance.PlayOneShot("Ingame_Boss_Explosion");

@@ -8,7 +8,7 @@ public sealed class SpawnFireProjectile_BossSkill : ThrowObject_BossSkill
     protected override bool LeavesSomething => true;
 
     private const float FireSeconds = 4;
-    private const int FireDps = 30;
+    private const int FireDps = 12;
     private const float BurnSeconds = 3;
 
     private readonly List<Fire> fires = [];
@@ -20,6 +20,9 @@ public sealed class SpawnFireProjectile_BossSkill : ThrowObject_BossSkill
 
     public override void SpawnObj(Vector2 pos, int sentTime)
     {
+        if (!IsFirstLanding(sentTime))
+            return;
+
         fires.RemoveAll(fire => !fire.Exists() || !fire.Object.IsActive);
         var fire = BattleEffect.At<Fire>(new Vector2(pos.X, Map.BottomY), FirePref);
         fire.Initialize(FireSeconds, FireDps, BurnSeconds, sentTime);

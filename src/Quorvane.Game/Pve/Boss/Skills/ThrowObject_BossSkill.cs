@@ -3,7 +3,11 @@ namespace Quorvane.Game.Pve.Boss.Skills;
 /// <summary>Throws one projectile at each chosen archer. The master chooses; every client throws the same.</summary>
 public class ThrowObject_BossSkill : BaseBossSkill
 {
+    // Longer than the word of a landing takes between two clients, shorter than any skill's cooldown.
+    private const int SameLandingMs = 1000;
+
     private IReadOnlyList<PlayerMgr> players = [];
+    private int? lastLanding;
 
     public required ProjectileData ProjectileData { get; init; }
     public E_PLAYER_DETECT_TYPE DetectType { get; init; } = E_PLAYER_DETECT_TYPE.NONE;
@@ -101,6 +105,20 @@ public class ThrowObject_BossSkill : BaseBossSkill
 
     [RemoteCall]
     public virtual void SpawnObj(Vector2 pos, int sentTime) { }
+
+    /// <summary>
+    /// Whether a landing told at that time is the first of its throw. Friends who stand together each see the throw
+    /// strike their own archer first, and both tell of it; the first word is the landing, and the second would make one
+    /// bomb burst twice. Two throws of one skill lie its whole cooldown apart.
+    /// </summary>
+    protected bool IsFirstLanding(int sentTime)
+    {
+        if (lastLanding is { } last && Math.Abs(sentTime - last) < SameLandingMs)
+            return false;
+
+        lastLanding = sentTime;
+        return true;
+    }
 
     private void StopParticles()
     {
