@@ -66,10 +66,16 @@ public sealed class StoreHoldTests
         // of the stall make slow: those lists are the access rules' to refuse.
         if (recordName != nameof(HeavyRecords.Stall))
         {
-            requests["writes one card, watched 32 times"] = () =>
-                Write(link, $"{account}/BowInfoes/7/TotalQuantity", "3");
-            requests["saves as much of its record as one message holds"] = () =>
-                Write(link, $"{account}/Bulk", JsonValue.Create(new string('b', 240 * 1024)).ToJsonString());
+            requests["spends one card, watched 32 times"] = () =>
+                Write(link, $"{account}/BowInfoes/7/TotalQuantity", "0");
+            // The access rules refuse a place that the game never writes, but only after weighing the whole record.
+            requests["tries to save as much of its record as one message holds"] = () =>
+                Write(
+                    link,
+                    $"{account}/Bulk",
+                    JsonValue.Create(new string('b', 240 * 1024)).ToJsonString(),
+                    DatabaseStatus.Refused
+                );
         }
 
         Dictionary<string, double> holds = [];
@@ -115,9 +121,15 @@ public sealed class StoreHoldTests
         );
     }
 
-    private static Task Write(DatabasePeer link, string path, string json)
+    private static Task Write(
+        DatabasePeer link,
+        string path,
+        string json,
+        DatabaseStatus expected = DatabaseStatus.Done
+    )
     {
-        Assert.Equal(DatabaseStatus.Done, link.Set(DatabaseId.Main, path, json)!.Status);
+        var reply = link.Set(DatabaseId.Main, path, json)!;
+        Assert.True(reply.Status == expected, $"{path}: {reply.Status} {reply.Text}");
         return Task.CompletedTask;
     }
 }

@@ -158,7 +158,7 @@ public sealed class HostingTests : IDisposable
             using var peer = DatabasePeer.OverSocket(host.Address, player.Token);
             Assert.Equal(
                 DatabaseStatus.Done,
-                peer.Set(DatabaseId.Main, $"UserInfoes/{player.UserId}/Mail", "1")!.Status
+                peer.Set(DatabaseId.Main, $"UserInfoes/{player.UserId}/PlayerInfo/TotalWin", "1")!.Status
             );
 
             var files = Directory.GetFiles(older);

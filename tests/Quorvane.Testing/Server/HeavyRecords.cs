@@ -27,13 +27,19 @@ public static class HeavyRecords
         {
             ["PlayerInfo"] = new JsonObject { ["UserName"] = "Cheat", ["Camp"] = 1 },
             ["UserCosts"] = new JsonObject { ["Costs"] = new JsonArray(0, 100_000_000, 0) },
-            ["BowInfoes"] = cards(Enumerable.Range(100, 12).Concat(Enumerable.Range(300, 12))),
-            ["SkillInfoes"] = cards(Enumerable.Range(100, 16).Concat(Enumerable.Range(300, 16))),
+            // Every card of the tables, so that a grant finds each one it gives already in the list.
+            ["BowInfoes"] = cards(IdsOf("BowTable")),
+            ["SkillInfoes"] = cards(IdsOf("SkillTable")),
         };
         if (bulk > 0)
             record["Bulk"] = new string('b', bulk);
         return record;
     }
+
+    private static IEnumerable<int> IdsOf(string table) =>
+        File.ReadLines(Path.Combine(new RuntimeOptions().ContentFolder, "db", $"{table}.csv"))
+            .Skip(1)
+            .Select(line => int.Parse(line.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture));
 
     private static JsonObject Card(int id) =>
         new()
