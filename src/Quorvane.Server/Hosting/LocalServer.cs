@@ -17,6 +17,9 @@ public sealed class LocalServer : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>Whether a server holds the folder, this one or another.</summary>
+    public static bool IsRunning(string dataFolder) => DataFolderClaim.IsTaken(dataFolder);
+
     /// <param name="dataFolder">The server's data folder, which the copies of the game share.</param>
     /// <param name="serverProgram">Starts the server's program for that folder, in its local mode.</param>
     /// <exception cref="ServerStartException">There is no server to join, and none can start.</exception>
