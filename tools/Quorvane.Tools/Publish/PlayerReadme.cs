@@ -25,7 +25,7 @@ internal static class PlayerReadme
 
             STARTING
               {start}
-              It needs {platform.Needs}
+            {Wrapped("It needs " + platform.Needs)}
 
             CONTROLS
               A / D, or the arrow keys   walk; stand still to shoot
@@ -52,5 +52,19 @@ internal static class PlayerReadme
 
               Then choose Battle, Friend match: one creates a room and the other joins with its code.
             """.ReplaceLineEndings(platform.IsWindows ? "\r\n" : "\n") + (platform.IsWindows ? "\r\n" : "\n");
+    }
+
+    // Indented like the lines around it, and no wider.
+    private static string Wrapped(string text)
+    {
+        const int Width = 90;
+        List<string> lines = [""];
+        foreach (var word in text.Split(' '))
+        {
+            if (lines[^1].Length + word.Length >= Width)
+                lines.Add("");
+            lines[^1] += (lines[^1].Length > 0 ? " " : "") + word;
+        }
+        return string.Join("\n", lines.Select(line => "  " + line));
     }
 }

@@ -28,6 +28,9 @@ internal sealed class Release(Platform platform, string outputFolder, string ver
         // The game carries its server, and the server's own program would only look for a shared runtime.
         foreach (var file in (string[])[AppHost("Quorvane.Server"), "Quorvane.Server.runtimeconfig.json"])
             File.Delete(Path.Combine(ProgramFolder, file));
+        // Some native packages bring their symbols along for Windows.
+        foreach (var symbols in Directory.GetFiles(ProgramFolder, "*.pdb"))
+            File.Delete(symbols);
         CopyFolder(Path.Combine(Checkout, "content"), Path.Combine(ProgramFolder, "content"));
         File.WriteAllText(Path.Combine(Folder, "README.txt"), PlayerReadme.For(platform, version));
         if (platform.IsMac)
