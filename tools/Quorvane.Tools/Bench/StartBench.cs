@@ -25,7 +25,11 @@ internal static class StartBench
         Report.Progress("Starting the build of this checkout, until its title");
         var built = Directory.CreateTempSubdirectory("quorvane-start-").FullName;
         var game = Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop.dll");
-        figures["titleSecondsUnpublished"] = Start(new ProcessStartInfo("dotnet", [game, "--data", built]), built, report);
+        figures["titleSecondsUnpublished"] = Start(
+            new ProcessStartInfo("dotnet", [game, "--data", built]),
+            built,
+            report
+        );
         Directory.Delete(built, recursive: true);
     }
 

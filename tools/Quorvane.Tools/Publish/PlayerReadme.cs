@@ -18,40 +18,40 @@ internal static class PlayerReadme
             _ => "~/.local/share/Quorvane",
         };
         return $"""
-            Quorvane {version} for {platform.Name}
+                Quorvane {version} for {platform.Name}
 
-            A realtime archery duel between angels and devils. Your archer shoots whenever it stands
-            still, so every step that dodges an arrow costs you one of your own.
+                A realtime archery duel between angels and devils. Your archer shoots whenever it stands
+                still, so every step that dodges an arrow costs you one of your own.
 
-            STARTING
-              {start}
-            {Wrapped("It needs " + platform.Needs)}
+                STARTING
+                  {start}
+                {Wrapped("It needs " + platform.Needs)}
 
-            CONTROLS
-              A / D, or the arrow keys   walk; stand still to shoot
-              1 to 5                     use a skill
-              C                          break off a skill
-              Escape                     back, in the lobby
+                CONTROLS
+                  A / D, or the arrow keys   walk; stand still to shoot
+                  1 to 5                     use a skill
+                  C                          break off a skill
+                  Escape                     back, in the lobby
 
-            WHERE SAVES LIVE
-              In {saves}, or in the folder that --data FOLDER names. server/ holds the accounts of
-              the game's own server, and profiles/NAME/ a profile's identity, preferences and
-              game.log, which also takes the report of a crash. Without the profile and the key
-              file beside profiles/, nobody can sign in to its account.
+                WHERE SAVES LIVE
+                  In {saves}, or in the folder that --data FOLDER names. server/ holds the accounts of
+                  the game's own server, and profiles/NAME/ a profile's identity, preferences and
+                  game.log, which also takes the report of a crash. Without the profile and the key
+                  file beside profiles/, nobody can sign in to its account.
 
-            PLAYING WITH A FRIEND
-              On one computer, start the game twice, each with a profile of its own:
-                {program} --profile a
-                {program} --profile b
-              Both play on one server, which stays until the last of them has quit.
+                PLAYING WITH A FRIEND
+                  On one computer, start the game twice, each with a profile of its own:
+                    {program} --profile a
+                    {program} --profile b
+                  Both play on one server, which stays until the last of them has quit.
 
-              Across computers, one of you runs a server, which listens on that port for TCP and
-              UDP, and both name it:
-                {program} server --urls http://0.0.0.0:7460
-                {program} --server http://THAT-COMPUTER:7460
+                  Across computers, one of you runs a server, which listens on that port for TCP and
+                  UDP, and both name it:
+                    {program} server --urls http://0.0.0.0:7460
+                    {program} --server http://THAT-COMPUTER:7460
 
-              Then choose Battle, Friend match: one creates a room and the other joins with its code.
-            """.ReplaceLineEndings(platform.IsWindows ? "\r\n" : "\n") + (platform.IsWindows ? "\r\n" : "\n");
+                  Then choose Battle, Friend match: one creates a room and the other joins with its code.
+                """.ReplaceLineEndings(platform.IsWindows ? "\r\n" : "\n") + (platform.IsWindows ? "\r\n" : "\n");
     }
 
     // Indented like the lines around it, and no wider.

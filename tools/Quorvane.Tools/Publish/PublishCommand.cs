@@ -21,7 +21,8 @@ internal static class PublishCommand
         var output = new Option<string>("--output")
         {
             Description = "Where the folders and archives go.",
-            DefaultValueFactory = _ => Path.Combine(Path.GetDirectoryName(ContentLocator.Find())!, "artifacts", "publish"),
+            DefaultValueFactory = _ =>
+                Path.Combine(Path.GetDirectoryName(ContentLocator.Find())!, "artifacts", "publish"),
         };
         var command = new Command("publish", "Builds the game for players: self-contained, with its content.")
         {
@@ -45,9 +46,13 @@ internal static class PublishCommand
             return report.Finish(new { archives = 0 });
         }
 
-        var version = typeof(Desktop.DesktopGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        var version = typeof(Desktop.DesktopGame)
+            .Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!
+            .InformationalVersion;
         Dictionary<string, object> archives = [];
-        foreach (var platform in Platform.All.Where(platform => runtimes.Length == 0 || runtimes.Contains(platform.Rid)))
+        foreach (
+            var platform in Platform.All.Where(platform => runtimes.Length == 0 || runtimes.Contains(platform.Rid))
+        )
         {
             Report.Progress($"Publishing for {platform.Name}");
             var release = new Release(platform, output, version);
@@ -56,7 +61,12 @@ internal static class PublishCommand
                 report.Problem(problem);
             var megabytes = Math.Round(release.ArchiveBytes / 1e6, 1);
             Report.Progress($"{release.Archive}: {megabytes} MB, {release.FileCount} files");
-            archives[platform.Rid] = new { archive = release.Archive, megabytes, files = release.FileCount };
+            archives[platform.Rid] = new
+            {
+                archive = release.Archive,
+                megabytes,
+                files = release.FileCount,
+            };
 
             if (check && platform.Rid == TitleCheck.ThisMachine)
                 archives["titleSeconds"] = TitleCheck.Run(release, Path.Combine(output, "title.png"), report) ?? 0;

@@ -16,7 +16,8 @@ internal sealed class Release(Platform platform, string outputFolder, string ver
 
     public string ProgramFolder => Path.Combine(Folder, platform.ProgramFolder);
 
-    public string Archive => Path.Combine(outputFolder, $"Quorvane-{version}-{platform.Rid}{platform.ArchiveExtension}");
+    public string Archive =>
+        Path.Combine(outputFolder, $"Quorvane-{version}-{platform.Rid}{platform.ArchiveExtension}");
 
     /// <exception cref="InvalidOperationException">The SDK could not publish it.</exception>
     public void Build()
@@ -24,7 +25,10 @@ internal sealed class Release(Platform platform, string outputFolder, string ver
         if (Directory.Exists(Folder))
             Directory.Delete(Folder, recursive: true);
         Publish();
-        Directory.Move(Path.Combine(ProgramFolder, AppHost("Quorvane.Desktop")), Path.Combine(ProgramFolder, platform.Program));
+        Directory.Move(
+            Path.Combine(ProgramFolder, AppHost("Quorvane.Desktop")),
+            Path.Combine(ProgramFolder, platform.Program)
+        );
         // The game carries its server, and the server's own program would only look for a shared runtime.
         foreach (var file in (string[])[AppHost("Quorvane.Server"), "Quorvane.Server.runtimeconfig.json"])
             File.Delete(Path.Combine(ProgramFolder, file));
@@ -87,7 +91,9 @@ internal sealed class Release(Platform platform, string outputFolder, string ver
             using var file = File.Create(Archive);
             using var gzip = new GZipStream(file, CompressionLevel.SmallestSize);
             using var tar = new TarWriter(gzip, TarEntryFormat.Pax);
-            foreach (var path in Directory.GetFileSystemEntries(Folder, "*", SearchOption.AllDirectories).Prepend(Folder))
+            foreach (
+                var path in Directory.GetFileSystemEntries(Folder, "*", SearchOption.AllDirectories).Prepend(Folder)
+            )
             {
                 var name = Path.GetRelativePath(top, path).Replace('\\', '/');
                 if (Directory.Exists(path))

@@ -3,7 +3,13 @@ namespace Quorvane.Tools.Publish;
 /// <summary>What a published folder must hold, and what it must not.</summary>
 internal static class ReleaseCheck
 {
-    private static readonly string[] DeveloperAssemblies = ["Quorvane.Tools", "Quorvane.Testing", "xunit", "Microsoft.TestPlatform"];
+    private static readonly string[] DeveloperAssemblies =
+    [
+        "Quorvane.Tools",
+        "Quorvane.Testing",
+        "xunit",
+        "Microsoft.TestPlatform",
+    ];
 
     public static IEnumerable<string> Problems(Release release)
     {
@@ -22,7 +28,10 @@ internal static class ReleaseCheck
         foreach (var file in Directory.EnumerateFiles(release.Folder, "*", SearchOption.AllDirectories))
         {
             var name = Path.GetFileName(file);
-            if (name.EndsWith(".pdb", StringComparison.OrdinalIgnoreCase) || name.EndsWith(".dbg", StringComparison.Ordinal))
+            if (
+                name.EndsWith(".pdb", StringComparison.OrdinalIgnoreCase)
+                || name.EndsWith(".dbg", StringComparison.Ordinal)
+            )
                 yield return $"The {rid} build holds debugging symbols: {name}.";
             if (DeveloperAssemblies.Any(developer => name.StartsWith(developer, StringComparison.Ordinal)))
                 yield return $"The {rid} build holds a developer's assembly: {name}.";

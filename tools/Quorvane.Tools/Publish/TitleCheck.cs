@@ -7,7 +7,11 @@ internal static class TitleCheck
 {
     /// <summary>The system that this tool runs on, as the archives name it.</summary>
     public static string ThisMachine =>
-        (OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux")
+        (
+            OperatingSystem.IsWindows() ? "win"
+            : OperatingSystem.IsMacOS() ? "osx"
+            : "linux"
+        )
         + "-"
         + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant();
 
@@ -35,7 +39,9 @@ internal static class TitleCheck
     {
         Directory.CreateDirectory(folder);
         using (var archive = File.OpenRead(release.Archive))
-        using (var gzip = new System.IO.Compression.GZipStream(archive, System.IO.Compression.CompressionMode.Decompress))
+        using (
+            var gzip = new System.IO.Compression.GZipStream(archive, System.IO.Compression.CompressionMode.Decompress)
+        )
             System.Formats.Tar.TarFile.ExtractToDirectory(gzip, folder, overwriteFiles: false);
         return Path.Combine(folder, "Quorvane", release.Platform.ProgramFolder);
     }
@@ -70,7 +76,11 @@ internal static class TitleCheck
                 using var game = Process.Start(start)!;
                 var complaint = game.StandardError.ReadToEnd().Trim();
                 game.WaitForExit();
-                if (game.ExitCode == 0 || complaint.Contains('\n') || !complaint.Contains(expected, StringComparison.Ordinal))
+                if (
+                    game.ExitCode == 0
+                    || complaint.Contains('\n')
+                    || !complaint.Contains(expected, StringComparison.Ordinal)
+                )
                     yield return $"Started {what}, the published game said \"{complaint}\" and exited with {game.ExitCode}.";
             }
             finally

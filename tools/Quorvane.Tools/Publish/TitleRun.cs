@@ -69,7 +69,9 @@ internal static class TitleRun
     {
         try
         {
-            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            using var reader = new StreamReader(
+                new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+            );
             while (reader.ReadLine() is { } line)
             {
                 var at = line.IndexOf(StartTimes.Heading, StringComparison.Ordinal);

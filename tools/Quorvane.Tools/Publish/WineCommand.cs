@@ -31,11 +31,17 @@ internal static class WineCommand
     {
         var report = new Report();
         var output = Path.Combine(Path.GetDirectoryName(ContentLocator.Find())!, "artifacts", "wine");
-        var release = new Release(Platform.All.Single(platform => platform.IsWindows), Path.Combine(output, "build"), "wine");
+        var release = new Release(
+            Platform.All.Single(platform => platform.IsWindows),
+            Path.Combine(output, "build"),
+            "wine"
+        );
         Report.Progress("Publishing the Windows build");
         release.Build();
 
-        var prefix = Path.Combine(output, "prefix");
+        // Outside the checkout: a prefix links drive Z to the whole file system, which would lead every tool that walks
+        // the checkout around the machine.
+        var prefix = Path.Combine(Path.GetTempPath(), "quorvane-wine-prefix");
         if (!Directory.Exists(prefix))
         {
             Report.Progress("Making a Wine prefix");
@@ -46,11 +52,13 @@ internal static class WineCommand
 
         using var display = new VirtualDisplay();
         Dictionary<string, object> runs = [];
-        foreach (var (name, environment) in new (string, (string, string)[])[]
-        {
-            ("asShipped", []),
-            ("withoutWriteXorExecute", [("DOTNET_EnableWriteXorExecute", "0")]),
-        })
+        foreach (
+            var (name, environment) in new (string, (string, string)[])[]
+            {
+                ("asShipped", []),
+                ("withoutWriteXorExecute", [("DOTNET_EnableWriteXorExecute", "0")]),
+            }
+        )
         {
             Report.Progress($"Running it {name} for {watch.TotalSeconds} s");
             runs[name] = WatchOneRun(display, release, prefix, Path.Combine(output, name), environment, watch);
@@ -72,7 +80,13 @@ internal static class WineCommand
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         var program = Path.Combine(release.ProgramFolder, release.Platform.Program);
-        using var game = Wine(prefix, [.. environment, ("DISPLAY", display.Name)], program, "--data", WindowsPath(data));
+        using var game = Wine(
+            prefix,
+            [.. environment, ("DISPLAY", display.Name)],
+            program,
+            "--data",
+            WindowsPath(data)
+        );
         var console = new List<string>();
         game.OutputDataReceived += (_, line) => Keep(console, line.Data);
         game.ErrorDataReceived += (_, line) => Keep(console, line.Data);
@@ -117,7 +131,8 @@ internal static class WineCommand
 
     private static Process Wine(string prefix, (string, string)[] environment, params string[] arguments)
     {
-        var wine = new[] { "/usr/bin/wine64", "/usr/lib/wine/wine64", "/usr/bin/wine" }.FirstOrDefault(File.Exists)
+        var wine =
+            new[] { "/usr/bin/wine64", "/usr/lib/wine/wine64", "/usr/bin/wine" }.FirstOrDefault(File.Exists)
             ?? throw new InvalidOperationException("Wine is not installed: apt-get install wine64.");
         var start = new ProcessStartInfo(wine, arguments)
         {
