@@ -18,6 +18,14 @@ if (($# > 0)); then
   exit 0
 fi
 
+# What players download, beside the tests, with the tools just built: the Linux and Windows builds must hold their
+# natives and content, and the Linux one, unpacked outside the checkout and started without the SDK, must reach its
+# title. Only the tests run meanwhile, and they build and restore nothing.
+mkdir -p artifacts/publish
+dotnet artifacts/bin/Quorvane.Tools/debug/Quorvane.Tools.dll publish --runtime linux-x64 win-x64 --check \
+  >artifacts/publish/check.log 2>&1 &
+publish_run=$!
+
 # Breaking journeys at each of their steps starts some hundreds of game clients, more than one process can map, so
 # each way of breaking them has a test process of its own, running beside the other tests.
 crash_tests=FullyQualifiedName~CrashPointTests
@@ -39,6 +47,13 @@ for run in "${crash_runs[@]}"; do
   fi
   grep "Passed!" "artifacts/crash/$fault.log"
 done
+
+if ! wait "$publish_run"; then
+  cat artifacts/publish/check.log
+  echo "The published game failed its check." >&2
+  exit 1
+fi
+grep -v '^ALSA' artifacts/publish/check.log
 
 # A short soak and a short monkey, on the debug build just made; each exits non-zero on any problem it finds.
 export CONFIGURATION=debug

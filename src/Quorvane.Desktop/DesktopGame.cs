@@ -13,12 +13,15 @@ public static class DesktopGame
     /// <exception cref="StartFailure">Something that the game needs is missing.</exception>
     public static void Run(DataFolders folders, string? serverUrl, Action launch)
     {
+        var content = FindContent();
         using var log = new LogFile(folders.Profile);
         using var server = new ServerChoice(serverUrl, folders.Server);
         using var window = new GameWindow("Quorvane");
+        var windowSeconds = StartTimes.SecondsSoFar;
         using var runtime = Runtime.Start(
             new RuntimeOptions
             {
+                ContentFolder = content,
                 Host = new DesktopHost(window),
                 ScreenSize = window.PixelSize,
                 Seed = Random.Shared.Next(),
@@ -41,9 +44,25 @@ public static class DesktopGame
             );
             Boot.Prepare();
             launch();
+            StartTimes.WatchForTitle(windowSeconds);
         }
 
         FrameLoop.Run(runtime, window);
+    }
+
+    private static string FindContent()
+    {
+        try
+        {
+            return ContentLocator.Find();
+        }
+        catch (DirectoryNotFoundException missing)
+        {
+            throw new StartFailure(
+                $"Quorvane's content folder is missing from {AppContext.BaseDirectory}: unpack the whole archive again.",
+                missing
+            );
+        }
     }
 
     // The first frame shows at once, and the window goes on answering the system while the game's own server starts.

@@ -2,6 +2,11 @@ using System.CommandLine;
 using Quorvane.Desktop;
 using Quorvane.Desktop.Storage;
 using Quorvane.Game;
+using Quorvane.Server.Hosting;
+
+// The shipped game carries its server: "Quorvane server --urls http://0.0.0.0:7460" serves a friend on another machine.
+if (args is ["server", .. var serverArguments])
+    return ServerCommands.RunAsync(serverArguments).GetAwaiter().GetResult();
 
 var profile = new Option<string>("--profile")
 {

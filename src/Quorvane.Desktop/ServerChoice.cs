@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvane.Server;
 using Quorvane.Server.Hosting;
 
@@ -7,25 +8,25 @@ namespace Quorvane.Desktop;
 internal sealed class ServerChoice : IDisposable
 {
     private readonly Uri? named;
-    private readonly Task<EmbeddedServer>? embedded;
+    private readonly Task<LocalServer>? local;
 
-    public ServerChoice(string? url, string embeddedFolder)
+    public ServerChoice(string? url, string localFolder)
     {
         if (url is null)
-            embedded = Task.Run(() => EmbeddedServer.StartOrJoinAsync(embeddedFolder));
+            local = Task.Run(() => LocalServer.JoinOrStartAsync(localFolder, ServerProgram(localFolder)));
         else if (!Uri.TryCreate(url, UriKind.Absolute, out named) || named.Scheme is not ("http" or "https"))
             throw new StartFailure($"\"{url}\" is no server address; one looks like http://host:port.");
     }
 
     /// <summary>Whether the game's own server has yet to come up, or to fail.</summary>
-    public bool IsStarting => embedded is { IsCompleted: false };
+    public bool IsStarting => local is { IsCompleted: false };
 
     /// <summary>Waits for the game's own server if that is still starting.</summary>
     public Uri AwaitAddress()
     {
         try
         {
-            return named ?? embedded!.GetAwaiter().GetResult().Address;
+            return named ?? local!.GetAwaiter().GetResult().Address;
         }
         catch (ServerStartException failure)
         {
@@ -35,11 +36,22 @@ internal sealed class ServerChoice : IDisposable
 
     public void Dispose()
     {
-        if (embedded is null)
+        if (local is null)
             return;
 
-        Task.WaitAny(embedded);
-        if (embedded.IsCompletedSuccessfully)
-            embedded.GetAwaiter().GetResult().DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Task.WaitAny(local);
+        if (local.IsCompletedSuccessfully)
+            local.GetAwaiter().GetResult().Dispose();
+    }
+
+    // A shipped game is its own server's program too. From a checkout, and inside the tools, the program is a library
+    // that the SDK's host runs, and the server's own library lies beside it.
+    private static ProcessStartInfo ServerProgram(string folder)
+    {
+        string[] serve = ["--data", folder, "--local"];
+        var host = Environment.ProcessPath ?? "dotnet";
+        return Path.GetFileNameWithoutExtension(host) == "dotnet"
+            ? new ProcessStartInfo(host, [typeof(GameServer).Assembly.Location, .. serve])
+            : new ProcessStartInfo(host, ["server", .. serve]);
     }
 }

@@ -1,6 +1,3 @@
 using Quorvane.Server.Hosting;
 
-return await ServerCommands
-    .Create()
-    .Parse(args)
-    .InvokeAsync(new() { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });
+return await ServerCommands.RunAsync(args);

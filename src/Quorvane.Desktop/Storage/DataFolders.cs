@@ -1,6 +1,6 @@
 namespace Quorvane.Desktop.Storage;
 
-/// <summary>Where the game keeps its files: a folder for each profile, and one for the embedded server.</summary>
+/// <summary>Where the game keeps its files: a folder for each profile, and one for the game's own server.</summary>
 public sealed record DataFolders(string Root, string Profile, string Server)
 {
     public static string UsualRoot =>

@@ -38,6 +38,29 @@ internal sealed class DataFolderClaim : IDisposable
         }
     }
 
+    /// <summary>Whether a server holds the folder, without keeping it from one that is about to take it.</summary>
+    public static bool IsTaken(string folder)
+    {
+        try
+        {
+            using (File.Open(Path.Combine(folder, "server.lock"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            { }
+            return false;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>Where the folder's server listens; null while it is still starting or already stopping.</summary>
     public static Uri? ReadAddress(string folder)
     {
@@ -59,6 +82,9 @@ internal sealed class DataFolderClaim : IDisposable
         PrivateFiles.WriteAllText(draft, address.AbsoluteUri);
         File.Move(draft, addressFile, overwrite: true);
     }
+
+    /// <summary>Stops telling others where the server listens, while it still holds the folder.</summary>
+    public void Withdraw() => File.Delete(addressFile);
 
     public void Dispose()
     {

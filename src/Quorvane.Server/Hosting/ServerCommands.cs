@@ -7,9 +7,24 @@ namespace Quorvane.Server.Hosting;
 
 /// <summary>The command line: serving, and the operator's console.</summary>
 /// <remarks>The console works on the database file itself, so the right to that file is the only key it needs.</remarks>
-internal static class ServerCommands
+public static class ServerCommands
 {
-    public static RootCommand Create()
+    private static readonly Option<bool> Local = new("--local")
+    {
+        Description = "Serves the copies of the game on this machine, on any free port, until the last has quit.",
+        Hidden = true,
+    };
+
+    /// <summary>Runs the server's program, whether on its own or from the game's.</summary>
+    public static Task<int> RunAsync(string[] args)
+    {
+        var line = Create().Parse(args);
+        // The local server heeds no Ctrl+C from the terminal of the copy that started it: it ends by itself.
+        var termination = line.GetValue(Local) ? (TimeSpan?)null : TimeSpan.FromSeconds(10);
+        return line.InvokeAsync(new() { ProcessTerminationTimeout = termination });
+    }
+
+    internal static RootCommand Create()
     {
         var urls = new Option<string>("--urls") { Description = "Where to listen, such as http://0.0.0.0:7460." };
         var data = new Option<string>("--data")
@@ -25,7 +40,7 @@ internal static class ServerCommands
         var get = new Command("get", "Prints a node as JSON.") { database, path };
         var set = new Command("set", "Replaces a node.") { database, path, json };
         var remove = new Command("remove", "Removes a node.") { database, path };
-        var root = new RootCommand("The Quorvane server.") { urls, data, get, set, remove };
+        var root = new RootCommand("The Quorvane server.") { urls, data, Local, get, set, remove };
 
         get.SetAction(line =>
             Operate(line, (store, id, node) => Console.WriteLine(RawJson.Write(store.Read(id, node))))
@@ -34,7 +49,12 @@ internal static class ServerCommands
             Operate(line, (store, id, node) => store.Set(id, node, ReadValue(line.GetRequiredValue(json))))
         );
         remove.SetAction(line => Operate(line, (store, id, node) => store.Set(id, node, null)));
-        root.SetAction((line, stop) => ServeAsync(line.GetRequiredValue(data), line.GetValue(urls), stop));
+        root.SetAction(
+            (line, stop) =>
+                line.GetValue(Local)
+                    ? LocalServing.RunAsync(line.GetRequiredValue(data))
+                    : ServeAsync(line.GetRequiredValue(data), line.GetValue(urls), stop)
+        );
         return root;
 
         int Operate(ParseResult line, Action<DataStore, DatabaseId, DatabasePath> operation)

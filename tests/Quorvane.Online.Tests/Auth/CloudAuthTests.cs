@@ -4,6 +4,7 @@ using Quorvane.Online.Profiles;
 using Quorvane.Online.Rooms;
 using Quorvane.Online.Web;
 using Quorvane.Protocol;
+using Quorvane.Server;
 using Quorvane.Server.Hosting;
 using Quorvane.Testing.Server;
 
@@ -72,7 +73,13 @@ public sealed class CloudAuthTests : OnlineTest
     public async Task Over_real_sockets_a_sign_in_opens_databases_files_and_rooms_until_the_server_stops()
     {
         Folder.Write("server/files/NOTICES/a b.png", "picture");
-        var server = await EmbeddedServer.StartOrJoinAsync(Folder.PathOf("server"));
+        var server = await ServerHost.StartAsync(
+            ServerSettings.Load(Folder.PathOf("server")) with
+            {
+                Urls = "http://127.0.0.1:0",
+                RoomPort = 0,
+            }
+        );
         DatabaseNode name;
         await using (server)
         {

@@ -78,25 +78,74 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
-    public async Task A_second_copy_joins_the_embedded_server_and_a_later_one_hosts_again()
+    public async Task The_local_server_outlives_the_copy_that_started_it_and_ends_after_the_last()
     {
-        var copies = await Task.WhenAll(
-            Task.Run(() => EmbeddedServer.StartOrJoinAsync(folder.Root)),
-            Task.Run(() => EmbeddedServer.StartOrJoinAsync(folder.Root))
-        );
-        Assert.Single(copies, copy => copy.IsHosting);
-        Assert.Equal(copies[0].Address, copies[1].Address);
-        var player = await SignInAsync(copies[0].Address);
-        using var peer = DatabasePeer.OverSocket(copies[0].Address, player.Token);
+        var first = await LocalServer.JoinOrStartAsync(folder.Root, ServerProcess.LocalProgram(folder.Root));
+        var second = await LocalServer.JoinOrStartAsync(folder.Root, ServerProcess.LocalProgram(folder.Root));
+        Assert.Equal(first.Address, second.Address);
+        var player = await SignInAsync(first.Address);
+        using var peer = DatabasePeer.OverSocket(first.Address, player.Token);
+
+        // The one that started it quits; the friend plays on for longer than an empty server would wait.
+        first.Dispose();
+        await Task.Delay(LocalServing.Grace + TimeSpan.FromSeconds(3));
         Assert.NotNull(peer.Read(DatabaseId.Hunt, ""));
 
-        foreach (var copy in copies)
-            await copy.DisposeAsync();
+        second.Dispose();
         Assert.Null(peer.Next());
 
-        await using var later = await EmbeddedServer.StartOrJoinAsync(folder.Root);
-        Assert.True(later.IsHosting);
+        using var later = await LocalServer.JoinOrStartAsync(folder.Root, ServerProcess.LocalProgram(folder.Root));
         Assert.Equal(player.UserId, (await SignInAsync(later.Address)).UserId);
+    }
+
+    [Fact]
+    public async Task Copies_that_start_together_share_one_local_server()
+    {
+        var copies = await Task.WhenAll(
+            Enumerable
+                .Range(0, 3)
+                .Select(_ =>
+                    Task.Run(() => LocalServer.JoinOrStartAsync(folder.Root, ServerProcess.LocalProgram(folder.Root)))
+                )
+        );
+        Assert.Single(copies.Select(copy => copy.Address).Distinct());
+        Assert.NotNull((await SignInAsync(copies[2].Address)).Token);
+        foreach (var copy in copies)
+            copy.Dispose();
+    }
+
+    [Fact]
+    public void The_roll_of_copies_counts_the_held_and_the_newly_come_and_forgets_the_ended()
+    {
+        var copies = Path.Combine(folder.Root, "copies");
+        Assert.False(CopyRoll.IsAnyoneIn(folder.Root));
+
+        using (CopyRoll.Enter(folder.Root))
+        {
+            foreach (var file in Directory.GetFiles(copies))
+                File.SetLastWriteTimeUtc(file, DateTime.UnixEpoch);
+            Assert.True(CopyRoll.IsAnyoneIn(folder.Root));
+        }
+        Assert.Empty(Directory.GetFiles(copies));
+
+        // A copy that was killed leaves its file behind, unheld.
+        var ended = Path.Combine(copies, "ended");
+        File.WriteAllText(ended, "");
+        Assert.True(CopyRoll.IsAnyoneIn(folder.Root));
+        File.SetLastWriteTimeUtc(ended, DateTime.UnixEpoch);
+        Assert.False(CopyRoll.IsAnyoneIn(folder.Root));
+        Assert.False(File.Exists(ended));
+    }
+
+    [Fact]
+    public async Task A_local_server_that_cannot_start_says_why_to_the_copy()
+    {
+        File.WriteAllText(folder.PathOf("settings.json"), "{ not json");
+
+        var failure = await Assert.ThrowsAsync<ServerStartException>(() =>
+            LocalServer.JoinOrStartAsync(folder.Root, ServerProcess.LocalProgram(folder.Root))
+        );
+        Assert.StartsWith("The server's settings cannot be read", failure.Message);
     }
 
     [Fact]

@@ -42,6 +42,10 @@ public sealed class ServerProcess : IDisposable
         return (process.ExitCode, string.Concat(output).Trim());
     }
 
+    /// <summary>The program in its local mode, as a copy of the game starts it for a data folder.</summary>
+    public static ProcessStartInfo LocalProgram(string dataFolder) =>
+        new("dotnet", [typeof(GameServer).Assembly.Location, "--data", dataFolder, "--local"]);
+
     public void Kill()
     {
         process.Kill();

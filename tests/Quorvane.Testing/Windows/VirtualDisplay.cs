@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace Quorvane.Testing.Windows;
 
@@ -7,20 +9,19 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process server;
     private readonly string name;
+    private readonly string screenFolder = Directory.CreateTempSubdirectory("quorvane-screen-").FullName;
 
     public VirtualDisplay()
     {
+        string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"];
         server = Process.Start(
-            new ProcessStartInfo(
-                "Xvfb",
-                ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"]
-            )
-            {
-                RedirectStandardOutput = true,
-            }
+            new ProcessStartInfo("Xvfb", [.. arguments, "-fbdir", screenFolder]) { RedirectStandardOutput = true }
         )!;
         name = $":{server.StandardOutput.ReadLine() ?? throw new TestFailure("Xvfb did not start.")}";
     }
+
+    /// <summary>The display's name, for DISPLAY.</summary>
+    public string Name => name;
 
     public static bool IsNeeded =>
         OperatingSystem.IsLinux()
@@ -47,10 +48,40 @@ public sealed class VirtualDisplay : IDisposable
             },
         };
 
+    /// <summary>Saves the whole screen as a PNG, from the picture that the X server keeps in a file.</summary>
+    /// <returns>How many different colours it shows, so that a blank screen can be told from a drawn one.</returns>
+    public int Shoot(string pngFile)
+    {
+        // The file is in X's window-dump format: a header of big-endian words, the colour map, then the pixels.
+        var dump = File.ReadAllBytes(Path.Combine(screenFolder, "Xvfb_screen0"));
+        int Word(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(4 * index));
+        var (headerBytes, width, height, bytesPerLine, colourCount) = (Word(0), Word(4), Word(5), Word(12), Word(19));
+        var pixels = dump.AsSpan(headerBytes + 12 * colourCount);
+
+        using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        HashSet<uint> colours = [];
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * bytesPerLine, 4 * width);
+            for (var x = 0; x < width; x++)
+            {
+                var bgr = BinaryPrimitives.ReadUInt32LittleEndian(row[(4 * x)..]) & 0xFFFFFF;
+                colours.Add(bgr);
+                bitmap.SetPixel(x, y, new SKColor(0xFF000000 | bgr));
+            }
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(pngFile))!);
+        using (var png = File.Create(pngFile))
+            bitmap.Encode(png, SKEncodedImageFormat.Png, 100);
+        return colours.Count;
+    }
+
     public void Dispose()
     {
         server.Kill();
         server.WaitForExit();
         server.Dispose();
+        Directory.Delete(screenFolder, recursive: true);
     }
 }

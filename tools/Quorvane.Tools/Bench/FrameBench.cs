@@ -61,6 +61,8 @@ internal static class FrameBench
         figures["battleShowMs"] = battle.Split.ShowMs;
         if (!battleOnly)
         {
+            StartBench.Measure(figures, report);
+
             // This process has held two clients at a time and the server: a player's holds one client and the server.
             Report.Progress("Playing fifty matches in another process");
             (figures["peakMb"], figures["growthMb"]) = MemoryBench.MeasureApart();
