@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quorvane.Game.Shell.StandIns;
+using Quorvane.Online;
 using Quorvane.Online.Store;
 
 namespace Quorvane.Game;
@@ -14,6 +15,8 @@ public static class Boot
     {
         Layers.Define();
         TestStore.Instance.Sheet = new PurchaseSheet.Opener();
+        if (Runtime.Current.Options.WarmsCode)
+            CodeWarmUp.Start([Templates, typeof(Runtime).Assembly, typeof(OnlineServices).Assembly]);
     }
 
     /// <summary>Opens the first scene.</summary>

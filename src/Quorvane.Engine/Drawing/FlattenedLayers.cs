@@ -7,18 +7,31 @@ namespace Quorvane.Engine.Drawing;
 /// drifting hills are a stack of window-sized layers, and a software driver pays for each of their pixels in every
 /// frame; as one picture they cost one layer. The picture is drawn again only when one of its sprites has moved by a
 /// whole pixel or changed, so slow drifts move a pixel at a time; a shake of the camera moves the picture as it is.
+/// Drawn again, the whole stack would cost one frame in every few as much as half a frame more: that is a hitch that
+/// a player sees, several times a second while the hills drift. So the new picture is drawn into a second one a band
+/// at a time, over a few frames, from a recording of the layers as they stood when it began, and the first is shown
+/// until the second is whole; the drift then lags by those few frames, and no frame pays for more than a band.
 /// </summary>
 public sealed class FlattenedLayers : Drawable
 {
     // Room around the view for the camera to shake in before the picture has to be drawn again.
     private const int Margin = 48;
 
+    /// <summary>How many frames a picture that is drawn again takes, a band in each.</summary>
+    internal const int Bands = 6;
+
     private readonly Painter painter = new();
+    private readonly SKPictureRecorder recorder = new();
     private readonly List<DrawOrder.Entry> entries = [];
     private readonly List<int> coversAbove = [];
     private readonly List<Look> drawn = [];
     private readonly List<Look> looks = [];
+    private readonly List<Look> planned = [];
     private RenderTexture? picture;
+    private RenderTexture? next;
+    private SKPicture? plan;
+    private int bandsDrawn;
+    private long bandFrame = -1;
     private Camera? camera;
     private Vector2 anchor;
     private GRRecordingContext? device;
@@ -45,23 +58,33 @@ public sealed class FlattenedLayers : Drawable
             || device != screen.Skia.Context;
 
         var corner = isNew ? default : CornerOnScreen(view, height);
-        var viewCorner = ScreenCorner(view);
-        if (isNew || Vector2.Distance(corner, viewCorner) > Margin - 1)
+        var isPlaced = isNew || Vector2.Distance(corner, ScreenCorner(view)) > Margin - 1;
+        if (isPlaced)
         {
-            (camera, anchor, device) = (view, view.Transform.Position, screen.Skia.Context);
             if (picture?.Size != new Vector2(width, height))
-            {
-                picture?.Dispose();
-                picture = new RenderTexture(width, height, IsOpaque);
-            }
-
-            drawn.Clear();
+                DropPicture();
+            (camera, anchor, device) = (view, view.Transform.Position, screen.Skia.Context);
+            (picture, next) = (picture ?? new(width, height, IsOpaque), next ?? new(width, height, IsOpaque));
             corner = CornerOnScreen(view, height);
         }
 
         Gather(ToPicture(view, height));
-        if (!drawn.SequenceEqual(looks))
-            Redraw(screen.Skia, view, height);
+        if (isPlaced)
+        {
+            // Placed anew, the picture must be shown at once, and whole.
+            Plan(screen, view, height);
+            picture!.Begin(screen.Skia).DrawPicture(plan);
+            picture.End();
+            Finish();
+        }
+        else
+        {
+            if (plan is null && !drawn.SequenceEqual(looks))
+                Plan(screen, view, height);
+            // A frame drawn twice, as for a picture of the screen, draws its band once and shows the same both times.
+            if (plan is not null && bandFrame != Time.Frame)
+                DrawBand(screen.Skia);
+        }
 
         screen.DrawOnDevice(picture!.Image!, SKRect.Create(corner.X, corner.Y, width, height));
     }
@@ -72,25 +95,56 @@ public sealed class FlattenedLayers : Drawable
     {
         DropPicture();
         painter.Dispose();
+        recorder.Dispose();
     }
 
     private void DropPicture()
     {
         picture?.Dispose();
-        (picture, camera, device) = (null, null, null);
+        next?.Dispose();
+        plan?.Dispose();
+        (picture, next, plan, camera, device) = (null, null, null, null, null);
         drawn.Clear();
     }
 
-    private void Redraw(SKCanvas screen, Camera view, int height)
+    // Records the members as they look now, which the bands of the next picture are all drawn from.
+    private void Plan(Painter screen, Camera view, int height)
     {
-        var canvas = picture!.Begin(screen);
-        painter.Begin(canvas, view, ToPicture(view, height), SKRect.Create(picture.Size.X, picture.Size.Y));
+        var whole = SKRect.Create(picture!.Size.X, picture.Size.Y);
+        var canvas = recorder.BeginRecording(whole);
+        painter.Begin(canvas, view, ToPicture(view, height), whole, screen.Device);
         painter.SnapsToPixels = true;
         Renderer.DrawEntries(painter, canvas, entries, coversAbove);
-        picture.End();
         entries.Clear();
+        plan?.Dispose();
+        plan = recorder.EndRecording();
+        bandsDrawn = 0;
+        planned.Clear();
+        planned.AddRange(looks);
+    }
+
+    private void DrawBand(SKCanvas screen)
+    {
+        var (width, height) = (picture!.Size.X, (int)picture.Size.Y);
+        var (top, bottom) = (height * bandsDrawn / Bands, height * (bandsDrawn + 1) / Bands);
+        bandFrame = Time.Frame;
+        next!.BeginPart(screen, new SKRect(0, top, width, bottom)).DrawPicture(plan);
+        next.EndPart();
+        if (++bandsDrawn < Bands)
+            return;
+
+        next.End();
+        (picture, next) = (next, picture);
+        Finish();
+    }
+
+    // The new picture is the one shown.
+    private void Finish()
+    {
+        plan!.Dispose();
+        plan = null;
         drawn.Clear();
-        drawn.AddRange(looks);
+        drawn.AddRange(planned);
         Redraws++;
     }
 

@@ -226,15 +226,13 @@ public sealed class Painter : IDisposable
 
     /// <summary>Starts drawing what a camera sees into a picture of its own, through a transform of its own.</summary>
     /// <param name="clip">The part of the canvas to draw in, in its pixels.</param>
-    internal void Begin(SKCanvas canvas, Camera camera, in Matrix3x2 worldToDevice, in SKRect clip)
+    internal void Begin(SKCanvas canvas, Camera camera, in Matrix3x2 worldToDevice, in SKRect clip) =>
+        Begin(canvas, camera, worldToDevice, clip, canvas.Context as GRContext);
+
+    /// <summary>The same for a canvas that records what is drawn, to be played on <paramref name="device"/>.</summary>
+    internal void Begin(SKCanvas canvas, Camera camera, in Matrix3x2 worldToDevice, in SKRect clip, GRContext? device)
     {
-        (Skia, Camera, Device, this.worldToDevice, this.clip) = (
-            canvas,
-            camera,
-            canvas.Context as GRContext,
-            worldToDevice,
-            clip
-        );
+        (Skia, Camera, Device, this.worldToDevice, this.clip) = (canvas, camera, device, worldToDevice, clip);
         Matrix3x2.Invert(worldToDevice, out var deviceToWorld);
         view = new Rect(clip.Left, clip.Top, clip.Width, clip.Height).Transformed(deviceToWorld);
         covers.Clear();

@@ -24,7 +24,9 @@ public sealed class RenderTexture(int width, int height, bool isOpaque = false) 
     }
 
     /// <summary>Clears it for drawing, on the same device as the screen that it will be shown on.</summary>
-    internal SKCanvas Begin(SKCanvas screen)
+    internal SKCanvas Begin(SKCanvas screen) => Begin(screen, clears: true);
+
+    private SKCanvas Begin(SKCanvas screen, bool clears)
     {
         if (surface is null || context != screen.Context)
         {
@@ -35,11 +37,28 @@ public sealed class RenderTexture(int width, int height, bool isOpaque = false) 
             surface = context is null ? SKSurface.Create(info) : SKSurface.Create(context, budgeted: true, info);
         }
 
+        // A picture still taken from the surface would make the driver copy the whole surface before drawing on it.
         Image?.Dispose();
         Image = null;
-        surface.Canvas.Clear(SKColors.Transparent);
+        if (clears)
+            surface.Canvas.Clear(SKColors.Transparent);
         return surface.Canvas;
     }
 
     internal void End() => Image = surface?.Snapshot();
+
+    /// <summary>
+    /// Clears one part of it for drawing, and confines drawing to that part until <see cref="EndPart"/>; the rest keeps
+    /// what was drawn there before. It shows nothing until <see cref="End"/>.
+    /// </summary>
+    internal SKCanvas BeginPart(SKCanvas screen, SKRect part)
+    {
+        var canvas = Begin(screen, clears: false);
+        canvas.Save();
+        canvas.ClipRect(part);
+        canvas.Clear(SKColors.Transparent);
+        return canvas;
+    }
+
+    internal void EndPart() => surface?.Canvas.Restore();
 }

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Quorvane.Engine.Tests.Drawing;
 
-/// <summary>Layers drawn as one picture look as they do drawn one by one, and the picture is drawn again only when it must.</summary>
+/// <summary>
+/// Layers drawn as one picture look as they do drawn one by one, the picture is drawn again only when it must, and a
+/// picture drawn again over several frames is shown only once it is whole.
+/// </summary>
 public sealed class FlattenedLayersTests : EngineTest
 {
     // At the tests' screen of 1080 pixels, a camera of half-height 5.4 shows a hundred pixels to a unit.
@@ -84,8 +87,27 @@ public sealed class FlattenedLayersTests : EngineTest
                 break;
         }
 
-        Pixels();
+        for (var frame = 0; frame < FlattenedLayers.Bands; frame++)
+            Pixels();
         Assert.Equal(redraws ? before + 1 : before, flattened.Redraws);
+    }
+
+    [Fact]
+    public void A_picture_drawn_again_is_shown_only_once_it_is_whole()
+    {
+        var old = Pixels();
+        haze.Transform.LocalPosition += new Vector2(20 * Pixel, 0);
+        for (var frame = 1; frame < FlattenedLayers.Bands; frame++)
+        {
+            var differing = ScreenPixels.Differing(old, Pixels());
+            Assert.True(differing == 0, $"In frame {frame} of the new picture, {differing} pixels were shown from it.");
+        }
+
+        var flat = Pixels();
+        flattened.Enabled = false;
+        var apart = Pixels();
+        Assert.NotEqual(0, ScreenPixels.Differing(old, flat));
+        Assert.Equal(0, ScreenPixels.Differing(apart, flat));
     }
 
     [Fact]

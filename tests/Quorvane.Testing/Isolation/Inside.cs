@@ -28,6 +28,7 @@ internal static class Inside
                 Seed = setup.Seed,
                 TemplateSources = [Boot.Templates, .. setup.TemplateSources.Select(context.LoadFromAssemblyName)],
                 LogSink = (level, message) => setup.Log.Enqueue((level.ToString(), message)),
+                WarmsCode = setup.Options.WarmsCode,
             }
         );
 
