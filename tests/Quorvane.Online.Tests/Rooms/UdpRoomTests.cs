@@ -103,15 +103,5 @@ public sealed class UdpRoomTests : IDisposable
     private (BarePeer, BarePeer) Match() =>
         (Enter(new RoomMessage.Create("room", "", new RoomSetup())), Enter(new RoomMessage.Join("room")));
 
-    private void WaitUntil(Func<bool> condition) =>
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                {
-                    peers.ForEach(peer => peer.Poll());
-                    return condition();
-                },
-                TimeSpan.FromSeconds(30)
-            )
-        );
+    private void WaitUntil(Func<bool> condition) => peers.WaitUntil(condition);
 }

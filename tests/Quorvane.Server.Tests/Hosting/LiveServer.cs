@@ -72,17 +72,7 @@ internal sealed class LiveServer : IAsyncDisposable
         return peer.Messages[heard];
     }
 
-    public void WaitUntil(Func<bool> condition) =>
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                {
-                    peers.ForEach(peer => peer.Poll());
-                    return condition();
-                },
-                TimeSpan.FromSeconds(30)
-            )
-        );
+    public void WaitUntil(Func<bool> condition) => peers.WaitUntil(condition);
 
     public async ValueTask DisposeAsync()
     {

@@ -1,4 +1,5 @@
 using Quorvane.Testing.Players;
+using SkiaSharp;
 using static Quorvane.Testing.Players.Fighting;
 
 namespace Quorvane.Game.Tests.Battle.Shooting;
@@ -43,6 +44,60 @@ public sealed class SkillButtonTests
         var hp = right.Wait(2).Hp;
         world.RunUntil(() => right.Hp < hp, 5);
     }
+
+    [Fact]
+    public void A_face_shows_the_count_until_its_cooldown_ends_and_then_the_skills_picture_alone_in_every_frame()
+    {
+        using var world = TestWorld.Start();
+        var master = world.DuelWith(E_Skill_ID.JUMP_SHOT)[0].Caster.HoldFire();
+        master.RunUntil(static () => Me.SkillSet.EquipedSkills[0].CoolTimeProgress > 0.95f);
+
+        List<(bool IsReady, int[] Middle)> frames = [];
+        while (frames.Count(frame => frame.IsReady) < 20)
+            frames.Add(master.Wait(1f / 60).Get(static () => (FirstButton.IsActivation, MiddleOfFirstFace())));
+
+        // The skill's picture: the face with nothing of the cooldown left on it.
+        master
+            .Wait(1)
+            .Run(static () =>
+            {
+                foreach (var part in (string[])["Seconds", "skill_shade", "skill_ring"])
+                    FirstButton.FindChild(part)!.SetActive(false);
+            });
+        var picture = master.Wait(1f / 60).Get(MiddleOfFirstFace);
+
+        Assert.Contains(frames, frame => !frame.IsReady);
+        Assert.All(frames, frame => Assert.Equal(frame.IsReady, IsNear(frame.Middle, picture)));
+    }
+
+    private static SkillButton_UI FirstButton => Panel.SkillButtons[0];
+
+    // The mean colour of each 7 pixel square in the middle of the face, where the count stands: the ring, its sweep and
+    // the flash lie outside it, and a face that still grows by its last hundredth moves no square's mean far.
+    private static int[] MiddleOfFirstFace()
+    {
+        const int Cell = 7;
+        const int Cells = 10;
+        var centre = Canvas.ScreenRectOf(FirstButton).Center;
+        var (left, top) = ((int)centre.X - Cell * Cells / 2, (int)(Screen.Height - centre.Y) - Cell * Cells / 2);
+        using var picture = Renderer.Snapshot();
+        using var bitmap = SKBitmap.FromImage(picture);
+        var means = new int[Cells * Cells * 3];
+        for (var y = 0; y < Cell * Cells; y++)
+        for (var x = 0; x < Cell * Cells; x++)
+        {
+            var (pixel, cell) = (bitmap.GetPixel(left + x, top + y), (y / Cell * Cells + x / Cell) * 3);
+            (means[cell], means[cell + 1], means[cell + 2]) = (
+                means[cell] + pixel.Red,
+                means[cell + 1] + pixel.Green,
+                means[cell + 2] + pixel.Blue
+            );
+        }
+        return [.. means.Select(sum => sum / (Cell * Cell))];
+    }
+
+    private static bool IsNear(int[] middle, int[] picture) =>
+        middle.Zip(picture).All(pair => Math.Abs(pair.First - pair.Second) <= 24);
 
     private static void EquipEndlessSkills()
     {
