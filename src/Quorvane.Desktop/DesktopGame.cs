@@ -27,7 +27,6 @@ public static class DesktopGame
                 Seed = Random.Shared.Next(),
                 TemplateSources = [Boot.Templates],
                 LogSink = log.Write,
-                WarmsCode = true,
             }
         );
         ShowWhileStarting(window, server);

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Quorvane.Game.Shell.StandIns;
-using Quorvane.Online;
 using Quorvane.Online.Store;
 
 namespace Quorvane.Game;
@@ -15,8 +14,6 @@ public static class Boot
     {
         Layers.Define();
         TestStore.Instance.Sheet = new PurchaseSheet.Opener();
-        if (Runtime.Current.Options.WarmsCode)
-            CodeWarmUp.Start([Templates, typeof(Runtime).Assembly, typeof(OnlineServices).Assembly]);
     }
 
     /// <summary>Opens the first scene.</summary>

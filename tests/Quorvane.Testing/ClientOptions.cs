@@ -7,7 +7,4 @@ public sealed record ClientOptions
     public string Language { get; init; } = "en";
 
     public Vector2 ScreenSize { get; init; } = new(1920, 1080);
-
-    /// <summary>Whether the client compiles its code ahead, as the player's game does; its first step then waits for that.</summary>
-    public bool WarmsCode { get; init; }
 }

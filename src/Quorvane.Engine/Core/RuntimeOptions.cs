@@ -14,12 +14,6 @@ public sealed record RuntimeOptions
     /// <summary>The assemblies that are searched for templates.</summary>
     public IReadOnlyList<Assembly> TemplateSources { get; init; } = [];
 
-    /// <summary>
-    /// Whether the game compiles its code ahead, on another thread, as a player's copy does so that its first fight
-    /// does not stop to compile. Tests leave it off: they start hundreds of copies, and most never fight.
-    /// </summary>
-    public bool WarmsCode { get; init; }
-
     /// <summary>Receives the log, possibly from several threads.</summary>
     public Action<LogLevel, string>? LogSink { get; init; }
 }

@@ -28,7 +28,6 @@ internal static class Inside
                 Seed = setup.Seed,
                 TemplateSources = [Boot.Templates, .. setup.TemplateSources.Select(context.LoadFromAssemblyName)],
                 LogSink = (level, message) => setup.Log.Enqueue((level.ToString(), message)),
-                WarmsCode = setup.Options.WarmsCode,
             }
         );
 

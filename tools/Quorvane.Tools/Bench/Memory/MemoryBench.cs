@@ -58,7 +58,7 @@ internal static class MemoryBench
         var report = new Report();
         using var window = new GameWindow("Quorvane memory") { WaitsForScreen = false };
         using var world = TestWorld.Start();
-        world.ClientOptions = new ClientOptions { ScreenSize = window.PixelSize, WarmsCode = true };
+        world.ClientOptions = new ClientOptions { ScreenSize = window.PixelSize };
         var player = world.ReadyToMatch(Duelist.Angel);
         var frames = 0;
         world.Stepped += () =>
