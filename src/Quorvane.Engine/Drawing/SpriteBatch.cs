@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Drawing;
@@ -149,11 +150,14 @@ public sealed class SpriteBatch : IDisposable
     }
 
     /// <summary>
-    /// The copies that share one raster, in arrays kept from frame to frame. A call draws whole arrays, so they grow by
-    /// doubling and the entries past the copies are cleared, which draws nothing.
+    /// The copies that share one raster, in arrays kept from frame to frame, which grow by doubling. A call draws just
+    /// the copies: the managed wrapper would draw whole arrays, and runs are shared among all emitters, so a run once
+    /// filled by a large burst had every small emitter after it hand the driver hundreds of empty quads to set up.
     /// </summary>
     private sealed class Run
     {
+        private const string Skia = "libSkiaSharp";
+
         private SKRect[] sources = [];
         private SKRotationScaleMatrix[] transforms = [];
         private SKColor[] colors = [];
@@ -187,11 +191,37 @@ public sealed class SpriteBatch : IDisposable
             if (count == 0)
                 return;
 
-            Array.Clear(sources, count, sources.Length - count);
-            Array.Clear(transforms, count, transforms.Length - count);
-            Array.Clear(colors, count, colors.Length - count);
-            canvas.DrawAtlas(Image, sources, transforms, colors, SKBlendMode.Modulate, Smooth, paint);
+            var sampling = Smooth;
+            DrawAtlas(
+                canvas.Handle,
+                Image.Handle,
+                in transforms[0],
+                in sources[0],
+                in colors[0],
+                count,
+                SKBlendMode.Modulate,
+                in sampling,
+                cullRect: 0,
+                paint.Handle
+            );
+            GC.KeepAlive(canvas);
+            GC.KeepAlive(Image);
+            GC.KeepAlive(paint);
         }
+
+        [DllImport(Skia, EntryPoint = "sk_canvas_draw_atlas")]
+        private static extern void DrawAtlas(
+            nint canvas,
+            nint atlas,
+            in SKRotationScaleMatrix transforms,
+            in SKRect sources,
+            in SKColor colors,
+            int count,
+            SKBlendMode mode,
+            in SKSamplingOptions sampling,
+            nint cullRect,
+            nint paint
+        );
 
         private void Grow()
         {

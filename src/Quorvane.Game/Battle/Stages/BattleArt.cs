@@ -13,6 +13,9 @@ internal static class BattleArt
     private static readonly string[] Folders = ["Texture/fx", "Texture/enchants", "Texture/skills", "Texture/battle"];
     private const string StrikeMarks = "judges/mark";
 
+    // The badges and wisps that the bows' own skills show.
+    private const string BowCharms = "bows/charms";
+
     // Particles shrink as they fade and effects pop, so the halves below and the double above are drawn too.
     private static readonly float[] Shares = [1, 0.5f, 0.25f, 0.125f, 2];
 
@@ -30,12 +33,20 @@ internal static class BattleArt
         }
 
         PrepareWithPieces(Sprite.Load(StrikeMarks), Shares);
+        PrepareWithPieces(Sprite.Load(BowCharms), Shares);
         foreach (var bow in Scenes.FindAll<BowVisual>(includeInactive: true))
             PrepareAll([bow.Look.Drawing, .. bow.Look.GrowthStages, bow.Look.Arrow], Shares);
         foreach (var shower in Scenes.FindAll<IShowsLaterArt>(includeInactive: true))
             PrepareAll(shower.LaterArt, OwnSize);
         if (judge != E_STAGE_JUDGE_TYPE.NONE)
             PrepareAll(InGameJudgementTime.SealArt(judge), SealShares);
+
+        // What already stands on the stage knows its own sizes: a judge's flare grows its light to four times its size.
+        if (Camera.Main is { } camera)
+        {
+            foreach (var emitter in Scenes.FindAll<ParticleEmitter>(includeInactive: true))
+                emitter.PrepareArt(camera);
+        }
     }
 
     private static void PrepareAll(IEnumerable<Sprite> sprites, float[] shares)
