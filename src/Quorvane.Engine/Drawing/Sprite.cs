@@ -93,9 +93,6 @@ public sealed class Sprite : IAsset, IAssetFolder
 
     public override string ToString() => Name;
 
-    /// <summary>How many images of it have been rasterised, at any scale.</summary>
-    internal int RastersMade => rasters?.Made ?? 0;
-
     /// <summary>An image with at least about that many pixels for each unit of the drawing.</summary>
     internal SKImage Raster(float scale) => Inked(scale).Image;
 

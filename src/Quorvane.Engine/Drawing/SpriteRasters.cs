@@ -25,9 +25,6 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 
     public double LastUsed { get; private set; }
 
-    /// <summary>How many images it has drawn from its picture, all scales together.</summary>
-    public int Made { get; private set; }
-
     /// <param name="device">
     /// The graphics device that it is about to be drawn on, if any. The image then moves there, and its copy in main
     /// memory is let go: the device keeps one of its own, and a picture held twice is the largest waste of a fight.
@@ -88,7 +85,6 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
             Runtime.Service<RasterCache>().Add(this);
         }
 
-        Made++;
         var pixels = size * MathF.Min(scale, LongestSide / MathF.Max(size.X, size.Y));
         var info = new SKImageInfo((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
         using var surface = SKSurface.Create(info);

@@ -68,12 +68,6 @@ public sealed partial class ParticleEmitter : Drawable, IColored
 
     protected internal override void Draw(Painter painter) => ParticlePainter.Draw(this, painter);
 
-    /// <summary>
-    /// Rasterises its picture now at every size that its particles will take on in that camera, where it stands now, so
-    /// that the first time it plays no frame waits for its art.
-    /// </summary>
-    public void PrepareArt(Camera camera) => ParticlePainter.Prepare(this, camera);
-
     internal void Advance()
     {
         // Warmed here rather than on activation, because a spawned effect is put in its place only afterward.

@@ -5,35 +5,6 @@ namespace Quorvane.Engine.Particles;
 /// <summary>Draws an emitter's particles. Colour and size over life are worked out here, so unseen frames never pay for them.</summary>
 internal static class ParticlePainter
 {
-    // Enough points along a life to find the largest and smallest of any curve that the effects use.
-    private const int LifeSamples = 32;
-
-    public static void Prepare(ParticleEmitter emitter, Camera camera)
-    {
-        if (emitter.Sprite is not { } sprite)
-            return;
-
-        // The same scale as a drawn particle asks its sprite for: pixels per unit of its area, times its width.
-        var toPixels =
-            (emitter.WorldSpace ? Matrix3x2.Identity : emitter.Transform.LocalToWorld) * camera.WorldToPixels;
-        var perSize = MathF.Sqrt(MathF.Abs(toPixels.GetDeterminant())) * emitter.Stretch / sprite.Size.X;
-        var (least, most) = (float.MaxValue, 0f);
-        for (var i = 0; i <= LifeSamples; i++)
-        {
-            var share = emitter.SizeOverLife?.Evaluate(i / (float)LifeSamples) ?? 1;
-            (least, most) = (MathF.Min(least, share), MathF.Max(most, share));
-        }
-
-        // The rasters are a halving or doubling apart, so a picture at each halving from the largest meets them all.
-        var smallest = MathF.Max(least * emitter.Size.Min * perSize, SpriteRasters.WindowScale / 16);
-        for (var scale = most * emitter.Size.Max * perSize; scale > 0; scale /= 2)
-        {
-            sprite.Raster(MathF.Max(scale, smallest));
-            if (scale <= smallest)
-                return;
-        }
-    }
-
     public static void Draw(ParticleEmitter emitter, Painter painter)
     {
         // Particles sort apart from the canvases they sit in, but still fade with the interface around them.

@@ -40,13 +40,6 @@ internal static class BattleArt
             PrepareAll(shower.LaterArt, OwnSize);
         if (judge != E_STAGE_JUDGE_TYPE.NONE)
             PrepareAll(InGameJudgementTime.SealArt(judge), SealShares);
-
-        // What already stands on the stage knows its own sizes: a judge's flare grows its light to four times its size.
-        if (Camera.Main is { } camera)
-        {
-            foreach (var emitter in Scenes.FindAll<ParticleEmitter>(includeInactive: true))
-                emitter.PrepareArt(camera);
-        }
     }
 
     private static void PrepareAll(IEnumerable<Sprite> sprites, float[] shares)
