@@ -10,4 +10,8 @@ case ${1:-} in
   "" | -h | --help) ;;
   *) require_packages "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}" ;;
 esac
+# The benches time the game's code compiled ahead, as a player's published copy runs it.
+if [[ ${1:-} == bench ]]; then
+  launch_precompiled tools/Quorvane.Tools "$@"
+fi
 launch tools/Quorvane.Tools "$@"

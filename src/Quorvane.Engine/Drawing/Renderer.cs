@@ -65,6 +65,7 @@ public sealed class Renderer : IDisposable
 
         Runtime.Service<RasterCache>().ReleaseUnused();
         Runtime.Service<FilteredRasters>().EndFrame();
+        Runtime.Service<PictureBudget>().EndFrame();
     }
 
     private void DrawCamera(Camera camera, SKCanvas canvas)

@@ -9,7 +9,7 @@ namespace Quorvane.Engine.UI;
 /// until one of them changes, moves or fades. A software driver pays for every draw, and a panel of a frame, an icon,
 /// a key and a few words is a handful of them in every frame; most panels of a screen look the same for seconds on
 /// end. While the panel changes from frame to frame it is drawn as it is, and its picture is drawn in the first frame
-/// that it holds still. A panel with a graphic that changes by itself, such as a camera's picture or a blinking caret,
+/// that it holds still, or soon after when many fall still at once. A panel with a graphic that changes by itself, such as a camera's picture or a blinking caret,
 /// or one that adds light, is always drawn as it is.
 /// </summary>
 public sealed class FlattenedPanel : Component
@@ -77,7 +77,15 @@ public sealed class FlattenedPanel : Component
         }
 
         if (!drawn.SequenceEqual(looks) || drawnFor != (device, toDevice))
+        {
+            if (!Runtime.Service<PictureBudget>().TryTake())
+            {
+                Canvas.Draw(screen, Transform, alpha, drawing: this);
+                return;
+            }
+
             Redraw(screen, alpha, corner);
+        }
 
         var place = slot!.Raster;
         screen.DrawOnDevice(place.Image, place.Area, SKRect.Create(corner.X, corner.Y, width, height));

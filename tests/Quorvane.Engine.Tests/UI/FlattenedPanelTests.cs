@@ -1,3 +1,4 @@
+using Quorvane.Engine.Drawing.Atlas;
 using Quorvane.Engine.Tests.Drawing;
 using SkiaSharp;
 
@@ -132,6 +133,45 @@ public sealed class FlattenedPanelTests : InterfaceTest
         Pixels();
 
         Assert.Equal(0, panel.Redraws);
+    }
+
+    [Fact]
+    public void Panels_that_fall_still_together_are_pictured_a_few_a_frame_and_look_the_same_meanwhile()
+    {
+        FlattenedPanel[] panels =
+        [
+            panel,
+            .. Enumerable
+                .Range(0, 7)
+                .Select(i =>
+                {
+                    var other = new FlattenedPanel();
+                    Show(
+                        Box($"Other{i}", 100, 60)
+                            .Colored(new Color(0.8f, 0.3f, 0.2f, 0.8f))
+                            .At(-420 + 120 * i, -250)
+                            .Containing(Box("Inner", 60, 30).Colored(Color.White.WithAlpha(0.5f)))
+                            .With(other)
+                    );
+                    return other;
+                }),
+        ];
+
+        // The first drawing meets them all; in the second all hold still at once.
+        List<int> pictured = [];
+        List<SKColor[]> frames = [];
+        for (var frame = 0; frame < 7; frame++)
+        {
+            Step();
+            frames.Add(ScreenPixels.Take());
+            pictured.Add(panels.Sum(each => each.Redraws));
+        }
+
+        var gains = pictured.Zip(pictured.Skip(1), (before, after) => after - before).Prepend(pictured[0]).ToArray();
+        Assert.All(gains, gain => Assert.InRange(gain, 0, PictureBudget.PerFrame));
+        Assert.All(panels, each => Assert.Equal(1, each.Redraws));
+        var differing = ScreenPixels.Differing(frames[2], frames[^1]);
+        Assert.True(differing == 0, $"{differing} pixels differ between some panels pictured and all of them.");
     }
 
     // Two pictures, so that the second finds the panel as still as the first left it.

@@ -9,13 +9,13 @@ namespace Quorvane.Testing.Isolation;
 /// </summary>
 internal sealed class ClientContext(string name) : AssemblyLoadContext(name, isCollectible: false)
 {
+    private readonly OwnImages images = new(name);
+
     public static bool IsPrivate(AssemblyName assembly) =>
         assembly.Name is { } name
         && name.StartsWith("Quorvane.", StringComparison.Ordinal)
         && name is not ("Quorvane.Protocol" or "Quorvane.Server");
 
     protected override Assembly? Load(AssemblyName assemblyName) =>
-        IsPrivate(assemblyName)
-            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{assemblyName.Name}.dll"))
-            : null;
+        IsPrivate(assemblyName) ? LoadFromAssemblyPath(images.PathOf($"{assemblyName.Name}.dll")) : null;
 }

@@ -9,7 +9,7 @@ namespace Quorvane.Tools.Bench;
 /// <param name="BusiestMs">The median frame, drawn in the window, of the slowest second.</param>
 /// <param name="ReferenceMs">The reference scene in that same second, when the machine was just as busy.</param>
 /// <param name="RealtimeFactor">How much faster than real time the client runs when it does not draw, from its second match on.</param>
-/// <param name="ColdRealtimeFactor">The same over its first match, which compiles the fight's code as it goes.</param>
+/// <param name="ColdRealtimeFactor">The same over its first match, with all that the fight does for the first time.</param>
 /// <param name="BytesPerFrame">What a drawn frame allocates, from the client's second match on.</param>
 /// <param name="WorstFrameRatio">The 99th percentile of all the first match's drawn frames over their median.</param>
 /// <param name="WorstFrameMs">The slowest single one of those frames, the hitch that a player feels most.</param>
@@ -28,11 +28,12 @@ internal sealed record BattleTimes(
     private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 5 * FramesPerSecond;
 
-    // Each test client loads the game into a load context of its own, so its first match compiles every method of the
-    // fight as it is first called: about half of that match's time goes to it, the result screen's frames most of all.
-    // A player's process compiles that code once, and plays every later match warm. So the speed and the allocations
-    // are those of a rematch between the same two clients, and the first match's speed is told beside them. The worst
-    // frames are the first match's, since the first cast of each skill is what they are there to catch.
+    // The bench runs the game compiled ahead, as it is published, and each test client loads it into a load context of
+    // its own. Its first match still compiles what could not be compiled ahead, such as generic code over the game's
+    // own types, and the fight's hot code again in its fast form; a player's process does that once, and plays every
+    // later match warm. So the speed and the allocations are those of a rematch between the same two clients, and the
+    // first match's speed is told beside them. The worst frames are the first match's, since the first cast of each
+    // skill is what they are there to catch.
     public static BattleTimes Measure(GameWindow window, Action<SKCanvas> drawReference)
     {
         List<(Cost Battle, Cost Reference)> drawn = [];

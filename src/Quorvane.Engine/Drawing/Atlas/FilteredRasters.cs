@@ -6,8 +6,8 @@ namespace Quorvane.Engine.Drawing.Atlas;
 /// Sprites coloured through a colour matrix, such as a figure veiled in haze or a greyed icon, copied through it once
 /// onto a shared page. A software driver runs the matrix for every pixel of every frame, and that costs as much again
 /// as drawing the sprite; the copy draws as a plain picture. A colouring is copied only once it has held for two
-/// frames, so that a veil that fades in or out is drawn through the matrix meanwhile, and copies that go unused for a
-/// while give their place back.
+/// frames, so that a veil that fades in or out is drawn through the matrix meanwhile, a few copies a frame, and copies
+/// that go unused for a while give their place back.
 /// </summary>
 internal sealed class FilteredRasters : IDisposable
 {
@@ -35,7 +35,7 @@ internal sealed class FilteredRasters : IDisposable
         }
 
         wantedNow.Add(key);
-        if (!wantedBefore.Contains(key))
+        if (!wantedBefore.Contains(key) || !Runtime.Service<PictureBudget>().TryTake())
             return null;
 
         if (entry is not null)
