@@ -208,7 +208,11 @@ public sealed class Painter : IDisposable
         pixelScale > 0 && area.Transformed(toWorld).Overlaps(view);
 
     internal Raster RasterFor(Sprite sprite, in Rect area, float pixelScale) =>
-        sprite.Inked(pixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y), Device);
+        sprite.Inked(
+            pixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y),
+            Device,
+            inFrame: true
+        );
 
     internal void Begin(SKCanvas canvas, Camera camera)
     {

@@ -98,10 +98,11 @@ public sealed class Sprite : IAsset, IAssetFolder
 
     /// <summary>The same image, with the part of it that holds ink.</summary>
     /// <param name="alone">Whether the image must hold this picture alone, as a pattern or a nine-slice needs.</param>
-    internal Raster Inked(float scale, GRContext? device = null, bool alone = false) =>
+    /// <param name="inFrame">Whether it is for a frame being drawn, where a nearby size may stand in for a while.</param>
+    internal Raster Inked(float scale, GRContext? device = null, bool alone = false, bool inFrame = false) =>
         bitmap is not null
             ? bitmapRaster
-            : (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale, device, alone);
+            : (rasters ??= new SpriteRasters(Size, () => drawing!.Record(palette))).At(scale, device, alone, inFrame);
 
     internal SKShader Pattern(SKImage image)
     {

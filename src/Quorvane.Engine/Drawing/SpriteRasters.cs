@@ -14,9 +14,18 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     // A pop that overshoots a little is not worth an image four times as large.
     private const float AllowedStretch = 1.2f;
 
+    // A picture this large takes several milliseconds to rasterise, and the light of a judge's strike, drawn at four
+    // times its size, took forty: a frame that a player sees stop. Once some size of the drawing is at hand, a frame
+    // that needs a new large one has it rasterised on another thread and draws the nearest size at hand stretched, for
+    // a set number of frames: the frame after them waits for it if it is still not done, so that the stretch never
+    // lasts long and two runs of the same frames draw the same pixels.
+    private const float LargePixels = 512 * 512;
+    private const int StandInFrames = 8;
+
     // Each scale's image is either one of its own, in main memory or on the device, or a place on a shared page.
     private readonly Raster?[] images = new Raster?[Halvings + 1 + Doublings];
     private readonly AtlasSlot?[] shared = new AtlasSlot?[Halvings + 1 + Doublings];
+    private readonly Coming?[] coming = new Coming?[Halvings + 1 + Doublings];
     private SKPicture? picture;
     private SKSvg? source;
     private float windowScale;
@@ -34,7 +43,11 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     /// Whether the caller needs an image of the picture alone, such as a pattern that repeats it. It then never shares
     /// a page.
     /// </param>
-    public Raster At(float scale, GRContext? device = null, bool alone = false)
+    /// <param name="inFrame">
+    /// Whether it is for a frame that is being drawn, where another size may stand in for a large new one for a few
+    /// frames, as long as that takes to rasterise.
+    /// </param>
+    public Raster At(float scale, GRContext? device = null, bool alone = false, bool inFrame = false)
     {
         LastUsed = Time.Realtime;
         if (windowScale != WindowScale)
@@ -53,8 +66,17 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
             Unshare(ref slot);
         }
 
-        ref var raster = ref images[octave + Halvings];
-        raster ??= Rasterise(MathF.ScaleB(windowScale, octave));
+        var index = octave + Halvings;
+        ref var raster = ref images[index];
+        if (raster is null)
+        {
+            if (inFrame && !alone && Later(index, MathF.ScaleB(windowScale, octave), device) is { } standIn)
+                return standIn;
+            var pending = coming[index];
+            coming[index] = null;
+            raster = pending?.Task.GetAwaiter().GetResult() ?? Rasterise(MathF.ScaleB(windowScale, octave));
+        }
+
         if (device is null || raster.Value.Image.IsTextureBacked)
             return raster.Value;
 
@@ -85,12 +107,58 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
             Runtime.Service<RasterCache>().Add(this);
         }
 
-        var pixels = size * MathF.Min(scale, LongestSide / MathF.Max(size.X, size.Y));
+        return Rasterise(picture, size, scale);
+    }
+
+    // A recorded picture may be played on several threads at once.
+    private static Raster Rasterise(SKPicture picture, Vector2 size, float scale)
+    {
+        var pixels = PixelsAt(size, scale);
         var info = new SKImageInfo((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(info.Width / size.X, info.Height / size.Y);
         surface.Canvas.DrawPicture(picture);
         return Raster.Snapshot(surface);
+    }
+
+    private static Vector2 PixelsAt(Vector2 size, float scale) =>
+        size * MathF.Min(scale, LongestSide / MathF.Max(size.X, size.Y));
+
+    /// <summary>
+    /// The size at hand that stands in for a large one that is on its way, or null when the frame is to wait for it
+    /// or rasterise it itself.
+    /// </summary>
+    private Raster? Later(int index, float scale, GRContext? device)
+    {
+        if (coming[index] is { } pending)
+            return Time.Frame < pending.Due ? Nearest(index, device) : null;
+
+        var pixels = PixelsAt(size, scale);
+        if (picture is null || pixels.X * pixels.Y < LargePixels || Nearest(index, device) is not { } standIn)
+            return null;
+
+        var (drawing, shape) = (picture, size);
+        coming[index] = new Coming(Task.Run(() => Rasterise(drawing, shape, scale)), Time.Frame + StandInFrames);
+        return standIn;
+    }
+
+    // The closest size that can be drawn on that device as it is, without a copy to or from it.
+    private Raster? Nearest(int index, GRContext? device)
+    {
+        for (var distance = 1; distance < images.Length; distance++)
+        {
+            foreach (var other in (ReadOnlySpan<int>)[index + distance, index - distance])
+            {
+                if (other < 0 || other >= images.Length)
+                    continue;
+                if (shared[other] is { } slot && slot.Serves(device))
+                    return slot.Raster;
+                if (images[other] is { } image && image.Image.IsTextureBacked == device is not null)
+                    return image;
+            }
+        }
+
+        return null;
     }
 
     private static Raster MoveTo(Raster raster, GRContext device)
@@ -104,6 +172,10 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 
     private void DropImages()
     {
+        // What is still on its way was drawn from the picture, and is of a size that is no longer wanted.
+        foreach (var pending in coming)
+            pending?.Task.GetAwaiter().GetResult().Image.Dispose();
+        Array.Clear(coming);
         foreach (var raster in images)
             raster?.Image.Dispose();
         for (var i = 0; i < shared.Length; i++)
@@ -118,4 +190,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
             Runtime.Service<RasterAtlas>().Free(slot);
         slot = null;
     }
+
+    /// <summary>A size that is being rasterised on another thread, and the frame that waits for it if need be.</summary>
+    private sealed record Coming(Task<Raster> Task, long Due);
 }
