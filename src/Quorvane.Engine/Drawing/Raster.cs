@@ -27,17 +27,26 @@ internal readonly record struct Raster(SKImage Image, SKRect Area, SKRect Ink, S
     }
 
     /// <summary>Takes the picture from a surface, marked opaque when it is, which lets it be drawn without blending.</summary>
-    public static Raster Snapshot(SKSurface surface)
+    public static Raster Snapshot(SKSurface surface) => Snapshot(surface, Measure(surface));
+
+    /// <summary>Where a surface's picture holds ink, which can be measured on another thread than the one that takes it.</summary>
+    public static Measures Measure(SKSurface surface)
     {
         using var pixels = surface.PeekPixels();
         var (ink, isOpaque) = Measure(pixels);
+        return new Measures(ink, isOpaque, isOpaque ? SKRect.Create(pixels.Width, pixels.Height) : SolidBand(pixels));
+    }
+
+    /// <summary>The same, measured before.</summary>
+    public static Raster Snapshot(SKSurface surface, in Measures measures)
+    {
+        using var pixels = surface.PeekPixels();
         var whole = SKRect.Create(pixels.Width, pixels.Height);
-        var solid = isOpaque ? whole : SolidBand(pixels);
-        if (!isOpaque)
-            return new Raster(surface.Snapshot(), whole, ink, solid);
+        if (!measures.IsOpaque)
+            return new Raster(surface.Snapshot(), whole, measures.Ink, measures.Solid);
 
         using var opaque = new SKPixmap(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels());
-        return new Raster(SKImage.FromPixelCopy(opaque)!, whole, ink, solid);
+        return new Raster(SKImage.FromPixelCopy(opaque)!, whole, measures.Ink, measures.Solid);
     }
 
     /// <summary>The same picture copied onto a shared image, with its top left corner there.</summary>
@@ -163,4 +172,7 @@ internal readonly record struct Raster(SKImage Image, SKRect Area, SKRect Ink, S
 
         return true;
     }
+
+    /// <summary>What <see cref="Measure(SKSurface)"/> finds.</summary>
+    internal readonly record struct Measures(SKRect Ink, bool IsOpaque, SKRect Solid);
 }

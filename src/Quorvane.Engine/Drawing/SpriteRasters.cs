@@ -74,7 +74,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
                 return standIn;
             var pending = coming[index];
             coming[index] = null;
-            raster = pending?.Task.GetAwaiter().GetResult() ?? Rasterise(MathF.ScaleB(windowScale, octave));
+            raster = pending?.Take() ?? Rasterise(MathF.ScaleB(windowScale, octave));
         }
 
         if (device is null || raster.Value.Image.IsTextureBacked)
@@ -107,18 +107,23 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
             Runtime.Service<RasterCache>().Add(this);
         }
 
-        return Rasterise(picture, size, scale);
+        using var surface = SurfaceAt(size, scale);
+        Paint(surface, picture, size);
+        return Raster.Snapshot(surface);
+    }
+
+    private static SKSurface SurfaceAt(Vector2 size, float scale)
+    {
+        var pixels = PixelsAt(size, scale);
+        return SKSurface.Create(new SKImageInfo((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y)));
     }
 
     // A recorded picture may be played on several threads at once.
-    private static Raster Rasterise(SKPicture picture, Vector2 size, float scale)
+    private static void Paint(SKSurface surface, SKPicture picture, Vector2 size)
     {
-        var pixels = PixelsAt(size, scale);
-        var info = new SKImageInfo((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
-        using var surface = SKSurface.Create(info);
-        surface.Canvas.Scale(info.Width / size.X, info.Height / size.Y);
-        surface.Canvas.DrawPicture(picture);
-        return Raster.Snapshot(surface);
+        var canvas = surface.Canvas;
+        canvas.Scale(canvas.DeviceClipBounds.Width / size.X, canvas.DeviceClipBounds.Height / size.Y);
+        canvas.DrawPicture(picture);
     }
 
     private static Vector2 PixelsAt(Vector2 size, float scale) =>
@@ -131,14 +136,31 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     private Raster? Later(int index, float scale, GRContext? device)
     {
         if (coming[index] is { } pending)
-            return Time.Frame < pending.Due ? Nearest(index, device) : null;
+        {
+            if (Time.Frame >= pending.Due)
+                return null;
+
+            // Moved to the device as soon as it is done, its copy in main memory goes before the next one comes.
+            pending.Settle(device);
+            return Nearest(index, device);
+        }
 
         var pixels = PixelsAt(size, scale);
         if (picture is null || pixels.X * pixels.Y < LargePixels || Nearest(index, device) is not { } standIn)
             return null;
 
-        var (drawing, shape) = (picture, size);
-        coming[index] = new Coming(Task.Run(() => Rasterise(drawing, shape, scale)), Time.Frame + StandInFrames);
+        // The pixels are allocated here: memory that another thread takes from the system is kept by it afterwards,
+        // for its own later use, and a player's process would hold a few such large pictures more.
+        var (surface, drawing, shape) = (SurfaceAt(size, scale), picture, size);
+        coming[index] = new Coming(
+            surface,
+            Task.Run(() =>
+            {
+                Paint(surface, drawing, shape);
+                return Raster.Measure(surface);
+            }),
+            Time.Frame + StandInFrames
+        );
         return standIn;
     }
 
@@ -174,7 +196,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     {
         // What is still on its way was drawn from the picture, and is of a size that is no longer wanted.
         foreach (var pending in coming)
-            pending?.Task.GetAwaiter().GetResult().Image.Dispose();
+            pending?.Take().Image.Dispose();
         Array.Clear(coming);
         foreach (var raster in images)
             raster?.Image.Dispose();
@@ -192,5 +214,27 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     }
 
     /// <summary>A size that is being rasterised on another thread, and the frame that waits for it if need be.</summary>
-    private sealed record Coming(Task<Raster> Task, long Due);
+    private sealed class Coming(SKSurface surface, Task<Raster.Measures> painting, long due)
+    {
+        private Raster? settled;
+
+        public long Due => due;
+
+        /// <summary>Once it is done, moves it to the device that it will be drawn on, if any.</summary>
+        public void Settle(GRContext? device)
+        {
+            if (settled is null && painting.IsCompletedSuccessfully)
+                settled = device is null ? Take() : MoveTo(Take(), device);
+        }
+
+        public Raster Take()
+        {
+            if (settled is { } done)
+                return done;
+
+            var measures = painting.GetAwaiter().GetResult();
+            using (surface)
+                return (settled = Raster.Snapshot(surface, measures)).Value;
+        }
+    }
 }
