@@ -16,6 +16,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <exception cref="StartFailure">There is no display, or no OpenGL.</exception>
     public GameWindow(string title, int width = 1280, int height = 720)
     {
+        // Before the driver allocates its first textures.
+        LargeBlocks.ReturnWhenFreed();
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")

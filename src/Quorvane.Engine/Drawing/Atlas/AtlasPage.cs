@@ -8,6 +8,7 @@ namespace Quorvane.Engine.Drawing.Atlas;
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
+    /// <summary>The side of a page of sprites, which a fight fills a third of or more.</summary>
     public const int Side = 2048;
 
     // Each picture's edge pixels are repeated this far around it, as a texture of its own would clamp them, so that
@@ -18,16 +19,18 @@ internal sealed class AtlasPage : IDisposable
     private static readonly SKPaint Eraser = new() { Color = SKColors.Transparent, BlendMode = SKBlendMode.Src };
 
     private readonly SKSurface surface;
-    private readonly ShelfPacker packer = new(Side, Side);
+    private readonly ShelfPacker packer;
     private SKImage? image;
 
     /// <param name="device">The graphics device that holds it; null to keep it in main memory.</param>
-    public AtlasPage(GRContext? device)
+    /// <param name="side">Its width and height in pixels.</param>
+    public AtlasPage(GRContext? device, int side = Side)
     {
         Device = device;
+        packer = new ShelfPacker(side, side);
 
         // In the pictures' own layout: drawing from another one rounds a few edge pixels differently.
-        var info = new SKImageInfo(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var info = new SKImageInfo(side, side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         surface =
             (device is null ? SKSurface.Create(info) : SKSurface.Create(device, budgeted: true, info))
             ?? throw new InvalidOperationException("The graphics device has no room for a shared picture page.");

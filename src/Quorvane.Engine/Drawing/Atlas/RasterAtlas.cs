@@ -14,6 +14,10 @@ internal sealed class RasterAtlas : IDisposable
     /// <summary>A panel is drawn once and shown for many frames, so a larger one still gains by sharing a page.</summary>
     public const int LargestPanel = 640;
 
+    // A screen's still panels fill a few per cent of a page of sprites' size; a page of their own size held sixteen
+    // megabytes for one.
+    private const int PanelPageSide = 1024;
+
     private readonly List<AtlasPage> pages = [];
 
     // Panels are drawn on pages of their own. Drawn on a page that holds the sprites that they show, a panel would
@@ -29,7 +33,7 @@ internal sealed class RasterAtlas : IDisposable
             return null;
 
         var picture = raster;
-        return OnSomePage(pages, device, page => page.Put(picture));
+        return OnSomePage(pages, device, AtlasPage.Side, page => page.Put(picture));
     }
 
     /// <summary>
@@ -47,7 +51,7 @@ internal sealed class RasterAtlas : IDisposable
         if (raster.Area == whole)
         {
             var alone = raster;
-            return OnSomePage(pages, device, page => page.Put(alone, filter));
+            return OnSomePage(pages, device, AtlasPage.Side, page => page.Put(alone, filter));
         }
 
         var around = SKRectI.Round(SKRect.Inflate(raster.Area, AtlasPage.Margin, AtlasPage.Margin));
@@ -56,7 +60,7 @@ internal sealed class RasterAtlas : IDisposable
             return null;
 
         var picture = raster.CopiedTo(lifted, new SKPointI(AtlasPage.Margin, AtlasPage.Margin));
-        return OnSomePage(pages, device, page => page.Put(picture, filter));
+        return OnSomePage(pages, device, AtlasPage.Side, page => page.Put(picture, filter));
     }
 
     /// <summary>
@@ -68,10 +72,10 @@ internal sealed class RasterAtlas : IDisposable
         if (width > LargestPanel || height > LargestPanel)
             return null;
 
-        return OnSomePage(panelPages, device, page => page.Reserve(width, height));
+        return OnSomePage(panelPages, device, PanelPageSide, page => page.Reserve(width, height));
     }
 
-    private AtlasSlot? OnSomePage(List<AtlasPage> pages, GRContext? device, Func<AtlasPage, AtlasSlot?> place)
+    private AtlasSlot? OnSomePage(List<AtlasPage> pages, GRContext? device, int side, Func<AtlasPage, AtlasSlot?> place)
     {
         // The pages of a device that is gone are of no use, and their pictures are rasterised again.
         if (IsOtherThan(this.pages, device) || IsOtherThan(panelPages, device))
@@ -83,7 +87,7 @@ internal sealed class RasterAtlas : IDisposable
                 return slot;
         }
 
-        var fresh = new AtlasPage(device);
+        var fresh = new AtlasPage(device, side);
         pages.Add(fresh);
         return place(fresh);
     }

@@ -7,24 +7,41 @@ public sealed class Fire : LaborObject
     private const float AfterBurn = 3;
     private const float DyingTime = 1;
 
+    // A patch that lands where another burns takes its look over: flames on flames at one spot wash the archer standing
+    // in them out in white, and cost a software driver their pixels several times over. The older patch burns on unseen
+    // beneath the newer one, which covers it and outlives it.
+    private const float SameSpot = Width / 4;
+    private const float HandOverTime = 0.3f;
+
     private readonly List<BaseUnit> targetUnits = [];
     private readonly SpriteRenderer scorch = FieldParts.Scenery("enchants/fields/scorch", order: -1);
     private float dps;
     private float dpsDuration;
     private bool isDestroying;
+    private bool isShown;
+    private double endsAt;
 
     public void Initialize(float duration, int dps, float dpsDuration, int sentTime)
     {
         (this.dps, this.dpsDuration, isDestroying) = (dps, dpsDuration, false);
         AudioManager.Instance.PlayOneShot("Ingame_Effect_Fire");
         scorch.Color = Color.White.WithAlpha(0);
-        Floor.Drop(this).OnComplete(() => scorch.TweenAlpha(1, 0.2f));
-        StartRoutine(DestroyFire(NetTime.GetInterpolatedValue(sentTime, duration)));
+        Floor
+            .Drop(this)
+            .OnComplete(() =>
+            {
+                if (isShown)
+                    scorch.TweenAlpha(1, 0.2f);
+            });
+        var burning = NetTime.GetInterpolatedValue(sentTime, duration);
+        endsAt = Time.Elapsed + burning;
+        TakeOverLooks();
+        StartRoutine(DestroyFire(burning));
     }
 
     public override void Release()
     {
-        isDestroying = true;
+        (isDestroying, isShown) = (true, false);
         targetUnits.Clear();
         this.KillTweens();
         scorch.KillTweens();
@@ -76,6 +93,26 @@ public sealed class Fire : LaborObject
     {
         if (RoomClient.IsMaster && unit.Exists() && unit.Object.IsActive && !unit.HasState(E_PlayerState.CLEANSE))
             unit.SendState(E_PlayerState.BURN, duration, dps);
+    }
+
+    private void TakeOverLooks()
+    {
+        isShown = true;
+        foreach (var other in Scenes.FindAll<Fire>())
+        {
+            if (other != this && other.isShown && other.endsAt <= endsAt && other.IsUnder(Transform.Position.X))
+                other.HideLook();
+        }
+    }
+
+    private bool IsUnder(float x) => MathF.Abs(Transform.Position.X - x) < SameSpot;
+
+    private void HideLook()
+    {
+        isShown = false;
+        this.StopParticles();
+        scorch.KillTweens();
+        scorch.TweenAlpha(0, HandOverTime);
     }
 
     private IEnumerator<Wait> DestroyFire(float duration)

@@ -166,4 +166,32 @@ public sealed class FieldObjectTests
                 trap.SpawnArrow(caster.PlayerFire.Bow, null, x).SetEnchant(trap);
             }
         );
+
+    [Fact]
+    public void A_fire_that_lands_on_a_burning_one_takes_its_flames_over_and_both_burn()
+    {
+        using var world = TestWorld.Start(delayMs: 40);
+        var fire = world.DuelWith(FIRE_MAGIC)[0].Reset();
+        var feet = fire.Target.Position.X;
+
+        fire.Strike(feet).Wait(0.5f).Strike(feet + 0.2f).Wait(0.5f);
+        Assert.Equal((2, 1), fire.Agreed(static (_, _) => Fires()));
+        Assert.True(fire.TargetIs(BURN));
+
+        // One that lands a step away shows flames of its own, and so does one that dies before the fire beneath it.
+        fire.Strike(feet + 1.5f).Wait(0.5f);
+        Assert.Equal((3, 2), fire.Agreed(static (_, _) => Fires()));
+        fire.Strike(feet + 1.5f, secondsAgo: 2).Wait(0.5f);
+        Assert.Equal((4, 3), fire.Agreed(static (_, _) => Fires()));
+    }
+
+    // How many fires burn, and how many of them show their flames.
+    private static (int Burning, int Flaming) Fires()
+    {
+        var fires = Scenes.FindAll<Fire>();
+        return (
+            fires.Count,
+            fires.Count(fire => fire.GetAllInChildren<ParticleEmitter>().Any(flames => flames.IsEmitting))
+        );
+    }
 }

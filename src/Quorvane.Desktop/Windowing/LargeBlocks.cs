@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Desktop.Windowing;
+
+/// <summary>
+/// Has Linux's allocator give large blocks back to the system when they are freed. A software graphics driver keeps its
+/// textures in main memory, and the pictures of a screen are rasterised there; these blocks of hundreds of kilobytes to
+/// megabytes come and go with every screen. The allocator's own rule raises the size that it maps apart each time such
+/// a block is freed, so that from the first on they are carved from its heap, where freed ones stay behind, scattered,
+/// and the game holds more memory with every screen it has shown.
+/// </summary>
+internal static partial class LargeBlocks
+{
+    // The allocator's setting for the size from which a block is mapped apart, and the size chosen: a frame's own
+    // passing blocks stay below it, so it maps none of them anew in every frame.
+    private const int MmapThreshold = -3;
+    private const int ApartFrom = 256 * 1024;
+
+    public static void ReturnWhenFreed()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            mallopt(MmapThreshold, ApartFrom);
+        }
+        catch (Exception other) when (other is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library has its own rules, and nothing here to tune.
+        }
+    }
+
+    [LibraryImport("libc.so.6")]
+    private static partial int mallopt(int parameter, int value);
+}
