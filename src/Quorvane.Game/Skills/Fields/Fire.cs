@@ -15,6 +15,9 @@ public sealed class Fire : LaborObject
 
     private readonly List<BaseUnit> targetUnits = [];
     private readonly SpriteRenderer scorch = FieldParts.Scenery("enchants/fields/scorch", order: -1);
+
+    // An archer who burns carries a glow of his own where he stands, and the two would add up to white.
+    private readonly ParticleEmitter glow = Fx.Aura(FxColors.Fire.WithAlpha(0.6f), 3.4f).At(0, 0.4f).Behind();
     private float dps;
     private float dpsDuration;
     private bool isDestroying;
@@ -49,6 +52,12 @@ public sealed class Fire : LaborObject
 
     protected override void OnUpdate()
     {
+        var glows = isShown && !isDestroying && !targetUnits.Exists(static unit => unit.HasState(E_PlayerState.BURN));
+        if (glows && !glow.IsEmitting)
+            glow.Play();
+        else if (!glows && glow.IsEmitting)
+            glow.Stop();
+
         for (var i = 0; i < targetUnits.Count; i++)
         {
             if (!targetUnits[i].HasState(E_PlayerState.BURN))
@@ -80,7 +89,7 @@ public sealed class Fire : LaborObject
         return Node.Group(
                 "Fire",
                 fire.scorch,
-                Fx.Aura(FxColors.Fire.WithAlpha(0.6f), 3.4f).At(0, 0.4f).Behind(),
+                fire.glow,
                 Fx.Rise("fx/fire", Color.White, 15, Width - 0.6f, 1.5f, speed: 1).At(0, 0.4f).Behind(),
                 Fx.Rise("fx/fire", Color.White, 12, Width - 0.2f, 0.75f, speed: 0.4f).At(0, 0.15f),
                 Fx.Rise("fx/ember", FxColors.Spark, 12, Width, 0.12f, speed: 2.4f).At(0, 0.4f),

@@ -179,11 +179,16 @@ public sealed class FieldObjectTests
         Assert.True(fire.TargetIs(BURN));
 
         // One that lands a step away shows flames of its own, and so does one that dies before the fire beneath it.
+        // The archer who burns in the first glows himself, so that fire's glow is out; the one beside him glows.
         fire.Strike(feet + 1.5f).Wait(0.5f);
         Assert.Equal((3, 2), fire.Agreed(static (_, _) => Fires()));
+        Assert.Equal(1, fire.Agreed(static (_, _) => Scenes.FindAll<Fire>().Count(Glows)));
         fire.Strike(feet + 1.5f, secondsAgo: 2).Wait(0.5f);
         Assert.Equal((4, 3), fire.Agreed(static (_, _) => Fires()));
     }
+
+    private static bool Glows(Fire fire) =>
+        fire.GetAllInChildren<ParticleEmitter>().Any(layer => layer.Sprite?.Name == "glow" && layer.IsEmitting);
 
     // How many fires burn, and how many of them show their flames.
     private static (int Burning, int Flaming) Fires()
