@@ -16,13 +16,27 @@ public sealed class Painter : IDisposable
     private Matrix3x2 worldToDevice;
     private Matrix3x2 localToWorld;
     private Rect view;
+    private SKCanvas canvas = null!;
 
     public Painter() => batch = new SpriteBatch(this);
 
     public Camera Camera { get; private set; } = null!;
 
-    /// <summary>The canvas itself, for the engine's own drawables. Its space is the local one with y negated.</summary>
-    public SKCanvas Skia { get; private set; } = null!;
+    /// <summary>
+    /// The canvas itself, for the engine's own drawables. Its space is the local one with y negated. Sprites that a
+    /// batch holds are drawn first, so that what is drawn next lies above them.
+    /// </summary>
+    public SKCanvas Skia
+    {
+        get
+        {
+            batch.DrawHeld();
+            return canvas;
+        }
+    }
+
+    /// <summary>The canvas, for the batch that holds sprites to draw on it.</summary>
+    internal SKCanvas Target => canvas;
 
     /// <summary>Pixels for each local unit, along the axis that is stretched more.</summary>
     public float PixelScale { get; private set; }
@@ -54,7 +68,7 @@ public sealed class Painter : IDisposable
         if (SnapsToPixels)
             (m.M31, m.M32) = (MathF.Round(m.M31), MathF.Round(m.M32));
         PixelScale = PixelScaleOf(m);
-        Skia.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
     }
 
     /// <summary>Whether any of a rectangle lies within the camera's view.</summary>
@@ -195,6 +209,9 @@ public sealed class Painter : IDisposable
 
     public void PopClip() => Skia.Restore();
 
+    /// <summary>Draws what is still held, before the canvas is given up or changed behind the painter's back.</summary>
+    internal void End() => batch.Finish();
+
     public void Dispose()
     {
         paints.Dispose();
@@ -236,7 +253,8 @@ public sealed class Painter : IDisposable
     /// <summary>The same for a canvas that records what is drawn, to be played on <paramref name="device"/>.</summary>
     internal void Begin(SKCanvas canvas, Camera camera, in Matrix3x2 worldToDevice, in SKRect clip, GRContext? device)
     {
-        (Skia, Camera, Device, this.worldToDevice, this.clip) = (canvas, camera, device, worldToDevice, clip);
+        batch.Finish();
+        (this.canvas, Camera, Device, this.worldToDevice, this.clip) = (canvas, camera, device, worldToDevice, clip);
         Matrix3x2.Invert(worldToDevice, out var deviceToWorld);
         view = new Rect(clip.Left, clip.Top, clip.Width, clip.Height).Transformed(deviceToWorld);
         covers.Clear();

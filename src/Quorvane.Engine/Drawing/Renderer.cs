@@ -98,9 +98,12 @@ public sealed class Renderer : IDisposable
             catch (Exception exception)
             {
                 Log.Exception(exception);
+                painter.End();
                 canvas.RestoreToCount(inside);
             }
         }
+
+        painter.End();
     }
 
     // Topmost first, so that each drawable learns how many of the covers lie above it.

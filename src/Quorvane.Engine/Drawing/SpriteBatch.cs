@@ -9,6 +9,12 @@ namespace Quorvane.Engine.Drawing;
 /// a copy drawn alone is a draw of its own with a colour filter of its own, and a software driver pays for each.
 /// Copies that one call cannot express are drawn alone, in their turn. Copies are not cut short under opaque pictures
 /// above them, which paint over them all the same: small and mostly turned, they would rarely gain by it.
+/// <para>
+/// A batch whose space the canvas only turns, scales evenly and moves places its copies on the canvas itself, and
+/// holds them after <see cref="End"/> until something else is drawn: the next batch that blends the same way adds its
+/// own copies to the same calls. The emitters of one effect follow each other, mostly on one page of rasters, and a
+/// fight's last seconds had forty of them, each a call of its own that the software driver set up apart.
+/// </para>
 /// </summary>
 public sealed class SpriteBatch : IDisposable
 {
@@ -28,6 +34,14 @@ public sealed class SpriteBatch : IDisposable
     private Color tint;
     private bool additive;
     private bool drawsAlone;
+
+    // From the batch's space to the canvas, when that only turns, scales evenly and moves.
+    private SKMatrix toCanvas;
+    private bool onCanvas;
+
+    // Whether the runs hold copies placed on the canvas itself, and how those blend.
+    private bool heldOnCanvas;
+    private bool heldAdditive;
 
     internal SpriteBatch(Painter painter) => this.painter = painter;
 
@@ -76,14 +90,41 @@ public sealed class SpriteBatch : IDisposable
             x * corner.X + y * corner.Y + move.X,
             x * corner.Y - y * corner.X - move.Y
         );
+        if (onCanvas)
+            transform = Placed(toCanvas, transform);
         RunFor(raster.Image).Add(source, transform, new SKColor((color * tint).ToArgb()));
     }
 
-    /// <summary>Draws what is still to be drawn. The painter's transform is the batch's own afterwards.</summary>
+    /// <summary>
+    /// Ends the batch. Its copies are drawn now, or held for the next batch to join if they lie on the canvas itself;
+    /// the painter draws held ones before anything else. The painter's transform is the batch's own afterwards.
+    /// </summary>
     public void End()
     {
-        Flush();
+        if (onCanvas)
+        {
+            foreach (var run in runs)
+                run.Commit();
+        }
+        else
+            Flush();
         sprite = null;
+    }
+
+    /// <summary>Draws the copies that are held, before anything else is drawn. A batch being drawn holds none.</summary>
+    internal void DrawHeld()
+    {
+        if (sprite is null && runs.Count > 0)
+            Flush();
+    }
+
+    /// <summary>Draws what is held before the canvas changes hands, dropping a batch that an error cut short.</summary>
+    internal void Finish()
+    {
+        if (sprite is not null)
+            DropUnfinished();
+        sprite = null;
+        DrawHeld();
     }
 
     public void Dispose()
@@ -95,17 +136,55 @@ public sealed class SpriteBatch : IDisposable
 
     internal SpriteBatch Begin(Sprite picture, in Rect over, bool adds, in Matrix3x2 toWorld, DrawGroup? group)
     {
-        // A batch cut short by an error is dropped.
-        foreach (var run in runs)
-            spare.Push(run.Cleared());
-        runs.Clear();
+        // A batch cut short by an error is dropped; what earlier batches left held is kept.
+        if (sprite is not null)
+            DropUnfinished();
+
+        toCanvas = painter.Target.TotalMatrix;
+        onCanvas = KeepsShape(toCanvas);
+        if (runs.Count > 0 && (!onCanvas || adds != heldAdditive))
+            Flush();
 
         (sprite, area, target, space, additive) = (picture, over, Painter.ToSkia(over), toWorld, adds);
+        (heldOnCanvas, heldAdditive) = (onCanvas, adds);
         tint = group?.Color ?? Color.White;
         drawsAlone = group is not null && (group.Flat.A > 0 || group.Grey);
         paint.BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         return this;
     }
+
+    private void DropUnfinished()
+    {
+        for (var i = runs.Count - 1; i >= 0; i--)
+        {
+            if (runs[i].RollBack() == 0)
+            {
+                spare.Push(runs[i].Cleared());
+                runs.RemoveAt(i);
+            }
+        }
+    }
+
+    // Whether a transform only turns, scales evenly and moves, as one copy's own placement does.
+    private static bool KeepsShape(in SKMatrix m)
+    {
+        const float Tolerance = 1e-4f;
+        var scale = MathF.Abs(m.ScaleX) + MathF.Abs(m.SkewY);
+        return m.Persp0 == 0
+            && m.Persp1 == 0
+            && m.Persp2 == 1
+            && MathF.Abs(m.ScaleX - m.ScaleY) <= Tolerance * scale
+            && MathF.Abs(m.SkewX + m.SkewY) <= Tolerance * scale;
+    }
+
+    // A copy's placement in the batch's space, carried on through the canvas transform.
+    private static SKRotationScaleMatrix Placed(in SKMatrix m, in SKRotationScaleMatrix copy) =>
+        new(
+            m.ScaleX * copy.SCos + m.SkewX * copy.SSin,
+            m.SkewY * copy.SCos + m.ScaleY * copy.SSin,
+            m.ScaleX * copy.TX + m.SkewX * copy.TY + m.TransX,
+            m.SkewY * copy.TX + m.ScaleY * copy.TY + m.TransY
+        );
 
     private void DrawAlone(in Matrix3x2 toWorld, Color color)
     {
@@ -140,13 +219,21 @@ public sealed class SpriteBatch : IDisposable
 
     private void Flush()
     {
+        var canvas = painter.Target;
+        var restore = heldOnCanvas ? canvas.TotalMatrix : default;
+        if (heldOnCanvas)
+            canvas.ResetMatrix();
+        paint.BlendMode = heldAdditive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         foreach (var run in runs)
         {
-            run.Draw(painter.Skia, paint);
+            run.Draw(canvas, paint);
             spare.Push(run.Cleared());
         }
 
         runs.Clear();
+        if (heldOnCanvas)
+            canvas.SetMatrix(restore);
+        paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
     }
 
     /// <summary>
@@ -163,6 +250,9 @@ public sealed class SpriteBatch : IDisposable
         private SKColor[] colors = [];
         private int count;
 
+        // The copies of batches that have ended; those after them belong to the batch being drawn.
+        private int committed;
+
         public SKImage Image { get; private set; } = null!;
 
         public Run For(SKImage image)
@@ -173,10 +263,15 @@ public sealed class SpriteBatch : IDisposable
 
         public Run Cleared()
         {
-            count = 0;
+            (count, committed) = (0, 0);
             Image = null!;
             return this;
         }
+
+        public void Commit() => committed = count;
+
+        /// <summary>Drops the copies added since the last commit, and tells how many remain.</summary>
+        public int RollBack() => count = committed;
 
         public void Add(in SKRect source, in SKRotationScaleMatrix transform, SKColor color)
         {

@@ -124,6 +124,7 @@ public sealed class FlattenedPanel : Component
         var toPicture = screen.WorldToDevice * Matrix3x2.CreateTranslation(area.Left - corner.X, area.Top - corner.Y);
         painter.Begin(canvas, screen.Camera, toPicture, area);
         Canvas.Draw(painter, Transform, alpha, drawing: this);
+        painter.End();
         page.EndDrawing();
 
         drawnFor = (screen.Skia.Context, screen.WorldToDevice);

@@ -53,12 +53,75 @@ public sealed class ParticleDrawingTests : EngineTest
         root.Spawn();
         emitter.SetParticles(Scattered());
 
-        using var together = Draw(LayerMask.Of(EmitterLayer));
-        using var alone = Draw(LayerMask.Of(ReferenceLayer));
+        AssertDrawnAlike();
+    }
 
-        var (inked, differing) = Compare(together, alone);
-        Assert.True(inked > 20_000, $"Only {inked} pixels were drawn.");
-        Assert.True(differing < inked / 200, $"{differing} of {inked} drawn pixels differ.");
+    // Emitters that follow each other overlap, each in a colour of its own, so that one drawn out of turn shows.
+    [Fact]
+    public void Emitters_in_a_row_look_as_drawn_one_by_one_and_in_their_order()
+    {
+        var row = Row(mirrorMiddle: true, EmitterLayer);
+        Node.Group("Reference", [.. row.Select(emitter => Node.Of(new OneByOne(emitter)).OnLayer(ReferenceLayer))])
+            .Spawn();
+
+        AssertDrawnAlike();
+    }
+
+    // A mirrored emitter cannot join the copies of those around it, which are then drawn before it and after it.
+    // Particles of one size take one raster, so each emitter alone would be one call.
+    [Fact]
+    public void Emitters_in_a_row_share_their_calls_unless_one_is_mirrored()
+    {
+        Row(mirrorMiddle: false, EmitterLayer, oneSize: true);
+        Row(mirrorMiddle: true, ReferenceLayer, oneSize: true);
+        camera.Mask = LayerMask.Of(EmitterLayer);
+        var shared = RecordedOperations();
+        camera.Mask = LayerMask.Of(ReferenceLayer);
+        var apart = RecordedOperations();
+
+        Assert.True(
+            shared < apart,
+            $"Three emitters in a row took {shared} operations, and {apart} with one mirrored."
+        );
+    }
+
+    private ParticleEmitter[] Row(bool mirrorMiddle, int layer, bool oneSize = false)
+    {
+        // One sprite, as the emitters of one effect share a page of rasters.
+        var flag = new Sprite("flag", new SvgDrawing("flag", () => XElement.Parse(Flag)));
+        Color[] colors = [new(1, 0.3f, 0.2f), new(0.2f, 1, 0.4f), new(0.3f, 0.4f, 1)];
+        var emitters = colors
+            .Select(color => new ParticleEmitter
+            {
+                Sprite = flag,
+                PlayOnEnable = false,
+                PlaybackSpeed = 0,
+                Color = color,
+            })
+            .ToArray();
+        var nodes = emitters.Select((emitter, i) => Node.Of(emitter).At(0.4f * i, 0.3f * i).OnLayer(layer)).ToArray();
+        if (mirrorMiddle)
+            nodes[1].Scaled(-1, 1);
+        Node.Group("Row", nodes).Spawn();
+        var particles = Scattered();
+        if (oneSize)
+        {
+            for (var i = 0; i < particles.Length; i++)
+                particles[i].Size = 0.5f;
+        }
+
+        foreach (var emitter in emitters)
+            emitter.SetParticles(particles);
+        return emitters;
+    }
+
+    private int RecordedOperations()
+    {
+        Step();
+        using var recorder = new SKPictureRecorder();
+        Renderer.Draw(recorder.BeginRecording(SKRect.Create(Screen.Width, Screen.Height)));
+        using var picture = recorder.EndRecording();
+        return picture.ApproximateOperationCount;
     }
 
     // Turned every way, tinted, and from a sixth of the screen's height down to a few pixels, so across several rasters.
@@ -76,6 +139,16 @@ public sealed class ParticleDrawingTests : EngineTest
                     Lifetime = 10,
                 }),
         ];
+
+    private void AssertDrawnAlike()
+    {
+        using var together = Draw(LayerMask.Of(EmitterLayer));
+        using var alone = Draw(LayerMask.Of(ReferenceLayer));
+
+        var (inked, differing) = Compare(together, alone);
+        Assert.True(inked > 20_000, $"Only {inked} pixels were drawn.");
+        Assert.True(differing < inked / 200, $"{differing} of {inked} drawn pixels differ.");
+    }
 
     private SKImage Draw(LayerMask mask)
     {
