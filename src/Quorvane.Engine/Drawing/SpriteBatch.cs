@@ -23,6 +23,9 @@ public sealed class SpriteBatch : IDisposable
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    // The batches that hold copies now; all painters draw on one thread.
+    private static readonly List<SpriteBatch> Holding = [];
+
     private readonly Painter painter;
     private readonly SKPaint paint = new() { Color = SKColors.White };
     private readonly List<Run> runs = [];
@@ -111,6 +114,17 @@ public sealed class SpriteBatch : IDisposable
         sprite = null;
     }
 
+    /// <summary>
+    /// Has every batch draw the copies it holds now, even one being drawn, before a page of rasters changes: a run
+    /// holds the page's picture as it stood, which the page lets go of to be drawn on, and copies drawn from it then
+    /// would be missing from the frame.
+    /// </summary>
+    internal static void DrawEveryHeld()
+    {
+        for (var i = Holding.Count - 1; i >= 0; i--)
+            Holding[i].Flush();
+    }
+
     /// <summary>Draws the copies that are held, before anything else is drawn. A batch being drawn holds none.</summary>
     internal void DrawHeld()
     {
@@ -129,6 +143,7 @@ public sealed class SpriteBatch : IDisposable
 
     public void Dispose()
     {
+        Holding.Remove(this);
         paint.Dispose();
         runs.Clear();
         spare.Clear();
@@ -163,6 +178,9 @@ public sealed class SpriteBatch : IDisposable
                 runs.RemoveAt(i);
             }
         }
+
+        if (runs.Count == 0)
+            Holding.Remove(this);
     }
 
     // Whether a transform only turns, scales evenly and moves, as one copy's own placement does.
@@ -213,12 +231,18 @@ public sealed class SpriteBatch : IDisposable
             Flush();
 
         var started = (spare.Count > 0 ? spare.Pop() : new Run()).For(image);
+        if (runs.Count == 0)
+            Holding.Add(this);
         runs.Add(started);
         return started;
     }
 
     private void Flush()
     {
+        if (runs.Count == 0)
+            return;
+
+        Holding.Remove(this);
         var canvas = painter.Target;
         var restore = heldOnCanvas ? canvas.TotalMatrix : default;
         if (heldOnCanvas)

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Quorvane.Engine.Drawing.Atlas;
 using Quorvane.Engine.Particles;
 using SkiaSharp;
 
@@ -84,6 +85,37 @@ public sealed class ParticleDrawingTests : EngineTest
             $"Three emitters in a row took {shared} operations, and {apart} with one mirrored."
         );
     }
+
+    // Held copies take the page's picture as it stood, which the page lets go of when it takes another picture, as
+    // a new size of a sprite does in the middle of a frame: they must be on the canvas by then, or they go missing.
+    [Fact]
+    public void Copies_held_for_the_next_emitter_are_drawn_before_a_page_of_rasters_changes()
+    {
+        using var bitmap = new SKBitmap((int)Screen.Width, (int)Screen.Height);
+        using var canvas = new SKCanvas(bitmap);
+        using var painter = new Painter();
+        painter.Begin(canvas, camera);
+        painter.SetTransform(Matrix3x2.Identity);
+        var flag = new Sprite("flag", new SvgDrawing("flag", () => XElement.Parse(Flag)));
+        var batch = painter.DrawSprites(flag, new Rect(-0.5f, -0.25f, 1, 0.5f));
+        batch.Add(Matrix3x2.CreateScale(2), Color.White);
+        batch.End();
+        Assert.Equal(0, Inked(bitmap));
+
+        // The page's picture is asked for, as drawing from it does, before it takes another.
+        using var atlas = new RasterAtlas();
+        using var picture = SKSurface.Create(new SKImageInfo(40, 30));
+        picture.Canvas.Clear(SKColors.Gold);
+        var raster = Raster.Snapshot(picture);
+        _ = atlas.Put(raster, device: null)!.Raster;
+        atlas.Put(raster, device: null);
+        raster.Image.Dispose();
+
+        Assert.True(Inked(bitmap) > 1000, $"Only {Inked(bitmap)} pixels were drawn before the page changed.");
+        painter.End();
+    }
+
+    private static int Inked(SKBitmap bitmap) => bitmap.Pixels.Count(pixel => pixel.Alpha > 0);
 
     private ParticleEmitter[] Row(bool mirrorMiddle, int layer, bool oneSize = false)
     {

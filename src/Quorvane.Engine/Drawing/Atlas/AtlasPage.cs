@@ -105,17 +105,22 @@ internal sealed class AtlasPage : IDisposable
             packer.Free(place);
     }
 
-    // Letting the last snapshot go first spares the driver a copy of the whole page before the change.
+    // Letting the last snapshot go first spares the driver a copy of the whole page before the change. Sprites held
+    // to be drawn from it are drawn first.
     private void ForgetImage()
     {
-        image?.Dispose();
+        if (image is null)
+            return;
+
+        SpriteBatch.DrawEveryHeld();
+        image.Dispose();
         image = null;
     }
 
     public void Dispose()
     {
         IsDisposed = true;
-        image?.Dispose();
+        ForgetImage();
         surface.Dispose();
         image = null;
     }
