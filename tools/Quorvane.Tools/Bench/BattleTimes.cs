@@ -42,9 +42,12 @@ internal sealed record BattleTimes(
         using (var match = NewMatch(window))
         {
             Report.Progress("Playing a match in the window");
-            match.Play(client => drawn.Add((Draw(window, client, split.Add), Cost.Of(window.Present, drawReference))));
+            match.Play(
+                client => drawn.Add((Draw(window, client, split.Add), Cost.Of(window.Present, drawReference))),
+                beforeFight: DrawUntimed
+            );
             Report.Progress("Playing a rematch in the window");
-            match.Play(client => rematch.Add(Draw(window, client, static _ => { })));
+            match.Play(client => rematch.Add(Draw(window, client, static _ => { })), beforeFight: DrawUntimed);
         }
 
         List<Cost> cold = [];
@@ -72,6 +75,10 @@ internal sealed record BattleTimes(
             Math.Round(drawn.Max(frame => frame.Battle.Milliseconds), 2),
             FrameSplit.MedianOf(split.Skip(WarmUpFrames))
         );
+
+        // The loading and the countdown before a fight, which the window shows as a player's does: they draw the
+        // stage and the archers for the first time, and the fight's frames are those that a player plays.
+        void DrawUntimed(TestClient client) => Draw(window, client, static _ => { });
     }
 
     // The master's step and his picture, as one frame.

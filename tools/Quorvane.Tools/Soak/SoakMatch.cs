@@ -54,9 +54,14 @@ internal sealed class SoakMatch : IDisposable
     /// is a rematch between the same two clients, whose key presses differ.
     /// </summary>
     /// <param name="afterFrame">Gets the master after each frame of the fight.</param>
-    public string? Play(Action<TestClient>? afterFrame = null)
+    /// <param name="beforeFight">
+    /// Gets the master after each frame from the moment the two have found each other until the fight begins: the
+    /// loading and the countdown, which a player's window shows.
+    /// </param>
+    public string? Play(Action<TestClient>? afterFrame = null, Action<TestClient>? beforeFight = null)
     {
-        var (master, guest) = seated is { } again ? Rematch(again) : world.Duel(first, second);
+        var (master, guest) = seated is { } again ? Rematch(again) : world.MeetForDuel(first, second);
+        WaitForFight(master, guest, beforeFight);
         results.Clear();
         dropped.Clear();
         master.Run(static () =>
@@ -155,8 +160,21 @@ internal sealed class SoakMatch : IDisposable
         last.Master.ReloadLobby();
         last.Guest.ReloadLobby();
         Duels.Meet(last.Master, last.Guest, asFriends: first.Camp == second.Camp);
-        world.RunUntil(() => last.Master.IsFighting && last.Guest.IsFighting);
         return last;
+    }
+
+    private void WaitForFight(TestClient master, TestClient guest, Action<TestClient>? eachFrame)
+    {
+        var frame = () => eachFrame?.Invoke(master);
+        world.Stepped += frame;
+        try
+        {
+            world.RunUntil(() => master.IsFighting && guest.IsFighting);
+        }
+        finally
+        {
+            world.Stepped -= frame;
+        }
     }
 
     // A drop keeps the loop away for as long as the player takes to come back, and meanwhile the other one's result
