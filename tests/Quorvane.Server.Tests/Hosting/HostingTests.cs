@@ -94,8 +94,9 @@ public sealed class HostingTests : IDisposable
         second.Dispose();
         Assert.Null(peer.Next());
 
-        using var later = await LocalServer.JoinOrStartAsync(folder.Root, ServerProcess.LocalProgram(folder.Root));
-        Assert.Equal(player.UserId, (await SignInAsync(later.Address)).UserId);
+        using (var later = await LocalServer.JoinOrStartAsync(folder.Root, ServerProcess.LocalProgram(folder.Root)))
+            Assert.Equal(player.UserId, (await SignInAsync(later.Address)).UserId);
+        await TheLocalServerEndsAsync();
     }
 
     [Fact]
@@ -112,6 +113,7 @@ public sealed class HostingTests : IDisposable
         Assert.NotNull((await SignInAsync(copies[2].Address)).Token);
         foreach (var copy in copies)
             copy.Dispose();
+        await TheLocalServerEndsAsync();
     }
 
     [Fact]
@@ -222,6 +224,20 @@ public sealed class HostingTests : IDisposable
             UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
             File.GetUnixFileMode(older)
         );
+    }
+
+    // The server outlives the last copy by its grace, and then lets go of the folder.
+    private async Task TheLocalServerEndsAsync()
+    {
+        var patience = LocalServing.Grace + TimeSpan.FromSeconds(25);
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); LocalServer.IsRunning(folder.Root); )
+        {
+            Assert.True(
+                waited.Elapsed < patience,
+                $"The local server still runs {patience.TotalSeconds} s after the last copy quit."
+            );
+            await Task.Delay(100);
+        }
     }
 
     private ServerSettings OnAnyPort() =>

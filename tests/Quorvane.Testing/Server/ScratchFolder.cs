@@ -19,5 +19,21 @@ public sealed class ScratchFolder : IDisposable
             .EnumerateFiles(Root, "*", SearchOption.AllDirectories)
             .Any(file => File.ReadAllText(file).Contains(text));
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose()
+    {
+        // A server that a test started may write its last lines as it ends, or one that lost the race to start as it
+        // gives up: the folder is empty for good a moment later.
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(Root, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(100);
+            }
+        }
+    }
 }
