@@ -1,6 +1,10 @@
 namespace Quorvane.Game.Battle.Projectiles;
 
 /// <summary>What shows an arrow's way in its bow's colour: a ribbon from the nock, a few sparks and a glow at the head.</summary>
+/// <remarks>
+/// The sparks of all arrows in flight lie above all their ribbons: each ribbon is a draw of its own, and sparks between
+/// two of them could not join the sparks of the next arrow in one call.
+/// </remarks>
 internal sealed class ArrowWake
 {
     private readonly SpriteRenderer glow = Node.Of(
@@ -50,7 +54,7 @@ internal sealed class ArrowWake
                     Size = (0.12f, 0.22f),
                     SizeOverLife = Curve.Between(1, 0),
                     SortingLayer = WorldLayers.Arrow,
-                    SortingOrder = -1,
+                    SortingOrder = 0,
                 },
                 "Sparks"
             )

@@ -26,6 +26,9 @@ public sealed class Fire : LaborObject
 
     public void Initialize(float duration, int dps, float dpsDuration, int sentTime)
     {
+        // Burning ground faces nowhere: its flames rise straight up whoever lit them. Left unmirrored, its layers join
+        // those of the other patches and effects in the driver's draws, which mirrored ones cannot.
+        Transform.LocalScale = Vector2.One;
         (this.dps, this.dpsDuration, isDestroying) = (dps, dpsDuration, false);
         AudioManager.Instance.PlayOneShot("Ingame_Effect_Fire");
         scorch.Color = Color.White.WithAlpha(0);
