@@ -46,6 +46,13 @@ public static partial class Fx
         /// <summary>Behind the archers.</summary>
         public ParticleEmitter Behind() => layer.Tuned(it => it.SortingLayer = WorldLayers.Field);
 
+        /// <summary>
+        /// Behind the archers, but over the lights there: the flames of burning ground and of burning archers, which
+        /// last, then share one draw for all of them, where each patch's light and flames took turns.
+        /// </summary>
+        public ParticleEmitter BehindOverLights() =>
+            layer.Tuned(it => (it.SortingLayer, it.SortingOrder) = (WorldLayers.Field, 1));
+
         /// <summary>Seen from the side, lying on the ground.</summary>
         public ParticleEmitter Flattened() => layer.Tuned(it => it.Transform.LocalScale = new Vector2(1, 0.28f));
 

@@ -23,7 +23,7 @@ internal static class StateEffects
                 () =>
                     [
                         Fx.Aura(FxColors.Fire.WithAlpha(0.6f), 3.2f).At(0, 0.8f).Behind(),
-                        Fx.Rise("fx/fire", Color.White, 14, 1.5f, 1.5f, speed: 2).At(0, 0.6f).Behind(),
+                        Fx.Rise("fx/fire", Color.White, 14, 1.5f, 1.5f, speed: 2).At(0, 0.6f).BehindOverLights(),
                         Fx.Rise("fx/fire", Color.White, 7, 1, 0.75f, speed: 0.8f).At(0, 0.25f),
                         Fx.Rise("fx/ember", FxColors.Spark, 14, 0.9f, 0.11f, speed: 2.6f).At(0, 0.6f).Trailing(),
                     ]

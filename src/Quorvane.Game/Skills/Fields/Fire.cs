@@ -93,7 +93,7 @@ public sealed class Fire : LaborObject
                 "Fire",
                 fire.scorch,
                 fire.glow,
-                Fx.Rise("fx/fire", Color.White, 15, Width - 0.6f, 1.5f, speed: 1).At(0, 0.4f).Behind(),
+                Fx.Rise("fx/fire", Color.White, 15, Width - 0.6f, 1.5f, speed: 1).At(0, 0.4f).BehindOverLights(),
                 Fx.Rise("fx/fire", Color.White, 12, Width - 0.2f, 0.75f, speed: 0.4f).At(0, 0.15f),
                 Fx.Rise("fx/ember", FxColors.Spark, 12, Width, 0.12f, speed: 2.4f).At(0, 0.4f),
                 Fx.Burst("fx/fire", Color.White, 8, 0.9f, 5)
