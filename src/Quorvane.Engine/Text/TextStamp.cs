@@ -1,4 +1,3 @@
-using Quorvane.Engine.Drawing.Atlas;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Text;
@@ -7,18 +6,12 @@ namespace Quorvane.Engine.Text;
 /// A picture that stands in for a text while it grows, shrinks or turns. Skia would otherwise rasterise every glyph
 /// and its outline anew in each frame of a popup's entrance.
 /// </summary>
-/// <remarks>
-/// On a graphics device the picture goes onto a page shared with the sprites, as theirs do: the numbers that pop up
-/// over a fight are then drawn together, where each picture of its own was a texture to make and a draw of its own.
-/// </remarks>
 internal sealed class TextStamp : IDisposable
 {
     private const float MostStretch = 1.2f;
     private const float LongestSide = 4096;
 
-    // In main memory, or a place on a page of the device.
     private SKImage? image;
-    private AtlasSlot? slot;
     private SKRect area;
     private (int Version, Color Color, Color OutlineColor, float OutlineWidth, float Scale) content;
     private (long Frame, Camera? Camera, Vector4 Axes) lastDrawn;
@@ -40,35 +33,26 @@ internal sealed class TextStamp : IDisposable
             scale *= 2;
 
         var wanted = (text.Version, color.WithAlpha(1), outlineColor, outlineWidth, scale);
-        if (content != wanted || (image is null && slot?.Serves(painter.Device) != true))
+        if (image is null || content != wanted)
         {
             content = wanted;
-            Print(text, painter.Device);
+            Print(text);
         }
 
-        var (picture, part) = slot is not null
-            ? (slot.Raster.Image, slot.Raster.Area)
-            : (image, SKRect.Create(image?.Width ?? 0, image?.Height ?? 0));
-        if (picture is not null)
+        if (image is not null)
             painter.Skia.DrawImage(
-                picture,
-                part,
+                image,
                 area,
                 new SKSamplingOptions(SKFilterMode.Linear),
                 painter.PaintFor(Color.White.WithAlpha(color.A))
             );
-        return picture is not null;
+        return image is not null;
     }
 
     public void Dispose()
     {
         image?.Dispose();
         image = null;
-
-        // A page that is gone, with its device or the engine, has nothing left to give back.
-        if (slot is { Page.IsDisposed: false })
-            Runtime.Service<RasterAtlas>().Free(slot);
-        slot = null;
     }
 
     // Against the last time that it was drawn, however long ago: a text in a still panel of the interface is drawn
@@ -80,7 +64,7 @@ internal sealed class TextStamp : IDisposable
         return before.Frame < Time.Frame && before.Camera == painter.Camera && before.Axes != lastDrawn.Axes;
     }
 
-    private void Print(TextBlobs text, GRContext? device)
+    private void Print(TextBlobs text)
     {
         Dispose();
         var bounds = SKRect.Inflate(text.Bounds, content.OutlineWidth, content.OutlineWidth);
@@ -99,12 +83,5 @@ internal sealed class TextStamp : IDisposable
             surface.Snapshot(),
             SKRect.Create(bounds.Left, bounds.Top, width / content.Scale, height / content.Scale)
         );
-
-        var whole = SKRect.Create(width, height);
-        if (device is not null && Runtime.Service<RasterAtlas>().Put(new(image, whole, whole), device) is { } placed)
-        {
-            image.Dispose();
-            (image, slot) = (null, placed);
-        }
     }
 }
