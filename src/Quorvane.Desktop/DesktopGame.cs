@@ -17,6 +17,7 @@ public static class DesktopGame
         using var log = new LogFile(folders.Profile);
         using var server = new ServerChoice(serverUrl, folders.Server);
         using var window = new GameWindow("Quorvane");
+        server.Start();
         var windowSeconds = StartTimes.SecondsSoFar;
         using var runtime = Runtime.Start(
             new RuntimeOptions

@@ -4,18 +4,32 @@ using Quorvane.Server.Hosting;
 
 namespace Quorvane.Desktop;
 
-/// <summary>The server that this run plays on: the one that was named, or the game's own, which starts at once.</summary>
+/// <summary>The server that this run plays on: the one that was named, or the game's own, which starts with the window.</summary>
 internal sealed class ServerChoice : IDisposable
 {
     private readonly Uri? named;
-    private readonly Task<LocalServer>? local;
+    private readonly string localFolder;
+    private Task<LocalServer>? local;
 
     public ServerChoice(string? url, string localFolder)
     {
-        if (url is null)
-            local = Task.Run(() => LocalServer.JoinOrStartAsync(localFolder, ServerProgram(localFolder)));
-        else if (!Uri.TryCreate(url, UriKind.Absolute, out named) || named.Scheme is not ("http" or "https"))
+        this.localFolder = localFolder;
+        if (
+            url is not null
+            && (!Uri.TryCreate(url, UriKind.Absolute, out named) || named.Scheme is not ("http" or "https"))
+        )
             throw new StartFailure($"\"{url}\" is no server address; one looks like http://host:port.");
+    }
+
+    /// <summary>
+    /// Starts the game's own server, unless one was named, once the window is open. Bringing up the display may start
+    /// a helper of the system's and read what it prints to the end; the server, started meanwhile, would inherit that
+    /// pipe and, as it lives on, keep the window from ever opening.
+    /// </summary>
+    public void Start()
+    {
+        if (named is null)
+            local ??= Task.Run(() => LocalServer.JoinOrStartAsync(localFolder, ServerProgram(localFolder)));
     }
 
     /// <summary>Whether the game's own server has yet to come up, or to fail.</summary>
