@@ -32,14 +32,25 @@ internal static class LocalServing
     public static async Task<int> RunAsync(string dataFolder)
     {
         Directory.CreateDirectory(dataFolder);
-        using var log = new StreamWriter(Path.Combine(dataFolder, LogName), append: false) { AutoFlush = true };
+
+        // Another server may hold the folder and be writing this log: it is begun afresh only once the folder is ours,
+        // and until then what goes wrong is added at its end.
+        var file = new FileStream(
+            Path.Combine(dataFolder, LogName),
+            FileMode.OpenOrCreate,
+            FileAccess.Write,
+            FileShare.ReadWrite
+        );
+        file.Seek(0, SeekOrigin.End);
+        using var log = new StreamWriter(file) { AutoFlush = true };
         Console.SetOut(log);
         Console.SetError(log);
         try
         {
             using var stopping = new CancellationTokenSource();
             using var signals = HeedOnlyTermination(stopping);
-            await ServeAsync(Path.GetFullPath(dataFolder), stopping.Token).ConfigureAwait(false);
+            await ServeAsync(Path.GetFullPath(dataFolder), () => file.SetLength(0), stopping.Token)
+                .ConfigureAwait(false);
             return 0;
         }
         catch (ServerStartException error)
@@ -49,11 +60,13 @@ internal static class LocalServing
         }
     }
 
-    private static async Task ServeAsync(string dataFolder, CancellationToken stopping)
+    private static async Task ServeAsync(string dataFolder, Action beginLog, CancellationToken stopping)
     {
         var settings = ServerSettings.Load(dataFolder) with { Urls = "http://127.0.0.1:0", RoomPort = 0 };
         if (await TakeAsync(dataFolder).ConfigureAwait(false) is not { } claim)
             return;
+
+        beginLog();
 
         await using var host = await ServerHost.StartAsync(settings, claim).ConfigureAwait(false);
         Console.WriteLine($"Listening on {host.Address} for the copies of the game on this machine");

@@ -117,6 +117,21 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
+    public async Task A_server_that_finds_the_folder_taken_leaves_the_running_ones_log_alone()
+    {
+        using var copy = await LocalServer.JoinOrStartAsync(folder.Root, ServerProcess.LocalProgram(folder.Root));
+        var log = folder.PathOf("server.log");
+        var before = File.ReadAllText(log);
+        Assert.StartsWith("Listening on", before);
+
+        Assert.Equal((0, ""), await ServerProcess.RunAsync("--data", folder.Root, "--local"));
+        Assert.Equal(before, File.ReadAllText(log));
+
+        copy.Dispose();
+        await TheLocalServerEndsAsync();
+    }
+
+    [Fact]
     public void The_roll_of_copies_counts_the_held_and_the_newly_come_and_forgets_the_ended()
     {
         var copies = Path.Combine(folder.Root, "copies");
