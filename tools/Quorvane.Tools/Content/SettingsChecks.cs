@@ -13,11 +13,7 @@ internal static class SettingsChecks
     [ContentCheck]
     private static IEnumerable<string> Settings()
     {
-        var unread = typeof(TimeTable)
-            .Assembly.GetTypes()
-            .Where(type => type.BaseType?.Name == typeof(SettingsAsset<>).Name)
-            .SelectMany(Load)
-            .ToList();
+        var unread = SettingsAssets.All.SelectMany(Load).ToList();
         if (unread.Count > 0)
             return unread;
 
@@ -41,7 +37,7 @@ internal static class SettingsChecks
     {
         try
         {
-            settings.BaseType!.GetProperty(nameof(TimeTable.Instance))!.GetValue(null);
+            SettingsAssets.Read(settings);
             return [];
         }
         catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } failure)

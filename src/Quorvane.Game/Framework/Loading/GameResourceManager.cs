@@ -51,7 +51,7 @@ public static class GameResourceManager
     public static Sprite? LoadSpriteFromFile(string path) =>
         File.Exists(path) ? Sprite.Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)) : null;
 
-    /// <summary>Loads the tables that ship with the game, one a frame, once for the process.</summary>
+    /// <summary>Loads the tables and settings that ship with the game, one a frame, once for the process.</summary>
     public static IEnumerator<Wait> LoadDataBase()
     {
         if (LoadedToDataBase > (int)ENTITY_TYPE.TextTable)
@@ -63,6 +63,14 @@ public static class GameResourceManager
             yield return Wait.Frame;
             LoadedToDataBase = (int)table;
             Log.Info($"LoadDatabase : {table}");
+        }
+
+        // The design settings too, each read taking a frame of its own: here, behind the title, and not in a match, where
+        // the quests were first read at its last blow.
+        foreach (var settings in SettingsAssets.All)
+        {
+            Log.Guard(SettingsAssets.Read, settings);
+            yield return Wait.Frame;
         }
     }
 
