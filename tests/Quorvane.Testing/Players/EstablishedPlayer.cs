@@ -41,7 +41,7 @@ public static class EstablishedPlayer
         return client;
     }
 
-    /// <summary>Gives a bare client what the intro would, from the persistent root to the card tables, but no watches.</summary>
+    /// <summary>Gives a bare client what the intro would, from the persistent root to the tables, but no watches.</summary>
     public static TestClient SignIn(this TestClient client) =>
         client
             .WithPersistentRoot()
@@ -59,6 +59,12 @@ public static class EstablishedPlayer
                 Require(await account.UpdateServerToLocalMailDatas(), "load the mail");
 
                 RealTimeMgr.Instance.Initialize(await GameWWWManager.Instance.AsyncGetServerTime());
+                // At once, where the title spreads them over frames, so that signing in takes no more frames and a
+                // seeded match plays the same.
+                foreach (var table in Extensions.LocalTables)
+                    Entity.LoadDataBase(table);
+                foreach (var settings in SettingsAssets.All)
+                    SettingsAssets.Read(settings);
                 await Delay.For(Wait.For(GameCloudManager.Instance.LoadDataBase()));
             });
 
