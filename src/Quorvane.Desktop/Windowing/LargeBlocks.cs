@@ -16,6 +16,13 @@ internal static partial class LargeBlocks
     private const int MmapThreshold = -3;
     private const int ApartFrom = 256 * 1024;
 
+    // The allocator's setting for how much free memory may stay at the top of a heap before it goes back, and the
+    // amount kept. With the size above set, the allocator no longer raises this one from its default of 128 KB: the
+    // driver's passing blocks went back at the end of each frame and were faulted in again in the next, about a
+    // hundred thousand page faults in a fight. Two megabytes keep them, and the game's peak memory stays as it was.
+    private const int TrimThreshold = -1;
+    private const int KeptAtTop = 2 * 1024 * 1024;
+
     public static void ReturnWhenFreed()
     {
         if (!OperatingSystem.IsLinux())
@@ -24,6 +31,7 @@ internal static partial class LargeBlocks
         try
         {
             mallopt(MmapThreshold, ApartFrom);
+            mallopt(TrimThreshold, KeptAtTop);
         }
         catch (Exception other) when (other is DllNotFoundException or EntryPointNotFoundException)
         {
