@@ -8,12 +8,8 @@ namespace Quorvane.Server.Rooms;
 /// <summary>Serves a <see cref="RoomHub"/> on a UDP port.</summary>
 public sealed class UdpRoomHost : IDisposable
 {
-    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(10);
-
-    private readonly Lock gate = new();
     private readonly RoomHub hub;
     private readonly LiteNetManager net;
-    private readonly ITimer poller;
 
     /// <summary>Starts listening; port 0 takes any free one.</summary>
     /// <exception cref="IOException">The port is in use.</exception>
@@ -29,39 +25,30 @@ public sealed class UdpRoomHost : IDisposable
         net = CreateSocket(listener);
         if (!net.Start(address, IPAddress.IPv6Any, port))
             throw new IOException($"The rooms cannot listen on UDP port {port}: it is in use.");
-
-        // Comings and goings can wait for a timer; packets are relayed straight from the socket's thread.
-        poller = TimeProvider.System.CreateTimer(_ => Poll(), null, PollInterval, PollInterval);
     }
 
     public int Port => net.LocalPort;
 
     /// <summary>A socket with the room server's settings, not yet started.</summary>
+    /// <remarks>
+    /// Every event is handled on the socket's own threads, a client's admission too. The welcome goes out before the
+    /// socket has noted the client, and a client may answer it at once: admitted on any other thread, its answer could
+    /// be read first and be taken for a stranger's, and the socket would then tell the client that it knows no such
+    /// link and end it. On the thread that reads the packets, the admission is done before the next one is read.
+    /// </remarks>
     public static LiteNetManager CreateSocket(ILiteNetEventListener listener) =>
         new(listener)
         {
             AutoRecycle = true,
-            UnsyncedReceiveEvent = true,
+            UnsyncedEvents = true,
             IPv6Enabled = false,
             DisconnectTimeout = (int)RoomLimits.Silence.TotalMilliseconds,
             MtuOverride = RoomLimits.DatagramBytes,
             MaxFragmentsCount = RoomLimits.Fragments,
         };
 
-    public void Dispose()
-    {
-        poller.Dispose();
-        // A poll under way finishes first. Stopping waits for the socket's thread, so it must not hold the gate.
-        lock (gate)
-            net.DisconnectAll();
-        net.Stop();
-    }
-
-    private void Poll()
-    {
-        lock (gate)
-            net.PollEvents();
-    }
+    /// <summary>Says goodbye to every client and closes the socket.</summary>
+    public void Dispose() => net.Stop();
 
     private void OnConnectionRequest(LiteConnectionRequest request)
     {
@@ -79,17 +66,10 @@ public sealed class UdpRoomHost : IDisposable
             peer.Connection.Tag = session;
     }
 
+    // A client's packets are read by the thread that admitted it, so its session is known by its first one.
     private void OnReceive(LiteNetPeer sender, NetPacketReader packet, DeliveryMethod method)
     {
-        var session = sender.Tag as RoomSession;
-
-        // A client may speak as soon as it is accepted, while the poll that accepted it is still filling in its tag.
-        if (session is null)
-        {
-            lock (gate)
-                session = sender.Tag as RoomSession;
-        }
-        if (session is not null)
+        if (sender.Tag is RoomSession session)
             hub.Receive(session, packet.GetRemainingBytesSpan());
         net.TriggerUpdate();
     }

@@ -56,6 +56,24 @@ public sealed class UdpRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_request_sent_right_behind_the_greeting_is_not_lost_while_the_client_is_let_in()
+    {
+        var (greeting, request) = EagerClient.Record(
+            host.Port,
+            RoomPacket.Encode(new RoomMessage.Greeting("ticket", "")),
+            RoomPacket.Encode(new RoomMessage.Create("room", "", new RoomSetup()))
+        );
+
+        // A client answers its welcome at once, which on a busy machine can reach the server before the server has
+        // done letting it in. Sending the request without waiting for the welcome makes that the rule.
+        using var eager = new UdpClient();
+        var server = new IPEndPoint(IPAddress.Loopback, host.Port);
+        eager.Send(greeting, server);
+        eager.Send(request, server);
+        WaitUntil(() => hub.RoomCount == 1);
+    }
+
+    [Fact]
     public void Garbage_at_the_port_leaves_a_match_running()
     {
         var (sender, receiver) = Match();
