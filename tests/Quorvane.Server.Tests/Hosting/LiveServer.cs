@@ -5,6 +5,7 @@ using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
 using Quorvane.Protocol.Rooms;
 using Quorvane.Server.Hosting;
+using Quorvane.Testing;
 using Quorvane.Testing.Rooms;
 using Quorvane.Testing.Server;
 
@@ -63,13 +64,15 @@ internal sealed class LiveServer : IAsyncDisposable
         return peer;
     }
 
-    /// <summary>Sends a request and waits for the answer to it.</summary>
+    /// <summary>Sends a request and waits for the answer to it, or fails at once if the link closes instead.</summary>
     public RoomMessage Ask(BarePeer peer, RoomMessage request)
     {
         var heard = peer.Messages.Count;
         peer.Send(request);
-        WaitUntil(() => peer.Messages.Count > heard);
-        return peer.Messages[heard];
+        WaitUntil(() => peer.Messages.Count > heard || peer.Link.State == LinkState.Closed);
+        return peer.Messages.Count > heard
+            ? peer.Messages[heard]
+            : throw new TestFailure($"The room link closed without an answer to {request}.");
     }
 
     public void WaitUntil(Func<bool> condition) => peers.WaitUntil(condition);

@@ -72,14 +72,16 @@ public sealed class RoomIntruderTests
         Assert.Equal(Streams(Stream(HostsArcher, 1)), guest.Streams[0]);
 
         // The host drops and comes back as a new session of its account, while the old one has not yet gone.
+        var callsBefore = host.Calls.Count;
         var rejoined = await server.OpenRoomLinkAsync(hostAccount);
         server.Ask(rejoined, new RoomMessage.Join("10012"));
         rejoined.Link.Send(Calls(Claim(HostsArcher)));
         server.Ask(rejoined, new RoomMessage.AskTime(0));
         rejoined.Link.Send(Streams(Stream(HostsArcher, 2)));
-        server.WaitUntil(() => guest.Streams.Count == 2);
+        // The claim reaches the old session on a path of its own: the stream that the guest hears says nothing of it.
+        server.WaitUntil(() => guest.Streams.Count == 2 && host.Calls.Count > callsBefore);
         Assert.Equal(Streams(Stream(HostsArcher, 2)), guest.Streams[1]);
-        Assert.Equal(Calls(Claim(HostsArcher)), host.Calls[^1]);
+        Assert.Equal(Calls(Claim(HostsArcher)), host.Calls[callsBefore]);
     }
 
     [Fact]
