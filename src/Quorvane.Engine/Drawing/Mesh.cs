@@ -24,7 +24,10 @@ internal sealed class Mesh
         corners.AddRange((ushort)a, (ushort)b, (ushort)c, (ushort)a, (ushort)c, (ushort)d);
 
     /// <summary>Draws the triangles, tinted by the brush, and forgets them.</summary>
-    public void Flush(Painter painter, in Brush brush)
+    public void Flush(Painter painter, in Brush brush) => Flush(painter.Skia, painter.FillFor(brush));
+
+    /// <summary>Draws the triangles with a paint of the caller's own, and forgets them.</summary>
+    public void Flush(SKCanvas canvas, SKPaint paint)
     {
         var vertices = Create(
             SKVertexMode.Triangles,
@@ -35,7 +38,9 @@ internal sealed class Mesh
             corners.Count,
             in First(corners)
         );
-        Draw(painter.Skia.Handle, vertices, SKBlendMode.Modulate, painter.FillFor(brush).Handle);
+        Draw(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
+        GC.KeepAlive(canvas);
+        GC.KeepAlive(paint);
         Release(vertices);
         points.Clear();
         colors.Clear();

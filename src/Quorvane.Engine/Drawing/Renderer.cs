@@ -13,6 +13,7 @@ public sealed class Renderer : IDisposable
 
     // Where the screen was last drawn, which then holds the pictures.
     private GRContext? device;
+    private DeviceRehearsal? rehearsal;
 
     /// <summary>Draws the current frame on a canvas of the screen's size.</summary>
     public static void Draw(SKCanvas screen) => Runtime.Service<Renderer>().DrawFrame(screen);
@@ -41,7 +42,11 @@ public sealed class Renderer : IDisposable
         File.WriteAllBytes(path, png!.AsSpan());
     }
 
-    public void Dispose() => painter.Dispose();
+    public void Dispose()
+    {
+        painter.Dispose();
+        rehearsal?.Dispose();
+    }
 
     private void DrawFrame(SKCanvas screen)
     {
@@ -57,6 +62,7 @@ public sealed class Renderer : IDisposable
         }
 
         screen.Clear(SKColors.Black);
+        Rehearse(screen);
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].IsOnScreen)
@@ -66,6 +72,20 @@ public sealed class Renderer : IDisposable
         Runtime.Service<RasterCache>().ReleaseUnused();
         Runtime.Service<FilteredRasters>().EndFrame();
         Runtime.Service<PictureBudget>().EndFrame();
+    }
+
+    // Each new device builds its programs in the frames after its first, before any fight needs them.
+    private void Rehearse(SKCanvas screen)
+    {
+        if (screen.Context is not GRContext drawn)
+            return;
+        if (rehearsal?.Device != drawn)
+        {
+            rehearsal?.Dispose();
+            rehearsal = new DeviceRehearsal(drawn);
+        }
+
+        rehearsal.Step(screen);
     }
 
     private void DrawCamera(Camera camera, SKCanvas canvas)

@@ -149,6 +149,14 @@ public sealed class SpriteBatch : IDisposable
         spare.Clear();
     }
 
+    /// <summary>Draws one copy of a part of an image through the same call that the batches draw with.</summary>
+    internal static void DrawAtlas(SKCanvas canvas, SKImage image, in SKRect source, uint color, SKPaint paint)
+    {
+        var run = new Run().For(image);
+        run.Add(source, SKRotationScaleMatrix.CreateIdentity(), new SKColor(color));
+        run.Draw(canvas, paint);
+    }
+
     internal SpriteBatch Begin(Sprite picture, in Rect over, bool adds, in Matrix3x2 toWorld, DrawGroup? group)
     {
         // A batch cut short by an error is dropped; what earlier batches left held is kept.

@@ -8,7 +8,11 @@ namespace Quorvane.Engine.Drawing;
 internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 {
     private const int Halvings = 3;
-    private const int Doublings = 3;
+
+    // Drawn larger than four times its size at the window's scale, a drawing is stretched. Only an effect swells so far
+    // past its art, such as a ring that runs out over half the screen; its image at eight times was seven megabytes,
+    // a stop of ten milliseconds to hand to the device, for an edge a little sharper for a tenth of a second.
+    private const int Doublings = 2;
     private const float LongestSide = 4096;
 
     // A pop that overshoots a little is not worth an image four times as large.

@@ -41,5 +41,12 @@ public sealed class SpriteRastersTests : EngineTest
         Assert.Equal(1024, WidthInFrame(1.9f));
     }
 
+    [Fact]
+    public void A_drawing_swelled_far_past_its_size_is_stretched_from_its_image_at_four_times()
+    {
+        Assert.Equal(2048, sun.Inked(4.5f).Image.Width);
+        Assert.Equal(2048, sun.Inked(7).Image.Width);
+    }
+
     private int WidthInFrame(float scale) => sun.Inked(scale, inFrame: true).Image.Width;
 }
