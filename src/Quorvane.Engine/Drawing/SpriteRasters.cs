@@ -18,6 +18,11 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     // A pop that overshoots a little is not worth an image four times as large.
     private const float AllowedStretch = 1.2f;
 
+    // Nor is a large one worth it for a little more: the light of a skill, drawn at 2.46 times its size, took its image
+    // at four times, seven megabytes and a stop of ten milliseconds to hand to the device, where the one at twice,
+    // stretched by a quarter, shows the same soft glow.
+    private const float LargeStretch = 1.5f;
+
     // A picture this large takes several milliseconds to rasterise, and the light of a judge's strike, drawn at four
     // times its size, took forty: a frame that a player sees stop. Once some size of the drawing is at hand, a frame
     // that needs a new large one has it rasterised on another thread and draws the nearest size at hand stretched, for
@@ -60,8 +65,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
             windowScale = WindowScale;
         }
 
-        var octave = (int)
-            Math.Clamp(MathF.Ceiling(MathF.Log2(scale / windowScale / AllowedStretch)), -Halvings, Doublings);
+        var octave = OctaveFor(scale);
         ref var slot = ref shared[octave + Halvings];
         if (slot is not null)
         {
@@ -93,6 +97,18 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 
         raster = MoveTo(raster.Value, device);
         return raster.Value;
+    }
+
+    // The size, in halvings or doublings of the window's scale, that a drawing at this scale is drawn from.
+    private int OctaveFor(float scale)
+    {
+        var relative = scale / windowScale;
+        var octave = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(relative / AllowedStretch)), -Halvings, Doublings);
+        var pixels = PixelsAt(size, MathF.ScaleB(windowScale, octave));
+        var isLarge = pixels.X * pixels.Y >= LargePixels;
+        return isLarge && octave > -Halvings && relative <= MathF.ScaleB(LargeStretch, octave - 1)
+            ? octave - 1
+            : octave;
     }
 
     public void Release()

@@ -48,5 +48,13 @@ public sealed class SpriteRastersTests : EngineTest
         Assert.Equal(2048, sun.Inked(7).Image.Width);
     }
 
+    [Fact]
+    public void A_large_image_is_stretched_further_before_the_next_size_up_and_a_small_one_is_not()
+    {
+        Assert.Equal(512, sun.Inked(1.45f).Image.Width);
+        Assert.Equal(1024, sun.Inked(1.55f).Image.Width);
+        Assert.Equal(128, sun.Inked(0.175f).Image.Width);
+    }
+
     private int WidthInFrame(float scale) => sun.Inked(scale, inFrame: true).Image.Width;
 }
