@@ -43,7 +43,7 @@ internal sealed class PaintBox : IDisposable
 
     private static SKBlendMode BlendOf(in Brush brush) => brush.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 
-    private static SKColorFilter CreateFilter(in Brush brush)
+    internal static SKColorFilter CreateFilter(in Brush brush)
     {
         var (tint, flat) = (brush.Color, brush.Flat);
         if (flat.A <= 0 && !brush.Grey)

@@ -93,7 +93,7 @@ public sealed class Painter : IDisposable
             return;
 
         var (raster, painted) = (RasterFor(sprite, area), Group?.Apply(brush) ?? brush);
-        if (Filtered(sprite, raster, painted) is { } copy)
+        if (Filtered(sprite, area, raster, painted) is { } copy)
             DrawInk(
                 copy,
                 area,
@@ -225,11 +225,10 @@ public sealed class Painter : IDisposable
         pixelScale > 0 && area.Transformed(toWorld).Overlaps(view);
 
     internal Raster RasterFor(Sprite sprite, in Rect area, float pixelScale) =>
-        sprite.Inked(
-            pixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y),
-            Device,
-            inFrame: true
-        );
+        sprite.Inked(ScaleFor(sprite, area, pixelScale), Device, inFrame: true);
+
+    private static float ScaleFor(Sprite sprite, in Rect area, float pixelScale) =>
+        pixelScale * MathF.Max(area.Width / sprite.Size.X, area.Height / sprite.Size.Y);
 
     internal void Begin(SKCanvas canvas, Camera camera)
     {
@@ -295,9 +294,11 @@ public sealed class Painter : IDisposable
 
     // A colour matrix costs the driver as much again as the picture itself, so a sprite held in one colouring is drawn
     // from a copy made through it.
-    private Raster? Filtered(Sprite sprite, in Raster raster, in Brush painted) =>
+    private Raster? Filtered(Sprite sprite, in Rect area, in Raster raster, in Brush painted) =>
         (painted.Flat.A > 0 || painted.Grey) && paints.FilterOf(painted) is { } filter
-            ? Runtime.Service<FilteredRasters>().Find(sprite, raster, filter, painted, Device)
+            ? Runtime
+                .Service<FilteredRasters>()
+                .Find(sprite, ScaleFor(sprite, area, PixelScale), raster, filter, painted, Device)
             : null;
 
     private static float PixelScaleOf(in Matrix3x2 m) =>

@@ -51,6 +51,8 @@ public sealed class Renderer : IDisposable
     private void DrawFrame(SKCanvas screen)
     {
         device = screen.Context as GRContext ?? device;
+        var atlas = Runtime.Service<RasterAtlas>();
+        atlas.BeginFrame(screen.Context as GRContext);
         var cameras = Camera.All;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -69,6 +71,7 @@ public sealed class Renderer : IDisposable
                 DrawCamera(cameras[i], screen);
         }
 
+        atlas.EndFrame();
         Runtime.Service<RasterCache>().ReleaseUnused();
         Runtime.Service<FilteredRasters>().EndFrame();
         Runtime.Service<PictureBudget>().EndFrame();

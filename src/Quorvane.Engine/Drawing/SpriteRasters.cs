@@ -5,7 +5,7 @@ using Svg.Skia;
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>The images of one drawing: at the window's scale, and at halves and doubles of it as they are needed.</summary>
-internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
+internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsForPage
 {
     private const int Halvings = 3;
 
@@ -38,6 +38,10 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
     private SKPicture? picture;
     private SKSvg? source;
     private float windowScale;
+
+    // The sizes wanted on a shared page in the frame being drawn, one bit each, and the device of their page.
+    private int waitingForPage;
+    private GRContext? pageDevice;
 
     public static float WindowScale => MathF.Min(Screen.Width / 1920, Screen.Height / 1080);
 
@@ -88,7 +92,16 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
         if (device is null || raster.Value.Image.IsTextureBacked)
             return raster.Value;
 
-        if (!alone && Runtime.Service<RasterAtlas>().Put(raster.Value, device) is { } placed)
+        var atlas = Runtime.Service<RasterAtlas>();
+        if (!alone && RasterAtlas.Shares(raster.Value) && atlas.IsDrawingFrame)
+        {
+            if (waitingForPage == 0)
+                atlas.PutBeforeNextFrame(this);
+            (waitingForPage, pageDevice) = (waitingForPage | 1 << index, device);
+            return raster.Value;
+        }
+
+        if (!alone && atlas.Put(raster.Value, device) is { } placed)
         {
             raster.Value.Image.Dispose();
             (raster, slot) = (null, placed);
@@ -97,6 +110,29 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record)
 
         raster = MoveTo(raster.Value, device);
         return raster.Value;
+    }
+
+    /// <summary>Moves the sizes that a frame drew from main memory onto a shared page, unless they are gone since.</summary>
+    void IWaitsForPage.PutOnPage(GRContext? device)
+    {
+        var (waiting, wantedOn) = (waitingForPage, pageDevice);
+        (waitingForPage, pageDevice) = (0, null);
+        if (device is null || device != wantedOn)
+            return;
+
+        for (var index = 0; index < images.Length; index++)
+        {
+            if ((waiting & 1 << index) == 0 || images[index] is not { } raster || raster.Image.IsTextureBacked)
+                continue;
+
+            if (Runtime.Service<RasterAtlas>().Put(raster, device) is { } placed)
+            {
+                raster.Image.Dispose();
+                (images[index], shared[index]) = (null, placed);
+            }
+            else
+                images[index] = MoveTo(raster, device);
+        }
     }
 
     // The size, in halvings or doublings of the window's scale, that a drawing at this scale is drawn from.

@@ -8,11 +8,12 @@ namespace Quorvane.Engine.UI;
 /// Draws its object's graphics and all below them into a picture of its own, and shows that one picture in their place
 /// until one of them changes, moves or fades. A software driver pays for every draw, and a panel of a frame, an icon,
 /// a key and a few words is a handful of them in every frame; most panels of a screen look the same for seconds on
-/// end. While the panel changes from frame to frame it is drawn as it is, and its picture is drawn in the first frame
-/// that it holds still, or soon after when many fall still at once. A panel with a graphic that changes by itself, such as a camera's picture or a blinking caret,
+/// end. While the panel changes from frame to frame it is drawn as it is. In the first frame that it holds still, or
+/// soon after when many fall still at once, it is drawn as it is once more and its picture is drawn before the next
+/// frame draws anything. A panel with a graphic that changes by itself, such as a camera's picture or a blinking caret,
 /// or one that adds light, is always drawn as it is.
 /// </summary>
-public sealed class FlattenedPanel : Component
+public sealed class FlattenedPanel : Component, IWaitsForPage
 {
     // Room for the edge pixels that smooth sampling spreads, so that the picture holds all that the graphics touch.
     private const int Margin = 2;
@@ -26,6 +27,10 @@ public sealed class FlattenedPanel : Component
     private (GRRecordingContext? Device, Matrix3x2 WorldToDevice) lastDevice;
     private SKRect bounds;
     private bool isSteady;
+
+    // A picture wanted while a frame was being drawn, which is drawn before the next one, and the looks that it shows.
+    private Request? waiting;
+    private readonly List<Look> requested = [];
 
     /// <summary>How many times the picture has been drawn; a measure of what it saves.</summary>
     public int Redraws { get; private set; }
@@ -84,7 +89,16 @@ public sealed class FlattenedPanel : Component
                 return;
             }
 
-            Redraw(screen, alpha, corner);
+            if (Runtime.Service<RasterAtlas>().IsDrawingFrame)
+            {
+                RedrawBeforeNextFrame(screen, alpha, corner);
+                Canvas.Draw(screen, Transform, alpha, drawing: this);
+                return;
+            }
+
+            // The screen's canvas is asked first, so that any sprites waiting to be drawn there are drawn before.
+            _ = screen.Skia;
+            Redraw(new Request(screen.Camera, toDevice, device, alpha, corner), looks);
         }
 
         var place = slot!.Raster;
@@ -101,6 +115,7 @@ public sealed class FlattenedPanel : Component
 
     private void DropPicture()
     {
+        waiting = null;
         if (slot is not null)
             Runtime.Service<RasterAtlas>().Free(slot);
         slot = null;
@@ -115,21 +130,40 @@ public sealed class FlattenedPanel : Component
         return slot is not null;
     }
 
-    private void Redraw(Painter screen, float alpha, SKPointI corner)
+    private void RedrawBeforeNextFrame(Painter screen, float alpha, SKPointI corner)
     {
-        // The screen's canvas is asked first, so that any sprites waiting to be drawn there are drawn before.
-        _ = screen.Skia;
+        if (waiting is null)
+            Runtime.Service<RasterAtlas>().PutBeforeNextFrame(this);
+        waiting = new Request(screen.Camera, screen.WorldToDevice, screen.Skia.Context, alpha, corner);
+        requested.Clear();
+        requested.AddRange(looks);
+    }
+
+    // The graphics may have changed since they were asked for: the picture then shows them as they are now, but is
+    // marked with the looks that were asked for, which no longer match, and so is not shown.
+    void IWaitsForPage.PutOnPage(GRContext? device)
+    {
+        var request = waiting;
+        waiting = null;
+        if (request is { } asked && slot is not null && slot.Serves(device) && asked.Device == device)
+            Redraw(asked, requested);
+    }
+
+    private void Redraw(in Request request, List<Look> shown)
+    {
         var (page, area) = (slot!.Page, slot.Raster.Area);
         var canvas = page.BeginDrawing(slot.Place);
-        var toPicture = screen.WorldToDevice * Matrix3x2.CreateTranslation(area.Left - corner.X, area.Top - corner.Y);
-        painter.Begin(canvas, screen.Camera, toPicture, area);
-        Canvas.Draw(painter, Transform, alpha, drawing: this);
+        var corner = request.Corner;
+        var toPicture = request.WorldToDevice * Matrix3x2.CreateTranslation(area.Left - corner.X, area.Top - corner.Y);
+        painter.Begin(canvas, request.Camera, toPicture, area);
+        Canvas.Draw(painter, Transform, request.Alpha, drawing: this);
         painter.End();
         page.EndDrawing();
 
-        drawnFor = (screen.Skia.Context, screen.WorldToDevice);
+        drawnFor = (request.Device, request.WorldToDevice);
         drawn.Clear();
-        drawn.AddRange(looks);
+        drawn.AddRange(shown);
+
         Redraws++;
     }
 
@@ -178,6 +212,15 @@ public sealed class FlattenedPanel : Component
         );
         return new SKRect(min.X, min.Y, max.X, max.Y);
     }
+
+    /// <summary>Where and how a picture of the panel is to be drawn.</summary>
+    private readonly record struct Request(
+        Camera Camera,
+        Matrix3x2 WorldToDevice,
+        GRRecordingContext? Device,
+        float Alpha,
+        SKPointI Corner
+    );
 
     /// <summary>All that decides how a graphic or a clip looks in the picture.</summary>
     private readonly record struct Look(Component Owner, int Version, Matrix3x2 Place, Rect Area, float Alpha);

@@ -46,6 +46,9 @@ public sealed class FilteredDrawingTests : EngineTest
             Pixels();
         }
 
+        // The second frame that it holds asks for the copy, which is made before the next frame draws anything.
+        Assert.Equal(0, Copies.Count);
+        Pixels();
         Assert.Equal(0, Copies.Count);
         Pixels();
         Assert.Equal(1, Copies.Count);

@@ -174,10 +174,12 @@ public sealed class FlattenedPanelTests : InterfaceTest
         Assert.True(differing == 0, $"{differing} pixels differ between some panels pictured and all of them.");
     }
 
-    // Two pictures, so that the second finds the panel as still as the first left it.
+    // Three pictures: the second finds the panel as still as the first left it and asks for its picture, which is
+    // drawn before the third draws anything.
     private SKColor[] Pixels()
     {
         Step();
+        Renderer.Snapshot().Dispose();
         Renderer.Snapshot().Dispose();
         return ScreenPixels.Take();
     }

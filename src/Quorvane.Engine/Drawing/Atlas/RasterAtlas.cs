@@ -25,11 +25,40 @@ internal sealed class RasterAtlas : IDisposable
     // the panel is drawn there would be cut away.
     private readonly List<AtlasPage> panelPages = [];
 
+    // Drawing on a page while a frame is being drawn cuts the driver's work for that frame in two around the page's:
+    // a picture put on a page among a fight's sprites cost the frame 1.3 ms, where one put there before the frame's
+    // first drawing cost half as much, and four together no more. So pictures wanted in the middle of a frame are
+    // drawn as they are in it, and go onto their pages together before the next frame draws anything.
+    private readonly List<IWaitsForPage> waiting = [];
+
+    /// <summary>Whether a frame is being drawn, when pictures wait for the next one to go onto their pages.</summary>
+    public bool IsDrawingFrame { get; private set; }
+
+    /// <summary>Whether a picture is small enough to share a page, and holds anything to draw.</summary>
+    public static bool Shares(in Raster raster) =>
+        raster.Area.Width <= LargestSide && raster.Area.Height <= LargestSide && !raster.Ink.IsEmpty;
+
+    /// <summary>Has a picture put on its page before the next frame draws anything. Each asks once a frame.</summary>
+    public void PutBeforeNextFrame(IWaitsForPage picture) => waiting.Add(picture);
+
+    /// <summary>Puts the pictures that waited onto their pages; what is drawn from now on is the frame's.</summary>
+    /// <param name="device">The device that the frame is drawn with: pictures that waited for another are let go.</param>
+    public void BeginFrame(GRContext? device)
+    {
+        IsDrawingFrame = false;
+        for (var i = 0; i < waiting.Count; i++)
+            waiting[i].PutOnPage(device);
+        waiting.Clear();
+        IsDrawingFrame = true;
+    }
+
+    public void EndFrame() => IsDrawingFrame = false;
+
     /// <summary>Copies a picture onto a page of that device; null when it is too large to share one.</summary>
     /// <param name="device">The graphics device; null for pages in main memory.</param>
     public AtlasSlot? Put(in Raster raster, GRContext? device)
     {
-        if (raster.Area.Width > LargestSide || raster.Area.Height > LargestSide || raster.Ink.IsEmpty)
+        if (!Shares(raster))
             return null;
 
         var picture = raster;

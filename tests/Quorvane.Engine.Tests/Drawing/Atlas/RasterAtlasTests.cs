@@ -74,6 +74,26 @@ public sealed class RasterAtlasTests : IDisposable
         Assert.Null(atlas.Put(Picture(SKColors.Transparent, SKColors.Transparent), device: null));
     }
 
+    [Fact]
+    public void A_picture_wanted_while_a_frame_is_drawn_goes_on_its_page_before_the_next_draws_anything()
+    {
+        var dot = Picture(SKColors.Transparent, SKColors.Gold);
+        var waiting = new WaitingPicture(atlas, dot);
+        atlas.BeginFrame(device: null);
+        atlas.PutBeforeNextFrame(waiting);
+        atlas.EndFrame();
+        Assert.Null(waiting.Placed);
+
+        atlas.BeginFrame(device: null);
+        Assert.True(atlas.IsDrawingFrame);
+        Assert.Equal(SKColors.Gold, ColorAt(waiting.Placed!.Raster, 20, 15));
+
+        // It asked once, and is put once.
+        atlas.EndFrame();
+        atlas.BeginFrame(device: null);
+        Assert.Equal(1, waiting.Puts);
+    }
+
     public void Dispose()
     {
         atlas.Dispose();
@@ -94,6 +114,20 @@ public sealed class RasterAtlasTests : IDisposable
         using var paint = new SKPaint { Color = dot, IsAntialias = true };
         surface.Canvas.DrawCircle(20.3f, 14.7f, 9.6f, paint);
         return Keep(Raster.Snapshot(surface));
+    }
+
+    // Puts its picture on a page when asked to, which it can only do between frames.
+    private sealed class WaitingPicture(RasterAtlas atlas, Raster picture) : IWaitsForPage
+    {
+        public AtlasSlot? Placed { get; private set; }
+        public int Puts { get; private set; }
+
+        public void PutOnPage(GRContext? device)
+        {
+            Assert.False(atlas.IsDrawingFrame);
+            Placed = atlas.Put(picture, device);
+            Puts++;
+        }
     }
 
     private Raster Keep(Raster raster)
