@@ -56,6 +56,32 @@ public sealed class UtilityTests(BareClient bare) : IClassFixture<BareClient>
             );
         });
 
+    private enum Tiny : byte
+    {
+        Low = 1,
+        High = 255,
+    }
+
+    private enum Wide : long
+    {
+        Below = -3,
+        Far = 1L << 40,
+    }
+
+    [Fact]
+    public void Enum_names_are_found_for_every_width_and_an_unnamed_value_gives_its_number() =>
+        Assert.Equal(
+            ("high", "DIMENSIONSTONE_HIGH", "Far", "below", "7", "NONE"),
+            (
+                Tiny.High.ToKey(),
+                E_LOBBY_COST.DIMENSIONSTONE_HIGH.Name(),
+                Wide.Far.Name(),
+                Wide.Below.ToKey(),
+                ((Tiny)7).Name(),
+                E_LOBBY_COST.NONE.Name()
+            )
+        );
+
     [Theory]
     [InlineData(0, "", "0th")]
     [InlineData(12, "XII", "12th")]

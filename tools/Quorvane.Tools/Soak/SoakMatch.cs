@@ -66,7 +66,7 @@ internal sealed class SoakMatch : IDisposable
         dropped.Clear();
         master.Run(static () =>
             InGameMode.Instance.ListWorldPlayer.ForEach(static player =>
-                player.PlayerFire.UseSkillCallBack += static skill => CastLog.Seen.Add(skill.Data.Type)
+                player.PlayerFire.UseSkillCallBack += static skill => CastLog.Seen.Add((int)skill.Data.Type)
             )
         );
         TestClient[] players = [master, guest];
@@ -138,7 +138,7 @@ internal sealed class SoakMatch : IDisposable
 
         master.AssertMemoryMatchesStore();
         guest.AssertMemoryMatchesStore();
-        Cast.UnionWith(master.Get(static () => CastLog.Seen.ToArray()));
+        Cast.UnionWith(master.Get(static () => CastLog.Seen.ToArray()).Select(static id => (E_Skill_ID)id));
         LeftOver = Lent(master) ?? Lent(guest);
         return disagreement is null ? null : $"{disagreement}, and in the end they agreed on the winner";
     }
@@ -254,7 +254,11 @@ internal sealed class SoakMatch : IDisposable
 }
 
 /// <summary>Inside a client, whose copy of this class is its own: the skills cast in its match.</summary>
+/// <remarks>
+/// Kept as numbers, whose set comes compiled: a set of the game's own enum would be compiled at the first cast, in the
+/// frame that the bench times.
+/// </remarks>
 internal static class CastLog
 {
-    public static HashSet<E_Skill_ID> Seen { get; } = [];
+    public static HashSet<int> Seen { get; } = [];
 }

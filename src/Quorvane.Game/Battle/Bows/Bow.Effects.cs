@@ -18,7 +18,7 @@ public partial class Bow
             return null;
 
         var point = Visual.EffectPoint;
-        var effect = BattleEffect.At(point.Position, $"Effect_Shot_{type}");
+        var effect = BattleEffect.At(point.Position, $"Effect_Shot_{type.Name()}");
         effect?.Scaled(PlayerMgr.GetSide(), 1).Rotated(point.Rotation);
         return effect;
     }
@@ -27,7 +27,7 @@ public partial class Bow
     public SceneObject? SpawnShotEffect(string effectName) => BattleEffect.On(ShotPointTr, effectName);
 
     public SceneObject? SpawnChargeEffect(E_BOW_CHARGING type) =>
-        type == E_BOW_CHARGING.NONE ? null : SpawnChargeEffect($"Effect_Charging_{type}");
+        type == E_BOW_CHARGING.NONE ? null : SpawnChargeEffect($"Effect_Charging_{type.Name()}");
 
     /// <summary>It rides on the bow, and so is mirrored with the archer.</summary>
     public SceneObject? SpawnChargeEffect(string effectName) => BattleEffect.On(Visual.EffectPoint, effectName);

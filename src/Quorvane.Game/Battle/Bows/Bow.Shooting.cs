@@ -6,6 +6,9 @@ public partial class Bow
     public const string DEFAULT_ARROW_PAHT = "Prefabs/InGame/Arrows/Arrow_Default";
 
     private readonly List<Arrow> drawnArrows = [];
+
+    // A shot's one end, reused: a list of points made for it would be compiled in the frame of the first shot.
+    private readonly Vector2[] singleEnd = new Vector2[1];
     private readonly List<BaseEnchant> elementals = [];
 
     public event Action<Arrow>? CallBackSpawnArrow;
@@ -90,14 +93,17 @@ public partial class Bow
     {
         IsAiming = false;
         if (TakeDrawnArrow() is { } arrow)
-            Loose([arrow], [endPos], effectType, sentTime);
+        {
+            singleEnd[0] = endPos;
+            Loose([arrow], singleEnd, effectType, sentTime);
+        }
     }
 
     /// <summary>Sends each arrow of a fan to its own point. Those left without a point are taken back.</summary>
-    public virtual void ShotMultiple(IReadOnlyList<Vector2> endPoses, int sentTime)
+    public virtual void ShotMultiple(Vector2[] endPoses, int sentTime)
     {
         IsAiming = false;
-        var count = Math.Min(drawnArrows.Count, endPoses.Count);
+        var count = Math.Min(drawnArrows.Count, endPoses.Length);
         if (count == 0)
             return;
 
@@ -201,7 +207,7 @@ public partial class Bow
         return arrow;
     }
 
-    private void Loose(List<Arrow> group, IReadOnlyList<Vector2> endPoses, E_BOW_SHOT effectType, int sentTime)
+    private void Loose(List<Arrow> group, Vector2[] endPoses, E_BOW_SHOT effectType, int sentTime)
     {
         SpawnShotEffect(effectType);
         PlayShotSound();

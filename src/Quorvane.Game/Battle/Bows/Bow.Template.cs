@@ -2,7 +2,7 @@ namespace Quorvane.Game.Battle.Bows;
 
 public partial class Bow
 {
-    private static string PathOf(E_BOW_ID id) => $"Prefabs/Bows/Bow_{id}";
+    private static string PathOf(E_BOW_ID id) => $"Prefabs/Bows/Bow_{id.Name()}";
 
     [TemplateFamily]
     private static IEnumerable<Template> All() =>

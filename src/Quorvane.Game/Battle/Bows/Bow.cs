@@ -48,7 +48,7 @@ public partial class Bow : RoomBehaviour
         var bow = GameResourceManager.LoadAndCreate<Bow>(PathOf(data.Type), parent);
         bow.SetLayerRecursively(parent.Object.Layer);
         bow.SetData(data, level: 0);
-        bow.SetArrowSprite($"arrow_{data.Type}");
+        bow.SetArrowSprite($"arrow_{data.Type.Name()}");
         return bow;
     }
 

@@ -21,7 +21,7 @@ public sealed class GameEffectManager : Singleton<GameEffectManager>
             (type, name),
             static effect =>
                 effect.Type is > E_GAME_EFFECT.NONE and < E_GAME_EFFECT.END
-                    ? $"{EFFECT_PATH}{effect.Type}/{effect.Name}"
+                    ? $"{EFFECT_PATH}{effect.Type.Name()}/{effect.Name}"
                     : EFFECT_PATH + effect.Name
         );
 

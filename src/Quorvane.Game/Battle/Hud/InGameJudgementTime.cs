@@ -74,5 +74,5 @@ public sealed partial class InGameJudgementTime : Component
             SpriteAtlasManager.Instance.GetSprite(E_SPRITE_ATLAS.INGAME, $"icon_judgement_time_{type.ToKey()}_light")
         );
 
-    private static string ParticlePath(E_STAGE_JUDGE_TYPE type) => $"Prefabs/InGame/Particle/Effect_Icon_{type}";
+    private static string ParticlePath(E_STAGE_JUDGE_TYPE type) => $"Prefabs/InGame/Particle/Effect_Icon_{type.Name()}";
 }

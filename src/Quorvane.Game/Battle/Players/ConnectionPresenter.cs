@@ -47,7 +47,7 @@ public sealed class ConnectionPresenter : Component
         disconnectedShell.OrNull()?.Transform.SetParent(Player.RotatablePlayer, keepWorld: true);
         Player.WearOwnSkin();
         Player.RemoveBuff(reconnecBufftData);
-        var impact = BattleEffect.On(Player.PlayerSkin, $"Disconnected/Effect_Impact_reconnect_{camp}");
+        var impact = BattleEffect.On(Player.PlayerSkin, $"Disconnected/Effect_Impact_reconnect_{camp.Name()}");
         yield return Wait.RealSeconds(0.7f);
 
         audio.PlayOneShot("Ingame_Reconnect_Smokeshell");
@@ -80,6 +80,6 @@ public sealed class ConnectionPresenter : Component
         AudioManager.Instance.PlayOneShot(
             camp == E_CAMP.DEVIL ? "Ingame_Reconnect_DevilSoul" : "Ingame_Reconnect_AngelSoul"
         );
-        BattleEffect.On(soul, $"Disconnected/Effect_Reconnect_Cha_{camp}");
+        BattleEffect.On(soul, $"Disconnected/Effect_Reconnect_Cha_{camp.Name()}");
     }
 }

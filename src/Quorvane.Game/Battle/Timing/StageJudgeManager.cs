@@ -50,7 +50,7 @@ public sealed class StageJudgeManager : ReconnectHelper<int>
         if (Type == E_STAGE_JUDGE_TYPE.NONE)
             return null;
 
-        var judge = GameResourceManager.LoadAndCreate($"{JUDGE_PATH}Judge{Type}")?.Get<BaseJudge>();
+        var judge = GameResourceManager.LoadAndCreate($"{JUDGE_PATH}Judge{Type.Name()}")?.Get<BaseJudge>();
         if (judge is null)
             Log.Warning("Null Reference exception : SpawnGateKeeper");
         judge?.InitTimerUI(Type);

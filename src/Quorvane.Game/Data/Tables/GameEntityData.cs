@@ -18,7 +18,7 @@ public abstract class GameEntityData : Entity
     public int GetOrder(string columnName) => Database.GetOrder(columnName);
 
     public DataValue? GetValue<T>(T column)
-        where T : struct, Enum => Enum.GetName(column) is { } name ? this[GetOrder(name)] : null;
+        where T : struct, Enum => this[GetOrder(column.Name())];
 
     public void OnCreateByDataBase(int fieldId, DataBase table)
     {

@@ -98,7 +98,9 @@ public abstract partial class BaseJudge : RoomBehaviour
         if (!RoomClient.IsMaster || InGameMode.Instance.IsEndGame)
             return;
 
-        Vector2[] targets = [.. data.Targets.Select(unit => unit.Transform.Position)];
+        var targets = new Vector2[data.Targets.Count];
+        for (var i = 0; i < targets.Length; i++)
+            targets[i] = data.Targets[i].Transform.Position;
         View.Call(
             nameof(OnAttack_RPC),
             CallTarget.All,

@@ -5,23 +5,39 @@ public sealed class StrikeColumns
 {
     private const float AttackSpace = 1;
 
-    private readonly List<float> free = [];
+    private readonly float[] free;
+    private int count;
 
     public StrikeColumns(MapManager map)
     {
         var halfWall = map.WallCol_Center.Size.X / 2;
         var last = MathF.Ceiling(map.WallCol_R.Transform.Position.X - halfWall);
-        for (var x = MathF.Ceiling(map.WallCol_Center.Transform.Position.X + halfWall); x <= last; x += AttackSpace)
-            free.Add(x);
+        var first = MathF.Ceiling(map.WallCol_Center.Transform.Position.X + halfWall);
+        free = new float[Math.Max(0, (int)((last - first) / AttackSpace) + 1)];
+        for (var x = first; x <= last && count < free.Length; x += AttackSpace)
+            free[count++] = x;
     }
 
-    public float GetNearPosX(float x) => Take(free.MinBy(column => MathF.Abs(column - MathF.Abs(x))));
-
-    public float GetRandomPosX(SeededRng dice) => Take(dice.Pick(free));
-
-    private float Take(float column)
+    public float GetNearPosX(float x)
     {
-        free.Remove(column);
+        var nearest = 0;
+        for (var i = 1; i < count; i++)
+        {
+            if (MathF.Abs(free[i] - MathF.Abs(x)) < MathF.Abs(free[nearest] - MathF.Abs(x)))
+                nearest = i;
+        }
+        return Take(nearest);
+    }
+
+    public float GetRandomPosX(SeededRng dice) => Take(dice.Range(0, count));
+
+    private float Take(int index)
+    {
+        if (count == 0)
+            throw new InvalidOperationException("Every column has had its strike.");
+
+        var column = free[index];
+        Array.Copy(free, index + 1, free, index, --count - index);
         return column;
     }
 }

@@ -91,7 +91,7 @@ public abstract class BowSkill : RoomBehaviour
 
     /// <summary>Chooses between the bow's plain arrows and its glowing ones.</summary>
     protected void ShowActiveArrows(bool isActive) =>
-        Bow.SetArrowSprite(isActive ? $"arrow_{Bow.Data.Type}_active" : $"arrow_{Bow.Data.Type}");
+        Bow.SetArrowSprite(isActive ? $"arrow_{Bow.Data.Type.Name()}_active" : $"arrow_{Bow.Data.Type.Name()}");
 
     /// <summary>Acts once the match clock shows the right time, which on a rejoining client takes the snapshots.</summary>
     protected void WhenClockIsSet(Action<InGameTimer> act) =>

@@ -79,7 +79,7 @@ public abstract class BaseEnchant : RoomBehaviour
 
     public virtual void OnCreate(Arrow arrow)
     {
-        arrow.AddEffect(effectTrailName ??= $"Effect_{Type}_Trail");
+        arrow.AddEffect(effectTrailName ??= $"Effect_{Type.Name()}_Trail");
         arrows.Add(arrow);
         arrow.CallbackOnCollision += OnEnter;
         arrow.CallbackOnHit += OnHit;
@@ -101,7 +101,7 @@ public abstract class BaseEnchant : RoomBehaviour
         if (!arrows.Contains(arrow))
             return;
 
-        AudioManager.Instance.PlayOneShot(shotSound ??= $"Ingame_Player_Attack{Type}");
+        AudioManager.Instance.PlayOneShot(shotSound ??= $"Ingame_Player_Attack{Type.Name()}");
         OnCallBackShot?.Invoke();
     }
 
@@ -138,7 +138,7 @@ public abstract class BaseEnchant : RoomBehaviour
     public T? SpawnMagic<T>(E_ELEMENTAL_TYPE type, Vector2 position, string subName = "", INode? parent = null)
         where T : Labor
     {
-        var name = $"Effect_{type}_Magic{subName}";
+        var name = $"Effect_{type.Name()}_Magic{subName}";
         if (
             GameEffectManager.Instance.AddEffect(E_GAME_EFFECT.INGAME, name, position, parent)?.Require<T>()
             is not { } magic

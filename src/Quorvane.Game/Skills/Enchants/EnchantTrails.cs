@@ -30,9 +30,9 @@ internal static class EnchantTrails
         var table = new EffectTable();
         foreach (var element in Elements)
         {
-            table.Add($"Effect_{element.Type}_Trail", () => Trail(element));
+            table.Add($"Effect_{element.Type.Name()}_Trail", () => Trail(element));
             if (element.Type is LIGHTNING or VAMPIRE or FIRE)
-                table.Add($"Effect_{element.Type}_Armed", () => Armed(element));
+                table.Add($"Effect_{element.Type.Name()}_Armed", () => Armed(element));
         }
 
         return table;

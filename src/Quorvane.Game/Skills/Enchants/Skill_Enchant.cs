@@ -39,7 +39,7 @@ public sealed class Skill_Enchant : PlayerSkill
     {
         OnSkill = Enchant.IsActivation;
         if (OnSkill)
-            aura ??= BattleEffect.On<EffectController>(Unit, $"Effect_{Enchant.Type}_Armed");
+            aura ??= BattleEffect.On<EffectController>(Unit, $"Effect_{Enchant.Type.Name()}_Armed");
         else
             EndAura();
     }

@@ -29,7 +29,8 @@ public abstract class PlayerSkill : BaseSkill
     // There is none until the skill has been equipped.
     private SkillTable? Row => Data;
 
-    public static string PathOf(E_SKILL_TYPE category, E_Skill_ID id) => $"Prefabs/Skill/{category}/skill_{id}";
+    public static string PathOf(E_SKILL_TYPE category, E_Skill_ID id) =>
+        $"Prefabs/Skill/{category.Name()}/skill_{id.Name()}";
 
     /// <summary>The template of a skill: its component, and those that work with it, on an object with a view.</summary>
     public static Template TemplateOf(E_SKILL_TYPE category, E_Skill_ID id, Func<Component[]> components) =>
@@ -116,7 +117,7 @@ public abstract class PlayerSkill : BaseSkill
             );
         }
 
-        effectSkillJackpot_name ??= $"Effect_SkillJackpot_{(E_CAMP)PlayerMgr.UserInfoes.camp}";
+        effectSkillJackpot_name ??= $"Effect_SkillJackpot_{((E_CAMP)PlayerMgr.UserInfoes.camp).Name()}";
         BattleEffect.On(Unit, effectSkillJackpot_name, y: 0.6f);
     }
 }

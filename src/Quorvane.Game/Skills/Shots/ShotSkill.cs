@@ -15,7 +15,7 @@ public abstract class ShotSkill : StagedSkill
     protected static int Now => RoomClient.ServerTimestamp;
 
     /// <summary>The effect that tells this skill's arrows from all others.</summary>
-    public static string TrailOf(E_Skill_ID id) => $"Effect_Trail_{id}";
+    public static string TrailOf(E_Skill_ID id) => $"Effect_Trail_{id.Name()}";
 
     public override void Initialize(SkillTable data, int level, BaseUnit unit)
     {
