@@ -6,8 +6,13 @@ internal sealed class ContactSystem
     private readonly List<Sweep> sweeps = [];
     private readonly List<Entry> entries = [];
     private readonly List<Contact> contacts = [];
-    private readonly HashSet<Contact> known = [];
-    private readonly HashSet<Contact> lasting = [];
+
+    // Room for a fight's contacts from the start: growing a set of them compiles its resizing in the frame of the first
+    // skill that touches several things at once.
+    private const int UsualContacts = 64;
+
+    private readonly HashSet<Contact> known = new(UsualContacts);
+    private readonly HashSet<Contact> lasting = new(UsualContacts);
 
     public ContactSystem() => Runtime.Subscribe(FramePhase.Contacts, Step);
 

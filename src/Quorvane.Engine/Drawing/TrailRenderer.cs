@@ -4,10 +4,13 @@ namespace Quorvane.Engine.Drawing;
 public sealed class TrailRenderer : Ribbon
 {
     private const float ShortestStep = 0.02f;
+    private const int UsualMarks = 16;
 
     private static readonly Curve Taper = Curve.Between(1, 0);
 
-    private readonly List<(Vector2 Position, double Time)> marks = [];
+    // A quarter of a second of marks fits from the start: growing the list compiled its resizing in the frame of the
+    // fight's first shot.
+    private readonly List<(Vector2 Position, double Time)> marks = new(UsualMarks);
     private double now;
 
     public TrailRenderer() => (ColorOverLength, WidthOverLength) = (Gradient.FadeOut, Taper);
