@@ -95,7 +95,16 @@ public sealed class SpriteBatch : IDisposable
         );
         if (onCanvas)
             transform = Placed(toCanvas, transform);
-        RunFor(raster.Image).Add(source, transform, new SKColor((color * tint).ToArgb()));
+        var (run, tinted) = (RunFor(raster.Image), new SKColor((color * tint).ToArgb()));
+        if (raster.Cells is not { } cells)
+        {
+            run.Add(source, transform, tinted);
+            return;
+        }
+
+        // A light as wide as the screen, such as a strike's ring, leaves the driver only the cells that hold ink.
+        foreach (var cell in cells)
+            run.Add(cell, raster.PlaceCell(cell, transform), tinted);
     }
 
     /// <summary>

@@ -74,6 +74,68 @@ public sealed class RasterTests
         raster.Image.Dispose();
     }
 
+    [Theory]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(27, 1.63f, 11.5f, -4.25f)]
+    [InlineData(-140, 0.58f, 230.3f, 171.9f)]
+    public void A_large_ring_drawn_by_its_inked_cells_leaves_the_pixels_of_its_whole_ink(
+        float angle,
+        float scale,
+        float x,
+        float y
+    )
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(300, 260));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var pen = new SKPaint { IsAntialias = true, IsStroke = true };
+        (pen.Color, pen.StrokeWidth) = (SKColors.White.WithAlpha(70), 15);
+        surface.Canvas.DrawCircle(150.4f, 131.2f, 112, pen);
+        (pen.Color, pen.StrokeWidth) = (SKColors.Gold, 6);
+        surface.Canvas.DrawCircle(150.4f, 131.2f, 112, pen);
+        var ring = Raster.Snapshot(surface);
+
+        var cells = ring.Cells!;
+        var celled = cells.Sum(cell => cell.Width * cell.Height);
+        Assert.True(celled < 0.6f * ring.Ink.Width * ring.Ink.Height, $"The cells cover {celled} pixels of the box.");
+        Assert.DoesNotContain(cells, cell => cell.Contains(150, 131));
+
+        var turn = SKRotationScaleMatrix.Create(scale, angle, x, y, 0, 0);
+        var whole = Draw(canvas => DrawAtlas(canvas, ring.Image, [ring.Ink], [turn]));
+        var inked = Draw(canvas =>
+            DrawAtlas(canvas, ring.Image, cells, [.. cells.Select(cell => ring.PlaceCell(cell, turn))])
+        );
+
+        // Where a cell meets the next, the two may round one level apart.
+        Assert.InRange(whole.Zip(inked, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
+        ring.Image.Dispose();
+    }
+
+    [Fact]
+    public void A_small_picture_or_one_that_inks_most_of_its_box_is_drawn_whole()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(400, 400));
+        using var paint = new SKPaint { Color = SKColors.Coral, IsAntialias = true };
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawCircle(200, 200, 180, paint);
+        var disc = Raster.Snapshot(surface);
+        surface.Canvas.Clear(SKColors.Transparent);
+        (paint.IsStroke, paint.StrokeWidth) = (true, 4);
+        surface.Canvas.DrawCircle(200, 200, 50, paint);
+        var spark = Raster.Snapshot(surface);
+
+        Assert.Null(disc.Cells);
+        Assert.Null(spark.Cells);
+        disc.Image.Dispose();
+        spark.Image.Dispose();
+    }
+
+    private static void DrawAtlas(SKCanvas canvas, SKImage image, SKRect[] parts, SKRotationScaleMatrix[] places)
+    {
+        SKColor[] tints = [.. places.Select(_ => new SKColor(255, 220, 200, 210))];
+        using var paint = new SKPaint();
+        canvas.DrawAtlas(image, parts, places, tints, SKBlendMode.Modulate, Smooth, paint);
+    }
+
     /// <summary>The pixels that a drawing leaves on a coloured ground.</summary>
     internal static byte[] Draw(Action<SKCanvas> draw)
     {

@@ -20,6 +20,14 @@ public sealed class ParticleDrawingTests : EngineTest
         </svg>
         """;
 
+    // A thin ring that leaves most of its box clear, as the light of a strike does.
+    private const string Ring = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="256" height="256">
+          <circle cx="128" cy="128" r="114" fill="none" stroke="#ffffff" stroke-width="16" stroke-opacity="0.3"/>
+          <circle cx="128" cy="128" r="114" fill="none" stroke="#ffe080" stroke-width="7"/>
+        </svg>
+        """;
+
     private readonly Camera camera;
 
     public ParticleDrawingTests() => camera = Spawn(new Camera());
@@ -113,6 +121,62 @@ public sealed class ParticleDrawingTests : EngineTest
 
         Assert.True(Inked(bitmap) > 1000, $"Only {Inked(bitmap)} pixels were drawn before the page changed.");
         painter.End();
+    }
+
+    // A copy that spans most of the screen is drawn as the runs of cells that hold ink: turned, grown and tinted, they
+    // land where the whole picture drawn alone would. Drawn alone, a thin ring's edges sample a little apart anyway;
+    // a cell left out or moved would differ over thousands of pixels.
+    [Theory]
+    [InlineData(0, 0.9f, false)]
+    [InlineData(-118, 1.1f, true)]
+    public void A_large_sparse_copy_drawn_by_its_inked_cells_looks_as_drawn_whole(float angle, float share, bool adds)
+    {
+        var ring = new Sprite("ring", new SvgDrawing("ring", () => XElement.Parse(Ring)));
+        var area = new Rect(-0.5f, -0.5f, 1, 1);
+        var axis = Mathx.Direction(angle) * share * 2 * camera.Size;
+        var place = new Matrix3x2(axis.X, axis.Y, -axis.Y, axis.X, 0.31f, -0.17f);
+        var tint = new Color(1, 0.7f, 0.5f, 0.8f);
+
+        using var batched = Painted(painter =>
+        {
+            var batch = painter.DrawSprites(ring, area, adds);
+            batch.Add(place, tint);
+            batch.End();
+            var raster = painter.RasterFor(ring, area, painter.PixelScaleAt(place));
+            Assert.InRange(raster.Cells?.Length ?? 0, 2, 64);
+        });
+        using var whole = Painted(painter =>
+        {
+            painter.SetTransform(place);
+            painter.DrawSprite(ring, area, new Brush(tint, Additive: adds));
+        });
+
+        var (inked, apart, pixels, expected) = (0, 0, batched.Pixels, whole.Pixels);
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var (a, b) = (pixels[i], expected[i]);
+            inked += a.Alpha > 0 || b.Alpha > 0 ? 1 : 0;
+            var most = Math.Max(
+                Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
+                Math.Abs(a.Alpha - b.Alpha)
+            );
+            apart += most > 12 ? 1 : 0;
+        }
+
+        Assert.True(inked > 20_000, $"Only {inked} pixels were drawn.");
+        Assert.True(apart <= inked / 50, $"{apart} of {inked} drawn pixels differ.");
+    }
+
+    private SKBitmap Painted(Action<Painter> draw)
+    {
+        var bitmap = new SKBitmap((int)Screen.Width, (int)Screen.Height);
+        using var canvas = new SKCanvas(bitmap);
+        using var painter = new Painter();
+        painter.Begin(canvas, camera);
+        painter.SetTransform(Matrix3x2.Identity);
+        draw(painter);
+        painter.End();
+        return bitmap;
     }
 
     private static int Inked(SKBitmap bitmap) => bitmap.Pixels.Count(pixel => pixel.Alpha > 0);
