@@ -26,6 +26,10 @@ public abstract partial class InGameScene
 
         BattleArt.Prepare(StageJudgeManager.Type);
         BattleSounds.Prepare();
+
+        // What the lobby and the loading leave behind is collected here, behind the overlay. Left alone, it was all
+        // moved by the fight's first collection, which stopped the fight for twenty milliseconds some seconds in.
+        GC.Collect();
         Connection.OnReady();
         yield return CoWait(() => Connection.IsAllReady || IsStartGame);
 
