@@ -17,6 +17,7 @@ internal sealed class TextLayout
     private (float Width, float Height)? measured;
     private float? unwrappedWidth;
     private bool splitsWord;
+    private bool isJapanese;
 
     public List<PlacedGlyph> Glyphs { get; } = [];
     public int LineCount { get; private set; }
@@ -45,6 +46,7 @@ internal sealed class TextLayout
         Markup.Parse(text, style, letters);
         foreach (var letter in letters)
             shapes.Add(fonts.Find(letter.Rune, letter.IsBold));
+        isJapanese = letters.Exists(static letter => LineBreaks.IsKana(letter.Rune));
     }
 
     /// <summary>The height of the unshrunk text within a width.</summary>
@@ -100,25 +102,33 @@ internal sealed class TextLayout
 
     private int EndOfLine(int start, float width)
     {
-        var (x, lastBreak) = (0f, start);
+        var (x, lastBreak, lastFallback) = (0f, start, start);
         for (var i = start; i < letters.Count; i++)
         {
             var rune = letters[i].Rune;
             if (rune.Value == '\n')
                 return i + 1;
-            if (i > start && LineBreaks.IsAllowedBetween(letters[i - 1].Rune, rune))
+            var here = i > start ? BreakBefore(i) : BreakChance.Never;
+            if (here == BreakChance.Good)
                 lastBreak = i;
+            else if (here == BreakChance.Fallback)
+                lastFallback = i;
 
             x += shapes[i].Advance * letters[i].Size;
             if (x <= width + Tolerance || i == start || shapes[i].Advance == 0 || LineBreaks.IsSpace(rune))
                 continue;
 
+            if (lastBreak == start)
+                lastBreak = lastFallback;
             splitsWord |= lastBreak == start;
             return lastBreak == start ? i : lastBreak;
         }
 
         return letters.Count;
     }
+
+    private BreakChance BreakBefore(int i) =>
+        LineBreaks.Between(i > 1 ? letters[i - 2].Rune : default, letters[i - 1].Rune, letters[i].Rune, isJapanese);
 
     private (float Width, float Size) MeasureLine(int start, int end)
     {

@@ -33,6 +33,9 @@ public sealed class LabelTests : EngineTest
     [InlineData("one\n\ntwo", 500, "one\n|\n|two")]
     [InlineData("天使与恶魔之战", 65, "天使与|恶魔之|战")]
     [InlineData("天使だ。「弓」", 65, "天使|だ。|「弓」")]
+    [InlineData("どちらの陣営にもバフはありません", 270, "どちらの陣営にもバフは|ありません")]
+    [InlineData("メールはありません。", 130, "メールは|ありません。")]
+    [InlineData("バトル（開始）", 85, "バトル|（開始）")]
     [InlineData("천사 악마들", 90, "천사 |악마들")]
     [InlineData("ab", 1, "a|b")]
     public void Lines_break_as_each_script_expects(string text, float width, string lines)
