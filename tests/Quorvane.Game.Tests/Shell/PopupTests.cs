@@ -192,6 +192,29 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(["\"All rewards\" is still in English"], faults.Select(fault => fault[..fault.IndexOf(" (")]));
     }
 
+    [Fact]
+    public void A_label_that_fits_its_box_only_well_under_its_size_is_counted_as_shrunk()
+    {
+        var player = world.SignedIn().WithScreen();
+
+        player.Run(() =>
+            Kit.Screen(
+                    Layout.Column(
+                        "Words",
+                        8,
+                        Kit.Title().Showing("Pierres dimensionnelles").Sized(400, 72),
+                        Kit.Title().Showing("Pierres dimension").Sized(400, 72),
+                        Kit.Title().Showing("Pierres").Sized(400, 72)
+                    )
+                )
+                .Spawn(BaseScene.Instance.PopupRoot)
+        );
+        var shrunk = player.Wait(0.2f).Get(Sight.Shrunk);
+
+        Assert.Equal(["\"Pierres dimensionnelles\""], shrunk.Select(label => label[..label.IndexOf(" is drawn")]));
+        Assert.Empty(player.Get(Sight.Faults));
+    }
+
     private static TestClient ShowAlert(TestClient client, E_SYSTEM_ALERT_TYPE type) =>
         client.Run(() =>
             SystemPopupMgr.SpawnSystemAlert(

@@ -29,6 +29,18 @@ public static partial class Sight
         ];
     }
 
+    /// <summary>The least share of its size at which a label may be drawn; one that needs less wants a wider box.</summary>
+    public const float LeastShare = 0.8f;
+
+    /// <summary>Labels that fit only when drawn under <see cref="LeastShare"/> of their size.</summary>
+    public static string[] Shrunk() =>
+        [
+            .. from label in Labels()
+            let percent = (int)MathF.Floor(100 * label.FittedFontSize / label.FontSize)
+            where !label.Overflows && percent < 100 * LeastShare
+            select $"\"{label.ShownText}\" is drawn at {percent} % of its size ({label.Object})",
+        ];
+
     // Each language's name is shown in that language, English's too.
     private const string LanguageName = "national_language";
 

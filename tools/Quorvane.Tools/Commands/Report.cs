@@ -7,8 +7,12 @@ namespace Quorvane.Tools.Commands;
 internal sealed class Report
 {
     private readonly ConcurrentDictionary<string, bool> problems = new();
+    private readonly ConcurrentDictionary<string, bool> shrunk = new();
 
     public int ProblemCount => problems.Count;
+
+    /// <summary>How many labels were met drawn too small to fit their boxes.</summary>
+    public int ShrunkCount => shrunk.Count;
 
     public static void Progress(string line) => Console.Error.WriteLine(line);
 
@@ -17,6 +21,13 @@ internal sealed class Report
     {
         if (problems.TryAdd(description, true))
             Progress($"PROBLEM {description}");
+    }
+
+    /// <summary>Notes a label drawn too small, once for each label however often it is met; where names the screen.</summary>
+    public void Shrunk(string label, string where)
+    {
+        if (shrunk.TryAdd(label, true))
+            Progress($"SHRUNK {where}: {label}");
     }
 
     /// <summary>Prints the figures and answers the exit code.</summary>

@@ -11,7 +11,9 @@ internal static class CheckContentCommand
     {
         var screens = new Option<bool>("--screens")
         {
-            Description = "Also plays the gallery in every language, looking for cut texts and missing glyphs.",
+            Description =
+                "Also plays the gallery in every language, looking for cut texts, missing glyphs and labels that"
+                + " shrink under 80 % of their size.",
         };
         var screensIn = new Option<string>("--screens-in")
         {
@@ -29,7 +31,15 @@ internal static class CheckContentCommand
             if (given.GetValue(screensIn) is { } language)
             {
                 GalleryCommand.Play(new ClientOptions { Language = language }, only: "", folder: null, report);
-                return report.Finish(new { checks = 0, problems = report.ProblemCount });
+                var exit = report.Finish(
+                    new
+                    {
+                        checks = 0,
+                        problems = report.ProblemCount,
+                        shrunkLabels = report.ShrunkCount,
+                    }
+                );
+                return report.ShrunkCount > 0 ? 1 : exit;
             }
 
             var checks = Marked.With<ContentCheckAttribute>().Select(check => check.Method).ToList();
@@ -38,13 +48,23 @@ internal static class CheckContentCommand
                 check => RunCheck(check.Name, check.CreateDelegate<Func<IEnumerable<string>>>(), report)
             );
 
-            var screenProblems = 0;
+            var (screenProblems, shrunkLabels) = (0, 0);
             foreach (var tag in given.GetValue(screens) ? GalleryCommand.Languages.Values : [])
-                screenProblems += CheckScreens(tag, report);
-            var exitCode = report.Finish(
-                new { checks = checks.Count, problems = report.ProblemCount + screenProblems }
-            );
-            return screenProblems > 0 ? 1 : exitCode;
+            {
+                var (problems, shrunk) = CheckScreens(tag, report);
+                (screenProblems, shrunkLabels) = (screenProblems + problems, shrunkLabels + shrunk);
+            }
+
+            object figures = given.GetValue(screens)
+                ? new
+                {
+                    checks = checks.Count,
+                    problems = report.ProblemCount + screenProblems,
+                    shrunkLabels,
+                }
+                : new { checks = checks.Count, problems = report.ProblemCount };
+            var exitCode = report.Finish(figures);
+            return screenProblems + shrunkLabels > 0 ? 1 : exitCode;
         });
         return command;
     }
@@ -52,14 +72,17 @@ internal static class CheckContentCommand
     /// <summary>
     /// Plays the screens of one language in a process of its own, whose problems it prints; answers their number. Every
     /// test client's code stays loaded until its process ends, and seven languages' worth did not fit in memory.
+    /// Also answers how many of its labels were drawn too small.
     /// </summary>
-    private static int CheckScreens(string language, Report report)
+    private static (int Problems, int Shrunk) CheckScreens(string language, Report report)
     {
         var (figures, exitCode) = Batches.RunOne("check-content", "--screens-in", language);
         var found = figures["problems"]?.GetValue<int>() ?? 0;
-        if (exitCode != 0 && found == 0)
+        var shrunk = figures["shrunkLabels"]?.GetValue<int>() ?? 0;
+        if (exitCode != 0 && found + shrunk == 0)
             report.Problem($"The screens in {language} could not be checked: exit code {exitCode}.");
-        return found;
+        Report.Progress($"screens in {language}: {found} problems, {shrunk} shrunk labels");
+        return (found, shrunk);
     }
 
     private static void RunCheck(string name, Func<IEnumerable<string>> check, Report report)

@@ -75,7 +75,14 @@ internal static class GalleryCommand
                 ScreenSize = new Vector2(sides),
             };
             var pictures = Play(options, given.GetValue(only) ?? "", given.GetRequiredValue(output), report);
-            return report.Finish(new { pictures, problems = report.ProblemCount });
+            return report.Finish(
+                new
+                {
+                    pictures,
+                    problems = report.ProblemCount,
+                    shrunkLabels = report.ShrunkCount,
+                }
+            );
         });
         return command;
     }

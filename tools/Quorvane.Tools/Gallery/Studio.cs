@@ -16,8 +16,11 @@ internal sealed class Studio(TestWorld world, string series, string? folder, Rep
     public void Shoot(TestClient client, string name, float settle = 0.6f)
     {
         world.Run(settle);
+        var language = world.ClientOptions.Language;
         foreach (var fault in client.Get(Sight.Faults))
-            report.Problem($"{series}/{name} ({world.ClientOptions.Language}): {fault}");
+            report.Problem($"{series}/{name} ({language}): {fault}");
+        foreach (var label in client.Get(Sight.Shrunk))
+            report.Shrunk($"{label} in {language}", $"{series}/{name} ({language})");
 
         if (folder is not null)
             client.SavePng(Register(name));
