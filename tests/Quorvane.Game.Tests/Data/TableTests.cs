@@ -93,6 +93,29 @@ public sealed class TableTests(BareClient bare) : IClassFixture<BareClient>
             Assert.Null(TextTable.GetTextContainOrdinal("untranslated", 2));
         });
 
+    [Fact]
+    public void A_french_first_place_takes_the_ending_of_its_gender_and_later_places_take_e() =>
+        bare.Client.Run(() =>
+        {
+            const string Content = """
+                [war]
+                FR la {ORDINAL}re guerre des camps
+                [place]
+                FR {ORDINAL}er
+                [hunt]
+                FR Chasse n° {ORDINAL}
+                """;
+            var db = DataBase.GetDB(nameof(TextTable));
+            DataBaseReader.LoadDataToDataTable(TextFile.ToTableText([new TextFile("test", Content)]), db);
+            Entity.LoadDataBase(db);
+            DatabaseMgr.Instance.languageCode = E_LANGUAGE_CODE.FR;
+            (string Key, int Place)[] asked = [("war", 1), ("war", 2), ("place", 1), ("place", 11), ("hunt", 1)];
+            var shown = asked.Select(text => TextTable.GetTextContainOrdinal(text.Key, text.Place) ?? "none").ToArray();
+            DatabaseMgr.Instance.languageCode = E_LANGUAGE_CODE.EN;
+
+            Assert.Equal(["la 1re guerre des camps", "la 2e guerre des camps", "1er", "11e", "Chasse n° 1"], shown);
+        });
+
     [Theory]
     [InlineData("zh", E_LANGUAGE_CODE.CN_Simple)]
     [InlineData("zh-Hans-HK", E_LANGUAGE_CODE.CN_Simple)]

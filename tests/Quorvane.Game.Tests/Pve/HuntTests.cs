@@ -86,7 +86,7 @@ public sealed class HuntTests
         player.Click("ResetHunt").Click("Close").Click("ResetHunt").Click("PayReset").Wait(2);
         Assert.Equal(("830", "0"), (player.Text("CreatureHP"), player.Text("SoulStoneCount")));
         Assert.Equal(1, WolfIn(player.AssertMemoryMatchesStore().StoredAccount()).Step);
-        Assert.Equal("This hunt can't be reset yet.", player.Click("ResetHunt").Text("Toast"));
+        Assert.Equal("This hunt can’t be reset yet.", player.Click("ResetHunt").Text("Toast"));
 
         player.Click("Creature/Back").Wait(2);
         Assert.Equal((true, false), (player.Shows("Victories: 1"), player.Shows("Victories: 4")));

@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Quorvane.Game.Data.Texts;
 
 /// <summary>A text in the seven languages, and the lookup of everything that the player reads.</summary>
-public sealed class TextTable : GameEntityData
+public sealed partial class TextTable : GameEntityData
 {
     public const string AliasKey = "{KEY}";
     public const string OrdinalKey = "{ORDINAL}";
@@ -60,11 +61,25 @@ public sealed class TextTable : GameEntityData
     public static string Format(string key, params ReadOnlySpan<object?> arguments) =>
         GetText(key) is [_, ..] text ? string.Format(CultureInfo.InvariantCulture, text, arguments) : key;
 
-    /// <summary>Fills in a place in a ranking: "1st" in English, the bare number in the other languages.</summary>
+    /// <summary>
+    /// Fills in a place in a ranking: "1st" in English; in French "1re" or "1er" as its text writes the first, and
+    /// "2e" for every later place; the bare number in the other languages.
+    /// </summary>
     public static string? GetTextContainOrdinal(string key, int number) =>
         GetText(key) is [_, ..] text
-            ? text.Replace(OrdinalKey, CurrentLanguage == E_LANGUAGE_CODE.EN ? Utility.ToOrdinal(number) : $"{number}")
+            ? CurrentLanguage switch
+            {
+                E_LANGUAGE_CODE.EN => text.Replace(OrdinalKey, Utility.ToOrdinal(number)),
+                E_LANGUAGE_CODE.FR => FrenchPlace()
+                    .Replace(text, first => number == 1 ? $"1{first.Groups[1].Value}" : $"{number}e")
+                    .Replace(OrdinalKey, $"{number}"),
+                _ => text.Replace(OrdinalKey, $"{number}"),
+            }
             : null;
+
+    // French writes the first place as 1re or 1er by the gender of what it counts, and every later one as 2e, 3e.
+    [GeneratedRegex(@"\{ORDINAL\}(re|er)\b")]
+    private static partial Regex FrenchPlace();
 
     protected override string ReadKey() => Id;
 
