@@ -55,9 +55,10 @@ public sealed partial class SelectCharacterPanel_UI
     {
         panel.nickNameInputField.Interactable = false;
         panel.nickNameInputField.Submitted += _ => panel.OnClickConfirmSelectButton();
+        // As wide as the ribbon needs for "Quel est votre nom ?" at its full size.
         var window = Kit.Window(
             Kit.Title("first_entry_name"),
-            720,
+            860,
             480,
             panel.nickNameInputField.At(0, 76),
             Kit.Paragraph("first_entry_warning").Colored(Theme.SoftText).Sized(620, 84).At(0, -26),

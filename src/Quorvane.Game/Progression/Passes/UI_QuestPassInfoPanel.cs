@@ -3,21 +3,31 @@ namespace Quorvane.Game.Progression.Passes;
 /// <summary>Tells how long the quest pass still runs, and hides when it does not.</summary>
 public sealed class UI_QuestPassInfoPanel : Component
 {
-    private readonly TimerUI timerUI = TimerUI.On(Kit.Label(size: 24).Named("QuestPassTime"));
+    private readonly TimerUI timerUI = TimerUI.On(
+        Kit.Text(size: 26).Named("QuestPassTime").Colored(Theme.SoftText).Aligned(Anchor.Right)
+    );
+
+    /// <summary>The pass's medal, which its holder wears apart from the countdown; it shows and hides with it.</summary>
+    public Image Emblem { get; } = Kit.Icon("passes/quest_pass", 60).Named("QuestPassEmblem").Hidden();
 
     public static UI_QuestPassInfoPanel Build()
     {
         var panel = new UI_QuestPassInfoPanel();
-        var emblem = Kit.Icon("passes/quest_pass", 64).CenteredOn(Anchor.Left, 14, 0);
-        return Kit.Track(204, 42, panel.timerUI.Stretched(48, 2, 12, 2), emblem).Hidden().Object.Add(panel);
+        return panel.timerUI.TimeTextField.Hidden().Object.Add(panel);
     }
 
     public void Initialize(DateTime now)
     {
-        this.SetActive(QuestPass.IsOpen(now));
+        Show(QuestPass.IsOpen(now));
         if (Object.ActiveSelf && QuestRecord.Current.EndDateTimePremium() is { } end)
             timerUI.Initialize(end, Close);
     }
 
-    public void Close() => this.SetActive(false);
+    public void Close() => Show(false);
+
+    private void Show(bool isOpen)
+    {
+        this.SetActive(isOpen);
+        Emblem.SetActive(isOpen);
+    }
 }

@@ -5,7 +5,7 @@ public sealed class QuestPassButton : Component
 {
     private const int StarsPerStep = QuestPassMgr.MAX_REWARD_STAR_NUM;
 
-    private readonly QuestPassFillStar[] stars = QuestPassFillStar.Several(StarsPerStep, 76);
+    private readonly QuestPassFillStar[] stars = QuestPassFillStar.Several(StarsPerStep, 68);
     private readonly SceneObject highlight = Node.Rect("QuestsWaiting", Kit.Highlight(), Kit.Badge()).Stretched();
     private QuestPassMgr questPassMgr = null!;
 
@@ -57,12 +57,15 @@ public sealed class QuestPassButton : Component
     {
         var entry = new QuestPassButton();
         var title = Kit.Label("quest_pass_title", 34).Colored(Theme.Accent).Aligned(Anchor.Left);
+
+        // The title has the width that "Passe de quêtes" needs, the countdown the rest of the line clear of the badge,
+        // and the pass's medal stands before the stars, so that none of them runs into another.
         var face = Kit.Panel(
             LobbyPlaces.ColumnWidth,
             160,
-            title.Sized(210, 48).Anchored(Anchor.TopLeft, 28, -14),
-            entry.InfoPanel.Anchored(Anchor.TopRight, -26, -18),
-            Layout.Row("Stars", 10, entry.stars).Anchored(Anchor.Bottom, 0, 22),
+            title.Sized(284, 48).Anchored(Anchor.TopLeft, 28, -14),
+            entry.InfoPanel.Sized(130, 40).Anchored(Anchor.TopRight, -40, -18),
+            Layout.Row("Stars", 8, [entry.InfoPanel.Emblem, .. entry.stars]).Anchored(Anchor.Bottom, 0, 20),
             entry.highlight
         );
         entry.Button = Kit.Pressable("QuestPass", face).OnClick(entry.OnClick);

@@ -4,6 +4,7 @@ namespace Quorvane.Game.Progression.Result;
 public sealed class DimensionStone_UI : Component
 {
     private const string StoneArt = "atlas/lobby/icon_dimension_stone_normal";
+    private const float TitleWidth = 270;
 
     private Label titleField = null!;
     private Label numField = null!;
@@ -18,20 +19,18 @@ public sealed class DimensionStone_UI : Component
         return Kit.Tile(132, 170, line.titleField, Kit.Icon(StoneArt, 68).At(0, 4), line.numField).Object.Add(line);
     }
 
+    /// <summary>The sum, on a track that grows with its title: "Pierres dimensionnelles" needs far more than English.</summary>
     public static DimensionStone_UI Total()
     {
+        var title = Kit.Label(size: 38).Aligned(Anchor.Left).Sized(TitleWidth, 60).Fitted(Axes.Horizontal);
+        title.Require<FitToContent>().MinSize = new Vector2(TitleWidth, 0);
         var total = new DimensionStone_UI
         {
-            titleField = Kit.Label(size: 38).Aligned(Anchor.Left).Sized(270, 60).Anchored(Anchor.Left, 28),
-            numField = Kit.Label(size: 56)
-                .Named("StoneTotal")
-                .Showing("0")
-                .Colored(Theme.Accent)
-                .Sized(130, 84)
-                .Anchored(Anchor.Right, -24),
+            titleField = title,
+            numField = Kit.Label(size: 56).Named("StoneTotal").Showing("0").Colored(Theme.Accent).Sized(130, 84),
         };
-        return Kit.Track(560, 100, total.titleField, Kit.Icon(StoneArt, 92).At(70, 0), total.numField)
-            .Object.Add(total);
+        var track = Kit.Track(100, 100).Stretched(-28, -4, -24, -4).OutsideLayout();
+        return Layout.Row("Total", 8, track, title, Kit.Icon(StoneArt, 92), total.numField).Add(total);
     }
 
     public void Initialize(DimesionStoneInfo info) => (titleField.Text, numField.Text) = (info.Title, $"{info.Num}");

@@ -3,6 +3,12 @@ namespace Quorvane.Game.Progression.Seasons;
 /// <summary>The lobby's card of the player's own camp's buff, under the leading camp's emblem.</summary>
 public sealed class UI_SeasonBuffInfoPanel : Component
 {
+    private const float AmountMargin = 20;
+    private const float AmountGap = 10;
+
+    // From the sentence's left edge to the card's right margin.
+    private float textRoom;
+
     public required Image BuffIamge { get; init; }
     public required Label BuffInfoTextField { get; init; }
     public required Label BuffAmountTextField { get; init; }
@@ -18,6 +24,10 @@ public sealed class UI_SeasonBuffInfoPanel : Component
 
         // With neither camp ahead the sentence says all there is; a dash beside it read like a missing number.
         BuffAmountTextField.SetActive(result != E_RESULT.DRAW);
+
+        // The sentence takes all of the line that the amount leaves, so that it needs as few lines as it can.
+        var amount = BuffAmountTextField.Object.ActiveSelf ? BuffAmountTextField.PreferredWidth + AmountGap : 0;
+        BuffInfoTextField.Rect.Width = textRoom - amount;
         BuffIamge.Sprite = UI_SeasonBuff.GetIcon(winCamp, angel.buffLevel, devil.buffLevel);
     }
 
@@ -29,12 +39,18 @@ public sealed class UI_SeasonBuffInfoPanel : Component
             BuffInfoTextField = Kit.Text(size: 24).Wrapping().Aligned(Anchor.Left),
             BuffAmountTextField = Kit.Label(size: 36).Colored(Theme.Accent).Aligned(Anchor.Right),
         };
+
+        // Where a sentence still needs three lines, they stand close.
+        card.BuffInfoTextField.LineSpacing = 0.9f;
+        card.textRoom = width - (height + 4) - AmountMargin;
         Kit.Panel(
                 width,
                 height,
                 card.BuffIamge.CenteredOn(Anchor.Left, height / 2 + 6, 0),
-                card.BuffInfoTextField.Sized(width - height - 120, height - 28).Anchored(Anchor.Left, height + 10, 0),
-                card.BuffAmountTextField.Sized(96, height - 16).Anchored(Anchor.Right, -20, 0)
+                card.BuffInfoTextField.Sized(width - height - 120, height - 24).Anchored(Anchor.Left, height + 4, 0),
+                card.BuffAmountTextField.Fitted(Axes.Horizontal)
+                    .Sized(96, height - 16)
+                    .Anchored(Anchor.Right, -AmountMargin, 0)
             )
             .Named("SeasonBuff")
             .With(card);

@@ -6,7 +6,9 @@ public sealed class UI_SeasonRewardIcon : Labor
     public const float Width = 164;
     public const float Height = 190;
 
-    private readonly Image iconImage = Kit.Icon((Sprite?)null, 92).Named("Icon");
+    private const float IconSize = 92;
+
+    private readonly Image iconImage = Kit.Icon((Sprite?)null, IconSize).Named("Icon");
     private readonly Label titleTextField = Kit.Label(size: 22).Named("RewardName");
     private readonly Label subTitleTextField = Kit.Text(size: 20).Colored(Theme.SoftText);
     private readonly Label quantityTextField = Kit.Label(size: 28)
@@ -14,10 +16,11 @@ public sealed class UI_SeasonRewardIcon : Labor
         .Wrapping()
         .Aligned(Anchor.TopRight);
 
-    // A skin's name stands where a number would, and a stone's name is long in some languages.
+    // A stone's name is long in some languages.
     public UI_SeasonRewardIcon()
     {
-        quantityTextField.MinFontSize = titleTextField.MinFontSize = 16;
+        titleTextField.MinFontSize = 16;
+        quantityTextField.LineSpacing = 0.9f;
         PlaceQuantity(asName: false);
     }
 
@@ -50,14 +53,16 @@ public sealed class UI_SeasonRewardIcon : Labor
         PlaceQuantity(asName: type == E_REWARD_TYPE.SKIN);
     }
 
-    // A number sits in the corner; a skin's name would cover the picture there, so it takes the line above the kind.
+    // A number sits in the corner. A skin's name would cover the picture there, so it stands above the kind, on two
+    // lines where it needs them ("Tyrann der Finsternis"), and the portrait is drawn smaller to leave them the room.
     private void PlaceQuantity(bool asName)
     {
         if (asName)
-            quantityTextField.Sized(Width - 12, 40).Anchored(Anchor.Bottom, 0, 44).Aligned(Anchor.Center);
+            quantityTextField.Sized(Width - 12, 62).Anchored(Anchor.Bottom, 0, 44).Aligned(Anchor.Bottom);
         else
             quantityTextField.Sized(Width - 14, 56).Anchored(Anchor.TopRight, -7, -6).Aligned(Anchor.TopRight);
-        quantityTextField.FontSize = asName ? 20 : 28;
+        quantityTextField.FontSize = asName ? Kit.SmallestFont : 28;
+        iconImage.Sized(asName ? 72 : IconSize).At(0, asName ? 49 : 34);
     }
 
     [Template(SeasonMgr.PATH_SEAON_REWARD_ICON)]
@@ -67,7 +72,7 @@ public sealed class UI_SeasonRewardIcon : Labor
         return Kit.Tile(
                 Width,
                 Height,
-                icon.iconImage.At(0, 34),
+                icon.iconImage,
                 icon.quantityTextField,
                 icon.subTitleTextField.Sized(Width - 12, 28).Anchored(Anchor.Bottom, 0, 44),
                 icon.titleTextField.Sized(Width - 12, 34).Anchored(Anchor.Bottom, 0, 12)

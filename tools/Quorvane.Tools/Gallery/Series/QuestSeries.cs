@@ -31,6 +31,17 @@ internal static class QuestSeries
 
         studio.Shoot(player.Run(static () => PremiumPass.SpawnPremiumPass()).Wait(0.5f), "sealed");
         studio.Shoot(player.TapReward().Wait(2), "premium-pass");
+
+        // A bought pass shows its medal and time beside the button's title.
+        var buyer = studio.World.PlayerInLobby(
+            E_CAMP.DEVIL,
+            static record =>
+            {
+                record.SeedQuests(13, 1, 1, 1);
+                record.SeedQuestPass();
+            }
+        );
+        studio.Shoot(buyer.Wait(0.5f), "button-bought");
     }
 
     [Gallery("lobby-tutorials")]

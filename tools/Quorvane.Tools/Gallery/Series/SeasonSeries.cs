@@ -25,7 +25,7 @@ internal static class SeasonSeries
                 }
         );
         player.Await(static () => SeasonMgr.SetSeasonBattleResult(false, true, true, 1680, 1650));
-        player.ReloadLobby().Wait(1);
+        studio.Shoot(player.ReloadLobby().Wait(1), "lobby");
         studio.Shoot(player.Click("Battle").Wait(1.5f), "war");
         studio.Shoot(player.Click("season_table").Wait(1), "table");
         studio.Shoot(player.Click("season_table_lose").Wait(0.5f), "table-losers");
