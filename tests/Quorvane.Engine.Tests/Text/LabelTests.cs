@@ -36,6 +36,7 @@ public sealed class LabelTests : EngineTest
     [InlineData("どちらの陣営にもバフはありません", 270, "どちらの陣営にもバフは|ありません")]
     [InlineData("メールはありません。", 130, "メールは|ありません。")]
     [InlineData("バトル（開始）", 85, "バトル|（開始）")]
+    [InlineData("バトルショット", 85, "バトル|ショット")]
     [InlineData("천사 악마들", 90, "천사 |악마들")]
     [InlineData("ab", 1, "a|b")]
     public void Lines_break_as_each_script_expects(string text, float width, string lines)
