@@ -61,7 +61,7 @@ public sealed class LobbyMgr : RoomBehaviour
             new Attempt
             {
                 Retry = OnClickPVPButton_QuickMatch,
-                JoinFailed = () => RoomClient.CreateRoom(null, setup, MatchRooms.QuickMatchLobby),
+                JoinFailed = _ => RoomClient.CreateRoom(null, setup, MatchRooms.QuickMatchLobby),
                 Created = WaitForOpponent,
             },
             // Looking and creating are one step on the server: as two, two players who search at the same moment both
@@ -95,7 +95,8 @@ public sealed class LobbyMgr : RoomBehaviour
     public void OnClickCreateRoom_PVE(Action<string>? callbackOnComplete = null) =>
         HostFriend(E_INGAME_MODE.PVE, callbackOnComplete);
 
-    public void OnClickJoinRoom_PVP(string roomCode, Action callbackOnFail)
+    /// <param name="callbackOnFail">Gets why, and how long the server holds back the next try when it does.</param>
+    public void OnClickJoinRoom_PVP(string roomCode, Action<RoomError, TimeSpan> callbackOnFail)
     {
         Game.SetWithFriend(true);
         GameAIManager.IS_AI_MODE = false;
@@ -153,9 +154,9 @@ public sealed class LobbyMgr : RoomBehaviour
 
     public override void OnCreateFailed(RoomError error) => attempt.Retry?.Invoke();
 
-    public override void OnJoinFailed(RoomError error) => attempt.JoinFailed?.Invoke();
+    public override void OnJoinFailed(RoomError error) => attempt.JoinFailed?.Invoke(error);
 
-    public override void OnRandomJoinFailed(RoomError error) => attempt.JoinFailed?.Invoke();
+    public override void OnRandomJoinFailed(RoomError error) => attempt.JoinFailed?.Invoke(error);
 
     public override void OnPlayerEntered(RoomPlayer player)
     {
@@ -204,9 +205,13 @@ public sealed class LobbyMgr : RoomBehaviour
         );
     }
 
-    private void JoinFriend(string code, Action? onFail) =>
+    private void JoinFriend(string code, Action<RoomError, TimeSpan>? onFail) =>
         Connect(
-            new Attempt { Retry = () => JoinFriend(code, onFail), JoinFailed = onFail },
+            new Attempt
+            {
+                Retry = () => JoinFriend(code, onFail),
+                JoinFailed = error => onFail?.Invoke(error, RoomClient.RetryAfter),
+            },
             () => RoomClient.JoinRoom(code)
         );
 
@@ -284,7 +289,7 @@ public sealed class LobbyMgr : RoomBehaviour
     {
         /// <summary>Starts over, after a disconnect or a room that could not be created.</summary>
         public Action? Retry { get; init; }
-        public Action? JoinFailed { get; init; }
+        public Action<RoomError>? JoinFailed { get; init; }
         public Action? Created { get; init; }
     }
 }

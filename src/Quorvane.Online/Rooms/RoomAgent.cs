@@ -38,6 +38,8 @@ internal sealed class RoomAgent : IDisposable
 
     public int ServerTimestamp { get; private set; }
 
+    public TimeSpan RetryAfter { get; private set; }
+
     public RoomConnection? ConnectionInRoom => IsInRoom ? connection : null;
 
     public bool Connect()
@@ -203,7 +205,7 @@ internal sealed class RoomAgent : IDisposable
 
     private void Report(RoomMessage.Refused refusal)
     {
-        State = RoomClientState.Ready;
+        (State, RetryAfter) = (RoomClientState.Ready, TimeSpan.FromMilliseconds(refusal.RetryAfterMs));
         Listeners.Raise(
             refusal.Request switch
             {

@@ -32,6 +32,12 @@ public static class RoomClient
     /// <summary>The server's wrapping count of milliseconds, fixed within a frame.</summary>
     public static int ServerTimestamp => Agent.ServerTimestamp;
 
+    /// <summary>
+    /// How long the server holds back the next request of the kind that it has just refused, as it said with that
+    /// refusal: it is worth reading inside the event that reports it. Nothing, when it named no wait.
+    /// </summary>
+    public static TimeSpan RetryAfter => Agent.RetryAfter;
+
     internal static RoomAgent Agent => Runtime.Service<RoomAgent>();
 
     /// <summary>Replaces UDP as the way to the server, from the next connection on.</summary>

@@ -11,7 +11,9 @@ public enum RoomError : short
     Closed = 6,
     NoMatch = 7,
 
-    /// <summary>Too many rooms named lately were not there: a moment later, the player may try again.</summary>
+    /// <summary>
+    /// Too many rooms named lately were not there: after the wait that the refusal names, the player may try again.
+    /// </summary>
     TooManyTries = 8,
 
     /// <summary>A rejoining player gives the match up on this code alone.</summary>

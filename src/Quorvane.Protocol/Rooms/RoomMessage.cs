@@ -98,9 +98,13 @@ public abstract record RoomMessage
         [property: Key(4)] bool Created
     ) : RoomMessage;
 
+    /// <param name="RetryAfterMs">How long the server holds back the next try of its kind, when it does.</param>
     [MessagePackObject]
-    public sealed record Refused([property: Key(0)] RoomRequest Request, [property: Key(1)] RoomError Error)
-        : RoomMessage;
+    public sealed record Refused(
+        [property: Key(0)] RoomRequest Request,
+        [property: Key(1)] RoomError Error,
+        [property: Key(2)] int RetryAfterMs = 0
+    ) : RoomMessage;
 
     [MessagePackObject]
     public sealed record Left : RoomMessage;

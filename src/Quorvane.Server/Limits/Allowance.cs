@@ -3,18 +3,25 @@ namespace Quorvane.Server.Limits;
 /// <summary>A token bucket that follows the server's clock. Not thread-safe.</summary>
 internal sealed class Allowance(Rate rate, TimeProvider time)
 {
+    // The refill adds fractions of a token: one that falls short of a whole by their rounding alone counts as whole,
+    // so that a caller who waits just as long as it was told is let in.
+    private const double Whole = 1 - 1e-9;
+
     private double tokens = rate.Burst;
     private long refilledAt = time.GetTimestamp();
 
     public bool IsUntouched => Refill() >= rate.Burst;
 
-    public bool HasLeft => Refill() >= 1;
+    public bool HasLeft => Refill() >= Whole;
+
+    /// <summary>How long until it has one to take again.</summary>
+    public TimeSpan UntilNext => TimeSpan.FromSeconds(Math.Max(0, 1 - Refill()) / rate.PerSecond);
 
     public bool TryTake()
     {
-        if (Refill() < 1)
+        if (Refill() < Whole)
             return false;
-        tokens--;
+        tokens = Math.Max(0, tokens - 1);
         return true;
     }
 

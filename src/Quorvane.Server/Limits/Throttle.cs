@@ -32,6 +32,13 @@ internal sealed class Throttle(Rate rate, TimeProvider time)
             return !callers.TryGetValue(caller, out var allowance) || allowance.HasLeft;
     }
 
+    /// <summary>How long until the caller may do it once more; nothing when it may now.</summary>
+    public TimeSpan UntilNext(string caller)
+    {
+        lock (gate)
+            return callers.TryGetValue(caller, out var allowance) ? allowance.UntilNext : TimeSpan.Zero;
+    }
+
     private Allowance AllowanceOf(string caller)
     {
         if (!callers.TryGetValue(caller, out var allowance))

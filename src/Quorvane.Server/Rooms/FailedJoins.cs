@@ -16,6 +16,13 @@ internal sealed class FailedJoins(TimeProvider clock)
 
     public bool MayTry(RoomSession session) => accounts.HasLeft(session.UserId) && addresses.HasLeft(session.Address);
 
+    /// <summary>What a refused player is told to wait, until both its account and its address may try again.</summary>
+    public TimeSpan UntilNextTry(RoomSession session)
+    {
+        var (account, address) = (accounts.UntilNext(session.UserId), addresses.UntilNext(session.Address));
+        return account > address ? account : address;
+    }
+
     public void Count(RoomSession session)
     {
         accounts.TryCount(session.UserId);

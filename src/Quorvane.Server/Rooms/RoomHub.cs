@@ -145,7 +145,8 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
 
         if (isByName && error is not (RoomError.AlreadyInRoom or RoomError.TooManyTries))
             failedJoins.Count(session);
-        session.Send(new RoomMessage.Refused(kind, error.Value));
+        var wait = error == RoomError.TooManyTries ? failedJoins.UntilNextTry(session) : TimeSpan.Zero;
+        session.Send(new RoomMessage.Refused(kind, error.Value, (int)Math.Ceiling(wait.TotalMilliseconds)));
     }
 
     private void Expel(RoomSession session, string offence)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quorvane.Testing.Players;
 
 namespace Quorvane.Game.Tests.Lobby;
@@ -17,6 +18,34 @@ public sealed class MatchPanelTests
 
         Assert.InRange(code, 10000, 19999);
         Assert.True(guest.Get(() => DatabaseMgr.Instance.gameData.GetWithFriend()));
+    }
+
+    [Fact]
+    public void Too_many_wrong_codes_hold_every_code_back_for_the_wait_that_the_server_names()
+    {
+        using var world = TestWorld.Start(delayMs: 80);
+        var (host, guest) = (world.PlayerInLobby(), world.PlayerInLobby());
+        var code = CodeOf(host.Click("Battle", "FriendMatch", "CreateRoom"));
+        guest.Click("Battle", "FriendMatch", "JoinRoom");
+        for (var wrong = 0; wrong < 5; wrong++)
+            guest.Click("CodeInput").Type($"{99990 + wrong}").Click("Enter").WaitForText("NO ROOM");
+
+        // One more wrong code, and then the right one, are both held back: the server lets one try in each 12 s.
+        guest.Click("CodeInput").Type("99995").Click("Enter");
+        var wait = SecondsToWait(guest);
+        Assert.InRange(wait, 2, 12);
+        guest.Click("CodeInput").Press(Key.End);
+        for (var key = 0; key < 5; key++)
+            guest.Press(Key.Backspace);
+        guest.Type($"{code}").Click("Enter").Wait(1);
+        Assert.InRange(SecondsToWait(guest), 1, wait - 1);
+        Assert.Equal($"{code}", guest.Text("CodeInput"));
+        Assert.False(guest.Shows("NO ROOM") || host.IsFighting);
+
+        // Once the wait is over the line goes, and the same code lets the guest in.
+        guest.RunUntil(() => Sight.TextsOf("TriesHeldBack").Length == 0, seconds: 12);
+        guest.Click("Enter");
+        world.RunUntil(() => host.IsFighting && guest.IsFighting);
     }
 
     [Fact]
@@ -99,6 +128,15 @@ public sealed class MatchPanelTests
 
     // Newcomers are given the computer as their opponent.
     private static void Veteran(UserInfoes record) => record.AddCosts(E_COST.NOVA, 500);
+
+    private static int SecondsToWait(TestClient guest) =>
+        int.Parse(
+            Regex
+                .Match(guest.Text("TriesHeldBack"), @"^Too many codes tried\. Try again in (\d+) s\.$")
+                .Groups[1]
+                .Value,
+            System.Globalization.CultureInfo.InvariantCulture
+        );
 
     private static int CodeOf(TestClient host) =>
         int.Parse(

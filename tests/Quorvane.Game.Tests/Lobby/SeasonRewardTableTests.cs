@@ -48,61 +48,99 @@ public sealed class SeasonRewardTableTests
         Assert.Equal([0, 3, 6, 9, 12, 15, 16, 17], marks.Index().Where(mark => mark.Item.IsTall).Select(m => m.Index));
         Assert.Equal(columns[^1], marks[^1].LabelX, 0.01f);
 
-        // One line for each tier but the first, as wide as the tier, with the stones of the tier's first range, for
-        // the winners and then for the losers.
+        // One line for each tier, as wide as the tier: the novices' and the single places at the top take one column.
+        var lines = player.Get(static () =>
+            Scenes
+                .FindAll<UI_SeasonRewardLine>()
+                .OrderBy(line => line.Rect.AnchoredPosition.X)
+                .Select(line => line.LineRectTr.Width)
+                .ToArray()
+        );
+        Assert.Equal(
+            [1, 3, 3, 3, 3, 3, 1, 1, 1, 1],
+            lines.Select(width => (int)MathF.Round(width / UI_SeasonRewardInfo.Width))
+        );
+    }
+
+    [Fact]
+    public void Every_range_of_the_table_shows_the_gold_soul_stones_and_sealed_stones_that_the_season_pays_it()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(E_CAMP.ANGEL).Wait(1);
+        player.Click("Battle").Wait(1).Click("season_table").Wait(1);
+
         foreach (var isWin in (bool[])[true, false])
         {
             player.Click(isWin ? "season_table_win" : "season_table_lose").Wait(0.5f);
-            var (lines, expected) = player.Get(() =>
-                (
-                    Scenes
-                        .FindAll<UI_SeasonRewardLine>()
-                        .OrderBy(line => line.Rect.AnchoredPosition.X)
-                        .Select(Shown)
-                        .ToArray(),
-                    TierStarts().Select(first => Stones(SeasonMgr.rewardDatas![isWin ? 0 : 1][first])).ToArray()
-                )
-            );
-            Assert.Equal(
-                [3, 3, 3, 3, 3, 1, 1, 1, 1],
-                lines.Select(line => (int)MathF.Round(line.Width / UI_SeasonRewardInfo.Width))
-            );
-            Assert.Equal(expected, lines.Select(line => line.Stones));
-            Assert.All(lines, line => Assert.NotEqual("", line.Stones));
+            var (ranges, shown, paid) = player.Get(() =>
+            {
+                var columns = Scenes.FindAll<UI_SeasonRewardInfo>().OrderBy(info => info.Rect.AnchoredPosition.X);
+                var bundles = SeasonMgr.rewardDatas![isWin ? 0 : 1];
+                return (
+                    RankTable.Instance.RankRanges.Count,
+                    columns.Select(ShownFor).ToArray(),
+                    bundles.Select(bundle => Captions(bundle.listRewardData.Where(InTable))).ToArray()
+                );
+            });
+            Assert.Equal(ranges, shown.Length);
+            Assert.Equal(paid, shown);
         }
     }
 
-    private static int[] TierStarts()
+    [Fact]
+    public void A_novice_is_promised_the_same_rewards_at_the_wars_end_and_in_the_table_as_the_war_pays()
     {
-        var ranges = RankTable.Instance.RankRanges;
-        return
-        [
-            .. Enumerable
-                .Range(1, ranges.Count - 1)
-                .Where(index => ranges[index].rank.rankType != ranges[index - 1].rank.rankType),
-        ];
+        using var world = TestWorld.Start(settings: new() { RegularSeasonDays = 10, PreseasonDays = 2 });
+        var player = world.PlayerInLobby(E_CAMP.ANGEL).Wait(1);
+
+        // Nobody has fought: the war ends in a draw, and a draw pays as a defeat.
+        player.Click("Battle").Wait(1);
+        var promised = player.Get(static () => IconsUnder(Scenes.FindAll<CampBattleInfoPanel_UI>().Single().Transform));
+        Assert.Equal(["Gold 250", "Sealed Stone 1", "Soul Stones 5"], promised);
+
+        player.Click("season_table").Wait(1).Click("season_table_lose").Wait(0.5f);
+        var novices = player.Get(static () =>
+            ShownFor(Scenes.FindAll<UI_SeasonRewardInfo>().MinBy(info => info.Rect.AnchoredPosition.X)!)
+        );
+        Assert.Equal(promised, novices);
+        player.Click("Back").Wait(0.5f);
+
+        world.Clock.Advance(TimeSpan.FromDays(10));
+        player.WaitForText("The war is over. See how your camp fared!").Click("SeasonResult");
+        for (var tap = 0; tap < 20 && !player.CanClick("season_get_reward"); tap++)
+            player.ClickAt(new Vector2(960, 540)).Wait(0.5f);
+        var paid = player.Get(static () => IconsUnder(Scenes.FindAll<PopupSeasonResult>().Single().Transform));
+        Assert.Equal(promised, paid);
     }
 
-    private static string Stones(RewardData bundle) =>
-        string.Join(
-            " ",
-            bundle
-                .listRewardData.Where(entry => entry.rewardType == E_REWARD_TYPE.SEALED_STONE)
-                .Select(entry => $"{entry.quantity}")
-        );
+    // The table leaves out nova and skins.
+    private static bool InTable(RewardInfo entry) =>
+        entry.rewardType == E_REWARD_TYPE.SEALED_STONE || entry is { rewardType: E_REWARD_TYPE.COST, id: < 2 };
 
-    private static (float Width, string Stones) Shown(UI_SeasonRewardLine line) =>
-        (
-            line.LineRectTr.Width,
-            string.Join(
-                " ",
-                Scenes
-                    .FindAll<Label>()
-                    .Where(label =>
-                        label is { IsRunning: true, Object.Name: "Quantity" } && label.Transform.IsUnder(line.Transform)
-                    )
-                    .OrderBy(label => label.Transform.Position.X)
-                    .Select(label => label.Text)
-            )
-        );
+    /// <summary>A range's own column, and the line of its tier below.</summary>
+    private static string[] ShownFor(UI_SeasonRewardInfo column)
+    {
+        var x = column.Rect.AnchoredPosition.X;
+        var line = Scenes
+            .FindAll<UI_SeasonRewardLine>()
+            .SingleOrDefault(line => MathF.Abs(line.Rect.AnchoredPosition.X - x) < line.LineRectTr.Width / 2);
+        return [.. IconsUnder(column.Transform).Concat(line is null ? [] : IconsUnder(line.Transform)).Order()];
+    }
+
+    private static string[] IconsUnder(Transform root) =>
+        [
+            .. Scenes
+                .FindAll<UI_SeasonRewardIcon>()
+                .Where(icon => icon.IsRunning && icon.Transform.IsUnder(root))
+                .Select(icon =>
+                {
+                    var labels = icon.GetAllInChildren<Label>()
+                        .ToDictionary(label => label.Object.Name, label => label);
+                    return $"{labels["RewardName"].Text} {labels["Quantity"].Text}";
+                })
+                .Order(),
+        ];
+
+    private static string[] Captions(IEnumerable<RewardInfo> entries) =>
+        [.. entries.Select(entry => $"{Reward.GetRewardName(entry.rewardType, entry.id)} {entry.quantity}").Order()];
 }

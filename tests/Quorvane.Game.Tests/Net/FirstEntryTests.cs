@@ -38,4 +38,23 @@ public sealed class FirstEntryTests
         Assert.Equal(1, stored.SkillInfoes.Single(card => card.ID == 301).TotalQuantity);
         Assert.False(player.HasQuit);
     }
+
+    [Fact]
+    public void Keys_typed_past_a_names_limit_keep_one_toast_that_says_why()
+    {
+        using var world = TestWorld.Start();
+        var player = world.Bare().WithEmptyScenes(E_SCENE_TYPE.HuntScene).Run(Boot.Launch);
+        var tooLong = player.Get(static () => TextTable.Text("toast_warning_name_length"));
+        player.Wait(1).Click("ANGEL_F_0").Wait(1).Type("Seraphinea");
+
+        foreach (var key in "bcdefgh")
+            player.Type($"{key}").Wait(0.1f);
+        Assert.Equal("Seraphinea", player.Text("Nickname"));
+        Assert.Single(player.Get(Sight.Texts), text => text == tooLong);
+
+        // Another reason has a toast of its own.
+        player.Press(Key.Backspace).Type(" ").Click("confirm").Wait(0.1f);
+        Assert.Equal(1, player.Get(Sight.Texts).Count(text => text == tooLong));
+        Assert.True(player.Shows(player.Get(static () => TextTable.Text("toast_warning_name_illegal"))));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quorvane.Testing;
 using Quorvane.Testing.Controls;
 using Quorvane.Testing.Players;
@@ -135,6 +136,42 @@ public sealed class CardCollectionTests : IDisposable
             health + 4,
             player.Await(async () => (await UserInfoMgr.Instance.GetBattleInfo(UserInfoMgr.Instance.userID))!.playerHP)
         );
+    }
+
+    [Fact]
+    public void A_bows_description_tells_the_damage_that_its_figure_shows_before_and_after_an_upgrade()
+    {
+        // Guardian deals 32, and 3 more at each level; the two copies pay for one level and leave none for the next.
+        var player = world.PlayerInLobby(
+            E_CAMP.ANGEL,
+            record =>
+            {
+                record.AddCosts(E_COST.GOLD, 5);
+                record.BowInfoes.WithID(1)!.TotalQuantity = 2;
+            }
+        );
+        player.Click("Bows", "Equipped", "Info").Wait(1);
+        Assert.Equal(("32+3", "32+3"), Sheet());
+
+        player.Click("Upgrade").RunUntil(() => Sight.TextsOf("NewTrait").Length == 3);
+        Assert.Equal(("32", "32"), Celebrated());
+        player.Text("reward_tap_to_close");
+        Assert.Equal(("35", "35"), Celebrated());
+
+        // With no copies for the next level, the sheet promises no more.
+        player.Click("Continue");
+        Assert.Equal(("35", "35"), Sheet());
+
+        (string Figure, string Told) Sheet() =>
+            (player.Get(() => Sight.TextsOf("Fact1"))[1], DamageTold(player.Get(() => Sight.TextsOf("Trait"))[^1]));
+
+        (string Figure, string Told) Celebrated() =>
+            (player.Text("NewDamage"), DamageTold(player.Get(() => Sight.TextsOf("NewTrait"))[^1]));
+
+        static string DamageTold(string description) =>
+            Regex.Match(description, @"a solid (\S+) damage") is { Success: true } told
+                ? told.Groups[1].Value
+                : description;
     }
 
     [Fact]

@@ -68,6 +68,30 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void A_reason_that_recurs_keeps_its_one_toast_for_as_long_as_it_recurs()
+    {
+        player.Run(static () =>
+        {
+            SystemPopupMgr.SpawnSystemText("Too long");
+            SystemPopupMgr.SpawnSystemText("Elsewhere");
+        });
+
+        // Each repeat comes as the last one begins to fade: it stays, where it stood, and adds nothing.
+        for (var repeat = 0; repeat < 4; repeat++)
+            player.Wait(1.2f).Run(static () => SystemPopupMgr.SpawnSystemText("Too long"));
+        Assert.Equal(["Too long"], player.Get(Sight.Texts));
+        Assert.True(
+            player.Get(static () =>
+                SystemPopupMgr.SystemPopups.OfType<SystemPopupText>().Single() is var toast
+                && toast.Rect.AnchoredPosition.Y > 250
+            )
+        );
+
+        Assert.Empty(player.Wait(1.7f).Get(Sight.Texts));
+        Assert.Empty(player.Get(static () => SystemPopupMgr.SystemPopups));
+    }
+
+    [Fact]
     public void An_alert_runs_only_its_own_actions_and_closes_unless_it_is_final()
     {
         foreach (var button in new[] { "confirm", "cancel", "Close" })

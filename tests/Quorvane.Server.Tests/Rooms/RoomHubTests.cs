@@ -151,17 +151,25 @@ public sealed class RoomHubTests
     }
 
     [Fact]
-    public void A_player_who_mistypes_codes_may_try_again_a_minute_later_and_then_gets_in()
+    public void A_player_who_mistypes_codes_is_told_how_long_to_wait_and_then_gets_in()
     {
         Host("12345");
         var guest = Connect();
         for (var code = 10000; code < 10005; code++)
             Assert.Equal(RoomError.NoSuchRoom, guest.Try(new RoomMessage.Join($"{code}")));
         Assert.Equal(RoomError.TooManyTries, guest.Try(new RoomMessage.Join("12345")));
-        Assert.Equal(RoomError.TooManyTries, guest.Try(new RoomMessage.Create("12346", "", new RoomSetup())));
+        Assert.Equal(12_000, ((RoomMessage.Refused)guest.Heard[^1]).RetryAfterMs);
 
-        clock.Advance(TimeSpan.FromMinutes(1));
+        // The wait told is the wait held, for a creation by name too; other refusals name none.
+        clock.Advance(TimeSpan.FromSeconds(11.5));
+        Assert.Equal(RoomError.TooManyTries, guest.Try(new RoomMessage.Create("12346", "", new RoomSetup())));
+        Assert.Equal(500, ((RoomMessage.Refused)guest.Heard[^1]).RetryAfterMs);
+        clock.Advance(TimeSpan.FromSeconds(0.5));
         Assert.Null(guest.Try(new RoomMessage.Join("12345")));
+        Assert.All(
+            guest.Heard.OfType<RoomMessage.Refused>().Where(refusal => refusal.Error == RoomError.NoSuchRoom),
+            refusal => Assert.Equal(0, refusal.RetryAfterMs)
+        );
     }
 
     [Theory]

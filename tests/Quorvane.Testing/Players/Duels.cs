@@ -82,7 +82,7 @@ public static class Duels
         guest.Run(() =>
         {
             if (asFriends)
-                Matchmaker.OnClickJoinRoom_PVP(code, () => Log.Error($"There is no room {code}."));
+                Matchmaker.OnClickJoinRoom_PVP(code, (error, _) => Log.Error($"Room {code} was refused: {error}."));
             else
                 Matchmaker.OnClickPVPButton_QuickMatch();
         });

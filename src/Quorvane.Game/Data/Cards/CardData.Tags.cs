@@ -40,7 +40,6 @@ public sealed partial class CardData
     {
         var row = BowTable.Require(card.ID);
         var texts = new CardTexts(card.Level, setting ?? CardTagSetting.Default);
-        var plainDamage = new CardTexts(card.Level, CardTagSetting.Default).Damage(row.DamageTrait);
         return dataType switch
         {
             E_BOW_DATA.SHOT_SPEED => Tag("deck_shootspeed", "attackspeed", DataValue.FormatFloat(row.ShotSpeed)),
@@ -50,7 +49,11 @@ public sealed partial class CardData
                 "deck_trait",
                 $"{row.Id:D3}",
                 TextTable.Text($"bow_trait{row.Id:D3}"),
-                CardTexts.ParseActiveValue(texts.Describe($"bow_info{row.Id:D3}", row, plainDamage), row.ActiveValue)
+                // Worded as the damage fact beside it is, so that the two never tell two numbers.
+                CardTexts.ParseActiveValue(
+                    texts.Describe($"bow_info{row.Id:D3}", row, texts.Damage(row.DamageTrait)),
+                    row.ActiveValue
+                )
             ),
             _ => UnknownTag(dataType, "-"),
         };

@@ -137,12 +137,16 @@ public sealed partial class MatchWaitPanel_UI
         roomCodeInputField.Label.Bold = true;
         roomCodeInputField.Submitted += _ => ClickToEnterWithFirend();
         roomCodeInputField.FocusChanged += OnCodeFocusChanged;
+        triesHeldBack = Kit.Text(size: 30).Named("TriesHeldBack").Colored(Theme.Bad).Sized(ContentWidth, 60);
+        triesHeldBack.MinFontSize = 22;
+        triesHeldBack.SetActive(false);
         return Kit.SideSheet(
             Kit.Title("match_join"),
             Back,
             Emblem(Kit.Icon("icons/friends", 190), Hue.Blue).At(0, 190),
             Kit.Paragraph("match_join_info").Sized(ContentWidth, 90).At(0, 20),
             roomCodeInputField.At(0, -130),
+            triesHeldBack.At(0, -262),
             Kit.Button("match_enter", Hue.Gold, 440, 124)
                 .Named("Enter")
                 .Anchored(Anchor.Bottom, 0, 40)

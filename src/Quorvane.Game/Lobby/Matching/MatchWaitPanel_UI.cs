@@ -1,4 +1,5 @@
 using Quorvane.Online.Database;
+using Quorvane.Protocol.Rooms;
 
 namespace Quorvane.Game.Lobby.Matching;
 
@@ -15,6 +16,8 @@ public sealed partial class MatchWaitPanel_UI : Component
     private UI_StackPanelController panelController = null!;
     private Label roomCodeField = null!;
     private TextField roomCodeInputField = null!;
+    private Label triesHeldBack = null!;
+    private Routine? triesCountdown;
     private SceneObject roomCodeSpinner = null!;
     private Image roomModeIcon = null!;
     private E_MATCH_PANEL oldPanelNum;
@@ -106,6 +109,7 @@ public sealed partial class MatchWaitPanel_UI : Component
         if (oldPanelNum == E_MATCH_PANEL.JOIN_ROOM)
         {
             AskForCode();
+            EndTriesCountdown();
             roomCodeInputField.Focus();
         }
         else if (oldPanelNum == E_MATCH_PANEL.CREATE_ROOM && roomMode == E_INGAME_MODE.PVE)
@@ -182,8 +186,14 @@ public sealed partial class MatchWaitPanel_UI : Component
             Lobby.LobbyMgr.OnClickJoinRoom_PVP(roomCodeInputField.Text, FailJoinRoom);
     }
 
-    private void FailJoinRoom()
+    private void FailJoinRoom(RoomError error, TimeSpan retryAfter)
     {
+        if (error == RoomError.TooManyTries)
+        {
+            HoldTriesBack(retryAfter);
+            return;
+        }
+
         roomCodeInputField.Unfocus();
         (roomCodeInputField.Accepts, roomCodeInputField.CharacterLimit) = (null, 0);
         // The field is not edited while it says so, and a long word for it may shrink.
@@ -191,6 +201,39 @@ public sealed partial class MatchWaitPanel_UI : Component
         roomCodeInputField.Label.MinFontSize = NoRoomSmallestFont;
         roomCodeInputField.CompleteTweens();
         roomCodeInputField.PunchPosition(new Vector2(18, 0), 0.4f, 14, 1);
+    }
+
+    /// <summary>
+    /// The server lets no code in for a while after too many that named no room, the right one neither: the code stays
+    /// as typed, and a line counts down the seconds until it may be sent again.
+    /// </summary>
+    private void HoldTriesBack(TimeSpan wait)
+    {
+        EndTriesCountdown();
+        triesCountdown = StartRoutine(CoCountDownTries(Time.Realtime + Math.Max(1, Math.Ceiling(wait.TotalSeconds))));
+        roomCodeInputField.CompleteTweens();
+        roomCodeInputField.PunchPosition(new Vector2(18, 0), 0.4f, 14, 1);
+    }
+
+    private IEnumerator<Wait> CoCountDownTries(double end)
+    {
+        triesHeldBack.SetActive(true);
+        for (var left = SecondsUntil(end); left > 0; left = SecondsUntil(end))
+        {
+            triesHeldBack.Text = TextTable.Format("match_too_many_tries", left);
+            var nextChange = end - (left - 1);
+            yield return Wait.Until(() => Time.Realtime >= nextChange);
+        }
+
+        triesHeldBack.SetActive(false);
+
+        static int SecondsUntil(double end) => (int)Math.Ceiling(end - Time.Realtime);
+    }
+
+    private void EndTriesCountdown()
+    {
+        triesCountdown?.Stop();
+        triesHeldBack.SetActive(false);
     }
 
     private void OnCodeFocusChanged(bool isFocused)

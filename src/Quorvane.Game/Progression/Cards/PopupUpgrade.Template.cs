@@ -18,7 +18,7 @@ public sealed partial class PopupUpgrade
             cardName = Kit.Label(size: 54).Named("UpgradedName"),
             textHP = Kit.Label(size: 48).Named("HP").Aligned(Anchor.Right).Stretched(330, 0, 36, 0),
             tag_1 = DamageTag().At(0, TagsY),
-            tag_2 = CardTag_UI.Described(900, TagHeight).At(0, TagsY),
+            tag_2 = CardTag_UI.Described(900, TagHeight, "NewTrait").At(0, TagsY),
             closeHint = Kit.Label("reward_tap_to_close", 30).Sized(900, 48).With(new FadeIn()).Object,
             underCard = RewardStage.Of("UnderCard", scale: 0.8f, orderOffset: 1),
             overCard = RewardStage.Of("OverCard", orderOffset: 3),

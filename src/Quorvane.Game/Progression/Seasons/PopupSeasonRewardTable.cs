@@ -122,12 +122,12 @@ public sealed class PopupSeasonRewardTable : GamePopup
     }
 
     /// <summary>
-    /// Under each tier from the second on, a line as wide as the tier with the sealed stones of its first range. A
-    /// tier of three ranges has it under its middle one; one of a single place, at the top, under that place.
+    /// Under each tier, a line as wide as the tier with the sealed stones of its first range. A tier of three ranges has
+    /// it under its middle one; one of a single range, the novices' or a place at the top, under that range.
     /// </summary>
     public void SpawnRewardLines(List<RewardData> win, List<RewardData> lose)
     {
-        foreach (var (first, count) in Tiers().Where(tier => tier.First >= 1))
+        foreach (var (first, count) in Tiers())
         {
             var line = SpawnRewardLine(win.ElementAtOrDefault(first) ?? new(), lose.ElementAtOrDefault(first) ?? new());
             var (left, right) = (rewardInfoes[first], rewardInfoes[first + count - 1]);

@@ -21,10 +21,20 @@ public static class SystemPopupMgr
     public static SystemPopupText SpawnSystemText(E_SYSTEM_TEXT_TYPE type, float duration = 1) =>
         SpawnSystemText(TextTable.Text($"toast_{type.ToKey()}"), duration);
 
+    /// <summary>
+    /// A toast that already says the same stays where it is and starts its time again, so that a reason that recurs,
+    /// such as a key typed past a name's limit, never piles up copies of itself.
+    /// </summary>
     public static SystemPopupText SpawnSystemText(string text, float duration = 1)
     {
-        AudioManager.Instance.PlayOneShot("Common_UI_Toast");
         var info = new SystemPopupInfo(text) { Duration = duration };
+        if (SystemPopups.OfType<SystemPopupText>().FirstOrDefault(toast => toast.Says(text)) is { } showing)
+        {
+            showing.Renew(info);
+            return showing;
+        }
+
+        AudioManager.Instance.PlayOneShot("Common_UI_Toast");
         return (SystemPopupText)SpawnSystemPopup(E_SYSTEM_POPUP.TEXT, info)!;
     }
 

@@ -17,12 +17,23 @@ public sealed class SystemPopupText : SystemPopup
 
     public override void Initialize(SystemPopupInfo info, int id)
     {
-        (ContentsTextField.Text, ContentsTextField.Color, Group.Alpha) = (info.Contents, info.ContentsColor, 1);
+        ContentsTextField.Text = info.Contents;
         var width = MathF.Min(ContentsTextField.PreferredWidth + 2 * Margin, MaxWidth);
         BgImage.Rect.Width = width;
         ContentsTextField.Rect.Width = width - Margin;
         currentStack = 0;
         Place();
+        Renew(info);
+    }
+
+    public bool Says(string text) => ContentsTextField.Text == text;
+
+    /// <summary>Shows the same words again for a whole duration, also when it had begun to fade.</summary>
+    public void Renew(SystemPopupInfo info)
+    {
+        StopAllRoutines();
+        Group.KillTweens();
+        (ContentsTextField.Color, Group.Alpha) = (info.ContentsColor, 1);
         StartRoutine(CoDestroy(info.Duration, info.IsUnscaledTime));
     }
 

@@ -17,6 +17,9 @@ internal static class LobbySeries
         angel.Click("Hosting/cancel", "JoinRoom").Wait(0.5f).Type("12345");
         studio.Shoot(angel.Wait(0.5f), "join");
         studio.Shoot(angel.Click("Enter").Wait(1.5f), "no-room");
+        for (var wrong = 0; wrong < 5; wrong++)
+            angel.Click("CodeInput").Type($"{12346 + wrong}").Click("Enter").Wait(0.5f);
+        studio.Shoot(angel, "too-many-tries");
 
         var devil = studio.World.PlayerInLobby(E_CAMP.DEVIL, Prosper);
         studio.Shoot(devil.Wait(1), "devil");

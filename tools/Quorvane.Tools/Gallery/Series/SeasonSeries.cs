@@ -30,6 +30,9 @@ internal static class SeasonSeries
         studio.Shoot(player.Click("season_table").Wait(1), "table");
         studio.Shoot(player.Click("season_table_lose").Wait(0.5f), "table-losers");
         player.Click("Back").Wait(0.5f);
+        var novice = studio.World.PlayerInLobby(E_CAMP.ANGEL);
+        studio.Shoot(novice.Click("Battle").Wait(1.5f), "war-novice");
+        studio.Shoot(novice.Click("season_table").Wait(1).Click("season_table_lose").Wait(0.5f), "table-novice");
 
         studio.World.Clock.Advance(TimeSpan.FromDays(28));
         studio.Shoot(player.WaitForText(player.Get(static () => TextTable.Text("season_end"))).Wait(1.5f), "end");
