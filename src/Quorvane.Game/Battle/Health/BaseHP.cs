@@ -3,21 +3,6 @@ namespace Quorvane.Game.Battle.Health;
 /// <summary>A unit's HP and shield. It drives the unit's bar and raises the floating numbers.</summary>
 public sealed class BaseHP : ReconnectHelper<Vector2>
 {
-    /// <summary>Numbers that follow each other within this time fan out, so that all can be read.</summary>
-    private const float BurstTime = 0.4f;
-
-    private static readonly Vector2[] Fan =
-    [
-        new(0, 0),
-        new(0.3f, 0.3f),
-        new(0.3f, -0.3f),
-        new(-0.3f, -0.3f),
-        new(-0.3f, 0.3f),
-    ];
-
-    private int cnt;
-    private double burstEnd;
-
     public HpBar? HPBar { get; private set; }
     public int OriginHp { get; private set; }
     public int CurrentHp { get; private set; }
@@ -69,9 +54,7 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
         if (damageType == E_DAMAGE_TYPE.NONE)
             return;
 
-        cnt = Time.Elapsed < burstEnd ? cnt + 1 : 0;
-        burstEnd = Time.Elapsed + BurstTime;
-        var position = Transform.Position + Fan[cnt % Fan.Length] + Vector2.UnitY;
+        var position = Transform.Position + Vector2.UnitY;
 
         // Numbers are seen by a camera that is never mirrored, or they would read backwards.
         if (InGameScene.InstanceInGame is { FlipCamera.FlipHorizontal: true })
@@ -81,7 +64,11 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
             damageType == E_DAMAGE_TYPE.CRITICAL
                 ? SpawnCriticalDamageIndicatorObj(position, HPBar is { IsLeft: false } ? -1 : 1)
                 : SpawnDamageIndicatorObj(position);
-        indicator?.SetDamageIndicator(damage, damageType, hitId);
+        if (indicator is null)
+            return;
+
+        indicator.SetDamageIndicator(damage, damageType, hitId);
+        DamageNumberLayout.Place(indicator, Camera.Main?.View);
     }
 
     public override Vector2 GetData() => new(CurrentHp, CurrentShield);
