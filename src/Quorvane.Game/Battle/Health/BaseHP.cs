@@ -11,6 +11,9 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
     /// <summary>All damage received, what the shield took and what went beyond death included.</summary>
     public int TotalDamage { get; private set; }
 
+    /// <summary>Raised when the HP runs out, by a hit or by the state that a rejoin brings.</summary>
+    public event Action? Emptied;
+
     public int MaxHP => HPBar?.MaxHP ?? OriginHp;
     public float CurrentRatioHP => (float)CurrentHp / OriginHp;
 
@@ -36,6 +39,7 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
             return;
 
         SpawnIndicatorUI(value, damageType, hitID);
+        var wasAlive = CurrentHp > 0;
         if (value < 0)
         {
             TotalDamage -= value;
@@ -47,6 +51,8 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
 
         CurrentHp = Math.Clamp(CurrentHp + value, 0, OriginHp);
         HPBar?.SetHP(CurrentHp);
+        if (wasAlive && CurrentHp == 0)
+            Emptied?.Invoke();
     }
 
     public void SpawnIndicatorUI(int damage, E_DAMAGE_TYPE damageType, int hitId)
@@ -77,9 +83,12 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
     {
         isGetData = true;
         Log.Info($"ReconnectHP : {data}");
+        var wasAlive = CurrentHp > 0;
         (CurrentHp, CurrentShield) = ((int)MathF.Round(data.X), (int)MathF.Round(data.Y));
         HPBar?.SetHP(CurrentHp);
         HPBar?.SetShield(CurrentShield);
+        if (wasAlive && CurrentHp == 0)
+            Emptied?.Invoke();
     }
 
     // A blank number, so that the pool holds one before the first hit.
