@@ -80,6 +80,47 @@ public sealed class BossFightTests : IDisposable
     }
 
     [Fact]
+    public void One_who_falls_lies_grey_on_both_screens_and_is_told_while_the_partner_fights_on_and_wins()
+    {
+        var (host, guest) = Meet();
+        host.Run(() => Boss.SendState(E_PlayerState.FREEZE, 20)).Fall();
+        world.Run(1);
+
+        var x = host.Position.X;
+        host.Walk(1, 0.5f).PressSkill(1).Wait(0.3f);
+        Assert.Equal((x, false), (host.Position.X, host.Get(() => Me.PlayerFire.IsUsingSkill)));
+        Assert.True(
+            host.Get(() => InGameScene.Current.PlayerButton.GetAllInChildren<Image>().All(image => image.Grey))
+        );
+
+        Assert.Equal(FallenLook(true), host.Get(() => Fallen(Me)));
+        Assert.Equal(FallenLook(true), guest.Get(() => Fallen(Foe)));
+        Assert.Equal(FallenLook(false), guest.Get(() => Fallen(Me)));
+        Assert.Contains(host.Get(() => TextTable.Text("boss_fallen_self")), host.Get(Sight.Texts));
+        Assert.Contains(guest.Get(() => TextTable.Text("boss_fallen_partner")), guest.Get(Sight.Texts));
+        Assert.False(host.Get(() => Me.IsTargetable(Boss)));
+
+        // The partner wins for both; the fallen stays down.
+        guest.Run(() => Boss.Hit(99999, E_DAMAGE_TYPE.DOT));
+        world.RunUntil(() => host.HasWon is not null && guest.HasWon is not null, 10);
+        Assert.Equal((true, true), (host.HasWon, guest.HasWon));
+        Assert.Equal(E_ANIMATION_TYPE.DEFEATEED, guest.Get(() => Foe.AnimationCtrl.CurrentType));
+        Assert.Equal(E_ANIMATION_TYPE.VICTORY, guest.Get(() => Me.AnimationCtrl.CurrentType));
+
+        static (bool, bool, E_ANIMATION_TYPE) FallenLook(bool isFallen) =>
+            (isFallen, isFallen, isFallen ? E_ANIMATION_TYPE.DEFEATEED : E_ANIMATION_TYPE.NONE);
+
+        static (bool, bool, E_ANIMATION_TYPE) Fallen(PlayerMgr archer) =>
+            (
+                archer.IsFallen,
+                archer.PlayerSkin.Material.Grey,
+                archer.AnimationCtrl.CurrentType == E_ANIMATION_TYPE.DEFEATEED
+                    ? E_ANIMATION_TYPE.DEFEATEED
+                    : E_ANIMATION_TYPE.NONE
+            );
+    }
+
+    [Fact]
     public void A_frozen_rain_takes_back_its_drops_and_a_skill_number_that_names_none_is_passed_over()
     {
         var (host, guest) = Meet();

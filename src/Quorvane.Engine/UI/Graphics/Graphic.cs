@@ -29,6 +29,9 @@ public abstract class Graphic : Component, IColored
     /// <summary>Where, in its own space, it may draw: its rectangle, unless it reaches beyond.</summary>
     internal virtual Rect Reach => Rect.LocalRect;
 
+    /// <summary>Where in the world it may draw: for a label, the letters and their outlines rather than its rectangle.</summary>
+    public Rect WorldReach => Reach.Transformed(Rect.LocalToWorld);
+
     /// <summary>Draws in its own space, in its colour as the groups above have faded it.</summary>
     protected internal abstract void Draw(Painter painter, Color color);
 

@@ -6,6 +6,7 @@ public sealed partial class PlayerButton_UI : Component
     public const string TemplatePath = "Prefabs/InGame/UI/PlayerButton";
 
     private const float SkillSpacing = 205;
+    private const float FallenAlpha = 0.45f;
 
     private readonly List<SkillButton_UI> skillButtons = [];
     private readonly GlobalLock globalLock = new();
@@ -63,6 +64,17 @@ public sealed partial class PlayerButton_UI : Component
         Log.Info("Unlock");
         if (globalLock.Unlock(key))
             ResumeHeldButton();
+    }
+
+    /// <summary>For a player out of the fight: the buttons fade and take no more presses.</summary>
+    public void StandDown()
+    {
+        Lock(this);
+        var group = this.GetOrAdd<CanvasGroup>();
+        group.BlocksPointer = false;
+        group.TweenAlpha(FallenAlpha, 0.25f);
+        foreach (var image in this.GetAllInChildren<Image>())
+            image.Grey = true;
     }
 
     public void PointDownToButtonLeft() => Press(isLeft: true);

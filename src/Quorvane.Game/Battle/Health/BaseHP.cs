@@ -3,21 +3,6 @@ namespace Quorvane.Game.Battle.Health;
 /// <summary>A unit's HP and shield. It drives the unit's bar and raises the floating numbers.</summary>
 public sealed class BaseHP : ReconnectHelper<Vector2>
 {
-    /// <summary>Numbers that follow each other within this time fan out, so that all can be read.</summary>
-    private const float BurstTime = 0.4f;
-
-    private static readonly Vector2[] Fan =
-    [
-        new(0, 0),
-        new(0.3f, 0.3f),
-        new(0.3f, -0.3f),
-        new(-0.3f, -0.3f),
-        new(-0.3f, 0.3f),
-    ];
-
-    private int cnt;
-    private double burstEnd;
-
     public HpBar? HPBar { get; private set; }
     public int OriginHp { get; private set; }
     public int CurrentHp { get; private set; }
@@ -25,6 +10,9 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
 
     /// <summary>All damage received, what the shield took and what went beyond death included.</summary>
     public int TotalDamage { get; private set; }
+
+    /// <summary>Raised when the HP runs out, by a hit or by the state that a rejoin brings.</summary>
+    public event Action? Emptied;
 
     public int MaxHP => HPBar?.MaxHP ?? OriginHp;
     public float CurrentRatioHP => (float)CurrentHp / OriginHp;
@@ -51,6 +39,7 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
             return;
 
         SpawnIndicatorUI(value, damageType, hitID);
+        var wasAlive = CurrentHp > 0;
         if (value < 0)
         {
             TotalDamage -= value;
@@ -62,6 +51,8 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
 
         CurrentHp = Math.Clamp(CurrentHp + value, 0, OriginHp);
         HPBar?.SetHP(CurrentHp);
+        if (wasAlive && CurrentHp == 0)
+            Emptied?.Invoke();
     }
 
     public void SpawnIndicatorUI(int damage, E_DAMAGE_TYPE damageType, int hitId)
@@ -69,9 +60,7 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
         if (damageType == E_DAMAGE_TYPE.NONE)
             return;
 
-        cnt = Time.Elapsed < burstEnd ? cnt + 1 : 0;
-        burstEnd = Time.Elapsed + BurstTime;
-        var position = Transform.Position + Fan[cnt % Fan.Length] + Vector2.UnitY;
+        var position = Transform.Position + Vector2.UnitY;
 
         // Numbers are seen by a camera that is never mirrored, or they would read backwards.
         if (InGameScene.InstanceInGame is { FlipCamera.FlipHorizontal: true })
@@ -81,7 +70,11 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
             damageType == E_DAMAGE_TYPE.CRITICAL
                 ? SpawnCriticalDamageIndicatorObj(position, HPBar is { IsLeft: false } ? -1 : 1)
                 : SpawnDamageIndicatorObj(position);
-        indicator?.SetDamageIndicator(damage, damageType, hitId);
+        if (indicator is null)
+            return;
+
+        indicator.SetDamageIndicator(damage, damageType, hitId);
+        DamageNumberLayout.Place(indicator, Camera.Main?.View);
     }
 
     public override Vector2 GetData() => new(CurrentHp, CurrentShield);
@@ -90,9 +83,12 @@ public sealed class BaseHP : ReconnectHelper<Vector2>
     {
         isGetData = true;
         Log.Info($"ReconnectHP : {data}");
+        var wasAlive = CurrentHp > 0;
         (CurrentHp, CurrentShield) = ((int)MathF.Round(data.X), (int)MathF.Round(data.Y));
         HPBar?.SetHP(CurrentHp);
         HPBar?.SetShield(CurrentShield);
+        if (wasAlive && CurrentHp == 0)
+            Emptied?.Invoke();
     }
 
     // A blank number, so that the pool holds one before the first hit.

@@ -33,6 +33,9 @@ public sealed class CriticalDamageIndicatorObj : DamageIndicatorObj
                 .Scale(burst, (0, 0.6f), (0.3f, 1.25f, Ease.OutQuad), (1, 1))
                 .Rotation(burst, -14, 5, 0)
         );
+
+        // On the player's time, as its number is.
+        (animator.Unscaled, stars.Unscaled) = (true, true);
         var indicator = new CriticalDamageIndicatorObj
         {
             TitleTextField = TitleLabel(34, 66),

@@ -22,6 +22,9 @@ public sealed partial class InGameJudgementTime
             new Clip(LoopState, 1.2f).Looping().Value(Fade, 1, 1).Scale(seal, 1, 1.05f, 1).Alpha(light, 1, 0.25f, 1),
             new Clip(OverState, 0.3f).Value(Fade, 1, 0).Scale(seal, 1, 0.6f)
         );
+
+        // Part of the HUD, it stays up while the match's time stands still, as it does through a rejoin.
+        icon.animator.Unscaled = true;
         return Node.Rect("InGameJudgementTime", seal).Stretched().With(icon, icon.animator);
 
         void Fade(float alpha) => seal.Alpha = alpha;

@@ -50,11 +50,11 @@ public sealed partial class InGameJudgementTime : Component
     }
 
     // A player who rejoins in judgement time has missed the strike that raised the seal, and would see a bare "0"
-    // where the opponent sees the seal until the next strike: it comes up as soon as the clock says judgement time.
+    // where the opponent sees the seal: it comes up as soon as the snapshots say judgement time, before the restart.
     protected override void OnUpdate()
     {
         var judge = InGameScene.Current.StageJudgeManager;
-        if (isUp || !InGameMode.Instance.IsStartGame || judge.ActionCount == 0 || judge.GetRemainTime() > 0)
+        if (isUp || judge.ActionCount == 0 || judge.GetRemainTime() > 0)
             return;
 
         animator.Play(LoopState);

@@ -23,16 +23,21 @@ public sealed class InGamePVEMode : InGameMode
 
     protected override void SetFinishUnitAnimation(bool result)
     {
+        // One who fell before the end stays down, whatever the end.
+        foreach (var player in ListWorldPlayer)
+        {
+            if (player.IsFallen)
+                continue;
+            if (result)
+                player.Victory();
+            else
+                player.Defeat();
+        }
+
         if (result)
-        {
-            ListWorldPlayer.ForEach(player => player.Victory());
             Boss?.Defeat();
-        }
         else
-        {
-            ListWorldPlayer.ForEach(player => player.Defeat());
             Boss?.Victory();
-        }
     }
 
     // The boss fought on too, while the one who dropped was away.

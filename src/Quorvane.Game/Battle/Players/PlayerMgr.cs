@@ -7,6 +7,12 @@ public sealed partial class PlayerMgr : PlayerUnit
 {
     public const string TemplatePath = "Prefabs/InGame/Chacracter/Human";
 
+    /// <summary>Seconds for which the players are told that one of them has fallen.</summary>
+    private const float FallenNotice = 3;
+
+    /// <summary>How much of a fallen partner's bar, which hangs over it, still shows.</summary>
+    private const float FallenBarAlpha = 0.35f;
+
     private readonly UnitBuff_Info spaceTimeUnitBuff = new();
     private readonly ArrowBuff_Info spaceTimeArrowBuff = new();
     private readonly HitReaction hitReaction = new();
@@ -28,6 +34,9 @@ public sealed partial class PlayerMgr : PlayerUnit
     public IReadOnlyList<int> DeckInfoes { get; private set; } = [];
     public bool IsTurnLeft => RotatablePlayer.LocalScale.X < 0;
 
+    /// <summary>In the boss fight, an archer whose HP ran out lies grey and out of the fight while the partner goes on.</summary>
+    public bool IsFallen { get; private set; }
+
     public BattlePlayerInfo UserInfoes =>
         (IsMine ? DatabaseMgr.Instance.gameData.myInfoes : DatabaseMgr.Instance.gameData.otherInfoes)
         ?? throw new InvalidOperationException("The archer's battle record has not been read.");
@@ -46,6 +55,7 @@ public sealed partial class PlayerMgr : PlayerUnit
         base.Initialize(priority, abilities);
         Controller.Initialize(this);
         InGameMode.Instance.ListWorldPlayer.Add(this);
+        HP.Emptied += Fall;
         WearOwnSkin();
         if (
             InGameMode.Instance.Mode == E_INGAME_MODE.PVP
@@ -72,6 +82,8 @@ public sealed partial class PlayerMgr : PlayerUnit
         }
 
         GhostEffect?.Initialize(PlayerSkin);
+        if (IsFallen)
+            LieFallen();
     }
 
     public void SetDeck(IReadOnlyList<int> deckInfoes) => DeckInfoes = deckInfoes;
@@ -150,6 +162,35 @@ public sealed partial class PlayerMgr : PlayerUnit
         Finish();
         AudioManager.Instance.PlayOneShot("Ingame_Player_Dead");
         Callback_Defeat?.Invoke();
+        AnimationCtrl.PlayAnim(E_ANIMATION_TYPE.DEFEATEED, isCompulsion: true);
+    }
+
+    /// <summary>Falls out of a boss fight that goes on: the boss no longer aims at it, and it can do nothing.</summary>
+    private void Fall()
+    {
+        var match = InGameMode.Instance;
+        if (!IsPve || IsFallen || match.IsEndGame)
+            return;
+
+        IsFallen = true;
+        Defeat();
+        LieFallen();
+        if (IsMine)
+            InGameScene.Current.PlayerButton.StandDown();
+        else
+            HP.HPBar?.CanvasGroup.TweenAlpha(FallenBarAlpha, 0.25f);
+
+        // The last to fall hears nothing of the kind: the fight is lost.
+        if (match.ListWorldPlayer.Exists(static player => !player.IsDie))
+            SystemPopupMgr.SpawnSystemText(
+                TextTable.Text(IsMine ? "boss_fallen_self" : "boss_fallen_partner"),
+                FallenNotice
+            );
+    }
+
+    private void LieFallen()
+    {
+        PlayerSkin.Material.Grey = true;
         AnimationCtrl.PlayAnim(E_ANIMATION_TYPE.DEFEATEED, isCompulsion: true);
     }
 

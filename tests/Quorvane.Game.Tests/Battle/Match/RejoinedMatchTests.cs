@@ -48,6 +48,29 @@ public sealed class RejoinedMatchTests : IDisposable
     }
 
     [Fact]
+    public void One_who_rejoins_in_judgement_time_sees_the_seal_through_the_whole_way_back()
+    {
+        var (stayer, dropper) = world.Duel();
+        foreach (var player in (TestClient[])[stayer, dropper])
+            player.HoldFire().Run(() => InGameMode.Instance.InGameTimer.ElapsedTime = 59);
+        world.RunUntil(() => IsUnderJudgement(stayer) && IsUnderJudgement(dropper), 15);
+
+        dropper.Kill();
+        dropper = world.Launch(dropper.Profile).TouchToStart();
+        dropper.RunUntil(() => InGameMode.Existing is { IsResuming: true, State: E_INGAME_STATE.READY }, 60);
+        dropper.RunUntil(() => ConnectManager.Instance.IsSetReconnectData).Wait(0.1f);
+        var checks = 0;
+        for (; !dropper.IsFighting; checks++)
+        {
+            Assert.Equal((true, "0"), ClockOf(dropper));
+            Assert.Equal(ClockOf(stayer), ClockOf(dropper));
+            world.Step(10);
+        }
+
+        Assert.InRange(checks, 15, 100);
+    }
+
+    [Fact]
     public void A_cut_line_is_survived_twice_and_the_third_drop_costs_one_loss()
     {
         var (dropper, stayer) = world.Duel();

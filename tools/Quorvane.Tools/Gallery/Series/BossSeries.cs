@@ -41,13 +41,31 @@ internal static class BossSeries
     [Gallery("boss-lost")]
     private static void Lost(Studio studio)
     {
+        var (host, guest) = Meet(studio);
+        host.Fall();
+        guest.Fall();
+        studio.Shoot(host.RunUntil(() => InGameMode.Existing?.HasWon is not null, 10), "lost", settle: 4);
+    }
+
+    /// <summary>One friend falls; both see it, and the other fights on.</summary>
+    [Gallery("boss-fallen")]
+    private static void Fallen(Studio studio)
+    {
+        var (host, guest) = Meet(studio);
+        host.Fall();
+        studio.Shoot(host, "fallen", settle: 1);
+        studio.Shoot(guest, "partner_fallen", settle: 0);
+        studio.Shoot(guest.Run(() => Boss.Hit(99999, E_DAMAGE_TYPE.DOT)), "won_without_them", settle: 3);
+    }
+
+    /// <summary>Two friends in a boss room, fighting.</summary>
+    private static (TestClient Host, TestClient Guest) Meet(Studio studio)
+    {
         var (host, guest) = (studio.World.PlayerInLobby(), studio.World.PlayerInLobby());
         host.Click("Battle", "FriendMatch", "BossRoom").RunUntil(() => RoomClient.IsInRoom).Wait(0.5f);
         guest.Click("Battle", "FriendMatch", "JoinRoom").Type(host.Text("RoomCode")).Click("Enter");
         studio.World.RunUntil(() => host.IsFighting && guest.IsFighting, 40);
-        host.Fall();
-        guest.Fall();
-        studio.Shoot(host.RunUntil(() => InGameMode.Existing?.HasWon is not null, 10), "lost", settle: 4);
+        return (host, guest);
     }
 
     private static readonly (E_BOSS_SKILL_ID Skill, string Name, float Delay)[] Shown =

@@ -26,6 +26,23 @@ internal static class HitSeries
         angel.Run(static () => Me.HP.HPBar!.SetBowGauge(0.6f)).Run(static () => Foe.HP.HPBar!.SetBowGauge(1));
         studio.Shoot(angel, "critical-and-dodge", settle: 0.3f);
 
+        // A volley, its poison and a counter landing together.
+        angel.Run(static () =>
+        {
+            foreach (
+                var (damage, type, hitId) in (ReadOnlySpan<(int, E_DAMAGE_TYPE, int)>)
+                    [
+                        (28, E_DAMAGE_TYPE.DEFAULT, 0),
+                        (2, E_DAMAGE_TYPE.DOT, 0),
+                        (43, E_DAMAGE_TYPE.CRITICAL, 0),
+                        (116, E_DAMAGE_TYPE.COUNTER, 0),
+                        (32, E_DAMAGE_TYPE.DEFAULT, 0),
+                    ]
+            )
+                Foe.HP.SpawnIndicatorUI(damage, type, hitId);
+        });
+        studio.Shoot(angel, "volley", settle: 0.4f);
+
         ShowStates("freeze-and-burn", E_PlayerState.FREEZE, E_PlayerState.BURN);
         ShowStates("poison-and-silence", E_PlayerState.TOXIC, E_PlayerState.SILENCE);
         ShowStates("blind", E_PlayerState.BLIND, E_PlayerState.SLOW);
