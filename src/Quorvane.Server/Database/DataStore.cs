@@ -234,6 +234,9 @@ public sealed class DataStore : IDisposable
         }
     }
 
+    /// <summary>How many transactions wait for the writer now.</summary>
+    internal int WritersWaiting => writer.Waiting;
+
     /// <summary>How many nodes are watched, however many watches each has; for tests.</summary>
     internal int WatchedNodes
     {

@@ -9,7 +9,7 @@ internal sealed class WriterTurns
     private readonly Lock gate = new();
     private readonly Dictionary<string, Queue<Turn>> waiting = [];
     private readonly Queue<string> round = new();
-    private bool isTaken;
+    private string? holder;
 
     /// <summary>Blocks until the writer is the caller's; <see cref="Leave"/> hands it on.</summary>
     /// <param name="party">Whose work it is: a player's id, or the empty text for the server's own.</param>
@@ -18,9 +18,9 @@ internal sealed class WriterTurns
         Turn turn;
         lock (gate)
         {
-            if (!isTaken)
+            if (holder is null)
             {
-                isTaken = true;
+                holder = party;
                 return;
             }
             turn = new Turn();
@@ -39,11 +39,15 @@ internal sealed class WriterTurns
         Turn next;
         lock (gate)
         {
+            // The party that has just had its turn waits for everyone else's before its next.
+            if (round.Count > 1 && round.Peek() == holder)
+                round.Enqueue(round.Dequeue());
             if (!round.TryDequeue(out var party))
             {
-                isTaken = false;
+                holder = null;
                 return;
             }
+            holder = party;
             var queue = waiting[party];
             next = queue.Dequeue();
             if (queue.Count > 0)
@@ -54,13 +58,13 @@ internal sealed class WriterTurns
         next.Grant();
     }
 
-    /// <summary>How many parties wait for a turn now, for tests.</summary>
-    internal int PartiesWaiting
+    /// <summary>How many transactions wait for their turn now.</summary>
+    public int Waiting
     {
         get
         {
             lock (gate)
-                return round.Count;
+                return waiting.Values.Sum(queue => queue.Count);
         }
     }
 
