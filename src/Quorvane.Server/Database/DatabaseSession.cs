@@ -106,7 +106,7 @@ public sealed class DatabaseSession : IDisposable
                     request.Database,
                     path,
                     access.IsPublicView(request.Database, path),
-                    view => access.ReadJson(view, request.Database, path),
+                    ReaderOf(access, request.Database, path),
                     value => Reply(request, DatabaseStatus.Done, value)
                 );
                 store.Add(watch);
@@ -117,6 +117,13 @@ public sealed class DatabaseSession : IDisposable
                 break;
         }
     }
+
+    // Other links' watches of the node share this read, and it may outlive the link: it holds nothing of the link's.
+    private static Func<StoreTransaction, string?> ReaderOf(
+        PlayerAccess access,
+        DatabaseId database,
+        DatabasePath path
+    ) => view => access.ReadJson(view, database, path);
 
     // A link that has not signed in writes nothing, so all such links can share the server's own turn.
     private string Party => access.PlayerId ?? "";

@@ -6,7 +6,9 @@ namespace Quorvane.Server.Database;
 /// <summary>Reads and writes that take effect together or not at all.</summary>
 /// <remarks>
 /// A row holds one <i>document</i>, the subtree two keys below a root (an account, a battle record, a season), so that a
-/// player's operation touches one row. A plain value directly below a root is a row whose second key is empty.
+/// player's operation touches one document. An object's members have rows of their own beside it, so that reading or
+/// changing one part of a large record costs that part. A plain value directly below a root is a row whose second key
+/// is empty.
 /// </remarks>
 public sealed class StoreTransaction
 {
