@@ -29,6 +29,7 @@ internal sealed class WebApi
         ];
         server.Store.Transact(transaction => Array.ForEach(schemas, schema => transaction.Sql.Execute(schema)));
         server.Store.Writing += QuestPassStones.ForgetCompletedPeriod;
+        server.Store.Writing += Ranking.KeepName;
 
         var api = new WebApi(server);
         new StoreEndpoints(api).Map();
@@ -62,10 +63,12 @@ internal sealed class WebApi
 
     /// <summary>Runs work that changes the caller's account. A banned account changes nothing, and claims nothing.</summary>
     public WebAnswer Change(PlayerCall call, Func<Account, WebAnswer> work) =>
-        Server.Store.Transact(transaction =>
-            AccountPaths.IsBanned(transaction, call.PlayerId)
-                ? throw AccountPaths.Banned()
-                : work(new Account(transaction, call.PlayerId, Server.Now))
+        Server.Store.Transact(
+            call.PlayerId,
+            transaction =>
+                AccountPaths.IsBanned(transaction, call.PlayerId)
+                    ? throw AccountPaths.Banned()
+                    : work(new Account(transaction, call.PlayerId, Server.Now))
         );
 
     public WebAnswer Look(PlayerCall call, Func<Account, WebAnswer> work) =>

@@ -68,9 +68,6 @@ public sealed class DatabaseSession : IDisposable
         && Enum.IsDefined(request.Database)
         && Array.TrueForAll(request.Changes ?? [], change => change?.Path is not null);
 
-    private static JsonObject? OnlyLastChild(JsonNode? node) =>
-        JsonTree.Children(node).LastOrDefault() is ({ } key, { } value) ? new() { [key] = value.DeepClone() } : null;
-
     private void Handle(DatabaseRequest request, DatabasePath path)
     {
         JsonNode? Read(StoreTransaction view) => access.Read(view, request.Database, path);
@@ -78,24 +75,28 @@ public sealed class DatabaseSession : IDisposable
         switch (request.Operation)
         {
             case DatabaseOperation.Read:
-                Reply(request, DatabaseStatus.Done, RawJson.WriteOrNull(store.Look(Read)));
+                Reply(request, DatabaseStatus.Done, store.Look(view => access.ReadJson(view, request.Database, path)));
                 break;
             case DatabaseOperation.ReadLastChild:
-                Reply(request, DatabaseStatus.Done, RawJson.WriteOrNull(OnlyLastChild(store.Look(Read))));
+                var last = store.Look(view => access.ReadLastChild(view, request.Database, path));
+                Reply(request, DatabaseStatus.Done, RawJson.WriteOrNull(last));
                 break;
             case DatabaseOperation.Write:
-                store.Transact(transaction => Write(transaction, request, path));
+                store.Transact(Party, transaction => Write(transaction, request, path));
                 Reply(request, DatabaseStatus.Done, null);
                 break;
             case DatabaseOperation.Swap:
-                var (status, json) = store.Transact(transaction =>
-                {
-                    var current = RawJson.WriteOrNull(Read(transaction));
-                    if (current != request.ExpectedJson)
-                        return (DatabaseStatus.Conflict, current);
-                    Write(transaction, request, path);
-                    return (DatabaseStatus.Done, RawJson.WriteOrNull(Read(transaction)));
-                });
+                var (status, json) = store.Transact(
+                    Party,
+                    transaction =>
+                    {
+                        var current = RawJson.WriteOrNull(Read(transaction));
+                        if (current != request.ExpectedJson)
+                            return (DatabaseStatus.Conflict, current);
+                        Write(transaction, request, path);
+                        return (DatabaseStatus.Done, RawJson.WriteOrNull(Read(transaction)));
+                    }
+                );
                 Reply(request, status, json);
                 break;
             case DatabaseOperation.Watch:
@@ -104,7 +105,8 @@ public sealed class DatabaseSession : IDisposable
                 var watch = new Watch(
                     request.Database,
                     path,
-                    Read,
+                    access.IsPublicView(request.Database, path),
+                    ReaderOf(access, request.Database, path),
                     value => Reply(request, DatabaseStatus.Done, value)
                 );
                 store.Add(watch);
@@ -115,6 +117,16 @@ public sealed class DatabaseSession : IDisposable
                 break;
         }
     }
+
+    // Other links' watches of the node share this read, and it may outlive the link: it holds nothing of the link's.
+    private static Func<StoreTransaction, string?> ReaderOf(
+        PlayerAccess access,
+        DatabaseId database,
+        DatabasePath path
+    ) => view => access.ReadJson(view, database, path);
+
+    // A link that has not signed in writes nothing, so all such links can share the server's own turn.
+    private string Party => access.PlayerId ?? "";
 
     private void Write(StoreTransaction transaction, DatabaseRequest request, DatabasePath path)
     {

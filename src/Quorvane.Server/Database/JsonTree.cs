@@ -118,7 +118,7 @@ public static class JsonTree
         }
     }
 
-    private static int CompareKeys(string left, string right) =>
+    internal static int CompareKeys(string left, string right) =>
         (IsIndex(left, out var leftIndex), IsIndex(right, out var rightIndex)) switch
         {
             (true, true) => leftIndex.CompareTo(rightIndex),

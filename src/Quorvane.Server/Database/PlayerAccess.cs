@@ -7,6 +7,8 @@ namespace Quorvane.Server.Database;
 /// <summary>The access rules: the databases as one player, or a visitor who has not signed in, may use them.</summary>
 internal sealed class PlayerAccess(string? playerId, GameServer server)
 {
+    public string? PlayerId => playerId;
+
     private const int MaxRecordLength = 512 * 1024;
 
     private static readonly string[][] PrivateParts =
@@ -16,29 +18,34 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         ["SignInDateTimeInfo", "DeviceID"],
     ];
 
+    /// <summary>A copy of what the player may see of the node; only the node is read, not the record around it.</summary>
     public JsonNode? Read(StoreTransaction transaction, DatabaseId database, DatabasePath path)
     {
-        if (!MayRead(database, path))
-            throw Denied("read");
-        if (
-            database != DatabaseId.Main
-            || path.Keys is not [AccountPaths.Accounts, var owner, .. var inner]
-            || owner == playerId
-        )
-            return transaction.Read(database, path);
-
-        var account = transaction.Read(database, AccountPaths.Account(owner));
-        foreach (var part in PrivateParts)
-        {
-            if (inner.StartsWith(part))
-                throw Denied("read");
-            account = JsonTree.Replace(account, part, null);
-        }
-        return JsonTree.Find(account, inner);
+        var node = transaction.Read(database, path);
+        foreach (var part in HiddenWithin(database, path))
+            node = JsonTree.Replace(node, part, null);
+        return node;
     }
+
+    /// <summary>The raw JSON of what <see cref="Read"/> returns, written from the stored text where nothing is hidden.</summary>
+    public string? ReadJson(StoreTransaction transaction, DatabaseId database, DatabasePath path) =>
+        HiddenWithin(database, path).Length == 0
+            ? transaction.ReadJson(database, path)
+            : RawJson.WriteOrNull(Read(transaction, database, path));
+
+    /// <summary>The node with only its last child, of what the player may see of it.</summary>
+    public JsonObject? ReadLastChild(StoreTransaction transaction, DatabaseId database, DatabasePath path) =>
+        HiddenWithin(database, path).Length == 0
+            ? transaction.ReadLastChild(database, path)
+            : StoreTransaction.OnlyLastChild(Read(transaction, database, path));
+
+    /// <summary>True where the player sees only the public part of the node, as everybody but its owner does.</summary>
+    public bool IsPublicView(DatabaseId database, DatabasePath path) => HiddenWithin(database, path).Length > 0;
 
     /// <summary>Judges a write by what it changes, once all of its changes are made, so that no order or repeat of
     /// paths within it can slip past a rule.</summary>
+    /// <remarks>Only the members that the write reaches are copied as they were: the others are the same before and
+    /// after, and are looked at where they lie, so that a small write to a large record costs what it changes.</remarks>
     public void Write(
         StoreTransaction transaction,
         DatabaseId database,
@@ -63,27 +70,45 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         }
 
         // The parts of the record that the write reaches; a write of the whole record reaches all that it had or has.
-        var before = transaction.Read(database, record);
-        var members = new List<string>();
+        var members = new HashSet<string>();
+        var isWhole = false;
         foreach (var (path, _) in changes)
         {
             if (path.Keys is not [var root, var owner, .. var inner] || owner != playerId || root != record.Keys[0])
                 throw Denied("write");
-            members.AddRange(
-                inner is [var member, ..] ? [member] : JsonTree.Children(before).Select(child => child.Key)
-            );
+            if (inner is [var member, ..])
+                members.Add(member);
+            else
+                isWhole = true;
         }
+        if (isWhole)
+            members.UnionWith(transaction.MemberNames(database, record));
+        var before = members.ToDictionary(member => member, member => transaction.Read(database, record.Child(member)));
 
         foreach (var (path, value) in changes)
             transaction.Set(database, path, value);
-        var after = transaction.Read(database, record);
-        if (RawJson.Write(after).Length > MaxRecordLength)
+        if (transaction.LengthOf(database, record) > MaxRecordLength)
             throw new RefusalException("The record would grow too large.");
-        if (changes.Any(change => change.Path.Depth == AccountPaths.RecordDepth))
-            members.AddRange(JsonTree.Children(after).Select(child => child.Key));
+        if (isWhole)
+            members.UnionWith(transaction.MemberNames(database, record));
 
         if (!server.Settings.AllowCheats)
-            table.Check(new RecordWrite(before, after, server.Now, transaction), members);
+            table.Check(new RecordWrite(BeforeAt, AfterAt, server.Now, transaction), members);
+
+        JsonNode? AfterAt(string[] keys) =>
+            keys.Length == 0 ? transaction.Read(database, record) : transaction.Find(database, record, keys);
+
+        JsonNode? BeforeAt(string[] keys) =>
+            keys switch
+            {
+                [] => JsonTree.Assemble(
+                    members
+                        .Union(transaction.MemberNames(database, record))
+                        .Select(member => (member, BeforeAt([member])?.DeepClone()))
+                ),
+                [var member, .. var inner] when before.TryGetValue(member, out var old) => JsonTree.Find(old, inner),
+                _ => transaction.Find(database, record, keys),
+            };
     }
 
     private static void WriteCounters(
@@ -105,6 +130,30 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
             transaction.Set(database, path, value);
         foreach (var (path, before, step) in counters.Values)
             SharedCounters.Check(path, before, transaction.Read(database, path).AsLong(), step);
+    }
+
+    /// <summary>The private parts that lie within the node, relative to it.</summary>
+    /// <exception cref="RefusalException">The player may not read the node at all.</exception>
+    private string[][] HiddenWithin(DatabaseId database, DatabasePath path)
+    {
+        if (!MayRead(database, path))
+            throw Denied("read");
+        if (
+            database != DatabaseId.Main
+            || path.Keys is not [AccountPaths.Accounts, var owner, .. var inner]
+            || owner == playerId
+        )
+            return [];
+
+        var hidden = new List<string[]>();
+        foreach (var part in PrivateParts)
+        {
+            if (inner.StartsWith(part))
+                throw Denied("read");
+            if (part.AsSpan().StartsWith(inner))
+                hidden.Add(part[inner.Length..]);
+        }
+        return [.. hidden];
     }
 
     private bool MayRead(DatabaseId database, DatabasePath path) =>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -7,40 +6,59 @@ using Quorvane.Protocol.Database;
 namespace Quorvane.Server.Database;
 
 /// <summary>
-/// A row's document during one transaction. An object is parsed only into the text of its members, and a member only
-/// once it is read or written, so that a purchase neither parses nor writes out the card lists that it leaves alone.
+/// A row's document during one transaction. An object keeps each member in a row of its own, read only once it is
+/// asked for and parsed only once it is looked into, and a commit writes only the members that changed: a purchase
+/// neither reads nor writes out the card lists that it leaves alone, however long they are.
 /// </summary>
+/// <remarks>A document from before members had rows of their own is one text, looked through for its members once,
+/// and stored apart by its first commit.</remarks>
 internal sealed class StoredDocument
 {
-    private readonly byte[] text = [];
+    private static readonly Comparer<string> KeyOrder = Comparer<string>.Create(JsonTree.CompareKeys);
+
+    private readonly IMemberRows? rows;
+    private readonly StoreWork work;
+    private readonly List<string> removed = [];
     private List<Member>? members;
     private JsonNode? whole;
+    private bool isAllFetched;
 
-    private StoredDocument(JsonNode? whole) => this.whole = whole;
+    private StoredDocument(JsonNode? whole, StoreWork work) => (this.whole, this.work) = (whole, work);
 
-    private StoredDocument(byte[] text, List<Member> members) => (this.text, this.members) = (text, members);
+    private StoredDocument(List<Member> members, IMemberRows? rows, StoreWork work) =>
+        (this.members, this.rows, this.work) = (members, rows, work);
 
-    public static StoredDocument Missing => new(whole: null);
+    public static StoredDocument Missing(StoreWork work) => new(whole: null, work);
 
-    /// <param name="utf8">The stored text, which is in the shape that <see cref="JsonTree"/> keeps.</param>
-    public static StoredDocument Parse(byte[] utf8)
+    /// <summary>A document kept as one text, which is in the shape that <see cref="JsonTree"/> keeps.</summary>
+    public static StoredDocument Parse(byte[] utf8, StoreWork work)
     {
         var reader = new Utf8JsonReader(utf8);
         reader.Read();
         if (reader.TokenType != JsonTokenType.StartObject)
-            return new StoredDocument(JsonNode.Parse(utf8));
+            return Parsed(utf8, work);
 
         List<Member> members = [];
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var (start, key) = ((int)reader.TokenStartIndex, reader.GetString()!);
+            var key = reader.GetString()!;
             reader.Read();
-            var valueStart = (int)reader.TokenStartIndex;
+            var start = (int)reader.TokenStartIndex;
             reader.Skip();
-            members.Add(new Member(key, start..valueStart, valueStart..(int)reader.BytesConsumed));
+            members.Add(new Member(key) { Text = utf8.AsMemory(start..(int)reader.BytesConsumed) });
         }
-        return members.Count > 0 ? new StoredDocument(utf8, members) : new StoredDocument(JsonNode.Parse(utf8));
+        return members.Count > 0 ? new StoredDocument(members, rows: null, work) : Parsed(utf8, work);
     }
+
+    /// <summary>A document whose members have rows of their own, known at first only by name and length.</summary>
+    public static StoredDocument Apart(
+        IEnumerable<(string Name, int Length)> names,
+        IMemberRows rows,
+        StoreWork work
+    ) => new([.. names.Select(name => new Member(name.Name) { StoredLength = name.Length })], rows, work);
+
+    /// <summary>False once nothing is left of the document.</summary>
+    public bool Exists => members is { Count: > 0 } || whole is not null;
 
     /// <summary>The node itself, not a copy; null when it does not exist.</summary>
     public JsonNode? Find(ReadOnlySpan<string> keys)
@@ -50,66 +68,125 @@ internal sealed class StoredDocument
         return MemberAt(keys[0]) is { } member ? JsonTree.Find(Parsed(member), keys[1..]) : null;
     }
 
+    /// <summary>The names of the members; of a document that is not an object, its children's keys.</summary>
+    public IEnumerable<string> MemberNames() =>
+        members is null ? JsonTree.Children(whole).Select(child => child.Key) : members.Select(member => member.Name);
+
+    /// <summary>
+    /// The raw JSON of the node at the keys, or null. A member that nobody has changed is its stored text, and so is
+    /// a document put together of such members: a read of one part costs that part and no more.
+    /// </summary>
+    public string? Text(ReadOnlySpan<string> keys)
+    {
+        if (members is null)
+            return RawJson.WriteOrNull(JsonTree.Find(whole, keys));
+        if (keys.IsEmpty)
+        {
+            FetchAll();
+            var text = new StringBuilder("{");
+            foreach (var member in members)
+                AppendKey(text.Append(text.Length > 1 ? "," : ""), member.Name).Append(ValueText(member));
+            return text.Append('}').ToString();
+        }
+        if (keys.Length == 1)
+            return MemberAt(keys[0]) is { } member ? ValueText(member) : null;
+        return RawJson.WriteOrNull(Find(keys));
+    }
+
+    /// <summary>The length, in characters, of the document's text as it would be written whole.</summary>
+    public int Length()
+    {
+        if (members is null)
+            return RawJson.WriteOrNull(whole)?.Length ?? 0;
+
+        var length = 1 + members.Count;
+        foreach (var member in members)
+            length += member.Name.Length + 3 + ValueLength(member);
+        return length;
+    }
+
     /// <summary>How many items or members the node at the keys has; a member not yet parsed is only looked through.</summary>
     public int CountChildren(ReadOnlySpan<string> keys)
     {
         if (members is not null && keys.Length == 1 && MemberAt(keys[0]) is { Node: null } member)
-            return CountChildren(text.AsSpan(member.Value));
+            return CountChildren(Fetched(member).Span);
         return JsonTree.Children(Find(keys)).Count();
     }
 
     /// <summary>Puts a value that has no parent at the keys; null removes the node there.</summary>
     public void Replace(ReadOnlySpan<string> keys, JsonNode? value)
     {
-        if (members is null || keys.IsEmpty || MemberAt(keys[0]) is not { } member)
+        if (members is null || keys.IsEmpty)
         {
             whole = JsonTree.Replace(Whole(), keys, value);
             return;
         }
 
+        if (MemberAt(keys[0]) is not { } member)
+        {
+            AddMember(keys, value);
+            return;
+        }
+
         // A member that stays keeps the object's keys, and so its shape; one that goes may leave a list behind.
         member.Node = JsonTree.Replace(Parsed(member), keys[1..], value);
-        member.IsChanged = true;
-        if (member.Node is null)
-        {
-            members.Remove(member);
-            whole = JsonTree.Assemble(members.Select(other => (other.Name, Parsed(other))));
-            members = null;
-        }
+        member.Changed();
+        if (member.Node is not null)
+            return;
+        members.Remove(member);
+        removed.Add(member.Name);
+        if (members.Count == 0 || IsList(members.Select(other => other.Name)))
+            BecomeWhole();
     }
 
-    /// <summary>The text to store, or null when nothing is left.</summary>
-    public string? Write()
+    /// <summary>Hands what this transaction changed to the rows that store the document.</summary>
+    public void Save(IDocumentRows target)
     {
         if (members is null)
-            return RawJson.WriteOrNull(whole);
-
-        var output = new ArrayBufferWriter<byte>(text.Length + 64);
-        output.Write("{"u8);
-        for (var i = 0; i < members.Count; i++)
         {
-            var member = members[i];
-            if (i > 0)
-                output.Write(","u8);
-            if (!member.IsChanged)
+            target.ClearMembers();
+            if (whole is not JsonObject items)
             {
-                output.Write(text.AsSpan(member.Key.Start.Value, member.Value.End.Value - member.Key.Start.Value));
-                continue;
+                target.SetWhole(RawJson.WriteOrNull(whole));
+                return;
             }
-            output.Write(text.AsSpan(member.Key));
-            Encoding.UTF8.GetBytes(RawJson.Write(member.Node), output);
+            target.SetWhole(IDocumentRows.ApartMark);
+            foreach (var (name, value) in items)
+                target.SetMember(name, RawJson.Write(value));
+            return;
         }
-        output.Write("}"u8);
-        return Encoding.UTF8.GetString(output.WrittenSpan);
+
+        // A document kept as one text moves into rows of its own at its first change.
+        if (rows is null)
+        {
+            target.SetWhole(IDocumentRows.ApartMark);
+            foreach (var member in members)
+                target.SetMember(member.Name, ValueText(member));
+            return;
+        }
+        foreach (var name in removed)
+            target.RemoveMember(name);
+        foreach (var member in members.Where(member => member.IsChanged))
+            target.SetMember(member.Name, member.Written());
+        removed.Clear();
     }
 
-    private JsonNode? Whole()
+    private static StoredDocument Parsed(byte[] utf8, StoreWork work)
     {
-        if (members is null)
-            return whole;
-        whole = new JsonObject(members.Select(member => KeyValuePair.Create(member.Name, Parsed(member))));
-        members = null;
-        return whole;
+        work.Parsed(utf8.Length);
+        return new StoredDocument(JsonNode.Parse(utf8), work);
+    }
+
+    private static StringBuilder AppendKey(StringBuilder text, string key) =>
+        text.Append('"').Append(key).Append("\":");
+
+    private static bool IsList(IEnumerable<string> names)
+    {
+        var count = 0;
+        var isList = true;
+        foreach (var name in names)
+            isList &= JsonTree.IsIndex(name, out var index) && index == count++;
+        return isList && count > 0;
     }
 
     private static int CountChildren(ReadOnlySpan<byte> json)
@@ -129,15 +206,122 @@ internal sealed class StoredDocument
         return count;
     }
 
+    // Keys of a list sort in their order, so a new member goes where the stored shape would have it.
+    private void AddMember(ReadOnlySpan<string> keys, JsonNode? value)
+    {
+        if (JsonTree.Replace(null, keys[1..], value) is not { } node)
+            return;
+        if (IsList(members!.Select(member => member.Name).Append(keys[0]).Order(KeyOrder)))
+        {
+            whole = JsonTree.Replace(Whole(), keys, value);
+            return;
+        }
+
+        var member = new Member(keys[0]) { Node = node };
+        member.Changed();
+        var at = members!.FindIndex(other => JsonTree.CompareKeys(other.Name, member.Name) > 0);
+        members.Insert(at < 0 ? members.Count : at, member);
+        removed.Remove(member.Name);
+    }
+
+    private void BecomeWhole()
+    {
+        FetchAll();
+        whole = JsonTree.Assemble([.. members!.Select(member => (member.Name, Parsed(member)))]);
+        members = null;
+    }
+
+    private JsonNode? Whole()
+    {
+        if (members is not null)
+            BecomeWhole();
+        return whole;
+    }
+
+    private string ValueText(Member member) =>
+        member.IsChanged ? member.Written() : Encoding.UTF8.GetString(Fetched(member).Span);
+
+    private int ValueLength(Member member) =>
+        member.IsChanged ? member.Written().Length
+        : member.StoredLength is { } length ? length
+        : (member.StoredLength = Encoding.UTF8.GetCharCount(Fetched(member).Span)).Value;
+
+    private void FetchAll()
+    {
+        if (rows is null || isAllFetched)
+            return;
+        isAllFetched = true;
+        var fetched = rows.All();
+        foreach (var member in members!)
+        {
+            if (member.Text is null && fetched.TryGetValue(member.Name, out var text))
+                member.Text = text;
+        }
+    }
+
+    private ReadOnlyMemory<byte> Fetched(Member member)
+    {
+        if (member.Text is not { } text)
+            member.Text = text = rows?.One(member.Name) ?? [];
+        return text;
+    }
+
     private Member? MemberAt(string key) => members!.Find(member => member.Name == key);
 
-    private JsonNode? Parsed(Member member) => member.Node ??= JsonNode.Parse(text.AsSpan(member.Value));
-
-    /// <param name="Key">The text of the key and its colon.</param>
-    private sealed record Member(string Name, Range Key, Range Value)
+    private JsonNode? Parsed(Member member)
     {
+        if (member.Node is null)
+        {
+            var text = Fetched(member);
+            work.Parsed(text.Length);
+            member.Node = JsonNode.Parse(text.Span);
+        }
+        return member.Node;
+    }
+
+    private sealed class Member(string name)
+    {
+        private string? written;
+
+        public string Name => name;
+
+        /// <summary>The stored text of the value, once it has been fetched.</summary>
+        public ReadOnlyMemory<byte>? Text { get; set; }
+
+        /// <summary>The length of the stored value, in characters, where the store has told it.</summary>
+        public int? StoredLength { get; set; }
+
         public JsonNode? Node { get; set; }
 
-        public bool IsChanged { get; set; }
+        public bool IsChanged { get; private set; }
+
+        public void Changed() => (IsChanged, written) = (true, null);
+
+        /// <summary>The changed value's text, written once for the size check and the commit alike.</summary>
+        public string Written() => written ??= RawJson.Write(Node);
     }
+}
+
+/// <summary>Where the members of a document stored apart are fetched from.</summary>
+internal interface IMemberRows
+{
+    byte[]? One(string member);
+
+    Dictionary<string, ReadOnlyMemory<byte>> All();
+}
+
+/// <summary>Where a document's changes are stored.</summary>
+internal interface IDocumentRows
+{
+    /// <summary>What a document's own row holds when its members have rows of their own: no stored value is empty.</summary>
+    const string ApartMark = "{}";
+
+    /// <summary>The document's own row; null removes it.</summary>
+    void SetWhole(string? json);
+
+    void SetMember(string member, string json);
+
+    void RemoveMember(string member);
+
+    void ClearMembers();
 }

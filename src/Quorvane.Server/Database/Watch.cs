@@ -1,44 +1,28 @@
-using System.Text.Json.Nodes;
 using Quorvane.Protocol.Database;
 
 namespace Quorvane.Server.Database;
 
-/// <summary>Reports what a reader sees of a node: once at first, then whenever that has changed, until it ends.</summary>
+/// <summary>One link's watch of a node: told what its <see cref="WatchedNode"/> reads, once at first and then on change.</summary>
+/// <param name="read">How the node is read for this watch, and so for every other of the same key.</param>
 internal sealed class Watch(
     DatabaseId database,
     DatabasePath path,
-    Func<StoreTransaction, JsonNode?> read,
+    bool isPublic,
+    Func<StoreTransaction, string?> read,
     Action<string?> report
 )
 {
-    private readonly Lock gate = new();
-    private bool hasReported;
-    private bool hasEnded;
-    private string? reported;
-
-    public DatabaseId Database => database;
+    public WatchKey Key { get; } = new(database, $"{path}", isPublic);
 
     public DatabasePath Path => path;
 
-    /// <param name="look">Runs a read on the database as it is now.</param>
-    public void Refresh(Func<Func<StoreTransaction, string?>, string?> look)
-    {
-        lock (gate)
-        {
-            if (hasEnded)
-                return;
-            var json = look(view => RawJson.WriteOrNull(read(view)));
-            if (hasReported && json == reported)
-                return;
-            (hasReported, reported) = (true, json);
-            report(json);
-        }
-    }
+    public Func<StoreTransaction, string?> Read => read;
 
-    /// <summary>Stops the reports, also one that another thread is about to make.</summary>
-    public void End()
-    {
-        lock (gate)
-            hasEnded = true;
-    }
+    /// <summary>The node whose reads this watch shares, from the moment that the store starts it.</summary>
+    public WatchedNode? Node { get; set; }
+
+    public void Report(string? json) => report(json);
 }
+
+/// <summary>What makes two watches see the same: the node, and whether the reader sees all of it or its public part.</summary>
+internal readonly record struct WatchKey(DatabaseId Database, string Path, bool IsPublic);

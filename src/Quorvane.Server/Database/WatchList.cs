@@ -2,39 +2,52 @@ using Quorvane.Protocol.Database;
 
 namespace Quorvane.Server.Database;
 
-/// <summary>Finds the watches that a write may concern without visiting those of every other player.</summary>
+/// <summary>Finds the watched nodes that a write may concern without visiting those of every other player.</summary>
 internal sealed class WatchList
 {
-    private readonly Dictionary<(DatabaseId Database, string Document), List<Watch>> byDocument = [];
+    private readonly Dictionary<WatchKey, WatchedNode> byKey = [];
+    private readonly Dictionary<(DatabaseId Database, string Document), List<WatchedNode>> byDocument = [];
+    private long added;
 
-    public IEnumerable<Watch> All => byDocument.Values.SelectMany(watches => watches);
+    public int Count => byKey.Count;
 
-    public void Add(Watch watch)
+    public IEnumerable<WatchedNode> All => byKey.Values;
+
+    /// <summary>The node that the watch shares with the others of its key, held for it until <see cref="Release"/>.</summary>
+    public WatchedNode Hold(Watch watch)
     {
-        var id = (watch.Database, DocumentOf(watch.Path));
-        if (!byDocument.TryGetValue(id, out var watches))
-            byDocument[id] = watches = [];
-        watches.Add(watch);
+        if (!byKey.TryGetValue(watch.Key, out var node))
+        {
+            byKey[watch.Key] = node = new WatchedNode(watch, ++added);
+            var id = (watch.Key.Database, DocumentOf(node.Path));
+            if (!byDocument.TryGetValue(id, out var nodes))
+                byDocument[id] = nodes = [];
+            nodes.Add(node);
+        }
+        node.Holders++;
+        return node;
     }
 
-    public void Remove(Watch watch)
+    public void Release(WatchedNode node)
     {
-        var id = (watch.Database, DocumentOf(watch.Path));
-        if (byDocument.TryGetValue(id, out var watches) && watches.Remove(watch) && watches.Count == 0)
+        if (--node.Holders > 0 || !byKey.Remove(node.Key))
+            return;
+        var id = (node.Key.Database, DocumentOf(node.Path));
+        if (byDocument.TryGetValue(id, out var nodes) && nodes.Remove(node) && nodes.Count == 0)
             byDocument.Remove(id);
     }
 
-    public IEnumerable<Watch> Around(DatabaseId database, DatabasePath written)
+    public IEnumerable<WatchedNode> Around(DatabaseId database, DatabasePath written)
     {
         var candidates = DocumentOf(written) is { Length: > 0 } document
             ? In(database, document).Concat(In(database, ""))
             : All;
-        return candidates.Where(watch => watch.Database == database && watch.Path.Overlaps(written));
+        return candidates.Where(node => node.Key.Database == database && node.Path.Overlaps(written));
     }
 
     // Paths above the documents share the empty name.
     private static string DocumentOf(DatabasePath path) => path.Keys is [var node, var key, ..] ? $"{node}/{key}" : "";
 
-    private List<Watch> In(DatabaseId database, string document) =>
+    private List<WatchedNode> In(DatabaseId database, string document) =>
         byDocument.GetValueOrDefault((database, document)) ?? [];
 }

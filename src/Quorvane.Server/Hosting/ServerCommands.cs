@@ -62,7 +62,7 @@ public static class ServerCommands
             try
             {
                 var settings = ServerSettings.Load(line.GetRequiredValue(data));
-                using var store = new DataStore(settings.DataFolder);
+                using var store = new DataStore(settings.DataFolder, isOutside: true);
                 store.Transact(transaction => Seeder.Seed(transaction, settings));
                 operation(store, line.GetRequiredValue(database), line.GetRequiredValue(path));
                 return 0;

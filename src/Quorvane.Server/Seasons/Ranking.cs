@@ -1,3 +1,4 @@
+using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
 
 namespace Quorvane.Server.Seasons;
@@ -24,8 +25,11 @@ public sealed class Ranking(SqlConnection sql, int season)
         CREATE TRIGGER IF NOT EXISTS tally_out AFTER DELETE ON ranking BEGIN
             INSERT INTO tallies VALUES (old.season, old.camp, 1, old.score, 0), (old.season, old.camp, 32, old.score >> 5, 0)
             ON CONFLICT DO UPDATE SET players = players - 1;
-        END
+        END;
+        CREATE TABLE IF NOT EXISTS ranking_names (player TEXT PRIMARY KEY, name TEXT NOT NULL) WITHOUT ROWID
         """;
+
+    private static readonly string[] NamePlace = ["PlayerInfo", "UserName"];
 
     private const string PlaceQuery = """
         SELECT 1
@@ -38,9 +42,32 @@ public sealed class Ranking(SqlConnection sql, int season)
         FROM ranking AS me WHERE me.season = ?1 AND me.player = ?2
         """;
 
+    /// <summary>
+    /// Keeps the name of a ranked player in step with their account, so that the list of the best reads names from the
+    /// ranking's own table instead of from each of their records. Runs for every path that a transaction writes.
+    /// </summary>
+    public static void KeepName(StoreTransaction transaction, DatabaseId database, DatabasePath path)
+    {
+        if (
+            database != DatabaseId.Main
+            || path.Keys is not [AccountPaths.Accounts, var player, .. var inner]
+            || !(inner.StartsWith(NamePlace) || NamePlace.AsSpan().StartsWith(inner))
+        )
+            return;
+        var name = transaction.Read(database, AccountPaths.Account(player).Append("PlayerInfo/UserName")).AsText();
+        transaction.Sql.Execute("UPDATE ranking_names SET name = ?2 WHERE player = ?1", player, name ?? "");
+    }
+
+    /// <summary>Places the player by their score, and keeps the name that comes with the entry, if any.</summary>
     public void Enter(RankingEntry entry)
     {
-        var (player, camp, score, wins, losses) = entry;
+        var (player, camp, score, wins, losses, name) = entry;
+        if (name is not null)
+            sql.Execute(
+                "INSERT INTO ranking_names VALUES (?1, ?2) ON CONFLICT DO UPDATE SET name = excluded.name",
+                player,
+                name
+            );
         sql.Execute(
             "DELETE FROM ranking WHERE season = ?1 AND player = ?2 AND (camp, score) <> (?3, ?4)",
             season,
@@ -65,10 +92,22 @@ public sealed class Ranking(SqlConnection sql, int season)
     /// <summary>The player's place in their camp, from 1; 0 when unranked.</summary>
     public int PlaceOf(string player) => (int)(sql.Scalar(PlaceQuery, season, player) as long? ?? 0);
 
+    /// <summary>The best of a camp, first the first, with their names where the ranking has kept them.</summary>
     public List<RankingEntry> Top(int camp, int count) =>
         sql.Query(
-            "SELECT player, score, wins, losses FROM ranking WHERE season = ?1 AND camp = ?2 ORDER BY score DESC, arrival LIMIT ?3",
-            row => new RankingEntry(row.GetString(0), camp, row.GetInt32(1), row.GetInt32(2), row.GetInt32(3)),
+            """
+            SELECT ranking.player, score, wins, losses, name FROM ranking
+                LEFT JOIN ranking_names ON ranking_names.player = ranking.player
+            WHERE season = ?1 AND camp = ?2 ORDER BY score DESC, arrival LIMIT ?3
+            """,
+            row => new RankingEntry(
+                row.GetString(0),
+                camp,
+                row.GetInt32(1),
+                row.GetInt32(2),
+                row.GetInt32(3),
+                row.IsDBNull(4) ? null : row.GetString(4)
+            ),
             season,
             camp,
             count

@@ -35,6 +35,35 @@ public sealed class DataStoreTests
     }
 
     [Fact]
+    public void A_record_stored_as_one_text_reads_and_changes_as_any_other()
+    {
+        using var folder = new ScratchFolder();
+        using (var before = new DataStore(folder.Root))
+            before.Transact(transaction =>
+                transaction.Sql.Execute(
+                    "INSERT INTO documents VALUES (?1, 'UserInfoes', 'old', ?2)",
+                    (int)DatabaseId.Main,
+                    """{"Gold":5,"List":[1,2],"Name":"活 +<>"}"""
+                )
+            );
+
+        using var store = new DataStore(folder.Root);
+        Assert.Equal("[1,2]", RawJson.WriteOrNull(store.Read(DatabaseId.Main, "UserInfoes/old/List")));
+        store.Set(DatabaseId.Main, "UserInfoes/old/Gold", JsonValue.Create(6));
+        store.Set(DatabaseId.Main, "UserInfoes/old/List/0", null);
+        store.Set(DatabaseId.Main, "UserInfoes/old/Bows", new JsonArray(3));
+
+        var expected = """{"Bows":[3],"Gold":6,"List":{"1":2},"Name":"活 +<>"}""";
+        Assert.Equal(expected, RawJson.WriteOrNull(store.Read(DatabaseId.Main, "UserInfoes/old")));
+        Assert.Equal(expected, store.Look(view => view.ReadJson(DatabaseId.Main, "UserInfoes/old")));
+        Assert.Equal($$"""{"old":{{expected}}}""", RawJson.WriteOrNull(store.Read(DatabaseId.Main, "UserInfoes")));
+        var rows = store.Look(view =>
+            view.Sql.Scalar("SELECT count(*) FROM members WHERE node = 'UserInfoes' AND key = 'old'")
+        );
+        Assert.Equal(4L, rows);
+    }
+
+    [Fact]
     public void Seeds_are_planted_once_and_tables_follow_their_files()
     {
         using var folder = new ScratchFolder();

@@ -82,6 +82,13 @@ internal sealed class Cheater : IDisposable
 
     public DatabaseReply Read(DatabaseId database, string path) => peer.Read(database, path)!;
 
+    /// <summary>Any operation on a path, such as a watch, whose first report it returns.</summary>
+    public DatabaseReply Ask(DatabaseOperation operation, DatabaseId database, string path) =>
+        peer.Ask(operation, database, path)!;
+
+    /// <summary>The next message on the link, such as a watch's report.</summary>
+    public DatabaseReply Next() => peer.Next()!;
+
     public async Task<(HttpStatusCode Status, string Text)> PostAsync(string path, string form = "")
     {
         using var body = new StringContent(form, System.Text.Encoding.UTF8, "application/x-www-form-urlencoded");

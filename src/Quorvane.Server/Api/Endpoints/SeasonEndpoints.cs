@@ -11,6 +11,7 @@ namespace Quorvane.Server.Api.Endpoints;
 internal sealed class SeasonEndpoints(WebApi api)
 {
     private const int ListedRankers = 100;
+    private const string NamePlace = "PlayerInfo/UserName";
 
     public void Map()
     {
@@ -43,19 +44,13 @@ internal sealed class SeasonEndpoints(WebApi api)
                 .Top(camp, ListedRankers)
                 .Select(
                     (entry, index) =>
-                        new Ranker(
-                            NameOf(entry.Player),
-                            entry.Player,
-                            entry.Score,
-                            index + 1,
-                            entry.Wins,
-                            entry.WinPercent
-                        )
+                        new Ranker(NameOf(entry), entry.Player, entry.Score, index + 1, entry.Wins, entry.WinPercent)
                 );
 
         // A name from before the rules were kept is left out, so that no stored name can swell everybody's answer.
-        string NameOf(string player) =>
-            new Account(caller.Transaction, player, caller.Now).Read("PlayerInfo/UserName").AsText() is { } name
+        string NameOf(RankingEntry entry) =>
+            (entry.Name ?? new Account(caller.Transaction, entry.Player, caller.Now).Read(NamePlace).AsText())
+                is { } name
             && NameRules.IsWellFormed(name)
                 ? name
                 : "";
@@ -70,7 +65,10 @@ internal sealed class SeasonEndpoints(WebApi api)
         var score = account.Count("SeasonData/Score");
         var (wins, losses) = (account.Count("SeasonData/Win"), account.Count("SeasonData/Lose"));
         if (score >= api.Server.Settings.RankedScore)
-            ranking.Enter(new RankingEntry(account.Id, account.Camp, score, wins, losses));
+        {
+            var name = account.Read(NamePlace).AsText() ?? "";
+            ranking.Enter(new RankingEntry(account.Id, account.Camp, score, wins, losses, name));
+        }
         else
             ranking.Remove(account.Id);
         return WebAnswer.Ok;

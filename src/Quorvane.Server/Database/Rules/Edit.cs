@@ -22,21 +22,33 @@ internal sealed class Edit(string[] path, JsonNode? before, JsonNode? after, Rec
     public long? New => after is null ? 0 : after.AsLong();
 }
 
-/// <summary>A player's write to one of their records: the record before it and after it, in full.</summary>
-internal sealed class RecordWrite(JsonNode? before, JsonNode? after, DateTime now, StoreTransaction transaction)
+/// <summary>A player's write to one of their records: the record before it and after it.</summary>
+/// <param name="before">Finds a node of the record as it was, by its keys; no keys ask for the whole record.</param>
+/// <param name="after">Finds a node of the record as the write leaves it.</param>
+internal sealed class RecordWrite(
+    Func<string[], JsonNode?> before,
+    Func<string[], JsonNode?> after,
+    DateTime now,
+    StoreTransaction transaction
+)
 {
-    public JsonNode? Before => before;
+    private JsonNode? wholeBefore;
+    private JsonNode? wholeAfter;
 
-    public JsonNode? After => after;
+    /// <summary>The whole record, put together when it is first asked for; a rule that can should ask for a part.</summary>
+    public JsonNode? Before => wholeBefore ??= before([]);
+
+    /// <inheritdoc cref="Before"/>
+    public JsonNode? After => wholeAfter ??= after([]);
 
     public DateTime Now => now;
 
     public StoreTransaction Transaction => transaction;
 
     /// <summary>Before its first figure is chosen, an account takes its starting cards, camp and skin.</summary>
-    public bool IsNewAccount => string.IsNullOrEmpty(before.At("PlayerInfo").At("UserName").AsText());
+    public bool IsNewAccount => string.IsNullOrEmpty(BeforeAt("PlayerInfo", "UserName").AsText());
 
-    public JsonNode? BeforeAt(params string[] keys) => JsonTree.Find(before, keys);
+    public JsonNode? BeforeAt(params string[] keys) => before(keys);
 
-    public JsonNode? AfterAt(params string[] keys) => JsonTree.Find(after, keys);
+    public JsonNode? AfterAt(params string[] keys) => after(keys);
 }

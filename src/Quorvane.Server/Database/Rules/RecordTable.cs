@@ -18,8 +18,8 @@ internal sealed class RecordTable(string record, IReadOnlyList<PlaceRule> places
     {
         foreach (var member in members.Distinct())
         {
-            var before = Leaves(write.Before.At(member), [member]).ToDictionary(leaf => leaf.Path, leaf => leaf);
-            foreach (var (path, keys, after) in Leaves(write.After.At(member), [member]))
+            var before = Leaves(write.BeforeAt(member), [member]).ToDictionary(leaf => leaf.Path, leaf => leaf);
+            foreach (var (path, keys, after) in Leaves(write.AfterAt(member), [member]))
             {
                 var old = before.Remove(path, out var leaf) ? leaf.Value : null;
                 if (!IsSame(old, after))
@@ -30,7 +30,7 @@ internal sealed class RecordTable(string record, IReadOnlyList<PlaceRule> places
                 if (!IsSame(old, null))
                     Judge(new Edit(keys, old, null, write));
             }
-            CheckSizes(write.After.At(member), [member]);
+            CheckSizes(write.AfterAt(member), [member]);
         }
     }
 

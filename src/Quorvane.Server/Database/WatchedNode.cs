@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Quorvane.Protocol.Database;
+
+namespace Quorvane.Server.Database;
+
+/// <summary>
+/// The watches that see one node alike. A change is read once for all of them, and what they were last told is kept
+/// as a digest, not as a copy, however large the node.
+/// </summary>
+internal sealed class WatchedNode(Watch first, long order)
+{
+    private readonly Func<StoreTransaction, string?> read = first.Read;
+    private readonly List<Watch> watches = [];
+    private byte[]? told;
+
+    public WatchKey Key { get; } = first.Key;
+
+    public DatabasePath Path { get; } = first.Path;
+
+    /// <summary>Where the node stands among all others, so that several are always locked in one order.</summary>
+    public long Order => order;
+
+    /// <summary>Guards the watches and what they were told. Whoever holds it looks at the database no earlier than
+    /// the last one who held it, so a watch never hears an older value after a newer one.</summary>
+    public Lock Gate { get; } = new();
+
+    /// <summary>Links that hold or are about to hold a watch here; guarded by the store's list of watches.</summary>
+    public int Holders { get; set; }
+
+    /// <summary>How many watches have heard of the node so far; under <see cref="Gate"/>.</summary>
+    public int Count => watches.Count;
+
+    /// <summary>Adds a watch, tells it what the node holds, and tells the others too if that has changed meanwhile.</summary>
+    public void Join(Watch watch, StoreTransaction view)
+    {
+        view.Work.ReadForWatches();
+        var json = read(view);
+        var digest = Digest(json);
+        if (told is not null && !digest.AsSpan().SequenceEqual(told))
+            TellAll(json, digest);
+        watches.Add(watch);
+        told = digest;
+        watch.Report(json);
+    }
+
+    public void Leave(Watch watch) => watches.Remove(watch);
+
+    /// <summary>Reads the node and tells its watches, if it has changed since they last heard.</summary>
+    public void Refresh(StoreTransaction view)
+    {
+        view.Work.ReadForWatches();
+        var json = read(view);
+        var digest = Digest(json);
+        if (told is null || !digest.AsSpan().SequenceEqual(told))
+            TellAll(json, digest);
+    }
+
+    private void TellAll(string? json, byte[] digest)
+    {
+        told = digest;
+        foreach (var watch in watches)
+            watch.Report(json);
+    }
+
+    private static byte[] Digest(string? json) =>
+        json is null ? [] : SHA256.HashData(MemoryMarshal.AsBytes(json.AsSpan()));
+}

@@ -1,0 +1,189 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Quorvane.Protocol;
+using Quorvane.Protocol.Database;
+using Quorvane.Server.Database;
+using Quorvane.Server.Database.Rules;
+using Quorvane.Server.Seasons;
+using Quorvane.Server.Tests.Database;
+using Quorvane.Testing.Server;
+
+namespace Quorvane.Server.Tests.Hostile;
+
+/// <summary>
+/// A cheater who fills a record, watches it from every link or fills the hunt makes the server do only the work that
+/// each request asks for: counted as the store counts it, rows fetched, text parsed or written and reads for watches,
+/// so that what would slow everybody else down shows as a number, whatever else the machine is doing.
+/// </summary>
+public sealed class ProportionalWorkTests : IDisposable
+{
+    // Far less than the record, far more than the parts that the requests touch.
+    private const int Small = 4 * 1024;
+
+    // As many as a lobby holds, well within what a link may.
+    private const int WatchesALink = 8;
+
+    private readonly ScratchFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public async Task A_read_of_a_part_or_a_small_write_costs_that_part_however_large_the_record()
+    {
+        await using var host = await Cheater.HostAsync(folder.Root);
+        var record = HeavyRecords.LargestAllowed();
+        record["RateUs"] = new JsonArray(1, 2);
+        record["PlayerInfo"]!["CurrentDeckNumber"] = 0;
+        using var cheater = await Cheater.SignInAsync(host, "filler", RawJson.Write(record));
+        using var other = await Cheater.SignInAsync(host, "reader", """{"PlayerInfo":{"Camp":0}}""");
+        var work = host.Server.Store.Work;
+
+        var (parsed, written) = (work.BytesParsed, work.BytesWritten);
+        Assert.Equal("[1,2]", other.Read(DatabaseId.Main, $"{cheater.Account}/RateUs").Text);
+        Assert.Equal("[1,2]", cheater.Read(DatabaseId.Main, $"{cheater.Account}/RateUs").Text);
+        Assert.Equal(DatabaseStatus.Done, cheater.WriteOwn("PlayerInfo/CurrentDeckNumber", "2").Status);
+        Assert.InRange(work.BytesParsed - parsed, 0, Small);
+        Assert.InRange(work.BytesWritten - written, 1, Small);
+
+        // What was not written is still there, and the whole record reads as it was stored.
+        record["PlayerInfo"]!["CurrentDeckNumber"] = 2;
+        Assert.Equal(RawJson.Write(JsonTree.Normalize(record)), cheater.Stored);
+        Assert.Equal(RawJson.Write(JsonTree.Normalize(record)), cheater.Read(DatabaseId.Main, cheater.Account).Text);
+    }
+
+    [Fact]
+    public async Task A_change_is_read_once_for_all_its_watches_which_keep_no_copy_and_end_with_their_links()
+    {
+        await using var host = await Cheater.HostAsync(folder.Root);
+        var record = HeavyRecords.LargestAllowed();
+        record["PlayerInfo"]!["CurrentDeckNumber"] = 0;
+        using var cheater = await Cheater.SignInAsync(host, "watched", RawJson.Write(record));
+        var store = host.Server.Store;
+        var watchers = new List<Cheater>();
+        for (var i = 0; i < 4; i++)
+        {
+            watchers.Add(await Cheater.SignInAsync(host, $"watcher{i}"));
+            for (var watch = 0; watch < WatchesALink; watch++)
+                Assert.Equal(
+                    DatabaseStatus.Done,
+                    watchers[i].Ask(DatabaseOperation.Watch, DatabaseId.Main, cheater.Account).Status
+                );
+        }
+        Assert.Equal(1, store.WatchedNodes);
+
+        var reads = store.Work.WatchReads;
+        Assert.Equal(DatabaseStatus.Done, cheater.WriteOwn("PlayerInfo/CurrentDeckNumber", "1").Status);
+        Assert.Equal(1, store.Work.WatchReads - reads);
+        foreach (var watcher in watchers)
+        {
+            for (var watch = 0; watch < WatchesALink; watch++)
+                Assert.Contains("\"CurrentDeckNumber\":1", watcher.Next().Text);
+        }
+
+        watchers.ForEach(watcher => watcher.Dispose());
+        Assert.True(SpinWait.SpinUntil(() => store.WatchedNodes == 0, TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public void A_watch_keeps_nothing_of_what_it_was_told()
+    {
+        using var store = new DataStore(folder.Root);
+        store.Set(DatabaseId.Hunt, "x/y", HeavyRecords.LargestAllowed());
+        var told = new WeakReference<string>(null!);
+        var watch = new Watch(DatabaseId.Hunt, "x/y", false, view => view.ReadJson(DatabaseId.Hunt, "x/y"), Keep);
+
+        store.Add(watch);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(told.TryGetTarget(out _));
+        store.Remove(watch);
+
+        void Keep(string? json) => told.SetTarget(json!);
+    }
+
+    [Fact]
+    public void The_operators_console_wakes_only_the_watches_of_what_it_wrote_and_the_hunt_follows_it()
+    {
+        using var server = new DataStore(folder.Root);
+        server.Set(DatabaseId.Hunt, "x/a", JsonValue.Create(1));
+        server.Set(DatabaseId.Hunt, "x/b", JsonValue.Create(1));
+        server.NoticeOutsideWrites();
+        var heard = new List<string?>();
+        var watches = new[] { "x/a", "x/b" }.Select(path => new Watch(
+            DatabaseId.Hunt,
+            path,
+            false,
+            view => view.ReadJson(DatabaseId.Hunt, path),
+            heard.Add
+        ));
+        foreach (var watch in watches.ToList())
+            server.Add(watch);
+        heard.Clear();
+
+        using (var console = new DataStore(folder.Root, isOutside: true))
+        {
+            console.Set(DatabaseId.Hunt, "x/a", JsonValue.Create(2));
+            console.Set(DatabaseId.Hunt, "7", JsonValue.Create(3));
+        }
+        var reads = server.Work.WatchReads;
+        server.NoticeOutsideWrites();
+
+        Assert.Equal(1, server.Work.WatchReads - reads);
+        Assert.Equal(["2"], heard);
+        var answer = server.Look(view => (view.ReadJson(DatabaseId.Hunt, ""), view.ReadLastChild(DatabaseId.Hunt, "")));
+        Assert.Equal(
+            ("""{"7":3,"x":{"a":2,"b":1}}""", """{"x":{"a":2,"b":1}}"""),
+            (answer.Item1, RawJson.Write(answer.Item2))
+        );
+    }
+
+    [Fact]
+    public async Task The_hunt_root_and_its_last_step_answer_from_memory_however_many_steps_are_cleared()
+    {
+        await using var host = await Cheater.HostAsync(folder.Root);
+        using var hunter = await Cheater.SignInAsync(host, "hunter", """{"PlayerInfo":{"Camp":0}}""");
+        var steps = new JsonArray([
+            .. Enumerable.Range(0, SharedCounters.LastHuntStep + 1).Select(step => (JsonNode)1),
+        ]);
+        host.Server.Store.Set(DatabaseId.Hunt, "", steps);
+        var work = host.Server.Store.Work;
+
+        host.Server.Store.Set(DatabaseId.Hunt, "4", JsonValue.Create(2));
+        var rows = work.RowsRead;
+        var root = hunter.Read(DatabaseId.Hunt, "").Text!;
+        var last = hunter.Ask(DatabaseOperation.ReadLastChild, DatabaseId.Hunt, "").Text;
+
+        Assert.Equal(0, work.RowsRead - rows);
+        steps[4] = 2;
+        Assert.Equal((RawJson.Write(steps), $$"""{"{{SharedCounters.LastHuntStep}}":1}"""), (root, last));
+    }
+
+    [Fact]
+    public async Task The_ranking_lists_names_that_it_keeps_without_reading_the_rankers_records()
+    {
+        await using var host = await Cheater.HostAsync(folder.Root);
+        var store = host.Server.Store;
+        var rankers = new List<Cheater>();
+        for (var i = 0; i < 3; i++)
+        {
+            var record = HeavyRecords.LargestAllowed();
+            record["PlayerInfo"]!["UserName"] = $"Archer{i}";
+            rankers.Add(await Cheater.SignInAsync(host, $"ranker{i}", RawJson.Write(record)));
+            var entry = new RankingEntry(rankers[i].Id, 1, 1700 + i, 10, 2, $"Archer{i}");
+            store.Transact(transaction => new Ranking(transaction.Sql, 1).Enter(entry));
+        }
+        // A new name reaches the ranking with the write that sets it.
+        store.Set(DatabaseId.Main, $"{rankers[0].Account}/PlayerInfo/UserName", JsonValue.Create("Renamed"));
+
+        var rows = store.Work.RowsRead;
+        var (status, text) = await rankers[1].GetAsync($"{ApiPaths.Rankers}1/1");
+
+        Assert.Equal((HttpStatusCode.OK, 0L), (status, store.Work.RowsRead - rows));
+        Assert.Equal(
+            ["Archer2", "Archer1", "Renamed"],
+            JsonNode.Parse(text)!.AsArray().Select(ranker => ranker!["name"]!.GetValue<string>())
+        );
+        rankers.ForEach(ranker => ranker.Dispose());
+    }
+}
