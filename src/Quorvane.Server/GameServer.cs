@@ -5,6 +5,7 @@ using Quorvane.Server.Api.Catalogues;
 using Quorvane.Server.Auth;
 using Quorvane.Server.Database;
 using Quorvane.Server.Database.Rules;
+using Quorvane.Server.Limits;
 using Quorvane.Server.Rooms;
 using Quorvane.Server.Seasons;
 using Quorvane.Server.Storage;
@@ -34,6 +35,7 @@ public sealed class GameServer : IDisposable
         Tickets = new TicketOffice(time);
         Rooms = new RoomHub(time, Tickets.Redeem, log);
         Routes = new Router(this);
+        Bounds = new ServerBounds(this);
         Store = new DataStore(settings.DataFolder, log);
         try
         {
@@ -65,6 +67,8 @@ public sealed class GameServer : IDisposable
 
     public Router Routes { get; }
 
+    public ServerBounds Bounds { get; }
+
     /// <summary>Read when it is first needed, so that a game which embeds the server is not kept waiting for it.</summary>
     internal Catalogue Catalogue => catalogue.Value;
 
@@ -84,12 +88,23 @@ public sealed class GameServer : IDisposable
         var playerId = Routes.Admit(token, address);
         if (token is not null && playerId is null)
             throw RefusalException.NotSignedIn();
-        return new DatabaseSession(this, playerId, send);
+        LinkPass pass;
+        try
+        {
+            pass = Bounds.Links.Enter(playerId, address);
+        }
+        catch (RefusalException refusal)
+        {
+            Bounds.Refusals.Note(playerId ?? address, "a database link", refusal.Message);
+            throw;
+        }
+        return new DatabaseSession(this, pass, send);
     }
 
     public void Dispose()
     {
         calendar.Dispose();
+        Bounds.Dispose();
         Store.Dispose();
     }
 
