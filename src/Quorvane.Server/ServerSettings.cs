@@ -65,11 +65,17 @@ public sealed record ServerSettings
     /// <summary>Watches on the links of one address that have not signed in.</summary>
     public int WatchesPerVisitor { get; init; } = 16;
 
+    /// <summary>Watches on all the links of one address, signed in or not.</summary>
+    public int WatchesPerAddress { get; init; } = 48;
+
     /// <summary>Database writes of one account, over all of its links.</summary>
     public Rate WritesPerAccount { get; init; } = new(PerSecond: 5, Burst: 30);
 
     /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
     public int ConnectionsPerAddress { get; init; } = 128;
+
+    /// <summary>New TCP connections from one address; the game's client keeps its few open.</summary>
+    public Rate NewConnectionsPerAddress { get; init; } = new(PerSecond: 20, Burst: 200);
 
     public static string DefaultDataFolder =>
         Path.Combine(

@@ -5,11 +5,14 @@ using Quorvane.Server.Limits;
 namespace Quorvane.Server.Hosting;
 
 /// <summary>
-/// Closes a new TCP connection at once when its address already holds as many as it may, before it has sent a byte, so
-/// that one address cannot take up the connections that everyone else needs, finished requests or not.
+/// Closes a new TCP connection at once when its address already holds as many as it may, or opens them too fast, before
+/// it has sent a byte: one address can neither take up the connections that everyone else needs, finished requests or
+/// not, nor keep the server busy turning away a storm of them.
 /// </summary>
-internal sealed class AddressConnections(int most, Func<RefusalLog> refusals)
+internal sealed class AddressConnections(ServerSettings settings, Func<RefusalLog> refusals)
 {
+    private readonly int most = settings.ConnectionsPerAddress;
+    private readonly Throttle arrivals = new(settings.NewConnectionsPerAddress, TimeProvider.System);
     private readonly Lock gate = new();
     private readonly Dictionary<IPAddress, int> open = [];
 
@@ -23,6 +26,12 @@ internal sealed class AddressConnections(int most, Func<RefusalLog> refusals)
             }
             if (address.IsIPv4MappedToIPv6)
                 address = address.MapToIPv4();
+            if (!arrivals.TryCount($"{address}"))
+            {
+                refusals()
+                    .Note($"{address}", "a connection", "An address opens connections too fast; try again shortly.");
+                return;
+            }
             if (!TryEnter(address))
             {
                 refusals().Note($"{address}", "a connection", $"An address holds at most {most} connections at once.");

@@ -33,7 +33,7 @@ public sealed class ServerHost : IAsyncDisposable
     private ServerHost(ServerSettings settings, DataFolderClaim? claim, ILoggerProvider? alsoLogTo)
     {
         this.claim = claim;
-        var connections = new AddressConnections(settings.ConnectionsPerAddress, () => Server!.Bounds.Refusals);
+        var connections = new AddressConnections(settings, () => Server!.Bounds.Refusals);
         web = BuildWebServer(settings, connections, alsoLogTo);
         try
         {

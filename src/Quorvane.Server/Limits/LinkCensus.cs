@@ -60,32 +60,35 @@ public sealed class LinkCensus(ServerSettings settings)
     {
         lock (gate)
         {
-            if (playerId is not null)
-            {
-                var account = accounts[playerId];
-                if (account.Watches >= settings.WatchesPerAccount)
-                    throw TooMany($"An account holds at most {settings.WatchesPerAccount} watches at once.");
-                account.Watches++;
-            }
-            else if (address != "")
-            {
-                var visitor = addresses[address];
-                if (visitor.Watches >= settings.WatchesPerVisitor)
-                    throw TooMany($"An address holds at most {settings.WatchesPerVisitor} watches before signing in.");
-                visitor.Watches++;
-            }
+            var fromAddress = address == "" ? null : addresses[address];
+            var ofAccount = playerId is null ? null : accounts[playerId];
+            if (ofAccount?.Watches >= settings.WatchesPerAccount)
+                throw TooMany($"An account holds at most {settings.WatchesPerAccount} watches at once.");
+            if (fromAddress?.Watches >= settings.WatchesPerAddress)
+                throw TooMany($"An address holds at most {settings.WatchesPerAddress} watches at once.");
+            if (playerId is null && fromAddress?.UnsignedWatches >= settings.WatchesPerVisitor)
+                throw TooMany($"An address holds at most {settings.WatchesPerVisitor} watches before signing in.");
+            CountWatches(ofAccount, fromAddress, playerId is null, 1);
         }
     }
 
     internal void RemoveWatches(string? playerId, string address, int count)
     {
         lock (gate)
-        {
-            if (playerId is not null)
-                accounts[playerId].Watches -= count;
-            else if (address != "")
-                addresses[address].Watches -= count;
-        }
+            CountWatches(
+                playerId is null ? null : accounts[playerId],
+                address == "" ? null : addresses[address],
+                playerId is null,
+                -count
+            );
+    }
+
+    private static void CountWatches(Tally? ofAccount, Tally? fromAddress, bool isUnsigned, int count)
+    {
+        ofAccount?.Watches += count;
+        fromAddress?.Watches += count;
+        if (isUnsigned)
+            fromAddress?.UnsignedWatches += count;
     }
 
     internal void Leave(string? playerId, string address)
@@ -126,5 +129,6 @@ public sealed class LinkCensus(ServerSettings settings)
         public int Links;
         public int Unsigned;
         public int Watches;
+        public int UnsignedWatches;
     }
 }
