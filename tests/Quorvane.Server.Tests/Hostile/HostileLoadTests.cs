@@ -81,6 +81,14 @@ public sealed class HostileLoadTests
             await links.RefusalAsync(accounts[^1].Token)
         );
 
+        // Watches too: the accounts of one address share a bound of their own.
+        var watches = links
+            .Opened.Take(Defaults.WatchesPerAddress + 1)
+            .Select(peer => peer.Ask(DatabaseOperation.Watch, DatabaseId.Data, "Maintenance")!)
+            .ToList();
+        Assert.Equal(Defaults.WatchesPerAddress, watches.Count(reply => reply.Status == DatabaseStatus.Done));
+        Assert.Equal($"An address holds at most {Defaults.WatchesPerAddress} watches at once.", watches[^1].Text);
+
         var honest = await server.SignInAsync();
         using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
         Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
@@ -191,6 +199,9 @@ public sealed class HostileLoadTests
     {
         private readonly SocketsHttpHandler handler = LoopbackSender.Handler(from);
         private readonly List<DatabasePeer> all = [];
+
+        /// <summary>The links that the server let in, and that are not yet closed.</summary>
+        public IEnumerable<DatabasePeer> Opened => all.Where(link => !link.Link.IsClosed);
 
         /// <summary>Opens so many at once and answers those that the server let in.</summary>
         public List<DatabasePeer> Open(string? token, int count)
