@@ -35,7 +35,6 @@ public sealed class GameServer : IDisposable
         Tickets = new TicketOffice(time);
         Rooms = new RoomHub(time, Tickets.Redeem, log);
         Routes = new Router(this);
-        Bounds = new ServerBounds(this);
         Store = new DataStore(settings.DataFolder, log);
         try
         {
@@ -49,6 +48,7 @@ public sealed class GameServer : IDisposable
             Store.Dispose();
             throw;
         }
+        Bounds = new ServerBounds(this);
     }
 
     public ServerSettings Settings { get; }
@@ -95,7 +95,7 @@ public sealed class GameServer : IDisposable
         }
         catch (RefusalException refusal)
         {
-            Bounds.Refusals.Note(playerId ?? address, "a database link", refusal.Message);
+            Bounds.Refusals.Note(LinkPass.SenderOf(playerId, address), "a database link", refusal.Message);
             throw;
         }
         return new DatabaseSession(this, pass, send);

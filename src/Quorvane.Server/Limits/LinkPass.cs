@@ -19,7 +19,11 @@ public sealed class LinkPass : IDisposable
     public string Address { get; }
 
     /// <summary>Who is behind the link, as a log names them.</summary>
-    public string Sender => PlayerId ?? (Address == "" ? "a visitor" : Address);
+    public string Sender => SenderOf(PlayerId, Address);
+
+    /// <summary>The account, or else the address of a visitor who has not signed in.</summary>
+    public static string SenderOf(string? playerId, string address) =>
+        playerId ?? (address == "" ? "a visitor" : address);
 
     /// <exception cref="RefusalException">The owner holds as many watches as it may.</exception>
     public void AddWatch()

@@ -114,12 +114,13 @@ internal static class HostileBench
                     failedHonest = spell.Failed,
                     spell.PeakMb,
                     spell.LogMb,
+                    spell.ServerCpuSeconds,
                     attacker = attack.Counts.Figures,
                     more = attack.Figures,
                 }
             );
             Report.Progress(
-                $"  honest p99 {Describe(spell.P99s)}, {spell.Failed} failed, {spell.PeakMb} MB, log {spell.LogMb} MB"
+                $"  honest p99 {Describe(spell.P99s)}, {spell.Failed} failed, {spell.PeakMb} MB, log {spell.LogMb} MB, server {spell.ServerCpuSeconds} s on the processor"
             );
         }
 
@@ -138,6 +139,7 @@ internal static class HostileBench
             {
                 seconds = duration.TotalSeconds,
                 baselineP99Ms = baseline,
+                baselineServerCpuSeconds = quiet.ServerCpuSeconds,
                 attacks = figures,
                 worstHonestRatio = Math.Round(worstRatio, 2),
                 worstHonestP99Ms = worstP99,
@@ -167,7 +169,7 @@ internal static class HostileBench
         Func<CancellationToken, Task> attack
     )
     {
-        var (from, logBefore) = (HonestWatch.NowMs, server.LogBytes);
+        var (from, logBefore, cpuBefore) = (HonestWatch.NowMs, server.LogBytes, server.ProcessorTime);
         using (var stop = new CancellationTokenSource(duration))
         {
             var running = attack(stop.Token);
@@ -181,12 +183,13 @@ internal static class HostileBench
         return new Spell(
             honest.Between(from, to),
             server.TakePeakMb(),
-            Math.Round((server.LogBytes - logBefore) / 1048576.0, 2)
+            Math.Round((server.LogBytes - logBefore) / 1048576.0, 2),
+            Math.Round((server.ProcessorTime - cpuBefore).TotalSeconds, 1)
         );
     }
 
     /// <summary>What the honest player met in one spell of the run.</summary>
-    private sealed class Spell(List<HonestSample> samples, double peakMb, double logMb)
+    private sealed class Spell(List<HonestSample> samples, double peakMb, double logMb, double serverCpuSeconds)
     {
         public Dictionary<string, double> P99s { get; } =
             HonestSample.Kinds.ToDictionary(kind => kind, kind => P99(samples.FindAll(sample => sample.Kind == kind)));
@@ -199,6 +202,9 @@ internal static class HostileBench
         public double PeakMb => peakMb;
 
         public double LogMb => logMb;
+
+        /// <summary>What the server spent on the processor, on all of its threads, over the spell.</summary>
+        public double ServerCpuSeconds => serverCpuSeconds;
 
         private static double P99(List<HonestSample> samples)
         {
