@@ -155,26 +155,36 @@ public sealed class HostileLoadTests
     }
 
     [Fact]
-    public async Task An_account_writes_a_few_times_as_often_as_the_game_and_then_hears_the_bound()
+    public void An_account_writes_a_few_times_as_often_as_the_game_and_then_hears_the_bound()
     {
-        await using var server = await LiveServer.StartAsync();
-        var player = await server.SignInAsync();
-        using var first = DatabasePeer.OverSocket(server.Address, player.Token);
-        using var second = DatabasePeer.OverSocket(server.Address, player.Token);
+        // On the server's own clock, which moves only when the test says so.
+        using var server = new TestServer();
+        var player = server.SignIn("Scribbler");
+        using var first = new DatabasePeer(server.Connect().OpenDatabase(player.Token));
+        using var second = new DatabasePeer(server.Connect().OpenDatabase(player.Token));
         var stamina = $"{AccountPaths.Account(player.UserId)}/StaminaInfo/StaminaCount";
+        DatabaseReply Write(int n) => (n % 2 == 0 ? first : second).Set(DatabaseId.Main, stamina, $"{n % 5}")!;
 
         // The burst is the account's, however many links it spreads its writes over.
-        var replies = Enumerable
-            .Range(0, 40)
-            .Select(i => (i % 2 == 0 ? first : second).Set(DatabaseId.Main, stamina, $"{i % 5}")!)
-            .ToList();
-        var refused = replies.FindIndex(reply => reply.Status == DatabaseStatus.Refused);
-        Assert.InRange(refused, (int)Defaults.WritesPerAccount.Burst, (int)Defaults.WritesPerAccount.Burst + 2);
-        Assert.StartsWith(
-            $"An account writes at most {Defaults.WritesPerAccount.PerSecond} times a second",
-            replies[refused].Text
+        var burst = (int)Defaults.WritesPerAccount.Burst;
+        Assert.All(Enumerable.Range(0, burst).Select(Write), reply => Assert.Equal(DatabaseStatus.Done, reply.Status));
+        var refused = Write(burst);
+        Assert.Equal(
+            (
+                DatabaseStatus.Refused,
+                $"An account writes at most {Defaults.WritesPerAccount.PerSecond} times a second, {burst} at once."
+            ),
+            (refused.Status, refused.Text)
         );
         Assert.Equal(DatabaseStatus.Done, first.Read(DatabaseId.Main, stamina)?.Status);
+
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        var again = Enumerable.Range(0, 6).Select(Write).ToList();
+        Assert.Equal(
+            (int)Defaults.WritesPerAccount.PerSecond,
+            again.Count(reply => reply.Status == DatabaseStatus.Done)
+        );
+        Assert.Single(server.TakeRefusals());
     }
 
     private static async Task<bool> IsClosedSoonAsync(Socket socket)
