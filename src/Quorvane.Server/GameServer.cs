@@ -5,6 +5,7 @@ using Quorvane.Server.Api.Catalogues;
 using Quorvane.Server.Auth;
 using Quorvane.Server.Database;
 using Quorvane.Server.Database.Rules;
+using Quorvane.Server.Limits;
 using Quorvane.Server.Rooms;
 using Quorvane.Server.Seasons;
 using Quorvane.Server.Storage;
@@ -47,6 +48,7 @@ public sealed class GameServer : IDisposable
             Store.Dispose();
             throw;
         }
+        Bounds = new ServerBounds(this);
     }
 
     public ServerSettings Settings { get; }
@@ -64,6 +66,8 @@ public sealed class GameServer : IDisposable
     public RoomHub Rooms { get; }
 
     public Router Routes { get; }
+
+    public ServerBounds Bounds { get; }
 
     /// <summary>Read when it is first needed, so that a game which embeds the server is not kept waiting for it.</summary>
     internal Catalogue Catalogue => catalogue.Value;
@@ -84,12 +88,23 @@ public sealed class GameServer : IDisposable
         var playerId = Routes.Admit(token, address);
         if (token is not null && playerId is null)
             throw RefusalException.NotSignedIn();
-        return new DatabaseSession(this, playerId, send);
+        LinkPass pass;
+        try
+        {
+            pass = Bounds.Links.Enter(playerId, address);
+        }
+        catch (RefusalException refusal)
+        {
+            Bounds.Refusals.Note(LinkPass.SenderOf(playerId, address), "a database link", refusal.Message);
+            throw;
+        }
+        return new DatabaseSession(this, pass, send);
     }
 
     public void Dispose()
     {
         calendar.Dispose();
+        Bounds.Dispose();
         Store.Dispose();
     }
 

@@ -46,6 +46,37 @@ public sealed record ServerSettings
 
     public int MaxConnections { get; init; } = 10_000;
 
+    // A month of play, a soak and a monkey never held more than one database link of an account, three watches, nine
+    // writes in a second or sixteen in ten: each bound below is a few times what the game needs, and a household
+    // behind one address has room for a good many players.
+
+    /// <summary>Database links of all players together, short of the connections so that sign-ins still get through.</summary>
+    public int MaxLinks { get; init; } = 8_000;
+
+    public int LinksPerAccount { get; init; } = 4;
+
+    public int LinksPerAddress { get; init; } = 64;
+
+    /// <summary>Links that have not signed in: the game reads the maintenance notice on one before its sign-in.</summary>
+    public int UnsignedLinksPerAddress { get; init; } = 4;
+
+    public int WatchesPerAccount { get; init; } = 12;
+
+    /// <summary>Watches on the links of one address that have not signed in.</summary>
+    public int WatchesPerVisitor { get; init; } = 16;
+
+    /// <summary>Watches on all the links of one address, signed in or not.</summary>
+    public int WatchesPerAddress { get; init; } = 48;
+
+    /// <summary>Database writes of one account, over all of its links.</summary>
+    public Rate WritesPerAccount { get; init; } = new(PerSecond: 5, Burst: 30);
+
+    /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
+    public int ConnectionsPerAddress { get; init; } = 128;
+
+    /// <summary>New TCP connections from one address; the game's client keeps its few open.</summary>
+    public Rate NewConnectionsPerAddress { get; init; } = new(PerSecond: 20, Burst: 200);
+
     public static string DefaultDataFolder =>
         Path.Combine(
             Environment.GetFolderPath(

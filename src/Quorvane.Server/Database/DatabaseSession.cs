@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -15,15 +16,19 @@ public sealed class DatabaseSession : IDisposable
     private readonly DataStore store;
     private readonly PlayerAccess access;
     private readonly Allowance allowance;
+    private readonly ServerBounds bounds;
+    private readonly LinkPass pass;
     private readonly ILogger log;
     private readonly Action<byte[]> send;
     private readonly Dictionary<int, Watch> watches = [];
 
-    internal DatabaseSession(GameServer server, string? playerId, Action<byte[]> send)
+    internal DatabaseSession(GameServer server, LinkPass pass, Action<byte[]> send)
     {
         store = server.Store;
         log = server.Log;
-        access = new PlayerAccess(playerId, server);
+        bounds = server.Bounds;
+        this.pass = pass;
+        access = new PlayerAccess(pass.PlayerId, server);
         allowance = new Allowance(server.Settings.DatabaseRequestsPerLink, server.Time);
         this.send = send;
     }
@@ -36,15 +41,27 @@ public sealed class DatabaseSession : IDisposable
         if (DatabaseWire.Decode<DatabaseRequest>(message) is not { } request || !IsWellFormed(request))
             return false;
 
+        var isWrite = request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap;
         try
         {
+            if (isWrite && pass.PlayerId is { } writer && !bounds.Writes.TryCount(writer))
+                throw new RefusalException(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"An account writes at most {bounds.Writes.Rate.PerSecond} times a second, {bounds.Writes.Rate.Burst} at once."
+                    )
+                );
             Handle(request, request.Path);
         }
         catch (Exception refusal) when (refusal is RefusalException or FormatException)
         {
-            // The honest game never has a write refused, so each one is worth a line.
-            if (request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap)
-                log.LogWarning("Refused a write to {Path}: {Reason}", request.Path, refusal.Message);
+            // The honest game never has a write or a watch refused, so each is worth a line; a flood of them, one.
+            if (isWrite || request.Operation is DatabaseOperation.Watch)
+                bounds.Refusals.Note(
+                    pass.Sender,
+                    $"{(isWrite ? "a write to" : "a watch of")} {request.Database} {request.Path}",
+                    refusal.Message
+                );
             Reply(request, DatabaseStatus.Refused, refusal.Message);
         }
         catch (SqliteException error)
@@ -60,6 +77,7 @@ public sealed class DatabaseSession : IDisposable
         foreach (var watch in watches.Values)
             store.Remove(watch);
         watches.Clear();
+        pass.Dispose();
     }
 
     private static bool IsWellFormed(DatabaseRequest request) =>
@@ -102,6 +120,7 @@ public sealed class DatabaseSession : IDisposable
             case DatabaseOperation.Watch:
                 if (watches.Count >= MaxWatches || watches.ContainsKey(request.Id))
                     throw new RefusalException($"A link holds at most {MaxWatches} watches, each under its own id.");
+                pass.AddWatch();
                 var watch = new Watch(
                     request.Database,
                     path,
@@ -114,6 +133,7 @@ public sealed class DatabaseSession : IDisposable
                 break;
             case DatabaseOperation.Unwatch when watches.Remove(request.Id, out var ended):
                 store.Remove(ended);
+                pass.RemoveWatch();
                 break;
         }
     }

@@ -23,10 +23,18 @@ public sealed class ServerHost : IAsyncDisposable
     private UdpRoomHost? rooms;
     private ITimer? operatorPoll;
 
-    private ServerHost(ServerSettings settings, DataFolderClaim? claim)
+    // What a game client needs of the web server, and no more: it sends a request whole as soon as it connects, and an
+    // idle connection of its pool is closed by the client after a minute, so a little later here.
+    private static readonly TimeSpan RequestHeadersTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(65);
+    private const int MaxRequestHeaderCount = 32;
+    private const int MaxRequestHeadersBytes = 16 * 1024;
+
+    private ServerHost(ServerSettings settings, DataFolderClaim? claim, ILoggerProvider? alsoLogTo)
     {
         this.claim = claim;
-        web = BuildWebServer(settings);
+        var connections = new AddressConnections(settings, () => Server!.Bounds.Refusals);
+        web = BuildWebServer(settings, connections, alsoLogTo);
         try
         {
             Server = new GameServer(settings, TimeProvider.System, web.Logger);
@@ -57,13 +65,17 @@ public sealed class ServerHost : IAsyncDisposable
     private bool IsOnEveryInterface => ListeningOn.Host is "0.0.0.0" or "[::]";
 
     /// <exception cref="ServerStartException">The port or the data folder is taken, or the data is unusable.</exception>
-    public static Task<ServerHost> StartAsync(ServerSettings settings) =>
+    public static Task<ServerHost> StartAsync(ServerSettings settings) => StartAsync(settings, alsoLogTo: null);
+
+    /// <summary>The same, writing the log to <paramref name="alsoLogTo"/> as well as to the console.</summary>
+    internal static Task<ServerHost> StartAsync(ServerSettings settings, ILoggerProvider? alsoLogTo) =>
         StartAsync(
             settings,
             settings.DataFolder is { } folder
                 ? DataFolderClaim.TryTake(folder)
                     ?? throw new ServerStartException($"Another server already uses the data folder {folder}.")
-                : null
+                : null,
+            alsoLogTo
         );
 
     /// <summary>Lets the requests under way finish, then closes the database file.</summary>
@@ -78,9 +90,13 @@ public sealed class ServerHost : IAsyncDisposable
         claim?.Dispose();
     }
 
-    internal static async Task<ServerHost> StartAsync(ServerSettings settings, DataFolderClaim? claim)
+    internal static async Task<ServerHost> StartAsync(
+        ServerSettings settings,
+        DataFolderClaim? claim,
+        ILoggerProvider? alsoLogTo = null
+    )
     {
-        var host = new ServerHost(settings, claim);
+        var host = new ServerHost(settings, claim, alsoLogTo);
         try
         {
             await host.ListenAsync().ConfigureAwait(false);
@@ -105,7 +121,11 @@ public sealed class ServerHost : IAsyncDisposable
         }
     }
 
-    private static WebApplication BuildWebServer(ServerSettings settings)
+    private static WebApplication BuildWebServer(
+        ServerSettings settings,
+        AddressConnections connections,
+        ILoggerProvider? alsoLogTo
+    )
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddEnvironmentVariables().AddEnvironmentVariables("ASPNETCORE_");
@@ -114,6 +134,8 @@ public sealed class ServerHost : IAsyncDisposable
             .AddFilter("Microsoft", LogLevel.Warning)
             // A failed start is reported by the caller, in one sentence.
             .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        if (alsoLogTo is not null)
+            builder.Logging.AddProvider(alsoLogTo);
         builder.Services.AddSingleton<IHostLifetime, PassiveLifetime>();
         builder.Services.Configure<HostOptions>(options => options.ShutdownTimeout = TimeSpan.FromSeconds(3));
         builder
@@ -124,7 +146,13 @@ public sealed class ServerHost : IAsyncDisposable
                     kestrel.AddServerHeader = false;
                     kestrel.Limits.MaxRequestBodySize = IncomingRequest.MaxBodyBytes;
                     kestrel.Limits.MaxConcurrentConnections = settings.MaxConnections;
-                    kestrel.Limits.MaxConcurrentUpgradedConnections = settings.MaxConnections;
+                    // The database links are counted and bounded by the game server, which can say why it refuses one.
+                    kestrel.Limits.MaxConcurrentUpgradedConnections = null;
+                    kestrel.Limits.RequestHeadersTimeout = RequestHeadersTimeout;
+                    kestrel.Limits.KeepAliveTimeout = KeepAliveTimeout;
+                    kestrel.Limits.MaxRequestHeaderCount = MaxRequestHeaderCount;
+                    kestrel.Limits.MaxRequestHeadersTotalSize = MaxRequestHeadersBytes;
+                    kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(connections.Guard));
                 }
             )
             .UseUrls(settings.Urls);

@@ -11,6 +11,8 @@ internal sealed class Throttle(Rate rate, TimeProvider time)
     private readonly Dictionary<string, Allowance> callers = [];
     private int nextSweep = FirstSweep;
 
+    public Rate Rate => rate;
+
     /// <exception cref="RefusalException">The caller is too fast.</exception>
     public void Count(string caller)
     {

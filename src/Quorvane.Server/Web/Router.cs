@@ -43,7 +43,7 @@ public sealed class Router
         }
         catch (Exception error)
         {
-            server.Log.LogError(error, "The endpoint {Path} failed.", request.Path);
+            server.Log.LogError(error, "The endpoint {Path} failed.", LogText.Of(request.Path));
             return WebAnswer.Text("The server failed to handle the request.", HttpStatusCode.InternalServerError);
         }
     }

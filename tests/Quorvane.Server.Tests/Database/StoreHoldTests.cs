@@ -26,7 +26,9 @@ public sealed class StoreHoldTests
     [MemberData(nameof(Records))]
     public async Task No_request_of_a_player_holds_the_store_or_delays_another_players_read(string recordName)
     {
-        await using var server = await LiveServer.StartAsync(new ServerSettings { CallsPerPlayer = new(100, 1000) });
+        await using var server = await LiveServer.StartAsync(
+            new ServerSettings { CallsPerPlayer = new(100, 1000), WatchesPerAccount = 32 }
+        );
         var store = server.Host.Server.Store;
         var (cheat, bystander) = (await server.SignInAsync(), await server.SignInAsync());
         var account = AccountPaths.Account(cheat.UserId);

@@ -29,6 +29,8 @@ public sealed class HostingTests : IDisposable
     {
         const int WritesPerRound = 400;
         var acknowledged = 0;
+        // As fast as the socket takes them, far faster than a player writes.
+        File.WriteAllText(folder.PathOf("settings.json"), """{"WritesPerAccount":{"PerSecond":1e6,"Burst":1e6}}""");
         for (var round = 0; round < 5; round++)
         {
             using var server = await ServerProcess.StartAsync(folder.Root);

@@ -22,6 +22,9 @@ internal sealed class LiveServer : IAsyncDisposable
 
     public ServerHost Host => host!;
 
+    /// <summary>What the server has logged, the lines of the web server's own among them.</summary>
+    public LogLines Log { get; } = new();
+
     public Uri Address => Host.Address;
 
     public static async Task<LiveServer> StartAsync(ServerSettings? settings = null)
@@ -33,7 +36,8 @@ internal sealed class LiveServer : IAsyncDisposable
                 DataFolder = server.folder.Root,
                 Urls = "http://127.0.0.1:0",
                 RoomPort = 0,
-            }
+            },
+            server.Log
         );
         return server;
     }

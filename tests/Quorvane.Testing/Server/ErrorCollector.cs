@@ -4,10 +4,11 @@ using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace Quorvane.Testing.Server;
 
-/// <summary>Keeps what the server logs as an error, and the writes that it refuses.</summary>
+/// <summary>Keeps what the server logs as an error, and what it refuses of the game's own requests.</summary>
 internal sealed class ErrorCollector : ILogger
 {
-    private const string Refusal = "Refused a write";
+    // Writes, watches and links alike, and the count of those that a busy minute left unwritten.
+    private const string Refusal = "Refused ";
 
     public ConcurrentQueue<string> Errors { get; } = [];
 

@@ -1,0 +1,21 @@
+namespace Quorvane.Server.Limits;
+
+/// <summary>What keeps one player from slowing, filling or locking the server for the others.</summary>
+public sealed class ServerBounds : IDisposable
+{
+    internal ServerBounds(GameServer server)
+    {
+        Links = new LinkCensus(server.Settings);
+        Writes = new Throttle(server.Settings.WritesPerAccount, server.Time);
+        Refusals = new RefusalLog(server.Log, server.Time);
+    }
+
+    public LinkCensus Links { get; }
+
+    /// <summary>Database writes, counted by account over all of its links.</summary>
+    internal Throttle Writes { get; }
+
+    public RefusalLog Refusals { get; }
+
+    public void Dispose() => Refusals.Dispose();
+}

@@ -1,0 +1,217 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Net;
+using Quorvane.Testing.Server;
+using Quorvane.Tools.Bench.Hostile.Attacks;
+using Quorvane.Tools.Commands;
+
+namespace Quorvane.Tools.Bench.Hostile;
+
+/// <summary>
+/// ./dev.sh bench hostile: the real server, an honest player in a process of its own, and one hostile player's attacks
+/// in turn; the honest player's times during each, beside its own in a quiet spell of the same run.
+/// </summary>
+internal static class HostileBench
+{
+    // What the honest player may bear: no worse than three times its quiet times, never a tenth of a second.
+    private const double MostRatio = 3;
+    private const double MostP99Ms = 100;
+    private const double MostPeakMb = 1024;
+    private const double MostLogMb = 10;
+
+    // Long enough for the server to let go of what an attack held, which counts as part of the attack.
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+
+    [Tool(IsBench = true)]
+    private static Command Create()
+    {
+        var only = new Option<int[]>("--only")
+        {
+            Description = "Runs only the attacks of these numbers, 1 to 10.",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var seconds = new Option<int>("--seconds")
+        {
+            Description = "How long the quiet spell and each attack last.",
+            DefaultValueFactory = _ => 15,
+        };
+        var command = new Command("hostile", "The honest player's times while a hostile one attacks the server.")
+        {
+            only,
+            seconds,
+            HonestPlayerCommand.Create(),
+        };
+        command.SetAction(line => RunAsync(line.GetValue(only) ?? [], TimeSpan.FromSeconds(line.GetValue(seconds))));
+        return command;
+    }
+
+    private static async Task<int> RunAsync(int[] only, TimeSpan duration)
+    {
+        var report = new Report();
+        var attacks = Array.FindAll(Attack.All, attack => only.Length == 0 || only.Contains(attack.Number));
+        if (attacks.Length == 0)
+            report.Problem(
+                $"There is no attack {string.Join(", ", only)}; they are numbered 1 to {Attack.All.Length}."
+            );
+
+        using var folder = new ScratchFolder();
+        Report.Progress("making the accounts");
+        var stage = Stage.Prepare(folder.Root);
+        using var server = await BenchServer.StartAsync(folder.Root, folder.PathOf("server.log"));
+        var longest = WarmUp + (duration + Settle) * (attacks.Length + 1) + TimeSpan.FromMinutes(5);
+        using var honest = HonestWatch.Start(HonestPlayerCommand.Arguments(server.Address, stage, longest));
+        await Task.Delay(WarmUp);
+        server.TakePeakMb();
+        var logBefore = server.LogBytes;
+
+        Report.Progress($"a quiet spell of {duration.TotalSeconds} s");
+        var quiet = await MeasureAsync(server, honest, duration, _ => Task.CompletedTask);
+        var baseline = quiet.P99s;
+        if (quiet.IsEmpty)
+            report.Problem("The honest player reported nothing in the quiet spell.");
+        List<object> figures = [];
+        var (worstRatio, worstP99, failed, peakMb) = (0.0, 0.0, quiet.Failed, quiet.PeakMb);
+        foreach (var attack in attacks)
+        {
+            Report.Progress($"attack {attack.Number}: {attack.Name}");
+            var context = new AttackContext(
+                server,
+                stage,
+                new IPAddress([127, 0, 0, checked((byte)(10 + attack.Number))]),
+                duration
+            );
+            var spell = await MeasureAsync(server, honest, duration, stop => attack.RunAsync(context, stop));
+            await attack.CleanUpAsync(context);
+            await Task.Delay(Settle);
+
+            var ratios = HonestSample.Kinds.ToDictionary(
+                kind => kind,
+                kind => spell.P99s[kind] / Floor(baseline[kind])
+            );
+            var ratio = ratios.Values.Max();
+            foreach (var kind in HonestSample.Kinds)
+            {
+                if (ratios[kind] > MostRatio || spell.P99s[kind] >= MostP99Ms)
+                    report.Problem(
+                        $"attack {attack.Number}: the honest {kind} took {spell.P99s[kind]} ms at p99, {Math.Round(ratios[kind], 1)} times its quiet {baseline[kind]} ms."
+                    );
+            }
+            if (spell.Failed > 0)
+                report.Problem($"attack {attack.Number}: {spell.Failed} of the honest player's requests failed.");
+            if (spell.IsEmpty)
+                report.Problem($"attack {attack.Number}: the honest player reported nothing.");
+
+            (worstRatio, worstP99) = (Math.Max(worstRatio, ratio), Math.Max(worstP99, spell.P99s.Values.Max()));
+            (failed, peakMb) = (failed + spell.Failed, Math.Max(peakMb, spell.PeakMb));
+            figures.Add(
+                new
+                {
+                    attack = attack.Number,
+                    attack.Name,
+                    honestP99Ms = spell.P99s,
+                    honestRatio = Math.Round(ratio, 2),
+                    failedHonest = spell.Failed,
+                    spell.PeakMb,
+                    spell.LogMb,
+                    spell.ServerCpuSeconds,
+                    attacker = attack.Counts.Figures,
+                    more = attack.Figures,
+                }
+            );
+            Report.Progress(
+                $"  honest p99 {Describe(spell.P99s)}, {spell.Failed} failed, {spell.PeakMb} MB, log {spell.LogMb} MB, server {spell.ServerCpuSeconds} s on the processor"
+            );
+        }
+
+        var logMb = Math.Round((server.LogBytes - logBefore) / 1048576.0, 2);
+        if (failed > 0)
+            report.Problem($"{failed} of the honest player's requests failed in all.");
+        if (peakMb >= MostPeakMb)
+            report.Problem($"The server took {peakMb} MB at its peak.");
+        if (logMb >= MostLogMb)
+            report.Problem($"The server's log grew by {logMb} MB.");
+        if (server.HasExited || honest.HasExited)
+            report.Problem("The server or the honest player ended before the bench did.");
+
+        return report.Finish(
+            new
+            {
+                seconds = duration.TotalSeconds,
+                baselineP99Ms = baseline,
+                baselineServerCpuSeconds = quiet.ServerCpuSeconds,
+                attacks = figures,
+                worstHonestRatio = Math.Round(worstRatio, 2),
+                worstHonestP99Ms = worstP99,
+                failedHonest = failed,
+                peakMb,
+                logMb,
+            }
+        );
+    }
+
+    /// <summary>
+    /// A quiet time below the timer's millisecond is taken as a millisecond, so that a read that took a third of one
+    /// and then two thirds is not taken for one that got twice as slow.
+    /// </summary>
+    private static double Floor(double quietMs) => Math.Max(1, quietMs);
+
+    private static string Describe(Dictionary<string, double> p99s) =>
+        string.Join(
+            ", ",
+            p99s.Select(pair => string.Create(CultureInfo.InvariantCulture, $"{pair.Key} {pair.Value} ms"))
+        );
+
+    private static async Task<Spell> MeasureAsync(
+        BenchServer server,
+        HonestWatch honest,
+        TimeSpan duration,
+        Func<CancellationToken, Task> attack
+    )
+    {
+        var (from, logBefore, cpuBefore) = (HonestWatch.NowMs, server.LogBytes, server.ProcessorTime);
+        using (var stop = new CancellationTokenSource(duration))
+        {
+            var running = attack(stop.Token);
+            if (await Task.WhenAny(running, Task.Delay(duration + TimeSpan.FromMinutes(1))) != running)
+                throw new TimeoutException("An attack did not stop a minute after it was told to.");
+            await running;
+        }
+        await Task.Delay(Settle);
+        var to = HonestWatch.NowMs;
+        honest.WaitForReportsUntil(to, TimeSpan.FromSeconds(30));
+        return new Spell(
+            honest.Between(from, to),
+            server.TakePeakMb(),
+            Math.Round((server.LogBytes - logBefore) / 1048576.0, 2),
+            Math.Round((server.ProcessorTime - cpuBefore).TotalSeconds, 1)
+        );
+    }
+
+    /// <summary>What the honest player met in one spell of the run.</summary>
+    private sealed class Spell(List<HonestSample> samples, double peakMb, double logMb, double serverCpuSeconds)
+    {
+        public Dictionary<string, double> P99s { get; } =
+            HonestSample.Kinds.ToDictionary(kind => kind, kind => P99(samples.FindAll(sample => sample.Kind == kind)));
+
+        public int Failed { get; } = samples.Count(sample => !sample.IsDone);
+
+        /// <summary>Whether some kind of request has no time; its p99 is then 0.</summary>
+        public bool IsEmpty { get; } = HonestSample.Kinds.Any(kind => !samples.Exists(sample => sample.Kind == kind));
+
+        public double PeakMb => peakMb;
+
+        public double LogMb => logMb;
+
+        /// <summary>What the server spent on the processor, on all of its threads, over the spell.</summary>
+        public double ServerCpuSeconds => serverCpuSeconds;
+
+        private static double P99(List<HonestSample> samples)
+        {
+            if (samples.Count == 0)
+                return 0;
+            var sorted = samples.Select(sample => sample.Ms).Order().ToArray();
+            return Math.Round(sorted[(int)Math.Ceiling(0.99 * sorted.Length) - 1], 1);
+        }
+    }
+}
