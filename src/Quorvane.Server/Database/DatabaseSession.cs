@@ -18,14 +18,17 @@ public sealed class DatabaseSession : IDisposable
     private readonly ILogger log;
     private readonly Action<byte[]> send;
     private readonly Dictionary<int, Watch> watches = [];
+    private readonly IDisposable? held;
 
-    internal DatabaseSession(GameServer server, string? playerId, Action<byte[]> send)
+    internal DatabaseSession(GameServer server, string? playerId, Action<byte[]> send, Action? hangUp = null)
     {
         store = server.Store;
         log = server.Log;
         access = new PlayerAccess(playerId, server);
         allowance = new Allowance(server.Settings.DatabaseRequestsPerLink, server.Time);
         this.send = send;
+        if (playerId is not null && hangUp is not null)
+            held = server.Bans.Hold(playerId, hangUp);
     }
 
     /// <summary>Answers one message. False means that the peer is malformed, oversized or flooding: drop it.</summary>
@@ -57,6 +60,7 @@ public sealed class DatabaseSession : IDisposable
 
     public void Dispose()
     {
+        held?.Dispose();
         foreach (var watch in watches.Values)
             store.Remove(watch);
         watches.Clear();
