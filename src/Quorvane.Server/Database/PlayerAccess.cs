@@ -78,15 +78,15 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
             transaction.Set(database, path, value);
         var after = transaction.Read(database, record);
         if (RawJson.Write(after).Length > MaxRecordLength)
-            throw new RefusalException("The record would grow too large.");
+            throw new RefusalException($"A record holds at most {MaxRecordLength} characters.");
         if (changes.Any(change => change.Path.Depth == AccountPaths.RecordDepth))
             members.AddRange(JsonTree.Children(after).Select(child => child.Key));
 
         if (!server.Settings.AllowCheats)
-            table.Check(new RecordWrite(before, after, server.Now, transaction), members);
+            table.Check(new RecordWrite(playerId, before, after, server.Now, transaction), members);
     }
 
-    private static void WriteCounters(
+    private void WriteCounters(
         StoreTransaction transaction,
         DatabaseId database,
         IReadOnlyList<(DatabasePath Path, JsonNode? Value)> changes
@@ -96,7 +96,7 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         foreach (var (path, _) in changes)
         {
             var step =
-                SharedCounters.StepAt(transaction, database, path)
+                SharedCounters.StepAt(transaction, playerId!, server.Now, database, path)
                 ?? throw RefusalException.Forbidden("You may not write this path.");
             counters.TryAdd($"{path}", (path, transaction.Read(database, path).AsLong() ?? 0, step));
         }
@@ -104,7 +104,15 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         foreach (var (path, value) in changes)
             transaction.Set(database, path, value);
         foreach (var (path, before, step) in counters.Values)
-            SharedCounters.Check(path, before, transaction.Read(database, path).AsLong(), step);
+            SharedCounters.Check(
+                transaction,
+                playerId!,
+                server.Now,
+                path,
+                before,
+                transaction.Read(database, path).AsLong(),
+                step
+            );
     }
 
     private bool MayRead(DatabaseId database, DatabasePath path) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using Quorvane.Protocol;
@@ -51,6 +52,10 @@ internal sealed class Cheater : IDisposable
                 DrawSeed = 1,
             }
         );
+
+    /// <summary>A moment some days from the server's now, as a JSON text in the stored form.</summary>
+    public static string Moment(ServerHost host, double days) =>
+        $"\"{host.Server.Now.AddDays(days).ToString(ServerRoutes.TimeFormat, CultureInfo.InvariantCulture)}\"";
 
     /// <summary>Signs in afresh over HTTP, with a secret of its own, and stores the account as the operator would.</summary>
     public static async Task<Cheater> SignInAsync(ServerHost host, string secret, string? account = null)

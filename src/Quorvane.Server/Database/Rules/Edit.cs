@@ -23,8 +23,16 @@ internal sealed class Edit(string[] path, JsonNode? before, JsonNode? after, Rec
 }
 
 /// <summary>A player's write to one of their records: the record before it and after it, in full.</summary>
-internal sealed class RecordWrite(JsonNode? before, JsonNode? after, DateTime now, StoreTransaction transaction)
+internal sealed class RecordWrite(
+    string player,
+    JsonNode? before,
+    JsonNode? after,
+    DateTime now,
+    StoreTransaction transaction
+)
 {
+    public string Player => player;
+
     public JsonNode? Before => before;
 
     public JsonNode? After => after;
