@@ -63,13 +63,11 @@ internal sealed class Cheater : IDisposable
         using var http = new HttpClient(Handler, disposeHandler: false);
         using var body = new StringContent($$"""{"Secret":"{{secret.PadRight(32, '-')}}"}""");
         var response = await http.PostAsync(new Uri(host.Address, ServerRoutes.SignIn), body);
-        var cheater = new Cheater(
-            host,
-            (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!
-        );
+        var user = (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!;
+        // Stored before the link opens, as a ban that is set meanwhile would end the link.
         if (account is not null)
-            host.Server.Store.Set(DatabaseId.Main, cheater.Account, JsonTree.Parse(account));
-        return cheater;
+            host.Server.Store.Set(DatabaseId.Main, AccountPaths.Account(user.UserId), JsonTree.Parse(account));
+        return new Cheater(host, user);
     }
 
     /// <summary>One update of several paths below <paramref name="path"/>, as the database link carries it.</summary>
