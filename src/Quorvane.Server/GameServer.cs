@@ -33,9 +33,10 @@ public sealed class GameServer : IDisposable
         catalogue = new(() => new Catalogue(new ContentFiles(settings.ContentFolder), settings.DrawSeed));
         accessTables = new(() => new AccessTables(Catalogue.Limits));
         Tickets = new TicketOffice(time);
-        Rooms = new RoomHub(time, Tickets.Redeem, log);
-        Routes = new Router(this);
         Store = new DataStore(settings.DataFolder, log);
+        Bans = new Bans(Store);
+        Rooms = new RoomHub(time, Tickets.Redeem, log, Bans.Hold);
+        Routes = new Router(this);
         try
         {
             Store.Transact(transaction => Seeder.Seed(transaction, settings));
@@ -65,6 +66,9 @@ public sealed class GameServer : IDisposable
 
     public RoomHub Rooms { get; }
 
+    /// <summary>Ends what an account has open when it is banned.</summary>
+    internal Bans Bans { get; }
+
     public Router Routes { get; }
 
     public ServerBounds Bounds { get; }
@@ -82,8 +86,9 @@ public sealed class GameServer : IDisposable
     public DateTime Now => TimeZoneInfo.ConvertTime(Time.GetUtcNow(), timeZone ?? Time.LocalTimeZone).DateTime;
 
     /// <summary>Starts the server's end of a database link. <paramref name="send"/> must not block.</summary>
+    /// <param name="hangUp">Ends the link from the server's side, as a ban of its account does.</param>
     /// <exception cref="RefusalException">The token is wrong, or its sender too fast.</exception>
-    public DatabaseSession OpenDatabase(string? token, string address, Action<byte[]> send)
+    public DatabaseSession OpenDatabase(string? token, string address, Action<byte[]> send, Action? hangUp = null)
     {
         var playerId = Routes.Admit(token, address);
         if (token is not null && playerId is null)
@@ -98,7 +103,7 @@ public sealed class GameServer : IDisposable
             Bounds.Refusals.Note(LinkPass.SenderOf(playerId, address), "a database link", refusal.Message);
             throw;
         }
-        return new DatabaseSession(this, pass, send);
+        return new DatabaseSession(this, pass, send, hangUp);
     }
 
     public void Dispose()

@@ -3,6 +3,7 @@ using Quorvane.Server.Api.Catalogues;
 using Quorvane.Server.Api.Endpoints;
 using Quorvane.Server.Api.Grants;
 using Quorvane.Server.Database;
+using Quorvane.Server.Database.Rules;
 using Quorvane.Server.Seasons;
 using Quorvane.Server.Web;
 
@@ -26,6 +27,7 @@ internal sealed class WebApi
             DailyStoreEndpoints.Schema,
             QuestPassStones.Schema,
             Ranking.Schema,
+            SharedCounters.Schema,
         ];
         server.Store.Transact(transaction => Array.ForEach(schemas, schema => transaction.Sql.Execute(schema)));
         server.Store.Writing += QuestPassStones.ForgetCompletedPeriod;

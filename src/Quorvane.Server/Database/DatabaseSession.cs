@@ -21,8 +21,9 @@ public sealed class DatabaseSession : IDisposable
     private readonly ILogger log;
     private readonly Action<byte[]> send;
     private readonly Dictionary<int, Watch> watches = [];
+    private readonly IDisposable? held;
 
-    internal DatabaseSession(GameServer server, LinkPass pass, Action<byte[]> send)
+    internal DatabaseSession(GameServer server, LinkPass pass, Action<byte[]> send, Action? hangUp = null)
     {
         store = server.Store;
         log = server.Log;
@@ -31,6 +32,8 @@ public sealed class DatabaseSession : IDisposable
         access = new PlayerAccess(pass.PlayerId, server);
         allowance = new Allowance(server.Settings.DatabaseRequestsPerLink, server.Time);
         this.send = send;
+        if (pass.PlayerId is { } playerId && hangUp is not null)
+            held = server.Bans.Hold(playerId, hangUp);
     }
 
     /// <summary>Answers one message. False means that the peer is malformed, oversized or flooding: drop it.</summary>
@@ -74,6 +77,7 @@ public sealed class DatabaseSession : IDisposable
 
     public void Dispose()
     {
+        held?.Dispose();
         foreach (var watch in watches.Values)
             store.Remove(watch);
         watches.Clear();

@@ -88,12 +88,12 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         foreach (var (path, value) in changes)
             transaction.Set(database, path, value);
         if (transaction.LengthOf(database, record) > MaxRecordLength)
-            throw new RefusalException("The record would grow too large.");
+            throw new RefusalException($"A record holds at most {MaxRecordLength} characters.");
         if (isWhole)
             members.UnionWith(transaction.MemberNames(database, record));
 
         if (!server.Settings.AllowCheats)
-            table.Check(new RecordWrite(BeforeAt, AfterAt, server.Now, transaction), members);
+            table.Check(new RecordWrite(playerId, BeforeAt, AfterAt, server.Now, transaction), members);
 
         JsonNode? AfterAt(string[] keys) =>
             keys.Length == 0 ? transaction.Read(database, record) : transaction.Find(database, record, keys);
@@ -111,7 +111,7 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
             };
     }
 
-    private static void WriteCounters(
+    private void WriteCounters(
         StoreTransaction transaction,
         DatabaseId database,
         IReadOnlyList<(DatabasePath Path, JsonNode? Value)> changes
@@ -121,7 +121,7 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         foreach (var (path, _) in changes)
         {
             var step =
-                SharedCounters.StepAt(transaction, database, path)
+                SharedCounters.StepAt(transaction, playerId!, server.Now, database, path)
                 ?? throw RefusalException.Forbidden("You may not write this path.");
             counters.TryAdd($"{path}", (path, transaction.Read(database, path).AsLong() ?? 0, step));
         }
@@ -129,7 +129,15 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         foreach (var (path, value) in changes)
             transaction.Set(database, path, value);
         foreach (var (path, before, step) in counters.Values)
-            SharedCounters.Check(path, before, transaction.Read(database, path).AsLong(), step);
+            SharedCounters.Check(
+                transaction,
+                playerId!,
+                server.Now,
+                path,
+                before,
+                transaction.Read(database, path).AsLong(),
+                step
+            );
     }
 
     /// <summary>The private parts that lie within the node, relative to it.</summary>

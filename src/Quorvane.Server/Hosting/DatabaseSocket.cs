@@ -24,6 +24,8 @@ internal sealed class DatabaseSocket(CancellationToken aborted, CancellationToke
             _ = stop.CancelAsync();
     }
 
+    public void HangUp() => _ = stop.CancelAsync();
+
     public async Task RunAsync(WebSocketManager sockets, DatabaseSession session)
     {
         using var socket = await sockets.AcceptWebSocketAsync();

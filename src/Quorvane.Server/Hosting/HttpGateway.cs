@@ -18,7 +18,7 @@ internal sealed class HttpGateway(GameServer server, CancellationToken stopping)
             if (request.Path == ServerRoutes.Database && context.WebSockets.IsWebSocketRequest)
             {
                 using var socket = new DatabaseSocket(context.RequestAborted, stopping);
-                using var session = server.OpenDatabase(token, address, socket.Send);
+                using var session = server.OpenDatabase(token, address, socket.Send, socket.HangUp);
                 await socket.RunAsync(context.WebSockets, session);
                 return;
             }

@@ -33,6 +33,7 @@ internal sealed class HostedRoom(string name, string gameVersion, string lobby, 
         session.Member = ++lastMember;
         if (isCreator)
             master = session.Member;
+        claims.Enter(session);
 
         Announce(new RoomMessage.MemberEntered(session.Member));
         members = [.. members, session];

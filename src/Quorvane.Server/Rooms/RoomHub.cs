@@ -8,7 +8,13 @@ namespace Quorvane.Server.Rooms;
 /// Any thread may call it. Calls and streams are relayed at once; all else takes its turn.
 /// </summary>
 /// <param name="redeemTicket">Uses a ticket up and answers whose it was, or null if it is no good.</param>
-public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTicket, ILogger log)
+/// <param name="hold">Keeps a way to hang up a session of the account, as a ban does, until what it answers is disposed.</param>
+public sealed class RoomHub(
+    TimeProvider clock,
+    Func<string, string?> redeemTicket,
+    ILogger log,
+    Func<string, Action, IDisposable>? hold = null
+)
 {
     private const int MaxSessions = 10_000;
 
@@ -17,7 +23,7 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
 
     private readonly Lock gate = new();
     private readonly RoomDirectory directory = new();
-    private readonly Dictionary<string, int> sessionsOf = [];
+    private readonly Dictionary<string, List<RoomSession>> sessionsOf = [];
     private readonly FailedJoins failedJoins = new(clock);
     private readonly long started = clock.GetTimestamp();
     private readonly long startedUnixMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -31,18 +37,25 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
     /// <summary>Starts a session for a greeting with a good ticket. Null refuses the client.</summary>
     public RoomSession? Admit(ReadOnlySpan<byte> greeting, IRoomPeer peer)
     {
-        using var turn = gate.EnterScope();
-        if (
-            SessionCount >= MaxSessions
-            || Read(greeting) is not RoomMessage.Greeting({ } ticket, { Length: <= RoomLimits.NameLength } version)
-            || redeemTicket(ticket) is not { } userId
-            || sessionsOf.GetValueOrDefault(userId) >= MaxSessionsPerAccount
-        )
-            return null;
+        RoomSession session;
+        lock (gate)
+        {
+            if (
+                SessionCount >= MaxSessions
+                || Read(greeting) is not RoomMessage.Greeting({ } ticket, { Length: <= RoomLimits.NameLength } version)
+                || redeemTicket(ticket) is not { } userId
+                || sessionsOf.GetValueOrDefault(userId)?.Count >= MaxSessionsPerAccount
+            )
+                return null;
 
-        SessionCount++;
-        sessionsOf[userId] = sessionsOf.GetValueOrDefault(userId) + 1;
-        return new RoomSession(userId, version, peer, clock);
+            SessionCount++;
+            session = new RoomSession(userId, version, peer, clock);
+            if (!sessionsOf.TryGetValue(userId, out var sessions))
+                sessionsOf[userId] = sessions = [];
+            sessions.Add(session);
+            session.Held = hold?.Invoke(userId, () => HangUp(session));
+        }
+        return session;
     }
 
     public void Receive(RoomSession session, ReadOnlySpan<byte> packet)
@@ -70,15 +83,21 @@ public sealed class RoomHub(TimeProvider clock, Func<string, string?> redeemTick
     /// <summary>The client's connection is gone: it leaves its room.</summary>
     public void End(RoomSession session)
     {
-        using var turn = gate.EnterScope();
-        if (session.HasEnded)
-            return;
+        lock (gate)
+        {
+            if (session.HasEnded)
+                return;
 
-        session.HasEnded = true;
-        SessionCount--;
-        if (--sessionsOf[session.UserId] == 0)
-            sessionsOf.Remove(session.UserId);
-        directory.Leave(session);
+            session.HasEnded = true;
+            SessionCount--;
+            var sessions = sessionsOf[session.UserId];
+            sessions.Remove(session);
+            if (sessions.Count == 0)
+                sessionsOf.Remove(session.UserId);
+            directory.Leave(session);
+        }
+        // Outside the turn: the ban that hangs up may be waiting for it.
+        session.Held?.Dispose();
     }
 
     private static bool IsRelayed(ReadOnlySpan<byte> packet) =>

@@ -25,5 +25,8 @@ public sealed class RoomSession
     internal int Member { get; set; }
     internal bool HasEnded { get; set; }
 
+    /// <summary>Lets the ban of the account hang this session up.</summary>
+    internal IDisposable? Held { get; set; }
+
     internal void Send(RoomMessage message) => Peer.Send(RoomPacket.Encode(message));
 }

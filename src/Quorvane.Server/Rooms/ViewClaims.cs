@@ -11,14 +11,44 @@ namespace Quorvane.Server.Rooms;
 /// <remarks>
 /// A rejoining player claims its views again from a new session while the dropped one may not yet have timed out, so
 /// a claim passes between sessions of one account; and a view whose holder has left is free, as it outlives its owner.
+/// The archers' blocks of views belong to accounts from the start: the first to the room's creator, the second to the
+/// first other account that joins, so that neither can take the other's before it has come. Alone in its room, as
+/// against the computer, the creator may hold both; a joiner takes its block over as it enters.
 /// </remarks>
 internal sealed class ViewClaims
 {
     // Each archer claims a handful of views and its wards a block of a hundred; far more is no game.
     private const int MaxViews = 1024;
+    private const int BlockSize = 100;
+    private const int CreatorsBlock = 1;
+    private const int JoinersBlock = 2;
 
     private readonly Lock gate = new();
     private readonly Dictionary<int, RoomSession> holders = [];
+    private string? creator;
+    private string? joiner;
+
+    /// <summary>A member enters: the first account is the creator, and the first other one gets its block.</summary>
+    public void Enter(RoomSession member)
+    {
+        lock (gate)
+        {
+            if (creator is null)
+            {
+                creator = member.UserId;
+                return;
+            }
+            if (joiner is not null || member.UserId == creator)
+                return;
+
+            joiner = member.UserId;
+            foreach (var (view, _) in holders)
+            {
+                if (view / BlockSize == JoinersBlock)
+                    holders.Remove(view);
+            }
+        }
+    }
 
     /// <summary>
     /// The packet as the others may have it, or null when that is the packet itself: without streams of views that the
@@ -82,6 +112,14 @@ internal sealed class ViewClaims
     /// <returns>Whether the others must hear of it: only when it takes the view from another of the account's sessions.</returns>
     private bool Claim(RoomSession claimer, int view)
     {
+        var owner = (view / BlockSize) switch
+        {
+            CreatorsBlock => creator,
+            JoinersBlock => joiner ?? creator,
+            _ => claimer.UserId,
+        };
+        if (owner != claimer.UserId)
+            return false;
         if (!holders.TryGetValue(view, out var holder))
         {
             if (holders.Count < MaxViews)

@@ -32,9 +32,13 @@ internal sealed record Season(int Number, bool IsPreseason, DateTime? End, int? 
     public static int? RunningNumber(StoreTransaction transaction) =>
         transaction.Read(DatabaseId.Season, RunningNumberPath).AsInt();
 
-    /// <summary>Whether results still count. Once the number has moved on, the ranking and the camps' scores are frozen.</summary>
-    public static bool IsOpen(StoreTransaction transaction, int number) =>
-        number >= RunningNumber(transaction) && Read(transaction, number) is not null;
+    /// <summary>
+    /// Whether results still count. The ranking and the camps' scores freeze at the season's end, by the clock: the
+    /// calendar moves the number on only when it next gets its turn at the database, which a busy server may give it
+    /// seconds late.
+    /// </summary>
+    public static bool IsOpen(StoreTransaction transaction, int number, DateTime now) =>
+        number >= RunningNumber(transaction) && Read(transaction, number) is { } season && !(season.End <= now);
 
     /// <summary>The regular season that ended last, if one has.</summary>
     public static Season? LastRegular(StoreTransaction transaction)

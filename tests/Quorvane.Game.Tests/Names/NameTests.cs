@@ -40,6 +40,15 @@ public sealed class NameTests(BareClient bare) : IClassFixture<BareClient>
             "🇫🇷",
             "far too long a name",
             "shithead!",
+            "Mal\nlory",
+            "Mal\tlory",
+            "Mal\0lory",
+            "Mal\u0085",
+            "Mal\u2028lory",
+            "Mal\u2029",
+            "\u202Eyrollam",
+            "Mal\u2067lory",
+            "Mal\u200Flory",
         }
     )]
     [InlineData(ILLEGAL, new[] { "xxFuckxx", "ADMIN1", "운영자님", "傻逼", "mybullshitname" })]

@@ -67,14 +67,20 @@ public sealed class QuestPassTests
 
         player.Await(static () =>
             Task.WhenAll(
-                QuestRecord.Change(static record => record.Star += 2),
+                QuestRecord.Change(static record => Finish(record, slot: 1, stars: 2)),
                 QuestRecord.Receive(QuestPassRewardTable.Instance.Items[0].reward),
-                QuestRecord.Change(static record => record.Star += 3)
+                QuestRecord.Change(static record => Finish(record, slot: 2, stars: 3))
             )
         );
 
         var stored = player.AssertMemoryMatchesStore().StoredAccount().QuestInfoes;
         Assert.Equal((10, "0"), (stored.Star, stored.RecivedRewards.Single()));
+
+        static void Finish(QuestInfoes record, int slot, int stars)
+        {
+            record.Star += stars;
+            record.Quests[slot].IsFinish = true;
+        }
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class AccessTests : IDisposable
     [InlineData(Main, "UserInfoes/ME/PlayerInfo/CurrentSkin", "6", true)]
     [InlineData(Battle, "battles/ME", """{"HP":1}""", true)]
     [InlineData(Season, "Records/70/AngelWin", "5", true)]
-    [InlineData(Season, "Records/70/DevilScore", "12", true)]
+    [InlineData(Season, "Records/70/AngelScore", "12", true)]
     [InlineData(Hunt, "12", "1", true)]
     [InlineData(Main, "UserInfoes/other/PlayerInfo/CurrentSkin", "6", false)]
     [InlineData(Main, "UserInfoes", null, false)]
@@ -69,6 +69,7 @@ public sealed class AccessTests : IDisposable
     [InlineData(Season, "Records/70/EndDate", "9", false)]
     [InlineData(Season, "Records/71/AngelWin", "1", false)]
     [InlineData(Season, "Records/70/AngelWin", "3", false)]
+    [InlineData(Season, "Records/70/DevilWin", "1", false)]
     [InlineData(Season, "Records/70/AngelWin", "\"many\"", false)]
     [InlineData(Hunt, "step", "1", false)]
     public void A_player_writes_only_their_records_and_the_counters(

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using Quorvane.Protocol;
@@ -52,19 +53,21 @@ internal sealed class Cheater : IDisposable
             }
         );
 
+    /// <summary>A moment some days from the server's now, as a JSON text in the stored form.</summary>
+    public static string Moment(ServerHost host, double days) =>
+        $"\"{host.Server.Now.AddDays(days).ToString(ServerRoutes.TimeFormat, CultureInfo.InvariantCulture)}\"";
+
     /// <summary>Signs in afresh over HTTP, with a secret of its own, and stores the account as the operator would.</summary>
     public static async Task<Cheater> SignInAsync(ServerHost host, string secret, string? account = null)
     {
         using var http = new HttpClient(Handler, disposeHandler: false);
         using var body = new StringContent($$"""{"Secret":"{{secret.PadRight(32, '-')}}"}""");
         var response = await http.PostAsync(new Uri(host.Address, ServerRoutes.SignIn), body);
-        var cheater = new Cheater(
-            host,
-            (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!
-        );
+        var user = (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!;
+        // Stored before the link opens, as a ban that is set meanwhile would end the link.
         if (account is not null)
-            host.Server.Store.Set(DatabaseId.Main, cheater.Account, JsonTree.Parse(account));
-        return cheater;
+            host.Server.Store.Set(DatabaseId.Main, AccountPaths.Account(user.UserId), JsonTree.Parse(account));
+        return new Cheater(host, user);
     }
 
     /// <summary>One update of several paths below <paramref name="path"/>, as the database link carries it.</summary>

@@ -34,9 +34,8 @@ public sealed class HostilePlayerTests : IDisposable
 
         var before = named.Stored;
         Assert.Equal(DatabaseStatus.Refused, named.WriteOwn("BowInfoes", bows).Status);
-        // Before the first figure is chosen cards may be added, but never more than the card table has.
-        var reply = unnamed.WriteOwn("SkillInfoes", bows);
-        Assert.Equal((DatabaseStatus.Refused, true), (reply.Status, reply.Text!.Contains("at most")));
+        // Before the first figure is chosen its cards may be added, but no others.
+        Assert.Equal(DatabaseStatus.Refused, unnamed.WriteOwn("SkillInfoes", bows).Status);
 
         var sealedStones = """{"rewardType":2,"id":0,"quantity":100}""";
         var mail =
@@ -60,10 +59,10 @@ public sealed class HostilePlayerTests : IDisposable
     [InlineData(DatabaseId.Season, "Records/1/DevilScore", 100, 136, false)]
     [InlineData(DatabaseId.Season, "Records/1/DevilScore", 100, 99, false)]
     [InlineData(DatabaseId.Season, "Records/1/DevilScore", 100, 135, true)]
-    [InlineData(DatabaseId.Season, "Records/1/AngelWin", 7, 9, false)]
-    [InlineData(DatabaseId.Season, "Records/1/AngelWin", 7, 8, true)]
-    [InlineData(DatabaseId.Season, "Records/1/AngelWin", 999_999_999, 1_000_000_000, true)]
-    [InlineData(DatabaseId.Season, "Records/1/AngelWin", 1_000_000_000, 1_000_000_001, false)]
+    [InlineData(DatabaseId.Season, "Records/1/DevilWin", 7, 9, false)]
+    [InlineData(DatabaseId.Season, "Records/1/DevilWin", 7, 8, true)]
+    [InlineData(DatabaseId.Season, "Records/1/DevilWin", 999_999_999, 1_000_000_000, true)]
+    [InlineData(DatabaseId.Season, "Records/1/DevilWin", 1_000_000_000, 1_000_000_001, false)]
     [InlineData(DatabaseId.Hunt, "4", 20, 2_000_000, false)]
     [InlineData(DatabaseId.Hunt, "4", 20, 21, true)]
     public async Task A_shared_total_rises_only_by_what_one_match_or_hunt_adds_and_stops_at_a_ceiling(
@@ -160,9 +159,9 @@ public sealed class HostilePlayerTests : IDisposable
                 [
                     (
                         "UserCosts",
-                        """{"Costs":[5000,90,100],"Keys":[1,0,0],"SealedStoneInfoes":{"Costs":[5,2],"GetCount":0,"SealedStones":1}}"""
+                        """{"Costs":[5000,40,100],"Keys":[1,0,0],"SealedStoneInfoes":{"Costs":[5,2],"GetCount":0,"SealedStones":1}}"""
                     ),
-                    ("QuestInfoes/RecivedRewards", """["0","5_Premium"]"""),
+                    ("QuestInfoes/RecivedRewards", """["0","1"]"""),
                 ]
             },
             {

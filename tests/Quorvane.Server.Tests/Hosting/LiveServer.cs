@@ -27,6 +27,9 @@ internal sealed class LiveServer : IAsyncDisposable
 
     public Uri Address => Host.Address;
 
+    /// <summary>Where the database file lies, for the operator's console.</summary>
+    public string DataFolder => folder.Root;
+
     public static async Task<LiveServer> StartAsync(ServerSettings? settings = null)
     {
         var server = new LiveServer();

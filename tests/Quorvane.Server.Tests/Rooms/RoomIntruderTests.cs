@@ -1,8 +1,7 @@
-using System.Buffers;
-using MessagePack;
 using Quorvane.Protocol.Rooms;
 using Quorvane.Server.Tests.Hosting;
 using Quorvane.Testing.Rooms;
+using static Quorvane.Server.Tests.Rooms.ViewPackets;
 
 namespace Quorvane.Server.Tests.Rooms;
 
@@ -104,46 +103,4 @@ public sealed class RoomIntruderTests
         Assert.Equal(LinkState.Open, (await server.OpenRoomLinkAsync(player)).Link.State);
         Assert.Equal(LinkState.Open, (await server.OpenRoomLinkAsync(await server.SignInAsync())).Link.State);
     }
-
-    private static byte[] Calls(params byte[][] entries) =>
-        [(byte)PacketKind.Calls, .. entries.SelectMany(entry => entry)];
-
-    private static byte[] Streams(params byte[][] entries) =>
-        [(byte)PacketKind.Stream, .. entries.SelectMany(entry => entry)];
-
-    private static byte[] Claim(int view) => Entry(view, (ref MessagePackWriter writer) => writer.WriteNil());
-
-    private static byte[] Call(int view, string method) =>
-        Entry(
-            view,
-            (ref MessagePackWriter writer) =>
-            {
-                writer.Write(method);
-                writer.WriteArrayHeader(1);
-                writer.Write((byte)ArgumentType.Int);
-                writer.Write(5);
-            }
-        );
-
-    private static byte[] Stream(int view, byte x) =>
-        Entry(
-            view,
-            (ref MessagePackWriter writer) =>
-            {
-                writer.Write(0);
-                writer.Write([x, 0, 0, 0]);
-            }
-        );
-
-    private static byte[] Entry(int view, Rest rest)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        var writer = new MessagePackWriter(buffer);
-        writer.Write(view);
-        rest(ref writer);
-        writer.Flush();
-        return buffer.WrittenSpan.ToArray();
-    }
-
-    private delegate void Rest(ref MessagePackWriter writer);
 }

@@ -11,7 +11,8 @@ namespace Quorvane.Tools.Peer;
 /// </summary>
 internal sealed class Talker : RoomBehaviour, IRoomStreamer
 {
-    public const int ViewId = 100;
+    /// <summary>Not one of the archers' views, which belong to the room's first two accounts: any member may claim it.</summary>
+    public const int ViewId = 1;
     private const string Camp = "CAMP";
 
     private int streamed;

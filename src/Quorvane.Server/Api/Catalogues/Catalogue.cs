@@ -28,12 +28,19 @@ internal sealed class Catalogue
             files.Rows("SkillTable").Count(),
             files.Setting<SkinTable>("SkinTable").SkinGrade.Count,
             Hunts.Count,
-            QuestPass.Prizes().Count(),
             QuestPass
                 .Prizes()
-                .Where(prize => prize.Reward.ProductType == RewardType.COST)
-                .ToDictionary(prize => prize.Key, prize => (prize.Reward.ProductID, prize.Reward.Quantity)),
-            Ladder.RankRanges.Count
+                .ToDictionary(
+                    prize => prize.Key,
+                    prize => new QuestPassPrize(
+                        prize.Points,
+                        prize.IsPremium,
+                        prize.Reward.ProductType == RewardType.COST ? prize.Reward.ProductID : null,
+                        prize.Reward.Quantity
+                    )
+                ),
+            Ladder.RankRanges.Count,
+            Seasons.LoserBow
         );
     }
 

@@ -58,7 +58,7 @@ internal sealed class SeasonEndpoints(WebApi api)
 
     private WebAnswer EnterScore(Account account)
     {
-        if (!Season.IsOpen(account.Transaction, account.SeasonNum))
+        if (!Season.IsOpen(account.Transaction, account.SeasonNum, account.Now))
             throw RefusalException.Conflict("That season's ranking is closed.");
 
         var ranking = new Ranking(account.Sql, account.SeasonNum);
@@ -77,7 +77,7 @@ internal sealed class SeasonEndpoints(WebApi api)
     private WebAnswer PaySeason(Account account)
     {
         var season = Season.Read(account.Transaction, account.SeasonNum);
-        if (season is not { IsPreseason: false } || Season.IsOpen(account.Transaction, season.Number))
+        if (season is not { IsPreseason: false } || Season.IsOpen(account.Transaction, season.Number, account.Now))
             throw RefusalException.Conflict("The player has no finished season.");
 
         // The game resets the hunts after any answer, so a repeat does too.

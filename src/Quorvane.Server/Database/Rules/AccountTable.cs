@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
+using Quorvane.Server.Api;
 using Quorvane.Server.Seasons;
 using static Quorvane.Server.Database.Rules.Allow;
 
@@ -20,16 +20,10 @@ internal static class AccountTable
     /// <summary>A match moves a score by the rating's stake of 30 and the winner's bonus of 5 at most.</summary>
     private const int ScoreOfAMatch = 35;
 
-    /// <summary>The three quests of a day pay one, two and three stars.</summary>
-    private const int StarsOfAQuest = 3;
     private const int StaminaWithPass = 10;
     private const int VideosADay = 5;
     private const int DimensionStonesPerSealedStone = 10;
     private const int NoReward = -1;
-
-    /// <summary>The quest pass's tutorial lends the pass for a week; the web API sells the month.</summary>
-    private static readonly TimeSpan TrialLeft = TimeSpan.FromDays(7) + TimeSpan.FromHours(1);
-    private static readonly TimeSpan PassLength = TimeSpan.FromDays(30);
 
     public static RecordTable Build(RecordLimits limits) =>
         new(
@@ -38,25 +32,46 @@ internal static class AccountTable
                 new("DeckInfoes/Deck_1|Deck_2|Deck_3/#", "any skill in a deck", Int()),
                 new(
                     "BowInfoes|SkillInfoes/#/ID",
-                    "cards come from the web API, or with the first figure",
-                    NewAccountOr(Never(), Int())
+                    "cards come from the web API, or with the first figure: its bow, the losers' bow and its skill",
+                    NewAccountOr(Never(), FirstEntry.Card(limits))
                 ),
-                new("BowInfoes|SkillInfoes/#/Upgrade", "a card rises one level at a write", Up(1)),
+                new(
+                    "BowInfoes|SkillInfoes/#/Upgrade",
+                    "a card rises one level at a write, and the first figure's cards are at their first",
+                    NewAccountOr(Up(1), Int(0, 0))
+                ),
                 new(
                     "BowInfoes|SkillInfoes/#/TotalQuantity",
-                    "copies are only spent, but the first figure brings one",
-                    NewAccountOr(Down(), Up(1))
+                    "copies are only spent, but the first figure brings one of each card",
+                    NewAccountOr(Down(), Int(0, 1))
                 ),
-                new("QuestInfoes/Star", "a quest pays a few stars", Up(StarsOfAQuest)),
+                new(
+                    "QuestInfoes/Star",
+                    "stars come from the day's first quest and from the quests finished in the same write",
+                    QuestPassRules.IsEarnedStar
+                ),
                 new("QuestInfoes/Quests/#/QuestID|QuestCnt|QuestCondition", "any quest and count", Int(int.MinValue)),
-                new("QuestInfoes/Quests/#/IsFinish|IsReset", "any state of a quest", Bool()),
-                new("QuestInfoes/RecivedRewards/#", "any mark of a taken reward", Text()),
-                new("QuestInfoes/Date", "any date", Date()),
+                new(
+                    "QuestInfoes/Quests/#/IsFinish",
+                    "a quest stays finished until the next day's quests are drawn",
+                    QuestPassRules.IsFinishMark
+                ),
+                new("QuestInfoes/Quests/#/IsReset", "any state of a quest", Bool()),
+                new(
+                    "QuestInfoes/RecivedRewards/#",
+                    "a reward is taken once a period, with the stars of its step and, for the premium lane, the pass",
+                    edit => QuestPassRules.IsTakenMark(edit, limits)
+                ),
+                new(
+                    "QuestInfoes/Date",
+                    "quests are drawn at the server's time, day after day",
+                    QuestPassRules.IsDrawDate
+                ),
                 new("QuestInfoes/IsComplete", "any state of the period", Bool()),
                 new(
                     "QuestInfoes/StartPremiumDate",
-                    "the pass is bought through the web API; the tutorial lends a week of it",
-                    Both(Date(), IsWithinTrial)
+                    "the pass is bought through the web API; the tutorial lends a week of it once",
+                    QuestPassRules.IsLentWeek
                 ),
                 new("AcheivementInfoes/IsPremium", "the pass is bought through the web API", Never()),
                 new("AcheivementInfoes/RecivedRewards/#", "the road's rewards are taken through the web API", Never()),
@@ -86,7 +101,7 @@ internal static class AccountTable
                 new(
                     "UserCosts/Costs/0|1",
                     "gold and soul stones are spent, or rise by a quest pass reward marked taken in the same write",
-                    edit => Down()(edit) || Int()(edit) && edit.New - edit.Old <= QuestPassPay(edit, limits)
+                    edit => Down()(edit) || Int()(edit) && edit.New - edit.Old <= QuestPassRules.PayOf(edit, limits)
                 ),
                 new("UserCosts/Costs/2", "a match pays a little nova", Up(NovaOfAWin, MostNova)),
                 new("UserCosts/Keys/#", "keys are only spent", Down()),
@@ -127,7 +142,11 @@ internal static class AccountTable
                     UpTo(ScoreOfAMatch, "SeasonData", "Score")
                 ),
                 new("SeasonData/RankNum|BestRankNum", "any place", Int()),
-                new("Skins/#", "skins come from the web API, or with the first figure", NewAccountOr(Never(), Int())),
+                new(
+                    "Skins/#",
+                    "skins come from the web API, or with the first figure",
+                    NewAccountOr(Never(), FirstEntry.IsSkin)
+                ),
                 new("RateUs/#", "any prompt", Int(0, 8)),
                 new("ClearTutorials/#", "any tutorial", Int(0, 8)),
                 new("SignInDateTimeInfo/FirstSignInDateTime|LastSignInDateTime", "any date", Date()),
@@ -180,9 +199,14 @@ internal static class AccountTable
                 new("MailDatas/*/*/*", "mail comes from the server; the player only removes it", IsGoneWithMail),
                 new("ReceiptMailKeys/#", "public mail is delivered by the server", Never()),
                 new(
-                    "HuntInfoes/EnemyList/#/Type|Step",
-                    "hunt steps are won through the web API; a new account starts them",
-                    NewAccountOr(Never(), Int())
+                    "HuntInfoes/EnemyList/#/Type",
+                    "the hunt's opponents are the table's; a new account lists them",
+                    NewAccountOr(Never(), Int(0, limits.HuntOpponents - 1))
+                ),
+                new(
+                    "HuntInfoes/EnemyList/#/Step",
+                    "hunt steps are won through the web API; a new account starts them at the first",
+                    NewAccountOr(Never(), Int(HuntSteps.First, HuntSteps.First))
                 ),
                 new("Abilities/*", "abilities are bought through the web API", Never()),
             ],
@@ -190,13 +214,14 @@ internal static class AccountTable
                 new("DeckInfoes/Deck_1|Deck_2|Deck_3", "skills in a deck", DeckSize),
                 new("BowInfoes", "bows", limits.Bows),
                 new("SkillInfoes", "skills", limits.Skills),
-                new("QuestInfoes/Quests", "quests", 64),
-                new("QuestInfoes/RecivedRewards", "marks of quest pass rewards", limits.QuestPassRewards),
+                new("QuestInfoes/Quests", "quests", QuestPassRules.QuestsADay),
+                new("QuestInfoes/RecivedRewards", "marks of quest pass rewards", limits.QuestPass.Count),
                 new("Skins", "skins", limits.Skins),
                 new("HuntInfoes/EnemyList", "hunt opponents", limits.HuntOpponents),
                 new("RateUs|ClearTutorials", "entries", 16),
-                new("ShopData/CurrentPackage|ActivationReinforcePackage", "offers", 64),
-                new("ShopData/ProductPurchaseList", "purchases", 1000),
+                // A month of play holds two of each; a player who buys every offer for years holds a few dozen.
+                new("ShopData/CurrentPackage|ActivationReinforcePackage", "offers", 16),
+                new("ShopData/ProductPurchaseList", "purchases", 128),
                 new("ShopData/ReinforcePackageInfo", "cards counted for offers", limits.Bows + limits.Skills),
                 new("MailDatas", "mails", MostMails),
             ]
@@ -206,9 +231,6 @@ internal static class AccountTable
     private static Func<Edit, bool> UpTo(int step, params string[] figure) =>
         edit => Up(step)(edit) || Int()(edit) && edit.New <= (edit.Write.AfterAt(figure).AsLong() ?? 0);
 
-    private static bool IsWithinTrial(Edit edit) =>
-        edit.After.AsText() is null or "" || edit.After.AsDate() + PassLength <= edit.Write.Now + TrialLeft;
-
     private static bool IsGoneWithMail(Edit edit) => edit.After is null && edit.Write.AfterAt(edit.Path[..2]) is null;
 
     // The game writes a mail back whole, with the defaults of the slots that carry nothing, which pay nothing either way.
@@ -217,24 +239,6 @@ internal static class AccountTable
         var slot = edit.Path[..3];
         return (edit.Write.BeforeAt(slot).At("rewardType").AsLong() ?? NoReward) == NoReward
             && (edit.Write.AfterAt(slot).At("rewardType").AsLong() ?? NoReward) == NoReward;
-    }
-
-    /// <summary>What the quest pass rewards marked taken in this write pay in the edited currency.</summary>
-    private static long QuestPassPay(Edit edit, RecordLimits limits)
-    {
-        var currency = int.Parse(edit.Path[^1], CultureInfo.InvariantCulture);
-        var taken = JsonTree
-            .Children(edit.Write.BeforeAt("QuestInfoes", "RecivedRewards"))
-            .Select(key => key.Value.AsText())
-            .ToHashSet();
-        return JsonTree
-            .Children(edit.Write.AfterAt("QuestInfoes", "RecivedRewards"))
-            .Select(key => key.Value.AsText() ?? "")
-            .Where(key => !taken.Contains(key))
-            .Distinct()
-            .Sum(key =>
-                limits.QuestPassKeys.TryGetValue(key, out var pay) && pay.Currency == currency ? (long)pay.Amount : 0
-            );
     }
 
     // Each sealed stone costs at least ten dimension stones, which the player held or won in this very match.

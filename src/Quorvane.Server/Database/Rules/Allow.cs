@@ -9,15 +9,20 @@ internal static class Allow
     private const int LongestText = 64;
     private const int LongestDate = 32;
 
+    /// <summary>A float as the game writes it takes at most nine digits, a sign, a point and an exponent.</summary>
+    private const int LongestNumber = 24;
+
     /// <summary>Any whole number in the range; a removal too.</summary>
     public static Func<Edit, bool> Int(long least = 0, long most = int.MaxValue) =>
         edit => edit.New is { } value && value >= least && value <= most;
 
-    /// <summary>Any finite number, whole or not.</summary>
+    /// <summary>Any number, whole or not, of the size and the precision of the game's prices.</summary>
     public static Func<Edit, bool> Number() =>
         edit =>
             edit.After is null
-            || (edit.After.GetValueKind() == JsonValueKind.Number && double.IsFinite(edit.After.GetValue<double>()));
+            || edit.After.GetValueKind() == JsonValueKind.Number
+                && edit.After.ToJsonString().Length <= LongestNumber
+                && Math.Abs(edit.After.GetValue<double>()) <= int.MaxValue;
 
     public static Func<Edit, bool> Bool() =>
         edit => edit.After is null || edit.After.GetValueKind() is JsonValueKind.True or JsonValueKind.False;
@@ -48,7 +53,4 @@ internal static class Allow
     /// <summary>The other rule, or anything of the right form while the account has not yet chosen its figure.</summary>
     public static Func<Edit, bool> NewAccountOr(Func<Edit, bool> later, Func<Edit, bool> form) =>
         edit => edit.Write.IsNewAccount ? form(edit) : later(edit);
-
-    public static Func<Edit, bool> Both(Func<Edit, bool> first, Func<Edit, bool> second) =>
-        edit => first(edit) && second(edit);
 }

@@ -26,6 +26,7 @@ internal sealed class Edit(string[] path, JsonNode? before, JsonNode? after, Rec
 /// <param name="before">Finds a node of the record as it was, by its keys; no keys ask for the whole record.</param>
 /// <param name="after">Finds a node of the record as the write leaves it.</param>
 internal sealed class RecordWrite(
+    string player,
     Func<string[], JsonNode?> before,
     Func<string[], JsonNode?> after,
     DateTime now,
@@ -34,6 +35,8 @@ internal sealed class RecordWrite(
 {
     private JsonNode? wholeBefore;
     private JsonNode? wholeAfter;
+
+    public string Player => player;
 
     /// <summary>The whole record, put together when it is first asked for; a rule that can should ask for a part.</summary>
     public JsonNode? Before => wholeBefore ??= before([]);

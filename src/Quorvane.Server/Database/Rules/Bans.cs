@@ -1,0 +1,96 @@
+using Quorvane.Protocol.Database;
+
+namespace Quorvane.Server.Database.Rules;
+
+/// <summary>
+/// Ends what an account has open at the moment it is banned: its room sessions and its database links. A banned player
+/// may still sign in and read, to be shown the ban, on links opened afterwards.
+/// </summary>
+/// <remarks>
+/// The ban is watched like any node, so that one set by the operator's console, in a process of its own, is seen as
+/// soon as the server notices the console's writes. Each account with anything open is watched once.
+/// </remarks>
+internal sealed class Bans(DataStore store)
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, Visit> visits = [];
+
+    /// <summary>Keeps a way to hang up a link or a session while it is open.</summary>
+    public IDisposable Hold(string player, Action hangUp)
+    {
+        Visit? started = null;
+        lock (gate)
+        {
+            if (!visits.TryGetValue(player, out var visit))
+                visits[player] = visit = started = new Visit(this, player);
+            visit.HangUps.Add(hangUp);
+        }
+        if (started is not null)
+            store.Add(started.Watch);
+        return new Held(this, player, hangUp);
+    }
+
+    private void End(Visit visit)
+    {
+        Action[] hangUps;
+        lock (gate)
+        {
+            if (!visits.Remove(visit.Player, out var current) || current != visit)
+                return;
+            hangUps = [.. visit.HangUps];
+        }
+        store.Remove(visit.Watch);
+        Array.ForEach(hangUps, hangUp => hangUp());
+    }
+
+    private void Let(string player, Action hangUp)
+    {
+        Visit? ended = null;
+        lock (gate)
+        {
+            if (
+                visits.TryGetValue(player, out var visit)
+                && visit.HangUps.Remove(hangUp)
+                && visit.HangUps.Count == 0
+                && visits.Remove(player)
+            )
+                ended = visit;
+        }
+        if (ended is not null)
+            store.Remove(ended.Watch);
+    }
+
+    /// <summary>What one account has open, and the watch of its ban.</summary>
+    private sealed class Visit
+    {
+        private bool hasLooked;
+
+        public Visit(Bans bans, string player)
+        {
+            Player = player;
+            Watch = new Watch(
+                DatabaseId.Main,
+                AccountPaths.Account(player).Child(AccountPaths.BanFlag),
+                view => view.Read(DatabaseId.Main, AccountPaths.Account(player).Child(AccountPaths.BanFlag)),
+                flag =>
+                {
+                    // The first look is how the account came: banned already, it may read.
+                    if (hasLooked && flag == "true")
+                        bans.End(this);
+                    hasLooked = true;
+                }
+            );
+        }
+
+        public string Player { get; }
+
+        public Watch Watch { get; }
+
+        public List<Action> HangUps { get; } = [];
+    }
+
+    private sealed class Held(Bans bans, string player, Action hangUp) : IDisposable
+    {
+        public void Dispose() => bans.Let(player, hangUp);
+    }
+}
