@@ -18,7 +18,11 @@ public sealed class Mixer
     private float limiterGain = 1;
 
     public Mixer()
-        : this(new SampleCache(work => ThreadPool.QueueUserWorkItem(_ => work()))) { }
+        : this(work => ThreadPool.QueueUserWorkItem(_ => work())) { }
+
+    /// <param name="renderInBackground">Runs the rendering of a clip away from the frame; a test may run it at once.</param>
+    public Mixer(Action<Action> renderInBackground)
+        : this(new SampleCache(renderInBackground)) { }
 
     internal Mixer(SampleCache cache) => Cache = cache;
 

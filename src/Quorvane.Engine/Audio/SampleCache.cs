@@ -26,6 +26,9 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
         return entry;
     }
 
+    /// <summary>Whether the clip's samples are here, so that a play now starts on time.</summary>
+    public bool IsRendered(SoundClip clip) => entries.TryGetValue(clip, out var entry) && entry.Samples is not null;
+
     private Entry Render(SoundClip clip)
     {
         var entry = new Entry();

@@ -34,6 +34,9 @@ public sealed class SoundClip : IAsset
     /// <summary>Starts rendering ahead of the first play, if there is a device to play on.</summary>
     public void Prepare() => Mixer.Output?.Cache.Get(this);
 
+    /// <summary>Whether a play would start at once: the samples are rendered, or there is no device to wait for.</summary>
+    public bool IsReady => Mixer.Output is not { } mixer || mixer.Cache.IsRendered(this);
+
     /// <summary>Interleaved stereo samples at <see cref="Mixer.SampleRate"/>. Slow, and safe on any thread.</summary>
     public short[] Render() => recipe.Value.Render();
 }

@@ -33,7 +33,11 @@ public sealed partial class LobbyScene
         InGamePVPScene.isTutorial = false;
         WebPages.RefreshSupportDetails();
         if (IsPassedIntroScene)
+        {
+            // The camp's music starts when the title closes, so it is rendered while the title waits for a touch.
+            AudioManager.Instance.PrepareMusic(MusicOf(CampBGM)!);
             ShowOpening();
+        }
         else
             PlayCampBGM();
         SetProgress(0.1f);

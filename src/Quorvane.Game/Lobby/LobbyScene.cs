@@ -32,19 +32,22 @@ public sealed partial class LobbyScene : BaseScene
 
     public void PlayLobbyBGM(E_LOBBY_BGM type)
     {
-        var music = type switch
+        if (MusicOf(type) is { } music)
+            AudioManager.Instance.PlayBGM(music, E_MUSIC_TRANSITION.CrossFade);
+    }
+
+    private static string? MusicOf(E_LOBBY_BGM type) =>
+        type switch
         {
             E_LOBBY_BGM.ANGEL => "BGM_Lobby_Angel",
             E_LOBBY_BGM.DEVIL => "BGM_Lobby_Devil",
             E_LOBBY_BGM.ABILITIES => "BGM_State",
             _ => null,
         };
-        if (music is not null)
-            AudioManager.Instance.PlayBGM(music, E_MUSIC_TRANSITION.CrossFade);
-    }
 
-    public void PlayCampBGM() =>
-        PlayLobbyBGM(Account.GetCamp() == E_CAMP.ANGEL ? E_LOBBY_BGM.ANGEL : E_LOBBY_BGM.DEVIL);
+    public void PlayCampBGM() => PlayLobbyBGM(CampBGM);
+
+    private static E_LOBBY_BGM CampBGM => Account.GetCamp() == E_CAMP.ANGEL ? E_LOBBY_BGM.ANGEL : E_LOBBY_BGM.DEVIL;
 
     public void SpanwMySkinLobby()
     {

@@ -1,9 +1,10 @@
 using Quorvane.Engine.Audio;
+using Quorvane.Engine.Audio.Measuring;
 using Quorvane.Engine.Audio.Recipes;
 
 namespace Quorvane.Engine.Tests.Audio;
 
-public sealed class RecipeTests : EngineTest
+public sealed class RecipeTests(RenderedSounds sounds) : EngineTest, IClassFixture<RenderedSounds>
 {
     [Theory]
     [InlineData("# a comment\nkazoo 440", "bad:2: 'kazoo' is no keyword, waveform or instrument")]
@@ -34,30 +35,56 @@ public sealed class RecipeTests : EngineTest
     }
 
     [Fact]
-    public void Every_sound_has_its_length_and_level_and_starts_ends_or_loops_without_a_click()
-    {
-        var clips = Resources.LoadAll<SoundClip>("Sounds").ToList();
-        Assert.NotEmpty(clips);
+    public void Every_sound_has_its_length_and_level_and_starts_ends_or_loops_without_a_click() =>
+        Assert.Empty(sounds.Faults);
 
-        Assert.Empty(clips.AsParallel().SelectMany(clip => Faults(clip).Select(fault => $"{clip.Name} {fault}")));
+    [Fact]
+    public void Every_sound_is_as_loud_as_its_kind_and_the_fight_s_feedback_cuts_through_the_music()
+    {
+        var findings = MixCheck.Run(MixTargets.Read(sounds.ContentFolder), sounds.Readings);
+
+        Assert.Empty(findings.Problems);
+        Assert.InRange(findings.LoudnessSpreadLu, 0, MixCheck.WidestSpread);
+        Assert.True(findings.FeedbackOverMusicLu >= MixCheck.FeedbackMargin);
     }
 
-    private static IEnumerable<string> Faults(SoundClip clip)
+    [Fact]
+    public void A_planted_outlier_fails_the_mix()
     {
-        var samples = clip.Render();
+        const string Shot = "Ingame_Player_Attack";
+        var recipe = File.ReadAllText(Path.Combine(sounds.ContentFolder, "sounds", $"{Shot}.sound"));
+        var planted = SoundClip.Parse(Shot, recipe + "\nlevel -20");
+        var readings = new Dictionary<string, SoundReading>(sounds.Readings)
+        {
+            [Shot] = SoundReading.Of(planted.Render()),
+        };
+
+        var findings = MixCheck.Run(MixTargets.Read(sounds.ContentFolder), readings);
+
+        Assert.Contains(
+            findings.Problems,
+            problem => problem.StartsWith($"{Shot} is mixed at", StringComparison.Ordinal)
+        );
+        Assert.True(findings.LoudnessSpreadLu > MixCheck.WidestSpread);
+        Assert.True(findings.FeedbackOverMusicLu < MixCheck.FeedbackMargin);
+    }
+
+    /// <summary>What is wrong with one rendered sound, apart from how it sits in the mix.</summary>
+    internal static IEnumerable<string> Faults(SoundClip clip, short[] samples)
+    {
         if (MathF.Abs(samples.Length / 2f / Mixer.SampleRate - clip.Length) > 0.001f)
-            yield return "is not as long as its recipe says";
+            yield return $"{clip.Name} is not as long as its recipe says";
 
         var peak = 20 * MathF.Log10(samples.Max() / (float)short.MaxValue);
-        if (!(peak > -26 && peak < (clip.IsMusic ? -11.9f : -5.9f)))
-            yield return $"peaks at {peak} dB";
+        if (!(peak > -40 && peak < -0.9f))
+            yield return $"{clip.Name} peaks at {peak} dB";
 
         // The step over the join may be no steeper than those around it; a sound that ends joins silence.
         short[] join = [.. samples[^200..], .. samples[..200]];
         var steps = join.Zip(join.Skip(2), (a, b) => Math.Abs(a - b)).ToArray();
         var around = clip.IsSeamless ? Math.Max(steps[..198].Max(), steps[200..].Max()) : 300;
         if (Math.Max(steps[198], steps[199]) > around * 1.2f)
-            yield return "clicks";
+            yield return $"{clip.Name} clicks";
     }
 
     private static double Strength(short[] samples, float hertz)

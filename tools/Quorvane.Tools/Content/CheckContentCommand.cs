@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
+using System.Reflection;
 using Quorvane.Tools.Gallery;
 
 namespace Quorvane.Tools.Content;
@@ -43,10 +45,8 @@ internal static class CheckContentCommand
             }
 
             var checks = Marked.With<ContentCheckAttribute>().Select(check => check.Method).ToList();
-            Parallel.ForEach(
-                checks,
-                check => RunCheck(check.Name, check.CreateDelegate<Func<IEnumerable<string>>>(), report)
-            );
+            var figures = new ConcurrentDictionary<string, double>();
+            Parallel.ForEach(checks, check => RunCheck(check, report, figures));
 
             var (screenProblems, shrunkLabels) = (0, 0);
             foreach (var tag in given.GetValue(screens) ? GalleryCommand.Languages.Values : [])
@@ -55,15 +55,16 @@ internal static class CheckContentCommand
                 (screenProblems, shrunkLabels) = (screenProblems + problems, shrunkLabels + shrunk);
             }
 
-            object figures = given.GetValue(screens)
-                ? new
-                {
-                    checks = checks.Count,
-                    problems = report.ProblemCount + screenProblems,
-                    shrunkLabels,
-                }
-                : new { checks = checks.Count, problems = report.ProblemCount };
-            var exitCode = report.Finish(figures);
+            var lastLine = new Dictionary<string, object>(
+                figures.Select(pair => KeyValuePair.Create(pair.Key, (object)pair.Value))
+            )
+            {
+                ["checks"] = checks.Count,
+                ["problems"] = report.ProblemCount + screenProblems,
+            };
+            if (given.GetValue(screens))
+                lastLine["shrunkLabels"] = shrunkLabels;
+            var exitCode = report.Finish(lastLine);
             return screenProblems + shrunkLabels > 0 ? 1 : exitCode;
         });
         return command;
@@ -85,18 +86,30 @@ internal static class CheckContentCommand
         return (found, shrunk);
     }
 
-    private static void RunCheck(string name, Func<IEnumerable<string>> check, Report report)
+    // A check lists problems, or, when it measures, answers its figures beside them.
+    private static void RunCheck(MethodInfo check, Report report, ConcurrentDictionary<string, double> figures)
     {
         try
         {
             using var world = TestWorld.Start();
-            foreach (var problem in world.Bare().Get(() => check().ToArray()))
+            var findings =
+                check.ReturnType == typeof(ContentFindings)
+                    ? world.Bare().Get(check.CreateDelegate<Func<ContentFindings>>())
+                    : new ContentFindings(
+                        world.Bare().Get(ProblemsOf(check.CreateDelegate<Func<IEnumerable<string>>>())),
+                        []
+                    );
+            foreach (var problem in findings.Problems)
                 report.Problem(problem);
-            Report.Progress($"{name}: done");
+            foreach (var (name, value) in findings.Figures)
+                figures[name] = value;
+            Report.Progress($"{check.Name}: done");
         }
         catch (Exception failure)
         {
-            report.Problem($"{name}: {failure}");
+            report.Problem($"{check.Name}: {failure}");
         }
     }
+
+    private static Func<string[]> ProblemsOf(Func<IEnumerable<string>> check) => () => check().ToArray();
 }

@@ -58,6 +58,20 @@ public sealed partial class AudioManager
         return null;
     }
 
+    /// <summary>
+    /// Renders pieces ahead of their first play. A piece takes most of a second to render, and one asked for only when
+    /// it should start would start that much late.
+    /// </summary>
+    public void PrepareMusic(params ReadOnlySpan<string> names)
+    {
+        foreach (var name in names)
+            GetClipFromPlaylist(name);
+    }
+
+    /// <summary>Whether the music that plays, or that a change is bringing in, can be heard at once.</summary>
+    public bool IsMusicReady =>
+        (backgroundMusic.CurrentClip?.IsReady ?? true) && (backgroundMusic.NextClip?.IsReady ?? true);
+
     private Dictionary<string, SoundClip> ByName()
     {
         if (byName is null)

@@ -69,6 +69,9 @@ public sealed partial class SceneLoading : Component
     /// <inheritdoc cref="StartCoroutineMethod"/>
     public static Routine AsyncProcess(IEnumerator<Wait> routine) => StartCoroutineMethod(routine);
 
+    // The new scene's music has been asked for behind the overlay; it lifts once that can be heard from its start.
+    private static bool IsMusicReady => AudioManager.Existing?.IsMusicReady ?? true;
+
     protected override void OnUpdate() => minimumLoadEventTimer.UpdateTime(Time.UnscaledDelta);
 
     private static SceneLoading Create()
@@ -149,7 +152,7 @@ public sealed partial class SceneLoading : Component
         Log.Info($"CoStartLoading : {nextSceneName}");
         IsCompleteScene = false;
         scene.AllowActivation = true;
-        yield return Wait.Until(() => scene.IsDone && IsCompleteScene);
+        yield return Wait.Until(() => scene.IsDone && IsCompleteScene && IsMusicReady);
         yield return Wait.Frame;
 
         if (isFade)

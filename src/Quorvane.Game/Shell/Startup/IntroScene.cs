@@ -66,6 +66,9 @@ public sealed partial class IntroScene : BaseScene
         if (!PersistentRoot.IsCreated)
         {
             PersistentRoot.Create();
+
+            // The title's music is rendered while the logo shows, so that it starts with the opening.
+            AudioManager.Instance.PrepareMusic("BGM_Title");
             GameResourceManager.OnInitialize();
             AdsManagerController.Instance.Initialize();
             yield return Wait.For(CoLogoAnim());
