@@ -16,6 +16,8 @@ public sealed class TestClient : IStaysOutside
     private readonly List<string> errors = [];
     private readonly List<string> warnings = [];
     private Sandbox? sandbox;
+    private int hitchFrames;
+    private float owedSeconds;
 
     internal TestClient(TestWorld world, string profile, int seed)
     {
@@ -118,9 +120,24 @@ public sealed class TestClient : IStaysOutside
         return taken;
     }
 
+    /// <summary>Stops it for a while, as a slow machine would, and lets the world go on; its next frame is that long.</summary>
+    public TestClient Hitch(float seconds)
+    {
+        hitchFrames = (int)MathF.Round(seconds / TestWorld.FrameSeconds) - 1;
+        return this;
+    }
+
     internal void Step()
     {
-        LastStep = Cost.Of(Sandbox.Step, TestWorld.FrameSeconds);
+        owedSeconds += TestWorld.FrameSeconds;
+        if (hitchFrames > 0)
+        {
+            hitchFrames--;
+            return;
+        }
+
+        LastStep = Cost.Of(Sandbox.Step, owedSeconds);
+        owedSeconds = 0;
         if (!ExpectsErrors)
             FailOnErrors();
     }

@@ -5,6 +5,9 @@ public sealed class InGameTimer : ReconnectHelper<float[]>
 {
     private readonly List<EventTimer> eventTimers = [];
 
+    /// <summary>The frame whose time a snapshot already holds: its delta is not counted again.</summary>
+    private long restoredFrame = -1;
+
     public float ElapsedTime { get; set; }
 
     /// <summary>A client that is rejoining keeps time with the opponent, who fights on until the restart.</summary>
@@ -27,20 +30,24 @@ public sealed class InGameTimer : ReconnectHelper<float[]>
 
     public void UnregistTimeEvent(EventTimer timer) => eventTimers.Remove(timer);
 
-    public override float[] GetData() => [ElapsedTime, RoomClient.ServerTimestamp];
+    /// <summary>The time and the moment it was read, which a float could not hold to the millisecond: in two halves.</summary>
+    public override float[] GetData() =>
+        [ElapsedTime, RoomClient.ServerTimestamp >> 16, RoomClient.ServerTimestamp & 0xFFFF];
 
     public override void SetData_RPC(float[] data)
     {
-        if (data is not [var elapsed, var sentTime])
+        if (data is not [var elapsed, var high, var low])
             return;
 
-        ElapsedTime = elapsed + NetTime.SecondsSince((int)sentTime);
+        // The server's time is that of this frame's start, which the frame's own delta would count a second time.
+        ElapsedTime = elapsed + NetTime.SecondsSince(((int)high << 16) | (int)low);
+        restoredFrame = Time.Frame;
         isGetData = true;
     }
 
     protected override void OnUpdate()
     {
-        if (!IsTicking)
+        if (!IsTicking || restoredFrame == Time.Frame)
             return;
 
         ElapsedTime += Time.Delta;

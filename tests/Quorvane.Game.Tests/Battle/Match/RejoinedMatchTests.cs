@@ -70,6 +70,37 @@ public sealed class RejoinedMatchTests : IDisposable
         Assert.InRange(checks, 15, 100);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_rejoin_on_a_slow_machine_both_screens_show_the_same_second(bool isMasterDropping)
+    {
+        var (master, guest) = world.Duel();
+        var (dropper, stayer) = isMasterDropping ? (master, guest) : (guest, master);
+        dropper.Kill();
+        dropper = world.Launch(dropper.Profile).TouchToStart();
+        dropper.RunUntil(() => InGameMode.Existing is { IsResuming: true, State: E_INGAME_STATE.READY }, 60);
+
+        // Fresh from loading, its first frames are long, and the match's state arrives in one of them.
+        // Fresh from loading, its frames are long, and the match's state arrives in one of them.
+        while (!dropper.Get(() => ConnectManager.Instance.IsSetReconnectData))
+            dropper.Hitch(0.25f).Wait(0.25f);
+        world.RunUntil(() => dropper.IsFighting && stayer.IsFighting);
+        Assert.Equal(stayer.MatchClock, dropper.MatchClock, tolerance: 0.02f);
+
+        var (changes, framesApart, shown) = (0, 0, ClockOf(stayer).Seconds);
+        while (changes < 8)
+        {
+            world.Step();
+            var (theirs, mine) = (ClockOf(stayer).Seconds, ClockOf(dropper).Seconds);
+            framesApart += theirs == mine ? 0 : 1;
+            if (theirs != shown)
+                (changes, shown) = (changes + 1, theirs);
+        }
+
+        Assert.InRange(framesApart, 0, changes);
+    }
+
     [Fact]
     public void A_cut_line_is_survived_twice_and_the_third_drop_costs_one_loss()
     {
