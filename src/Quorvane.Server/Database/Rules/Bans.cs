@@ -71,7 +71,8 @@ internal sealed class Bans(DataStore store)
             Watch = new Watch(
                 DatabaseId.Main,
                 AccountPaths.Account(player).Child(AccountPaths.BanFlag),
-                view => view.Read(DatabaseId.Main, AccountPaths.Account(player).Child(AccountPaths.BanFlag)),
+                isPublic: false,
+                view => view.ReadJson(DatabaseId.Main, AccountPaths.Account(player).Child(AccountPaths.BanFlag)),
                 flag =>
                 {
                     // The first look is how the account came: banned already, it may read.
