@@ -56,11 +56,14 @@ internal sealed class WatchedNode(Watch first, long order)
             TellAll(json, digest);
     }
 
+    // A report may end watches, its own among them, on this very thread (a ban hangs up the links it reaches), so
+    // the watches are told from a copy and one that has left meanwhile is not told.
     private void TellAll(string? json, byte[] digest)
     {
         told = digest;
-        foreach (var watch in watches)
-            watch.Report(json);
+        foreach (var watch in watches.ToArray())
+            if (watch.Node == this)
+                watch.Report(json);
     }
 
     private static byte[] Digest(string? json) =>

@@ -32,6 +32,9 @@ internal sealed class Cheater : IDisposable
             DefaultRequestHeaders = { Authorization = new("Bearer", user.Token) },
         };
         peer = DatabasePeer.OverSocket(host.Address, user.Token);
+        // One answer, so that the server's end of the link stands, with its ban watched, before the cheat starts and
+        // before a test counts what the server does.
+        peer.Read(DatabaseId.Main, $"{Account}/PlayerInfo/Camp");
     }
 
     public SignInAnswer User { get; }

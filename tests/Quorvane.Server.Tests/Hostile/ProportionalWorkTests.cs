@@ -61,15 +61,19 @@ public sealed class ProportionalWorkTests : IDisposable
         var store = host.Server.Store;
         var watchers = new List<Cheater>();
         for (var i = 0; i < 4; i++)
-        {
             watchers.Add(await Cheater.SignInAsync(host, $"watcher{i}"));
+        // Each account online has its ban watched already.
+        var before = store.WatchedNodes;
+        Assert.Equal(watchers.Count + 1, before);
+        for (var i = 0; i < 4; i++)
+        {
             for (var watch = 0; watch < WatchesALink; watch++)
                 Assert.Equal(
                     DatabaseStatus.Done,
                     watchers[i].Ask(DatabaseOperation.Watch, DatabaseId.Main, cheater.Account).Status
                 );
         }
-        Assert.Equal(1, store.WatchedNodes);
+        Assert.Equal(before + 1, store.WatchedNodes);
 
         var reads = store.Work.WatchReads;
         Assert.Equal(DatabaseStatus.Done, cheater.WriteOwn("PlayerInfo/CurrentDeckNumber", "1").Status);
@@ -81,7 +85,8 @@ public sealed class ProportionalWorkTests : IDisposable
         }
 
         watchers.ForEach(watcher => watcher.Dispose());
-        Assert.True(SpinWait.SpinUntil(() => store.WatchedNodes == 0, TimeSpan.FromSeconds(30)));
+        // Only the watched account's own ban watch is left.
+        Assert.True(SpinWait.SpinUntil(() => store.WatchedNodes == 1, TimeSpan.FromSeconds(30)));
     }
 
     [Fact]
