@@ -69,12 +69,15 @@ public sealed class QuestPassTests
             Task.WhenAll(
                 QuestRecord.Change(static record => Finish(record, slot: 1, stars: 2)),
                 QuestRecord.Receive(QuestPassRewardTable.Instance.Items[0].reward),
+                // As a match's end or a card's upgrade counts for the quests.
+                QuestRecord.Count(static (_, _) => 1),
                 QuestRecord.Change(static record => Finish(record, slot: 2, stars: 3))
             )
         );
 
         var stored = player.AssertMemoryMatchesStore().StoredAccount().QuestInfoes;
         Assert.Equal((10, "0"), (stored.Star, stored.RecivedRewards.Single()));
+        Assert.All(stored.Quests, quest => Assert.Equal(1, quest.QuestCnt));
 
         static void Finish(QuestInfoes record, int slot, int stars)
         {

@@ -158,21 +158,12 @@ public abstract partial class InGameScene : BaseScene
         return bar;
     }
 
-    /// <summary>Counts the match for the day's quests and saves them.</summary>
+    /// <summary>Counts the match for the day's quests and saves them, in turn with a reward that is being taken.</summary>
     /// <param name="countOwn">What it adds to a quest, by type and condition, that only this kind of match counts for.</param>
-    protected static QuestInfoes SetQuest(BattleSummary summary, Func<E_QUEST_TYPE, int, int> countOwn)
-    {
-        var table = QuestTable.Instance;
-        var copy = UserInfoMgr.Instance.userInfo.QuestInfoes.Copy();
-        foreach (var quest in copy.Quests.Where(quest => quest.QuestID < table.Quests.Count))
-        {
-            var (type, condition) = (table.GetQuestType(quest.QuestID), quest.QuestCondition);
-            table.AddQuestCountToCopy(quest, summary.CountForBattle(type, condition) + countOwn(type, condition));
-        }
-
-        table.SetToServer(copy);
-        return copy;
-    }
+    protected static void SetQuest(BattleSummary summary, Func<E_QUEST_TYPE, int, int> countOwn) =>
+        QuestRecord
+            .Count((type, condition) => summary.CountForBattle(type, condition) + countOwn(type, condition))
+            .Forget();
 
     protected IEnumerator<Wait> CoResultPanel(bool isWin)
     {

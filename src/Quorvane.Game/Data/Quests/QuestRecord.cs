@@ -27,6 +27,16 @@ public static class QuestRecord
         return write;
     }
 
+    /// <summary>Adds to the progress of each of the day's quests, by its type and condition, and saves it in turn.</summary>
+    public static Task<bool> Count(Func<E_QUEST_TYPE, int, int> count) =>
+        Change(copy =>
+        {
+            var table = QuestTable.Instance;
+            // The table may have shrunk since a quest was drawn; such a quest counts nothing.
+            foreach (var quest in copy.Quests.Where(quest => quest.QuestID < table.Quests.Count))
+                table.AddQuestCountToCopy(quest, count(table.GetQuestType(quest.QuestID), quest.QuestCondition));
+        });
+
     /// <summary>Marks a reward that has been handed out. It counts as taken at once; the write is repeated until it holds.</summary>
     public static async Task Receive(Reward reward)
     {

@@ -58,14 +58,7 @@ public sealed partial class CardItemMgr_UI
 
     private void CountForQuests(int id)
     {
-        var (table, copy) = (QuestTable.Instance, Account.userInfo.QuestInfoes.Copy());
-        var type = CardType == E_CARD_TYPE.BOW ? E_QUEST_TYPE.UPGRADE_BOW : E_QUEST_TYPE.UPGRADE_SKILL;
-        foreach (var (info, quest) in copy.Quests.Zip(table.GetRecivedQuests()))
-        {
-            if (quest.QuestType == type && info.QuestCondition == id)
-                table.AddQuestCountToCopy(info, 1);
-        }
-
-        table.SetToServer(copy);
+        var upgrade = CardType == E_CARD_TYPE.BOW ? E_QUEST_TYPE.UPGRADE_BOW : E_QUEST_TYPE.UPGRADE_SKILL;
+        QuestRecord.Count((type, condition) => type == upgrade && condition == id ? 1 : 0).Forget();
     }
 }

@@ -47,8 +47,7 @@ public sealed partial class InGamePVEScene : InGameScene
     protected override int GetShield(bool isMine) => InGameMode.GetPlayer(isMine).Info.Shield();
 
     /// <summary>A fight with the boss pays nothing; the quests are saved as they stand.</summary>
-    protected override void SetInGameReward(bool isWin) =>
-        QuestTable.Instance.SetToServer(UserInfoMgr.Instance.userInfo.QuestInfoes.Copy());
+    protected override void SetInGameReward(bool isWin) => QuestRecord.Change(static _ => { }).Forget();
 
     /// <summary>Spawns the boss opposite the second archer, once.</summary>
     public BaseBoss SpawnBoss(E_BOSS_ID bossID)

@@ -244,10 +244,11 @@ internal static class AccountTable
     // Each sealed stone costs at least ten dimension stones, which the player held or won in this very match.
     private static bool IsPaidInStones(Edit edit, RecordLimits limits)
     {
-        long StonesAt(JsonNode? record) =>
-            JsonTree.Find(record, ["UserCosts", "SealedStoneInfoes", "Costs", "0"]).AsLong() ?? 0;
-
-        var spent = StonesAt(edit.Write.Before) - StonesAt(edit.Write.After) + limits.StonesOfAMatch;
+        string[] stones = ["UserCosts", "SealedStoneInfoes", "Costs", "0"];
+        var spent =
+            (edit.Write.BeforeAt(stones).AsLong() ?? 0)
+            - (edit.Write.AfterAt(stones).AsLong() ?? 0)
+            + limits.StonesOfAMatch;
         return (edit.New - edit.Old) * DimensionStonesPerSealedStone <= spent;
     }
 }

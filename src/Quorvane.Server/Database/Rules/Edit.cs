@@ -33,16 +33,7 @@ internal sealed class RecordWrite(
     StoreTransaction transaction
 )
 {
-    private JsonNode? wholeBefore;
-    private JsonNode? wholeAfter;
-
     public string Player => player;
-
-    /// <summary>The whole record, put together when it is first asked for; a rule that can should ask for a part.</summary>
-    public JsonNode? Before => wholeBefore ??= before([]);
-
-    /// <inheritdoc cref="Before"/>
-    public JsonNode? After => wholeAfter ??= after([]);
 
     public DateTime Now => now;
 
@@ -51,6 +42,7 @@ internal sealed class RecordWrite(
     /// <summary>Before its first figure is chosen, an account takes its starting cards, camp and skin.</summary>
     public bool IsNewAccount => string.IsNullOrEmpty(BeforeAt("PlayerInfo", "UserName").AsText());
 
+    /// <summary>A part of the record as it was; a rule reads only the parts it judges, however large the record.</summary>
     public JsonNode? BeforeAt(params string[] keys) => before(keys);
 
     public JsonNode? AfterAt(params string[] keys) => after(keys);

@@ -45,19 +45,20 @@ internal static class QuestPassRules
     {
         if (!Allow.Date()(edit))
             return false;
-        var (before, drawn) = (DateOf(edit.Write.Before), DateOf(edit.Write.After));
+        var (before, drawn) = (DateOf(QuestsBefore(edit.Write)), DateOf(QuestsAfter(edit.Write)));
         return drawn is null ? before is null : drawn <= edit.Write.Now + ClockSlack && !(drawn < before);
     }
 
     /// <summary>Judges the marks of the taken rewards together, whichever of them the edit is.</summary>
     public static bool IsTakenMark(Edit edit, RecordLimits limits)
     {
-        var (before, after) = (Marks(edit.Write.Before), Marks(edit.Write.After));
+        var (before, after) = (Marks(QuestsBefore(edit.Write)), Marks(QuestsAfter(edit.Write)));
         if (!before.IsSubsetOf(after) && !IsPeriodCompleted(edit.Write))
             return false;
 
-        var stars = Quests(edit.Write.After).At("Star").AsLong() ?? 0;
-        var isPassOpen = PassEnd(edit.Write.After) > edit.Write.Now - ClockSlack;
+        var quests = QuestsAfter(edit.Write);
+        var stars = quests.At("Star").AsLong() ?? 0;
+        var isPassOpen = PassEnd(quests) > edit.Write.Now - ClockSlack;
         return after
             .Except(before)
             .All(key =>
@@ -71,8 +72,8 @@ internal static class QuestPassRules
     public static long PayOf(Edit edit, RecordLimits limits)
     {
         var currency = int.Parse(edit.Path[^1], CultureInfo.InvariantCulture);
-        return Marks(edit.Write.After)
-            .Except(Marks(edit.Write.Before))
+        return Marks(QuestsAfter(edit.Write))
+            .Except(Marks(QuestsBefore(edit.Write)))
             .Sum(key =>
                 limits.QuestPass.TryGetValue(key, out var prize) && prize.Currency == currency ? (long)prize.Amount : 0
             );
@@ -90,33 +91,36 @@ internal static class QuestPassRules
             return true;
 
         var end = edit.After.AsDate() + PassLength;
-        return end <= PassEnd(edit.Write.Before)
+        return end <= PassEnd(QuestsBefore(edit.Write))
             || end <= edit.Write.Now + TrialLeft
                 && new Account(edit.Write.Transaction, edit.Write.Player, edit.Write.Now).TryClaim(TrialNote);
     }
 
-    private static JsonNode? Quests(JsonNode? record) => record.At("QuestInfoes");
+    // Only the quests are read, however large the rest of the record.
+    private static JsonNode? QuestsBefore(RecordWrite write) => write.BeforeAt("QuestInfoes");
 
-    private static DateTime? DateOf(JsonNode? record) => Quests(record).At("Date").AsDate();
+    private static JsonNode? QuestsAfter(RecordWrite write) => write.AfterAt("QuestInfoes");
 
-    private static DateTime? PassEnd(JsonNode? record) => Quests(record).At("StartPremiumDate").AsDate() + PassLength;
+    private static DateTime? DateOf(JsonNode? quests) => quests.At("Date").AsDate();
+
+    private static DateTime? PassEnd(JsonNode? quests) => quests.At("StartPremiumDate").AsDate() + PassLength;
 
     /// <summary>The write draws the quests of a later day than the stored ones.</summary>
     private static bool IsNewDay(RecordWrite write) =>
-        DateOf(write.After)?.Date is { } drawn && !(drawn <= DateOf(write.Before)?.Date);
+        DateOf(QuestsAfter(write))?.Date is { } drawn && !(drawn <= DateOf(QuestsBefore(write))?.Date);
 
     private static int NewlyFinished(RecordWrite write)
     {
-        var before = Quests(write.Before).At("Quests");
+        var before = QuestsBefore(write).At("Quests");
         return JsonTree
-            .Children(Quests(write.After).At("Quests"))
+            .Children(QuestsAfter(write).At("Quests"))
             .Count(quest => quest.Value.At("IsFinish").IsTrue() && !before.At(quest.Key).At("IsFinish").IsTrue());
     }
 
     /// <summary>Completing the period starts the next one with no stars and nothing taken.</summary>
     private static bool IsPeriodCompleted(RecordWrite write) =>
-        Quests(write.After) is var quests && quests.At("IsComplete").IsTrue() && (quests.At("Star").AsLong() ?? 0) == 0;
+        QuestsAfter(write) is var quests && quests.At("IsComplete").IsTrue() && (quests.At("Star").AsLong() ?? 0) == 0;
 
-    private static HashSet<string> Marks(JsonNode? record) =>
-        [.. JsonTree.Children(Quests(record).At("RecivedRewards")).Select(mark => mark.Value.AsText() ?? "")];
+    private static HashSet<string> Marks(JsonNode? quests) =>
+        [.. JsonTree.Children(quests.At("RecivedRewards")).Select(mark => mark.Value.AsText() ?? "")];
 }
