@@ -68,6 +68,13 @@ public sealed record ServerSettings
     /// <summary>Watches on all the links of one address, signed in or not.</summary>
     public int WatchesPerAddress { get; init; } = 48;
 
+    /// <summary>Characters that the watches of one account are told, over all of its links. The game watches only a few
+    /// small values, which change seldom; a report of a whole record at its largest still fits the burst.</summary>
+    public Rate WatchedCharactersPerAccount { get; init; } = new(PerSecond: 256 * 1024, Burst: 1024 * 1024);
+
+    /// <summary>Characters that the watches on all the links of one address are told.</summary>
+    public Rate WatchedCharactersPerAddress { get; init; } = new(PerSecond: 1024 * 1024, Burst: 4 * 1024 * 1024);
+
     /// <summary>Database writes of one account, over all of its links.</summary>
     public Rate WritesPerAccount { get; init; } = new(PerSecond: 5, Burst: 30);
 

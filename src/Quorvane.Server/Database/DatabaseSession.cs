@@ -22,6 +22,8 @@ public sealed class DatabaseSession : IDisposable
     private readonly Action<byte[]> send;
     private readonly Dictionary<int, Watch> watches = [];
     private readonly IDisposable? held;
+    private readonly Action? hangUp;
+    private volatile bool isOverWatched;
 
     internal DatabaseSession(GameServer server, LinkPass pass, Action<byte[]> send, Action? hangUp = null)
     {
@@ -32,6 +34,7 @@ public sealed class DatabaseSession : IDisposable
         access = new PlayerAccess(pass.PlayerId, server);
         allowance = new Allowance(server.Settings.DatabaseRequestsPerLink, server.Time);
         this.send = send;
+        this.hangUp = hangUp;
         if (pass.PlayerId is { } playerId && hangUp is not null)
             held = server.Bans.Hold(playerId, hangUp);
     }
@@ -130,7 +133,7 @@ public sealed class DatabaseSession : IDisposable
                     path,
                     access.IsPublicView(request.Database, path),
                     ReaderOf(access, request.Database, path),
-                    value => Reply(request, DatabaseStatus.Done, value)
+                    value => Tell(request, value)
                 );
                 store.Add(watch);
                 watches[request.Id] = watch;
@@ -162,6 +165,23 @@ public sealed class DatabaseSession : IDisposable
             request.Database,
             Array.ConvertAll(changes, change => (path.Append(change.Path), JsonTree.Parse(change.Json)))
         );
+    }
+
+    // Called under the watched node's gate, by whichever thread noticed the change.
+    private void Tell(DatabaseRequest watch, string? json)
+    {
+        if (isOverWatched)
+            return;
+        if (bounds.Watched.TryTell(pass, json?.Length ?? 0))
+        {
+            Reply(watch, DatabaseStatus.Done, json);
+            return;
+        }
+        // A watch that misses a change would show an old value for good: the link ends instead, and the game's
+        // client opens another and watches afresh.
+        isOverWatched = true;
+        bounds.Refusals.Note(pass.Sender, $"the watches of a link", bounds.Watched.Bound);
+        hangUp?.Invoke();
     }
 
     private void Reply(DatabaseRequest request, DatabaseStatus status, string? text) =>

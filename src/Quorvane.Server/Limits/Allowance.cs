@@ -17,11 +17,11 @@ internal sealed class Allowance(Rate rate, TimeProvider time)
     /// <summary>How long until it has one to take again.</summary>
     public TimeSpan UntilNext => TimeSpan.FromSeconds(Math.Max(0, 1 - Refill()) / rate.PerSecond);
 
-    public bool TryTake()
+    public bool TryTake(double amount = 1)
     {
-        if (Refill() < Whole)
+        if (Refill() < amount * Whole)
             return false;
-        tokens = Math.Max(0, tokens - 1);
+        tokens = Math.Max(0, tokens - amount);
         return true;
     }
 

@@ -7,6 +7,7 @@ public sealed class ServerBounds : IDisposable
     {
         Links = new LinkCensus(server.Settings);
         Writes = new Throttle(server.Settings.WritesPerAccount, server.Time);
+        Watched = new WatchBudget(server.Settings, server.Time);
         Refusals = new RefusalLog(server.Log, server.Time);
     }
 
@@ -14,6 +15,9 @@ public sealed class ServerBounds : IDisposable
 
     /// <summary>Database writes, counted by account over all of its links.</summary>
     internal Throttle Writes { get; }
+
+    /// <summary>What the watches are told, counted by account and by address.</summary>
+    internal WatchBudget Watched { get; }
 
     public RefusalLog Refusals { get; }
 

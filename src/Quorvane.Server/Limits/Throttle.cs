@@ -21,10 +21,11 @@ internal sealed class Throttle(Rate rate, TimeProvider time)
     }
 
     /// <summary>False, and nothing counted, when the caller is too fast.</summary>
-    public bool TryCount(string caller)
+    /// <param name="amount">How much of the rate this takes, for a rate of something other than calls.</param>
+    public bool TryCount(string caller, double amount = 1)
     {
         lock (gate)
-            return AllowanceOf(caller).TryTake();
+            return AllowanceOf(caller).TryTake(amount);
     }
 
     /// <summary>Whether the caller may do it once more now, without counting it.</summary>

@@ -4,6 +4,7 @@ using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
+using Quorvane.Server.Limits;
 using Quorvane.Server.Tests.Hosting;
 using Quorvane.Testing.Server;
 
@@ -27,7 +28,14 @@ public sealed class StoreHoldTests
     public async Task No_request_of_a_player_holds_the_store_or_delays_another_players_read(string recordName)
     {
         await using var server = await LiveServer.StartAsync(
-            new ServerSettings { CallsPerPlayer = new(100, 1000), WatchesPerAccount = 32 }
+            // The writer's holds are weighed here, not what the watches may be told.
+            new ServerSettings
+            {
+                CallsPerPlayer = new(100, 1000),
+                WatchesPerAccount = 32,
+                WatchedCharactersPerAccount = Rate.Unlimited,
+                WatchedCharactersPerAddress = Rate.Unlimited,
+            }
         );
         var store = server.Host.Server.Store;
         var (cheat, bystander) = (await server.SignInAsync(), await server.SignInAsync());

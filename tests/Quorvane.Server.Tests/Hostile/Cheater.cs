@@ -45,15 +45,17 @@ internal sealed class Cheater : IDisposable
 
     public string? Stored => RawJson.WriteOrNull(host.Server.Store.Read(DatabaseId.Main, Account));
 
-    public static async Task<ServerHost> HostAsync(string folder) =>
+    public static async Task<ServerHost> HostAsync(string folder, Func<ServerSettings, ServerSettings>? tune = null) =>
         await ServerHost.StartAsync(
-            new ServerSettings
-            {
-                DataFolder = folder,
-                Urls = "http://127.0.0.1:0",
-                RoomPort = 0,
-                DrawSeed = 1,
-            }
+            (tune ?? (settings => settings))(
+                new ServerSettings
+                {
+                    DataFolder = folder,
+                    Urls = "http://127.0.0.1:0",
+                    RoomPort = 0,
+                    DrawSeed = 1,
+                }
+            )
         );
 
     /// <summary>A moment some days from the server's now, as a JSON text in the stored form.</summary>

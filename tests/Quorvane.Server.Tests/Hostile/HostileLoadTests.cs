@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json.Nodes;
 using Quorvane.Online.Database;
 using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
@@ -92,6 +93,47 @@ public sealed class HostileLoadTests
         var honest = await server.SignInAsync();
         using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
         Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task Watches_told_more_than_their_bound_end_their_link_and_leave_the_honest_watch_alone()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var store = server.Host.Server.Store;
+        var (owner, hostile, honest) = (
+            await server.SignInAsync(),
+            await server.SignInAsync(),
+            await server.SignInAsync()
+        );
+        var account = AccountPaths.Account(owner.UserId);
+        store.Set(DatabaseId.Main, account, HeavyRecords.LargestAllowed());
+        using var links = new Links(server, Hostile);
+        var watcher = links.Open(hostile.Token, 1).Single();
+        using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
+        Assert.Equal(DatabaseStatus.Done, player.Ask(DatabaseOperation.Watch, DatabaseId.Data, "Maintenance")?.Status);
+
+        // Each change of the large record is a copy of it for the watch, until the account has been told its most.
+        Assert.Equal(DatabaseStatus.Done, watcher.Ask(DatabaseOperation.Watch, DatabaseId.Main, $"{account}")?.Status);
+        for (var change = 0; change < 8 && !watcher.Link.IsClosed; change++)
+        {
+            store.Set(DatabaseId.Main, $"{account}/StaminaInfo/StaminaCount", JsonValue.Create(change));
+            watcher.Next();
+        }
+
+        Assert.True(watcher.Link.IsClosed);
+        store.Set(DatabaseId.Data, "Maintenance/URGENT_AOS", JsonValue.Create(true));
+        Assert.Contains("\"URGENT_AOS\":true", player.Next()?.Text);
+        Assert.Contains(
+            server.Log.Lines,
+            line => line.Contains($"Refused the watches of a link by {hostile.UserId}", StringComparison.Ordinal)
+        );
+        // The account is not shut out: a link of its own watches afresh.
+        var again = links.Open(hostile.Token, 1).Single();
+        Assert.Equal(
+            DatabaseStatus.Done,
+            again.Ask(DatabaseOperation.Watch, DatabaseId.Main, $"{account}/PlayerInfo")?.Status
+        );
         Assert.Empty(server.Log.Errors);
     }
 

@@ -4,6 +4,7 @@ using Quorvane.Protocol;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
 using Quorvane.Server.Database.Rules;
+using Quorvane.Server.Limits;
 using Quorvane.Server.Seasons;
 using Quorvane.Server.Tests.Database;
 using Quorvane.Testing.Server;
@@ -54,7 +55,16 @@ public sealed class ProportionalWorkTests : IDisposable
     [Fact]
     public async Task A_change_is_read_once_for_all_its_watches_which_keep_no_copy_and_end_with_their_links()
     {
-        await using var host = await Cheater.HostAsync(folder.Root);
+        // So many watches of a large record are more than an address may be told: here the shared read is weighed.
+        await using var host = await Cheater.HostAsync(
+            folder.Root,
+            settings =>
+                settings with
+                {
+                    WatchedCharactersPerAccount = Rate.Unlimited,
+                    WatchedCharactersPerAddress = Rate.Unlimited,
+                }
+        );
         var record = HeavyRecords.LargestAllowed();
         record["PlayerInfo"]!["CurrentDeckNumber"] = 0;
         using var cheater = await Cheater.SignInAsync(host, "watched", RawJson.Write(record));

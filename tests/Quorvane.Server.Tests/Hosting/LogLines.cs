@@ -1,10 +1,11 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
+using Quorvane.Testing.Server;
 
 namespace Quorvane.Server.Tests.Hosting;
 
 /// <summary>Everything that a server logs, a line each, as its operator would read it.</summary>
-internal sealed class LogLines : ILoggerProvider, ILogger
+internal sealed class LogLines() : LineLogger(LogLevel.Information), ILoggerProvider
 {
     private readonly ConcurrentQueue<string> lines = [];
 
@@ -17,22 +18,8 @@ internal sealed class LogLines : ILoggerProvider, ILogger
 
     public ILogger CreateLogger(string categoryName) => this;
 
-    public IDisposable? BeginScope<TState>(TState state)
-        where TState : notnull => null;
-
-    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
-
-    public void Log<TState>(
-        LogLevel logLevel,
-        EventId eventId,
-        TState state,
-        Exception? exception,
-        Func<TState, Exception?, string> formatter
-    )
-    {
-        if (IsEnabled(logLevel))
-            lines.Enqueue($"{logLevel} {formatter(state, exception)} {exception?.Message}");
-    }
-
     public void Dispose() { }
+
+    protected override void Take(LogLevel level, string message, Exception? exception) =>
+        lines.Enqueue($"{level} {message} {exception?.Message}");
 }

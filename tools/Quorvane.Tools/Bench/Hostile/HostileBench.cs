@@ -9,7 +9,7 @@ namespace Quorvane.Tools.Bench.Hostile;
 
 /// <summary>
 /// ./dev.sh bench hostile: the real server, an honest player in a process of its own, and one hostile player's attacks
-/// in turn; the honest player's times during each, beside its own in a quiet spell of the same run.
+/// in turn; the honest player's times during each, beside its own in the quiet spells of the same run, one before each attack.
 /// </summary>
 internal static class HostileBench
 {
@@ -33,8 +33,8 @@ internal static class HostileBench
         };
         var seconds = new Option<int>("--seconds")
         {
-            Description = "How long the quiet spell and each attack last.",
-            DefaultValueFactory = _ => 15,
+            Description = "How long each quiet spell and each attack last.",
+            DefaultValueFactory = _ => 20,
         };
         var command = new Command("hostile", "The honest player's times while a hostile one attacks the server.")
         {
@@ -55,25 +55,36 @@ internal static class HostileBench
                 $"There is no attack {string.Join(", ", only)}; they are numbered 1 to {Attack.All.Length}."
             );
 
+        ProcessorSplit.KeepAttackerApart();
+        Report.Progress(ProcessorSplit.Describe);
         using var folder = new ScratchFolder();
         Report.Progress("making the accounts");
         var stage = Stage.Prepare(folder.Root);
         using var server = await BenchServer.StartAsync(folder.Root, folder.PathOf("server.log"));
-        var longest = WarmUp + (duration + Settle) * (attacks.Length + 1) + TimeSpan.FromMinutes(5);
+        var longest = WarmUp + (duration + Settle) * (2 * attacks.Length + 1) + TimeSpan.FromMinutes(5);
         using var honest = HonestWatch.Start(HonestPlayerCommand.Arguments(server.Address, stage, longest));
         await Task.Delay(WarmUp);
         server.TakePeakMb();
         var logBefore = server.LogBytes;
 
-        Report.Progress($"a quiet spell of {duration.TotalSeconds} s");
-        var quiet = await MeasureAsync(server, honest, duration, _ => Task.CompletedTask);
-        var baseline = quiet.P99s;
-        if (quiet.IsEmpty)
-            report.Problem("The honest player reported nothing in the quiet spell.");
-        List<object> figures = [];
-        var (worstRatio, worstP99, failed, peakMb) = (0.0, 0.0, quiet.Failed, quiet.PeakMb);
+        // A quiet spell before each attack, all of them taken together as the baseline: whatever else the machine does
+        // meanwhile weighs on the quiet times as on the others, and the many quiet samples make a steady p99.
+        List<HonestSample> quietSamples = [];
+        List<(Attack Attack, Spell Spell)> attacked = [];
+        var (quietCpu, failed, peakMb) = (0.0, 0, 0.0);
         foreach (var attack in attacks)
         {
+            Report.Progress($"a quiet spell of {duration.TotalSeconds} s");
+            var quiet = await MeasureAsync(server, honest, duration, _ => Task.CompletedTask);
+            if (quiet.IsEmpty)
+                report.Problem("The honest player reported nothing in a quiet spell.");
+            quietSamples.AddRange(quiet.Samples);
+            (quietCpu, failed, peakMb) = (
+                quietCpu + quiet.ServerCpuSeconds,
+                failed + quiet.Failed,
+                Math.Max(peakMb, quiet.PeakMb)
+            );
+
             Report.Progress($"attack {attack.Number}: {attack.Name}");
             var context = new AttackContext(
                 server,
@@ -84,7 +95,17 @@ internal static class HostileBench
             var spell = await MeasureAsync(server, honest, duration, stop => attack.RunAsync(context, stop));
             await attack.CleanUpAsync(context);
             await Task.Delay(Settle);
+            attacked.Add((attack, spell));
+            Report.Progress(
+                $"  honest p99 {Describe(spell.P99s)}, {spell.Failed} failed, {spell.PeakMb} MB, log {spell.LogMb} MB, server {spell.ServerCpuSeconds} s on the processor"
+            );
+        }
 
+        var baseline = new Spell(quietSamples, 0, 0, 0).P99s;
+        List<object> figures = [];
+        var (worstRatio, worstP99) = (0.0, 0.0);
+        foreach (var (attack, spell) in attacked)
+        {
             var ratios = HonestSample.Kinds.ToDictionary(
                 kind => kind,
                 kind => spell.P99s[kind] / Floor(baseline[kind])
@@ -119,9 +140,6 @@ internal static class HostileBench
                     more = attack.Figures,
                 }
             );
-            Report.Progress(
-                $"  honest p99 {Describe(spell.P99s)}, {spell.Failed} failed, {spell.PeakMb} MB, log {spell.LogMb} MB, server {spell.ServerCpuSeconds} s on the processor"
-            );
         }
 
         var logMb = Math.Round((server.LogBytes - logBefore) / 1048576.0, 2);
@@ -139,7 +157,7 @@ internal static class HostileBench
             {
                 seconds = duration.TotalSeconds,
                 baselineP99Ms = baseline,
-                baselineServerCpuSeconds = quiet.ServerCpuSeconds,
+                baselineServerCpuSeconds = Math.Round(quietCpu / Math.Max(1, attacks.Length), 1),
                 attacks = figures,
                 worstHonestRatio = Math.Round(worstRatio, 2),
                 worstHonestP99Ms = worstP99,
@@ -191,6 +209,8 @@ internal static class HostileBench
     /// <summary>What the honest player met in one spell of the run.</summary>
     private sealed class Spell(List<HonestSample> samples, double peakMb, double logMb, double serverCpuSeconds)
     {
+        public List<HonestSample> Samples => samples;
+
         public Dictionary<string, double> P99s { get; } =
             HonestSample.Kinds.ToDictionary(kind => kind, kind => P99(samples.FindAll(sample => sample.Kind == kind)));
 
