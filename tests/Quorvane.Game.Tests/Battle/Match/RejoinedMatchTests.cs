@@ -82,7 +82,6 @@ public sealed class RejoinedMatchTests : IDisposable
         dropper.RunUntil(() => InGameMode.Existing is { IsResuming: true, State: E_INGAME_STATE.READY }, 60);
 
         // Fresh from loading, its first frames are long, and the match's state arrives in one of them.
-        // Fresh from loading, its frames are long, and the match's state arrives in one of them.
         while (!dropper.Get(() => ConnectManager.Instance.IsSetReconnectData))
             dropper.Hitch(0.25f).Wait(0.25f);
         world.RunUntil(() => dropper.IsFighting && stayer.IsFighting);
