@@ -188,6 +188,7 @@ internal static class HostileBench
     )
     {
         var (from, logBefore, cpuBefore) = (HonestWatch.NowMs, server.LogBytes, server.ProcessorTime);
+        var whole = Task.Delay(duration);
         using (var stop = new CancellationTokenSource(duration))
         {
             var running = attack(stop.Token);
@@ -195,6 +196,8 @@ internal static class HostileBench
                 throw new TimeoutException("An attack did not stop a minute after it was told to.");
             await running;
         }
+        // Every spell is as long as the others, so that each p99 is taken over as many of the honest player's times.
+        await whole;
         await Task.Delay(Settle);
         var to = HonestWatch.NowMs;
         honest.WaitForReportsUntil(to, TimeSpan.FromSeconds(30));
