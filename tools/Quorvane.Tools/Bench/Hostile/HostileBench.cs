@@ -101,7 +101,7 @@ internal static class HostileBench
             );
         }
 
-        var baseline = new Spell(quietSamples, 0, 0, 0).P99s;
+        var baseline = Spell.P99sOf(quietSamples);
         List<object> figures = [];
         var (worstRatio, worstP99) = (0.0, 0.0);
         foreach (var (attack, spell) in attacked)
@@ -214,8 +214,7 @@ internal static class HostileBench
     {
         public List<HonestSample> Samples => samples;
 
-        public Dictionary<string, double> P99s { get; } =
-            HonestSample.Kinds.ToDictionary(kind => kind, kind => P99(samples.FindAll(sample => sample.Kind == kind)));
+        public Dictionary<string, double> P99s { get; } = P99sOf(samples);
 
         public int Failed { get; } = samples.Count(sample => !sample.IsDone);
 
@@ -228,6 +227,10 @@ internal static class HostileBench
 
         /// <summary>What the server spent on the processor, on all of its threads, over the spell.</summary>
         public double ServerCpuSeconds => serverCpuSeconds;
+
+        /// <summary>Each kind's p99 over these samples, however many spells they come from.</summary>
+        public static Dictionary<string, double> P99sOf(List<HonestSample> samples) =>
+            HonestSample.Kinds.ToDictionary(kind => kind, kind => P99(samples.FindAll(sample => sample.Kind == kind)));
 
         private static double P99(List<HonestSample> samples)
         {
