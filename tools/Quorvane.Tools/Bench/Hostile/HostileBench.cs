@@ -28,7 +28,7 @@ internal static class HostileBench
     {
         var only = new Option<int[]>("--only")
         {
-            Description = "Runs only the attacks of these numbers, 1 to 10.",
+            Description = "Runs only the attacks of these numbers, from 1.",
             AllowMultipleArgumentsPerToken = true,
         };
         var seconds = new Option<int>("--seconds")
@@ -70,7 +70,7 @@ internal static class HostileBench
         // A quiet spell before each attack, all of them taken together as the baseline: whatever else the machine does
         // meanwhile weighs on the quiet times as on the others, and the many quiet samples make a steady p99.
         List<HonestSample> quietSamples = [];
-        List<(Attack Attack, Spell Spell)> attacked = [];
+        List<(Attack Attack, Spell Spell, int Addresses)> attacked = [];
         var (quietCpu, failed, peakMb) = (0.0, 0, 0.0);
         foreach (var attack in attacks)
         {
@@ -86,16 +86,11 @@ internal static class HostileBench
             );
 
             Report.Progress($"attack {attack.Number}: {attack.Name}");
-            var context = new AttackContext(
-                server,
-                stage,
-                new IPAddress([127, 0, 0, checked((byte)(10 + attack.Number))]),
-                duration
-            );
+            var context = new AttackContext(server, stage, attack.Number, duration);
             var spell = await MeasureAsync(server, honest, duration, stop => attack.RunAsync(context, stop));
             await attack.CleanUpAsync(context);
             await Task.Delay(Settle);
-            attacked.Add((attack, spell));
+            attacked.Add((attack, spell, context.AddressesUsed));
             Report.Progress(
                 $"  honest p99 {Describe(spell.P99s)}, {spell.Failed} failed, {spell.PeakMb} MB, log {spell.LogMb} MB, server {spell.ServerCpuSeconds} s on the processor"
             );
@@ -104,7 +99,7 @@ internal static class HostileBench
         var baseline = Spell.P99sOf(quietSamples);
         List<object> figures = [];
         var (worstRatio, worstP99) = (0.0, 0.0);
-        foreach (var (attack, spell) in attacked)
+        foreach (var (attack, spell, addresses) in attacked)
         {
             var ratios = HonestSample.Kinds.ToDictionary(
                 kind => kind,
@@ -130,6 +125,7 @@ internal static class HostileBench
                 {
                     attack = attack.Number,
                     attack.Name,
+                    addresses,
                     honestP99Ms = spell.P99s,
                     honestRatio = Math.Round(ratio, 2),
                     failedHonest = spell.Failed,
@@ -158,12 +154,14 @@ internal static class HostileBench
                 seconds = duration.TotalSeconds,
                 baselineP99Ms = baseline,
                 baselineServerCpuSeconds = Math.Round(quietCpu / Math.Max(1, attacks.Length), 1),
-                attacks = figures,
+                byAttack = figures,
                 worstHonestRatio = Math.Round(worstRatio, 2),
                 worstHonestP99Ms = worstP99,
                 failedHonest = failed,
                 peakMb,
                 logMb,
+                attacks = attacked.Count,
+                attackerAddresses = attacked.Count == 0 ? 0 : attacked.Max(spell => spell.Addresses),
             }
         );
     }
