@@ -7,4 +7,7 @@ public sealed record ClientOptions
     public string Language { get; init; } = "en";
 
     public Vector2 ScreenSize { get; init; } = new(1920, 1080);
+
+    /// <summary>Where its content is, if not in the checkout's own folder.</summary>
+    public string? ContentFolder { get; init; }
 }

@@ -24,6 +24,7 @@ internal static class Inside
             {
                 Host = new WindowlessHost { Language = setup.Options.Language },
                 ScreenSize = setup.Options.ScreenSize,
+                ContentFolder = setup.Options.ContentFolder ?? ContentLocator.Find(),
                 Clock = setup.Clock,
                 Seed = setup.Seed,
                 TemplateSources = [Boot.Templates, .. setup.TemplateSources.Select(context.LoadFromAssemblyName)],

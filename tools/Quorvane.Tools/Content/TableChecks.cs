@@ -10,6 +10,8 @@ internal static class TableChecks
     /// <summary>Computer opponents never take this skill.</summary>
     private const int HumanOnlySkill = 303;
 
+    private const string CardInfoFile = $"settings/{nameof(CardInfoTable)}.json";
+
     private static readonly int[] StarterSkills = [102, 103, 104, 105, HumanOnlySkill, 500];
 
     /// <summary>The grades that computer opponents draw from, by their score.</summary>
@@ -47,6 +49,7 @@ internal static class TableChecks
             .. Cards<E_Skill_ID>(SkillTable.GetList()),
             .. FixedIds(),
             .. Hunts(),
+            .. CardInfos(),
         ];
     }
 
@@ -99,8 +102,18 @@ internal static class TableChecks
                 yield return $"{PlaceOf(row)}: ids 1xx, 3xx, 5xx and 7xx go with the four grades";
             if (DatabaseMgr.Instance.GetIcon(row.Id, row.CardType) is null)
                 yield return $"{PlaceOf(row)}: no icon";
-            foreach (var problem in TextChecks.Missing(PlaceOf(row), [$"{row.CardType.ToKey()}_name{row.Id:D3}"]))
+            foreach (var problem in TextChecks.Missing(PlaceOf(row), TextsOf(row)))
                 yield return problem;
+            if (
+                row is SkillTable skill
+                && Resources.Load<Template>(PlayerSkill.PathOf(skill.SkillType, skill.Type)) is null
+            )
+                yield return $"{PlaceOf(row)}: no template {PlayerSkill.PathOf(skill.SkillType, skill.Type)}";
+            var info = CardInfoTable.Instance.GetCardInfo(row.Id, row.CardType);
+            if (info is null)
+                yield return $"{PlaceOf(row)}: no row in {CardInfoFile}";
+            else if (row is SkillTable { ActiveType: var activeType } && info.MoveType != activeType)
+                yield return $"{PlaceOf(row)}: {CardInfoFile} says {info.MoveType}, not {activeType}";
             for (var number = 1; number <= CardTable.TraitCount; number++)
             {
                 if (
@@ -115,6 +128,31 @@ internal static class TableChecks
         var open = rows.Where(row => row is not SkillTable { Id: HumanOnlySkill }).ToList();
         foreach (var band in OpponentGrades.Where(band => open.Count(row => band.Contains(row.GradeType)) < needed))
             yield return $"{typeof(TId).Name}: computer opponents need {needed} of grade {string.Join(" or ", band)}";
+    }
+
+    // What its card shows: the name, and the description beside the traits; a bow's trait has a name of its own.
+    private static string[] TextsOf(CardTable row) =>
+        row is BowTable
+            ? [$"bow_name{row.Id:D3}", $"bow_info{row.Id:D3}", $"bow_trait{row.Id:D3}"]
+            : [$"skill_name{row.Id:D3}", $"skill_info{row.Id:D3}"];
+
+    // The card facts hold each card once, and no card that the tables lack.
+    private static IEnumerable<string> CardInfos() =>
+        [
+            .. CardInfos(CardInfoTable.Instance.bowInfoes, BowTable.GetList(), E_CARD_TYPE.BOW),
+            .. CardInfos(CardInfoTable.Instance.skillInfoes, SkillTable.GetList(), E_CARD_TYPE.SKILL),
+        ];
+
+    private static IEnumerable<string> CardInfos(
+        IReadOnlyList<CardInfoAdditional> infos,
+        IEnumerable<CardTable> rows,
+        E_CARD_TYPE kind
+    )
+    {
+        foreach (var (id, count) in infos.CountBy(info => info.ID).Where(count => count.Value > 1))
+            yield return $"{CardInfoFile}: {kind} {id} stands {count} times";
+        foreach (var info in infos.Where(info => rows.All(row => row.Id != info.ID)))
+            yield return $"{CardInfoFile}: {kind} {info.ID} is in no table";
     }
 
     private static IEnumerable<string> FixedIds()

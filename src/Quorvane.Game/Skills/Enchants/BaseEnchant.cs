@@ -77,6 +77,9 @@ public abstract class BaseEnchant : RoomBehaviour
         Count += count;
     }
 
+    /// <summary>Takes back the charges that are left, and leaves what is on the field.</summary>
+    public void Disarm() => Count = Math.Min(Count, 0);
+
     public virtual void OnCreate(Arrow arrow)
     {
         arrow.AddEffect(effectTrailName ??= $"Effect_{Type.Name()}_Trail");

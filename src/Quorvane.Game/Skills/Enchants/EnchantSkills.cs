@@ -62,10 +62,14 @@ internal static class EnchantSkills
         );
 
     private static Template Charges<TEnchant>(E_Skill_ID id)
+        where TEnchant : BaseEnchant, new() => Charges<Skill_Enchant, TEnchant>(id);
+
+    private static Template Charges<TSkill, TEnchant>(E_Skill_ID id)
+        where TSkill : Skill_Enchant, new()
         where TEnchant : BaseEnchant, new() =>
         PlayerSkill.TemplateOf(
             E_SKILL_TYPE.ENCHANT,
             id,
-            () => [new Skill_Enchant { AIType = E_SKILL_AI_TYPE.Offence, IgnoreAI = true }, new TEnchant()]
+            () => [new TSkill { AIType = E_SKILL_AI_TYPE.Offence, IgnoreAI = true }, new TEnchant()]
         );
 }

@@ -1,12 +1,16 @@
 namespace Quorvane.Game.Skills.Enchants;
 
 /// <summary>Enchants the next few ordinary arrows, as many as its second trait says. It cools down once the last has been shot.</summary>
-public sealed class Skill_Enchant : PlayerSkill
+public class Skill_Enchant : PlayerSkill
 {
     private int enchantCount = 1;
     private EffectController? aura;
 
-    private BaseEnchant Enchant => field ??= this.Require<BaseEnchant>();
+    /// <summary>The enchant on the skill's template, which rides on the owner's bow.</summary>
+    protected BaseEnchant Enchant => field ??= this.Require<BaseEnchant>();
+
+    /// <summary>Whether the cast is still at work, which holds the cooldown and keeps the aura: here, while charges are left.</summary>
+    protected virtual bool IsArmed => Enchant.IsActivation;
 
     public override void Initialize(SkillTable data, int level, BaseUnit unit)
     {
@@ -21,7 +25,7 @@ public sealed class Skill_Enchant : PlayerSkill
         base.SkillAct(playerDir);
         PlayerFire.IsUsingSkill = false;
         Enchant.RenewTraits(this);
-        Enchant.OnActive((int)GetAppliedBuff(enchantCount, E_SKILL_BUFF.BLESS));
+        Arm();
         UpdateOnSkill();
     }
 
@@ -37,12 +41,15 @@ public sealed class Skill_Enchant : PlayerSkill
 
     public void UpdateOnSkill()
     {
-        OnSkill = Enchant.IsActivation;
+        OnSkill = IsArmed;
         if (OnSkill)
             aura ??= BattleEffect.On<EffectController>(Unit, $"Effect_{Enchant.Type.Name()}_Armed");
         else
             EndAura();
     }
+
+    /// <summary>Arms the enchant for one cast, with the traits of that cast: here the second trait's charges, and a BLESS buff's.</summary>
+    protected virtual void Arm() => Enchant.OnActive((int)GetAppliedBuff(enchantCount, E_SKILL_BUFF.BLESS));
 
     protected override void OnLateUpdate()
     {
