@@ -112,6 +112,9 @@ public sealed partial class AudioManager : Component
 
     public void PlayOneShot(string clipName) => PlayOneShot(GetClipFromPlaylist(clipName));
 
+    // A pooled sound's volume is its own share of the effects volume, which the pool multiplies in; without one given
+    // it is the whole of it, so that the effects slider is applied once and not squared.
+
     /// <summary>Plays a clip once on a pooled source.</summary>
     public SoundSource? PlayOneShot(
         SoundClip? clip,
@@ -122,7 +125,7 @@ public sealed partial class AudioManager : Component
     ) =>
         clip is null
             ? null
-            : sfxPool.Start(NewSource(clip, false, pitch), location, clip.Length, volume ?? EfxVolume, false, callback);
+            : sfxPool.Start(NewSource(clip, false, pitch), location, clip.Length, volume ?? 1, false, callback);
 
     public SoundSource? PlayOneShot(
         string clipName,
@@ -149,7 +152,7 @@ public sealed partial class AudioManager : Component
         var seconds = duration ?? clip.Length;
         var source = NewSource(clip, clip.Length < seconds, pitch);
         return sfxPool.Rearm(clip, seconds)
-            ?? sfxPool.Start(source, location, seconds, volume ?? EfxVolume, singleton, callback);
+            ?? sfxPool.Start(source, location, seconds, volume ?? 1, singleton, callback);
     }
 
     public SoundSource? PlaySFX(
@@ -178,7 +181,7 @@ public sealed partial class AudioManager : Component
 
         var seconds = repeat < 0 ? float.PositiveInfinity : clip.Length * repeat;
         return sfxPool.Rearm(clip, seconds)
-            ?? sfxPool.Start(NewSource(clip, true, pitch), location, seconds, volume ?? EfxVolume, singleton, callback);
+            ?? sfxPool.Start(NewSource(clip, true, pitch), location, seconds, volume ?? 1, singleton, callback);
     }
 
     public SoundSource? RepeatSFX(
