@@ -112,10 +112,11 @@ public sealed partial class AudioManager : Component
 
     public void PlayOneShot(string clipName) => PlayOneShot(GetClipFromPlaylist(clipName));
 
-    // A pooled sound's volume is its own share of the effects volume, which the pool multiplies in; without one given
-    // it is the whole of it, so that the effects slider is applied once and not squared.
-
     /// <summary>Plays a clip once on a pooled source.</summary>
+    /// <param name="volume">
+    /// Its share of the effects volume, which the pool multiplies in; the whole of it when none is given, so that the
+    /// effects slider counts once and not twice. The same holds for every pooled sound.
+    /// </param>
     public SoundSource? PlayOneShot(
         SoundClip? clip,
         Vector2 location,
