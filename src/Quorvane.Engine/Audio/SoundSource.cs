@@ -94,7 +94,11 @@ public sealed class SoundSource : Component
         {
             var gain = volume * varied * clip.BusGain;
             mixer.Start(
-                new Playback(mixer.Cache.Get(clip), oneShotChannel, gain, pitch: pitch) { IsOneShot = true, Bus = clip.Bus }
+                new Playback(mixer.Cache.Get(clip), oneShotChannel, gain, pitch: pitch)
+                {
+                    IsOneShot = true,
+                    Bus = clip.Bus,
+                }
             );
         }
     }

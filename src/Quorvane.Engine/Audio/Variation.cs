@@ -12,8 +12,5 @@ public readonly record struct Variation(float Cents, float Decibels)
     public (float Volume, float Pitch) Draw(SeededRng rng) =>
         IsNone
             ? (1, 1)
-            : (
-                float.Exp10(rng.Range(-Decibels, Decibels) / 20),
-                float.Exp2(rng.Range(-Cents, Cents) / 1200)
-            );
+            : (float.Exp10(rng.Range(-Decibels, Decibels) / 20), float.Exp2(rng.Range(-Cents, Cents) / 1200));
 }

@@ -55,11 +55,7 @@ public sealed class FightTests : EngineTest
                 cues.Add(new Cue(at + 0.8, Clip("Ingame_Player_Hit"), effectsGain));
         }
 
-        var lobby = Clip("BGM_Lobby_Angel");
-        var lobbyLufs = LoudnessMeter
-            .Measure(Rehearsal.Play([new Cue(0, lobby, Loop: true)], lobby.Length).Samples, Mixer.SampleRate, loops: true)
-            .Integrated;
-        return FightCheck.Judge(Rehearsal.Play(cues, Seconds), lobbyLufs);
+        return FightCheck.Judge(Rehearsal.Play(cues, Seconds), Rehearsal.LoudnessAlone(Clip("BGM_Lobby_Angel")));
     }
 
     private static SoundClip Clip(string name) => Resources.Require<SoundClip>($"Sounds/{name}");

@@ -158,7 +158,10 @@ public sealed class MixerTests : EngineTest, IDisposable
         for (var i = 0; i < frames; i++)
         {
             var phase = 2 * Math.PI * hertz * i / Mixer.SampleRate;
-            (sine, cosine) = (sine + interleaved[2 * i] * Math.Sin(phase), cosine + interleaved[2 * i] * Math.Cos(phase));
+            (sine, cosine) = (
+                sine + interleaved[2 * i] * Math.Sin(phase),
+                cosine + interleaved[2 * i] * Math.Cos(phase)
+            );
         }
 
         return (float)(2 * Math.Sqrt(sine * sine + cosine * cosine) / frames);

@@ -71,7 +71,10 @@ public sealed class RecipeTests(RenderedSounds sounds) : EngineTest, IClassFixtu
         var findings = MixCheck.Run(MixTargets.Read(sounds.ContentFolder), readings);
 
         Assert.Contains(findings.Problems, problem => problem.StartsWith($"{Icy} peaks at", StringComparison.Ordinal));
-        Assert.Contains(findings.Problems, problem => problem.StartsWith($"{Hit} and {Critical} sound alike: 0.00", StringComparison.Ordinal));
+        Assert.Contains(
+            findings.Problems,
+            problem => problem.StartsWith($"{Hit} and {Critical} sound alike: 0.00", StringComparison.Ordinal)
+        );
         Assert.True(findings.TruePeakDbtp > -1);
         Assert.Equal(0, findings.ClosestDistinctPair);
     }

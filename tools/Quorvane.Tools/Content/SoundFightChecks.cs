@@ -17,7 +17,13 @@ internal static class SoundFightChecks
         var schedule = SoundFightSchedule.Draw(Seed);
         var camps = targets
             .NoQuieterThan.AsParallel()
-            .Select(pair => FightCheck.Judge(Duel(pair.Key, schedule), Lobby(pair.Value), $"{pair.Key}'s duel"))
+            .Select(pair =>
+                FightCheck.Judge(
+                    Duel(pair.Key, schedule),
+                    Rehearsal.LoudnessAlone(Clip(pair.Value)),
+                    $"{pair.Key}'s duel"
+                )
+            )
             .ToList();
         if (camps.Count == 0)
             return new ContentFindings([$"{MixTargets.FileName} names no duel music to weigh against a lobby."], []);
@@ -38,12 +44,6 @@ internal static class SoundFightChecks
             SoundFightSchedule.Seconds,
             Seed
         );
-
-    // The lobby's music alone, once round, as its bus plays it.
-    private static double Lobby(string music) =>
-        LoudnessMeter
-            .Measure(Rehearsal.Play([new Cue(0, Clip(music), Loop: true)], Clip(music).Length).Samples, Mixer.SampleRate, loops: true)
-            .Integrated;
 
     private static SoundClip Clip(string name) => Resources.Require<SoundClip>($"Sounds/{name}");
 }

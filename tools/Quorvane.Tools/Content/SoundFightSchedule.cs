@@ -18,8 +18,14 @@ internal sealed class SoundFightSchedule
 
     private static readonly string[] Casts =
     [
-        "Ingame_Effect_Fire", "Ingame_Effect_LightingSpear", "Ingame_Effect_Heal", "Ingame_Effect_PoisonSmoke",
-        "Ingame_Effect_Earthquake", "Ingame_Effect_Dash", "Ingame_Effect_ShieldSummon", "Ingame_Effect_Focus",
+        "Ingame_Effect_Fire",
+        "Ingame_Effect_LightingSpear",
+        "Ingame_Effect_Heal",
+        "Ingame_Effect_PoisonSmoke",
+        "Ingame_Effect_Earthquake",
+        "Ingame_Effect_Dash",
+        "Ingame_Effect_ShieldSummon",
+        "Ingame_Effect_Focus",
     ];
 
     private readonly SeededRng rng;

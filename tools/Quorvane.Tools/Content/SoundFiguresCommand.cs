@@ -38,7 +38,9 @@ internal static class SoundFiguresCommand
             .Order(StringComparer.Ordinal)
             .ToList();
 
-        Console.WriteLine("sound\tkind\tloudestLufs\tintegratedLufs\ttruePeakDbtp\tabove2k\tpresence2to5k\tlossThrough200HzLu\tattackMs\tbodyMs");
+        Console.WriteLine(
+            "sound\tkind\tloudestLufs\tintegratedLufs\ttruePeakDbtp\tabove2k\tpresence2to5k\tlossThrough200HzLu\tattackMs\tbodyMs"
+        );
         foreach (var name in named)
         {
             var r = readings[name];
@@ -60,7 +62,9 @@ internal static class SoundFiguresCommand
             for (var b = a + 1; b < named.Count; b++)
             {
                 var distance = readings[named[a]].Print.Distance(readings[named[b]].Print) / usual;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{named[a]}\t{named[b]}\t{distance:0.00}"));
+                Console.WriteLine(
+                    string.Create(CultureInfo.InvariantCulture, $"{named[a]}\t{named[b]}\t{distance:0.00}")
+                );
             }
         }
 

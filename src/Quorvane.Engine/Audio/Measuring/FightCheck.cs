@@ -35,7 +35,8 @@ public static class FightCheck
         return new FightFindings([.. problems], Math.Round(over, 1), Math.Round(limited, 2));
     }
 
-    private static string Capitalized(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
+    private static string Capitalized(string text) =>
+        text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 
     private static string Lu(double value) => string.Create(CultureInfo.InvariantCulture, $"{value:0.0} LU");
 }

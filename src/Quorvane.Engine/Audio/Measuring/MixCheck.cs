@@ -57,7 +57,11 @@ public static class MixCheck
                 problems.Add($"The kind {kindName} names \"{pattern}\", which is no sound.");
         }
 
-        foreach (var (duel, lobby) in targets.NoQuieterThan.Where(pair => !readings.ContainsKey(pair.Key) || !readings.ContainsKey(pair.Value)))
+        foreach (
+            var (duel, lobby) in targets.NoQuieterThan.Where(pair =>
+                !readings.ContainsKey(pair.Key) || !readings.ContainsKey(pair.Value)
+            )
+        )
             problems.Add($"{MixTargets.FileName} weighs {duel} against {lobby}, but one of them is no sound.");
 
         var spread = byKind
@@ -139,7 +143,9 @@ public static class MixCheck
         var (closest, pair) = (double.PositiveInfinity, "");
         var named = targets.Distinct.Where(readings.ContainsKey).ToList();
         problems.AddRange(
-            targets.Distinct.Except(named).Select(name => $"{MixTargets.FileName} tells {name} apart, but it is no sound.")
+            targets
+                .Distinct.Except(named)
+                .Select(name => $"{MixTargets.FileName} tells {name} apart, but it is no sound.")
         );
         for (var a = 0; a < named.Count; a++)
         {

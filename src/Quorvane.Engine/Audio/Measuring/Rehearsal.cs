@@ -6,6 +6,12 @@ namespace Quorvane.Engine.Audio.Measuring;
 /// </summary>
 public static class Rehearsal
 {
+    /// <summary>How loud a piece of music is heard alone, once round, as its bus plays it: a lobby, say.</summary>
+    public static double LoudnessAlone(SoundClip music) =>
+        LoudnessMeter
+            .Measure(Play([new Cue(0, music, Loop: true)], music.Length).Samples, Mixer.SampleRate, loops: true)
+            .Integrated;
+
     /// <summary>Plays the cues from the start for so many seconds. Varied sounds draw their changes from the seed.</summary>
     public static Take Play(IEnumerable<Cue> cues, double seconds, int seed = 1)
     {
@@ -22,7 +28,13 @@ public static class Rehearsal
             var (varied, pitch) = cue.Loop ? (1, 1) : cue.Clip.Variation.Draw(rng);
             var channel = new Channel { Loop = cue.Loop };
             var volume = cue.Volume * varied * cue.Clip.BusGain;
-            mixer.Start(new Playback(mixer.Cache.Get(cue.Clip), channel, volume, pitch: pitch) { IsOneShot = !cue.Loop, Bus = cue.Clip.Bus });
+            mixer.Start(
+                new Playback(mixer.Cache.Get(cue.Clip), channel, volume, pitch: pitch)
+                {
+                    IsOneShot = !cue.Loop,
+                    Bus = cue.Clip.Bus,
+                }
+            );
         }
 
         mixer.Mix(output.AsSpan(2 * mixed));

@@ -31,7 +31,10 @@ public sealed class SoundPrint
         foreach (var sample in interleaved)
             peak = MathF.Max(peak, MathF.Abs(sample));
         var onset = 0;
-        while (onset < frames && MathF.Max(MathF.Abs(interleaved[2 * onset]), MathF.Abs(interleaved[2 * onset + 1])) < peak / 100)
+        while (
+            onset < frames
+            && MathF.Max(MathF.Abs(interleaved[2 * onset]), MathF.Abs(interleaved[2 * onset + 1])) < peak / 100
+        )
             onset++;
 
         var length = (int)(FrameSeconds * sampleRate);
@@ -55,7 +58,10 @@ public sealed class SoundPrint
             for (var band = 0; band < Bands; band++)
             {
                 var centre = Math.Pow(10, (LowestBand + band) / 10.0);
-                var (from, to) = ((int)Math.Ceiling(centre / Math.Pow(2, 1 / 6.0) / binHertz), (int)(centre * Math.Pow(2, 1 / 6.0) / binHertz));
+                var (from, to) = (
+                    (int)Math.Ceiling(centre / Math.Pow(2, 1 / 6.0) / binHertz),
+                    (int)(centre * Math.Pow(2, 1 / 6.0) / binHertz)
+                );
                 var energy = 0.0;
                 for (var bin = from; bin <= to; bin++)
                     energy += bins[bin].Real * bins[bin].Real + bins[bin].Imaginary * bins[bin].Imaginary;

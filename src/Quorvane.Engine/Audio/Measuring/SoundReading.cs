@@ -67,7 +67,8 @@ public sealed record SoundReading(
             TruePeak.Decibels(interleaved),
             SoundPrint.Of(interleaved, sampleRate),
             Spectrum.ShareAbove(spectrum, 2000, sampleRate) - Spectrum.ShareAbove(spectrum, 5000, sampleRate),
-            loudness.Integrated - LoudnessMeter.Measure(HighPassed(interleaved, sampleRate), sampleRate, loops).Integrated,
+            loudness.Integrated
+                - LoudnessMeter.Measure(HighPassed(interleaved, sampleRate), sampleRate, loops).Integrated,
             BodyOnset(interleaved, sampleRate)
         );
     }
@@ -81,7 +82,10 @@ public sealed record SoundReading(
         var (left, right) = (Make(), Make());
         var filtered = new float[interleaved.Length];
         for (var i = 0; i < interleaved.Length; i += 2)
-            (filtered[i], filtered[i + 1]) = ((float)left.Process(interleaved[i]), (float)right.Process(interleaved[i + 1]));
+            (filtered[i], filtered[i + 1]) = (
+                (float)left.Process(interleaved[i]),
+                (float)right.Process(interleaved[i + 1])
+            );
         return filtered;
     }
 
@@ -95,7 +99,9 @@ public sealed record SoundReading(
         {
             var energy = 0.0;
             for (var frame = start; frame < Math.Min(frames, start + window); frame++)
-                energy += interleaved[2 * frame] * interleaved[2 * frame] + interleaved[2 * frame + 1] * interleaved[2 * frame + 1];
+                energy +=
+                    interleaved[2 * frame] * interleaved[2 * frame]
+                    + interleaved[2 * frame + 1] * interleaved[2 * frame + 1];
             levels.Add(energy);
         }
 

@@ -59,7 +59,8 @@ public static class TruePeak
                 var x = k - Centre + (double)phase / Oversampling;
                 var sinc = x == 0 ? 1 : Math.Sin(Math.PI * x) / (Math.PI * x);
                 var m = Oversampling * k + phase;
-                var window = 0.42 - 0.5 * Math.Cos(2 * Math.PI * m / length) + 0.08 * Math.Cos(4 * Math.PI * m / length);
+                var window =
+                    0.42 - 0.5 * Math.Cos(2 * Math.PI * m / length) + 0.08 * Math.Cos(4 * Math.PI * m / length);
                 phases[phase][k] = (float)(sinc * window);
             }
         }
