@@ -41,8 +41,10 @@ public sealed class SoundClip : IAsset
         return new SoundClip(name, () => recipe);
     }
 
-    /// <summary>Reads the recipe now, so that the first play does not parse it in the middle of a frame.</summary>
-    public void Read() => _ = recipe.Value;
+    /// <summary>
+    /// Reads the recipe and finds its bus now, so that the first play parses nothing in the middle of a frame.
+    /// </summary>
+    public void Read() => _ = (recipe.Value, Mixing);
 
     /// <summary>Starts rendering ahead of the first play, if there is a device to play on.</summary>
     public void Prepare() => Mixer.Output?.Cache.Get(this);
