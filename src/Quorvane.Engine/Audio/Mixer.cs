@@ -9,13 +9,23 @@ public sealed class Mixer
     public const int SampleRate = 48_000;
 
     private const int MaxPlaybacks = 64;
-    private const float Ceiling = 0.9f;
-    private const float Recovery = 1 / (0.15f * SampleRate);
+
+    // The effects and the interface are limited on their own, under the master's ceiling by the room that the music
+    // takes, so that a stack of effects is tamed before it joins the music and never dips it.
+    private const float MasterCeiling = 0.9f;
+    private const float FightCeiling = 0.7f;
+
+    // A cut deeper than 1 dB is heard.
+    private const float HeardCut = 0.891251f;
 
     // The queue is the only thing that both threads change, so the audio thread never waits for the game.
     private readonly ConcurrentQueue<Playback> started = new();
     private readonly List<Playback> playbacks = new(MaxPlaybacks);
-    private float limiterGain = 1;
+    private readonly Limiter fightLimiter = new(FightCeiling);
+    private readonly Limiter masterLimiter = new(MasterCeiling);
+
+    // What the effects and the interface add up to, before they join the music; grown to the longest call and kept.
+    private Vector2[] fightBus = [];
 
     public Mixer()
         : this(work => ThreadPool.QueueUserWorkItem(_ => work())) { }
@@ -31,6 +41,12 @@ public sealed class Mixer
 
     internal SampleCache Cache { get; }
 
+    /// <summary>How many frames have been mixed so far.</summary>
+    public long MixedFrames { get; private set; }
+
+    /// <summary>How many of them the limiters cut by more than 1 dB, those of the effects' bus and the master together.</summary>
+    public long LimitedFrames { get; private set; }
+
     /// <summary>Fills the buffer with interleaved left and right samples. Called on the audio thread.</summary>
     public void Mix(Span<float> interleaved)
     {
@@ -43,27 +59,32 @@ public sealed class Mixer
                 playbacks.Add(playback);
         }
 
+        if (fightBus.Length < frames.Length)
+            fightBus = new Vector2[frames.Length];
+        var fight = fightBus.AsSpan(0, frames.Length);
+        fight.Clear();
         for (var i = playbacks.Count - 1; i >= 0; i--)
         {
-            if (!playbacks[i].AddTo(frames))
+            if (!playbacks[i].AddTo(playbacks[i].Bus == MixBus.Music ? frames : fight))
                 playbacks.RemoveAt(i);
         }
 
-        Limit(frames);
+        Limit(frames, fight);
     }
 
     internal void Start(Playback playback) => started.Enqueue(playback);
 
-    // Ducks at once under a peak and comes back slowly, which keeps the waveform's shape where clipping would not.
-    private void Limit(Span<Vector2> frames)
+    private void Limit(Span<Vector2> music, Span<Vector2> fight)
     {
-        foreach (ref var frame in frames)
+        for (var i = 0; i < music.Length; i++)
         {
-            var peak = MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
-            limiterGain += (1 - limiterGain) * Recovery;
-            if (peak * limiterGain > Ceiling)
-                limiterGain = Ceiling / peak;
-            frame *= limiterGain;
+            var fightGain = fightLimiter.Apply(ref fight[i]);
+            music[i] += fight[i];
+            var masterGain = masterLimiter.Apply(ref music[i]);
+            if (fightGain * masterGain < HeardCut)
+                LimitedFrames++;
         }
+
+        MixedFrames += music.Length;
     }
 }

@@ -1,7 +1,15 @@
 namespace Quorvane.Engine.Audio;
 
 /// <summary>One run through a clip, as the audio thread sees it.</summary>
-internal sealed class Playback(SampleCache.Entry sound, Channel channel, float volume = 1, float startSeconds = 0)
+/// <param name="volume">Its own share of the channel's gain, its bus's gain included.</param>
+/// <param name="pitch">Its own pitch, on top of the channel's.</param>
+internal sealed class Playback(
+    SampleCache.Entry sound,
+    Channel channel,
+    float volume = 1,
+    float startSeconds = 0,
+    float pitch = 1
+)
 {
     // Every change of loudness is spread over about 10 ms, since a jump is heard as a click.
     private const float LargestGainStep = 100f / Mixer.SampleRate;
@@ -13,10 +21,13 @@ internal sealed class Playback(SampleCache.Entry sound, Channel channel, float v
 
     public bool IsOneShot { get; init; }
 
+    /// <summary>The bus that it joins: the music's, or the one that the effects and the interface share.</summary>
+    public required MixBus Bus { get; init; }
+
     /// <summary>Adds the next frames to the mix, and says whether there is more to come.</summary>
     public bool AddTo(Span<Vector2> mix)
     {
-        var (stopped, loop, pitch) = (channel.Stopped, channel.Loop, channel.Pitch);
+        var (stopped, loop, speed) = (channel.Stopped, channel.Loop, channel.Pitch * pitch);
         if (sound.Samples is not { } samples)
             return !stopped;
 
@@ -42,7 +53,7 @@ internal sealed class Playback(SampleCache.Entry sound, Channel channel, float v
                 : index;
             gain += Math.Clamp(target - gain, -LargestGainStep, LargestGainStep);
             frame += Vector2.Lerp(FrameAt(samples, index), FrameAt(samples, next), (float)(cursor - index)) * gain;
-            cursor += pitch;
+            cursor += speed;
         }
 
         currentGain = gain;

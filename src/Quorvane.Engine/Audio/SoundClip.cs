@@ -7,6 +7,8 @@ public sealed class SoundClip : IAsset
 {
     private readonly Lazy<Recipe> recipe;
 
+    private (MixBus Bus, float Gain)? mixing;
+
     internal SoundClip(string name, Func<Recipe> read) => (Name, recipe) = (name, new Lazy<Recipe>(read));
 
     public string Name { get; }
@@ -16,6 +18,17 @@ public sealed class SoundClip : IAsset
 
     /// <summary>Whether the clip is a score rather than an effect.</summary>
     public bool IsMusic => recipe.Value.IsMusic;
+
+    /// <summary>How much each play of it differs from the last.</summary>
+    public Variation Variation => recipe.Value.Variation;
+
+    /// <summary>The group of the mix that it plays in.</summary>
+    public MixBus Bus => Mixing.Bus;
+
+    /// <summary>The gain of its group, by which every play of it is scaled.</summary>
+    public float BusGain => Mixing.Gain;
+
+    private (MixBus Bus, float Gain) Mixing => mixing ??= Runtime.Service<SoundLibrary>().MixingOf(this);
 
     /// <summary>Whether the clip's end is made to run into its start.</summary>
     internal bool IsSeamless => recipe.Value.Loops;
@@ -28,8 +41,10 @@ public sealed class SoundClip : IAsset
         return new SoundClip(name, () => recipe);
     }
 
-    /// <summary>Reads the recipe now, so that the first play does not parse it in the middle of a frame.</summary>
-    public void Read() => _ = recipe.Value;
+    /// <summary>
+    /// Reads the recipe and finds its bus now, so that the first play parses nothing in the middle of a frame.
+    /// </summary>
+    public void Read() => _ = (recipe.Value, Mixing);
 
     /// <summary>Starts rendering ahead of the first play, if there is a device to play on.</summary>
     public void Prepare() => Mixer.Output?.Cache.Get(this);

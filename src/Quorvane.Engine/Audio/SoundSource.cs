@@ -79,13 +79,28 @@ public sealed class SoundSource : Component
 
         (isStarted, markedPosition, markedTime) = (true, fromSeconds, Time.Realtime);
         if (Mixer.Output is { } mixer)
-            mixer.Start(new Playback(mixer.Cache.Get(Clip), clipChannel, startSeconds: fromSeconds));
+            mixer.Start(new Playback(mixer.Cache.Get(Clip), clipChannel, Clip.BusGain, fromSeconds) { Bus = Clip.Bus });
     }
 
+    /// <summary>Plays a clip over whatever plays; a clip that varies comes out a little different each time.</summary>
     public void PlayOneShot(SoundClip clip, float volume = 1)
     {
-        if (IsRunning && Mixer.Output is { } mixer)
-            mixer.Start(new Playback(mixer.Cache.Get(clip), oneShotChannel, volume) { IsOneShot = true });
+        if (!IsRunning)
+            return;
+
+        // Drawn with or without a device, so that what the game's randomness gives next never hangs on one.
+        var (varied, pitch) = clip.Variation.Draw(Rng.Cosmetic);
+        if (Mixer.Output is { } mixer)
+        {
+            var gain = volume * varied * clip.BusGain;
+            mixer.Start(
+                new Playback(mixer.Cache.Get(clip), oneShotChannel, gain, pitch: pitch)
+                {
+                    IsOneShot = true,
+                    Bus = clip.Bus,
+                }
+            );
+        }
     }
 
     public void Pause() => IsPaused = IsUnderWay;

@@ -64,7 +64,7 @@ public sealed class MixerTests : EngineTest, IDisposable
     }
 
     [Fact]
-    public void One_shots_add_up_under_the_limiter_and_end_by_themselves()
+    public void One_shots_add_up_under_the_effects_limiter_and_end_by_themselves()
     {
         source.PlayOneShot(tone, 0.25f);
         var single = Peak(Mix(0.5f));
@@ -76,8 +76,30 @@ public sealed class MixerTests : EngineTest, IDisposable
 
         for (var i = 0; i < 20; i++)
             source.PlayOneShot(tone);
-        Assert.InRange(Peak(Mix(1.01f)), 0.8f, 0.901f);
+        Assert.InRange(Peak(Mix(1.01f)), 0.6f, 0.701f);
         Assert.Equal(0, Peak(Mix(0.1f)));
+    }
+
+    [Fact]
+    public void A_storm_of_effects_is_limited_before_it_joins_the_music_which_keeps_its_level()
+    {
+        // Named as the lobby's music is, so that it plays on the music's bus.
+        var music = SoundClip.Parse("BGM_Lobby_Hum", "sine 200 for=2\nlength 2\nloop\nlevel -14");
+        var shot = SoundClip.Parse("shot", "sine 1000 for=1\nlength 1");
+        (source.Clip, source.Loop) = (music, true);
+        source.Play();
+        Mix(0.5f);
+        var alone = Amplitude(Mix(0.5f), 200);
+        var limitedBefore = mixer.LimitedFrames;
+
+        var effects = Spawn(new SoundSource());
+        for (var i = 0; i < 20; i++)
+            effects.PlayOneShot(shot);
+        var stormed = Mix(0.5f);
+
+        Assert.InRange(Peak(stormed), 0.8f, 0.901f);
+        Assert.Equal(alone, Amplitude(stormed, 200), alone * 0.01f);
+        Assert.InRange(mixer.LimitedFrames - limitedBefore, 0.9 * 0.5 * Mixer.SampleRate, 0.5 * Mixer.SampleRate);
     }
 
     [Fact]
@@ -127,6 +149,23 @@ public sealed class MixerTests : EngineTest, IDisposable
     }
 
     private static float Peak(float[] samples) => samples.Max(MathF.Abs);
+
+    // The amplitude of one pitch in the left channel, over a stretch that holds whole periods of it.
+    private static float Amplitude(float[] interleaved, float hertz)
+    {
+        var (sine, cosine) = (0.0, 0.0);
+        var frames = interleaved.Length / 2;
+        for (var i = 0; i < frames; i++)
+        {
+            var phase = 2 * Math.PI * hertz * i / Mixer.SampleRate;
+            (sine, cosine) = (
+                sine + interleaved[2 * i] * Math.Sin(phase),
+                cosine + interleaved[2 * i] * Math.Cos(phase)
+            );
+        }
+
+        return (float)(2 * Math.Sqrt(sine * sine + cosine * cosine) / frames);
+    }
 
     private float[] Mix(float seconds)
     {

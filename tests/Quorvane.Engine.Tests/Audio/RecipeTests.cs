@@ -46,6 +46,37 @@ public sealed class RecipeTests(RenderedSounds sounds) : EngineTest, IClassFixtu
         Assert.Empty(findings.Problems);
         Assert.InRange(findings.LoudnessSpreadLu, 0, MixCheck.WidestSpread);
         Assert.True(findings.FeedbackOverMusicLu >= MixCheck.FeedbackMargin);
+        Assert.InRange(findings.TruePeakDbtp, -20, -1);
+        Assert.True(findings.ClosestDistinctPair >= MixCheck.ClosestDistinct);
+    }
+
+    [Fact]
+    public void An_effect_hot_between_its_samples_or_a_hit_that_sounds_like_a_plain_one_fails_the_mix()
+    {
+        const string Hit = "Ingame_Player_Hit";
+        const string Critical = "Ingame_Effect_Critical";
+        const string Icy = "Ingame_State_FreezeRelease";
+        var recipe = File.ReadAllText(Path.Combine(sounds.ContentFolder, "sounds", $"{Icy}.sound"));
+        var hot = SoundClip.Parse(Icy, recipe + "\nlevel -1").Render();
+        // Each sample lifted to the sample peak that the old rule allowed: the wave between them reaches higher.
+        var peak = hot.Max(sample => Math.Abs((int)sample));
+        var lift = short.MaxValue * MathF.Pow(10, -1 / 20f) / peak;
+        var lifted = hot.Select(sample => (short)(sample * lift)).ToArray();
+        var readings = new Dictionary<string, SoundReading>(sounds.Readings)
+        {
+            [Icy] = SoundReading.Of(lifted),
+            [Critical] = sounds.Readings[Hit],
+        };
+
+        var findings = MixCheck.Run(MixTargets.Read(sounds.ContentFolder), readings);
+
+        Assert.Contains(findings.Problems, problem => problem.StartsWith($"{Icy} peaks at", StringComparison.Ordinal));
+        Assert.Contains(
+            findings.Problems,
+            problem => problem.StartsWith($"{Hit} and {Critical} sound alike: 0.00", StringComparison.Ordinal)
+        );
+        Assert.True(findings.TruePeakDbtp > -1);
+        Assert.Equal(0, findings.ClosestDistinctPair);
     }
 
     [Fact]

@@ -123,6 +123,19 @@ public sealed class AudioManagerTests : EngineTest
     }
 
     [Fact]
+    public void A_pooled_sound_without_a_volume_of_its_own_plays_at_the_effects_volume_once()
+    {
+        audio.EfxVolume = 0.5f;
+        audio.RepeatSFX(Poison, -1, singleton: true);
+        audio.PlaySFX("Ingame_State_Burn", 2);
+        audio.PlayOneShot("Ingame_State_Silence", Vector2.Zero);
+        Assert.Equal([0.5, 0.5, 0.5], Sounding().Select(sound => sound.Volume));
+
+        audio.EfxVolume = 0.8f;
+        Assert.Equal([0.8, 0.8, 0.8], Sounding().Select(sound => sound.Volume));
+    }
+
+    [Fact]
     public void Settings_reach_what_is_playing_and_come_back_in_the_next_manager()
     {
         audio.PlayBGM(Lobby);

@@ -15,6 +15,8 @@ internal static class SoundMixChecks
             {
                 ["loudnessSpreadLu"] = findings.LoudnessSpreadLu,
                 ["feedbackOverMusicLu"] = findings.FeedbackOverMusicLu,
+                ["truePeakDbtp"] = findings.TruePeakDbtp,
+                ["closestFeedbackPair"] = findings.ClosestDistinctPair,
             }
         );
     }

@@ -53,7 +53,7 @@ internal static class Spectrum
     }
 
     // An in-place radix-2 transform.
-    private static void Transform(Complex[] bins)
+    internal static void Transform(Complex[] bins)
     {
         for (int i = 1, j = 0; i < bins.Length; i++)
         {

@@ -37,6 +37,7 @@ internal sealed class Recipe
     public bool Loops { get; private set; }
     public bool IsMusic => score is not null;
     public float PeakDecibels => level ?? (IsMusic ? MusicLevel : EffectLevel);
+    public Variation Variation { get; private set; }
 
     public short[] Render()
     {
@@ -56,7 +57,8 @@ internal sealed class Recipe
         mix.Apply(new OffsetFilter());
         if (!Loops)
             mix.FadeOut(MathF.Min(Length / 8, 1));
-        return mix.ToSamples(PeakDecibels);
+        // An effect is held to its true peak, which a converter may reach between samples; music keeps its plain peak.
+        return mix.ToSamples(PeakDecibels, truePeak: !IsMusic);
     }
 
     private void Read(RecipeLine line, Orchestra orchestra)
@@ -71,6 +73,9 @@ internal sealed class Recipe
                 break;
             case "loop":
                 Loops = true;
+                break;
+            case "vary":
+                Variation = new Variation(line.Argument(0, 0, 200), line.Argument(1, 0, 6));
                 break;
             case "reverb":
                 var (wet, seconds) = (line.Argument(0, 0, 2), line.Argument(1, 0.1f, 10));

@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
+using Quorvane.Engine.Audio.Measuring;
+
 namespace Quorvane.Engine.Audio.Synthesis;
 
 /// <summary>A sound being built. In a loop, whatever rings past the end comes in again at the start.</summary>
 internal sealed class StereoBuffer(float seconds, bool loops = false)
 {
+    private const float RoundingMargin = 0.02f;
+
     public Vector2[] Frames { get; } = new Vector2[FramesIn(seconds)];
 
     public static int FramesIn(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
@@ -51,14 +56,19 @@ internal sealed class StereoBuffer(float seconds, bool loops = false)
     }
 
     /// <summary>Interleaved 16-bit samples, scaled so that the loudest reaches the given level.</summary>
-    public short[] ToSamples(float peakDecibels)
+    /// <param name="truePeak">Measures the loudest between the samples too, as the wave is heard.</param>
+    public short[] ToSamples(float peakDecibels, bool truePeak = false)
     {
         var frames = Frames;
         var peak = new Vector2(1e-6f);
         foreach (var frame in frames)
             peak = Vector2.Max(peak, Vector2.Abs(frame));
+        var loudest = truePeak
+            ? MathF.Max(1e-6f, TruePeak.Of(MemoryMarshal.Cast<Vector2, float>(frames.AsSpan())))
+            : MathF.Max(peak.X, peak.Y);
 
-        var scale = short.MaxValue * float.Exp10(peakDecibels / 20) / MathF.Max(peak.X, peak.Y);
+        // Rounding to 16 bits may lift a peak by a hair, so the level is aimed that much under.
+        var scale = short.MaxValue * float.Exp10((peakDecibels - RoundingMargin) / 20) / loudest;
         var samples = new short[frames.Length * 2];
         for (var i = 0; i < frames.Length; i++)
             (samples[2 * i], samples[2 * i + 1]) = ((short)(frames[i].X * scale), (short)(frames[i].Y * scale));

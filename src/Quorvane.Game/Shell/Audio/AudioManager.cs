@@ -113,6 +113,10 @@ public sealed partial class AudioManager : Component
     public void PlayOneShot(string clipName) => PlayOneShot(GetClipFromPlaylist(clipName));
 
     /// <summary>Plays a clip once on a pooled source.</summary>
+    /// <param name="volume">
+    /// Its share of the effects volume, which the pool multiplies in; the whole of it when none is given, so that the
+    /// effects slider counts once and not twice. The same holds for every pooled sound.
+    /// </param>
     public SoundSource? PlayOneShot(
         SoundClip? clip,
         Vector2 location,
@@ -122,7 +126,7 @@ public sealed partial class AudioManager : Component
     ) =>
         clip is null
             ? null
-            : sfxPool.Start(NewSource(clip, false, pitch), location, clip.Length, volume ?? EfxVolume, false, callback);
+            : sfxPool.Start(NewSource(clip, false, pitch), location, clip.Length, volume ?? 1, false, callback);
 
     public SoundSource? PlayOneShot(
         string clipName,
@@ -149,7 +153,7 @@ public sealed partial class AudioManager : Component
         var seconds = duration ?? clip.Length;
         var source = NewSource(clip, clip.Length < seconds, pitch);
         return sfxPool.Rearm(clip, seconds)
-            ?? sfxPool.Start(source, location, seconds, volume ?? EfxVolume, singleton, callback);
+            ?? sfxPool.Start(source, location, seconds, volume ?? 1, singleton, callback);
     }
 
     public SoundSource? PlaySFX(
@@ -178,7 +182,7 @@ public sealed partial class AudioManager : Component
 
         var seconds = repeat < 0 ? float.PositiveInfinity : clip.Length * repeat;
         return sfxPool.Rearm(clip, seconds)
-            ?? sfxPool.Start(NewSource(clip, true, pitch), location, seconds, volume ?? EfxVolume, singleton, callback);
+            ?? sfxPool.Start(NewSource(clip, true, pitch), location, seconds, volume ?? 1, singleton, callback);
     }
 
     public SoundSource? RepeatSFX(
