@@ -11,7 +11,7 @@ internal sealed class StoreWriter : IDisposable
 {
     // One commit's work stays short, so that a write that arrives meanwhile waits for little more than one sync.
     private const int MostOrdersACommit = 1024;
-    private static readonly TimeSpan MostCommitTime = TimeSpan.FromMilliseconds(10);
+    private static readonly TimeSpan MostCommitTime = TimeSpan.FromMilliseconds(4);
 
     private readonly object gate = new();
     private readonly FairQueue<WriteOrder> waiting = new();
