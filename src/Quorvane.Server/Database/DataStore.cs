@@ -64,7 +64,7 @@ public sealed class DataStore : IDisposable
             sql.Dispose();
             throw;
         }
-        writer = new StoreWriter(waitingWrites, RunAlone, RunBatch);
+        writer = new StoreWriter(waitingWrites, RunAlone, RunBatch, () => Work.BytesWritten);
     }
 
     /// <summary>Runs inside every transaction for each path written, to keep derived tables in step.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -57,6 +56,12 @@ public sealed class DatabaseSession : IDisposable
             return false;
 
         var isWrite = request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap;
+        if (IsRead(request) && !bounds.Reads.MayRead(pass.PlayerId, asker.Group))
+        {
+            // A storm of reads is turned away by the thousand a second: an exception each would cost more than a read.
+            Reply(request, DatabaseStatus.Refused, bounds.Reads.Bound);
+            return true;
+        }
         try
         {
             if (isWrite && pass.PlayerId is { } writer && !bounds.Writes.TryCount(writer))
@@ -156,11 +161,11 @@ public sealed class DatabaseSession : IDisposable
         }
     }
 
-    // A reader whose budget is spent waits for the refill: it is refused before the read, which would cost the most.
-    private ValueTask<string?> LookAsync(Func<StoreTransaction, string?> read) =>
-        bounds.Reads.MayRead(pass.PlayerId, asker.Group)
-            ? store.LookAsync(asker, read)
-            : throw new RefusalException(bounds.Reads.Bound, HttpStatusCode.TooManyRequests);
+    private static bool IsRead(DatabaseRequest request) =>
+        request.Operation is DatabaseOperation.Read or DatabaseOperation.ReadLastChild;
+
+    // A reader whose budget is spent has been refused before the read, which would cost the most.
+    private ValueTask<string?> LookAsync(Func<StoreTransaction, string?> read) => store.LookAsync(asker, read);
 
     private void Answer(DatabaseRequest request, string? json)
     {

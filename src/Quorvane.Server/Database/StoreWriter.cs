@@ -9,8 +9,10 @@ namespace Quorvane.Server.Database;
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
-    // One commit's work stays short, so that a write that arrives meanwhile waits for little more than one sync.
+    // One commit's work stays short, and so does its sync, which grows with what it writes: a write that arrives
+    // meanwhile waits for little more than two syncs of a quiet server's size.
     private const int MostOrdersACommit = 1024;
+    private const long MostCharactersACommit = 256 * 1024;
     private static readonly TimeSpan MostCommitTime = TimeSpan.FromMilliseconds(4);
 
     private readonly object gate = new();
@@ -18,6 +20,7 @@ internal sealed class StoreWriter : IDisposable
     private readonly int mostWaiting;
     private readonly Action<WriteOrder> runAlone;
     private readonly Action<WriteOrder, Func<WriteOrder?>> runBatch;
+    private readonly Func<long> written;
     private readonly Thread thread;
     private WriteOrder? held;
     private bool isStopping;
@@ -26,11 +29,18 @@ internal sealed class StoreWriter : IDisposable
     /// <param name="runAlone">Carries out an order that runs by itself.</param>
     /// <param name="runBatch">Carries out the first order of a commit and each that the function gives after it,
     /// until it gives null, and commits them together.</param>
-    public StoreWriter(int mostWaiting, Action<WriteOrder> runAlone, Action<WriteOrder, Func<WriteOrder?>> runBatch)
+    /// <param name="written">The characters that the writer has handed to the file so far.</param>
+    public StoreWriter(
+        int mostWaiting,
+        Action<WriteOrder> runAlone,
+        Action<WriteOrder, Func<WriteOrder?>> runBatch,
+        Func<long> written
+    )
     {
         this.mostWaiting = mostWaiting;
         this.runAlone = runAlone;
         this.runBatch = runBatch;
+        this.written = written;
         thread = new Thread(Run) { IsBackground = true, Name = "Database writer" };
         thread.Start();
     }
@@ -90,12 +100,16 @@ internal sealed class StoreWriter : IDisposable
                 runAlone(first);
                 continue;
             }
-            var (began, taken) = (Stopwatch.GetTimestamp(), 1);
+            var (began, taken, before) = (Stopwatch.GetTimestamp(), 1, written());
             runBatch(
                 first,
                 () =>
                 {
-                    if (taken >= MostOrdersACommit || Stopwatch.GetElapsedTime(began) >= MostCommitTime)
+                    if (
+                        taken >= MostOrdersACommit
+                        || Stopwatch.GetElapsedTime(began) >= MostCommitTime
+                        || written() - before >= MostCharactersACommit
+                    )
                         return null;
                     lock (gate)
                     {

@@ -13,7 +13,7 @@ internal sealed class ReadBudget(ServerSettings settings, TimeProvider time)
     private readonly Throttle accounts = new(settings.ReadCharactersPerAccount, time);
     private readonly Throttle groups = new(settings.ReadCharactersPerAddressGroup, time);
 
-    public string Bound =>
+    public string Bound { get; } =
         string.Create(
             CultureInfo.InvariantCulture,
             $"The reads of an account are answered at most {settings.ReadCharactersPerAccount.PerSecond:0} characters a second, those of a network {settings.ReadCharactersPerAddressGroup.PerSecond:0}."

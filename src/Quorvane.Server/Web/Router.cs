@@ -68,7 +68,7 @@ public sealed class Router
     /// <summary>Counts a request against its sender's rate and returns the token's player, if it has one.</summary>
     internal string? Admit(string? token, string address)
     {
-        var playerId = server.Users.Identify(token);
+        var playerId = server.Users.Identify(token, address);
         if (playerId is null)
             visitors.Count(address);
         else
