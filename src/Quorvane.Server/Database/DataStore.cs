@@ -106,7 +106,9 @@ public sealed class DataStore : IDisposable
                 return work(new StoreTransaction(sql, Work, hunt));
             return (T)(await Alone(asker, transaction => work(transaction)).ConfigureAwait(false)).Result!;
         }
-        return await readers.ReadAsync(asker, reader => work(new StoreTransaction(reader, Work, hunt)));
+        return await readers
+            .ReadAsync(asker, reader => work(new StoreTransaction(reader, Work, hunt)))
+            .ConfigureAwait(false);
     }
 
     /// <inheritdoc cref="Transact{T}(string, Func{StoreTransaction, T})"/>
@@ -140,13 +142,14 @@ public sealed class DataStore : IDisposable
     /// <inheritdoc cref="TransactAsync{T}(Asker, Func{StoreTransaction, T})"/>
     public async ValueTask TransactAsync(Asker asker, Action<StoreTransaction> work) =>
         await TransactAsync(
-            asker,
-            transaction =>
-            {
-                work(transaction);
-                return true;
-            }
-        );
+                asker,
+                transaction =>
+                {
+                    work(transaction);
+                    return true;
+                }
+            )
+            .ConfigureAwait(false);
 
     /// <inheritdoc cref="Transact{T}(string, Func{StoreTransaction, T})"/>
     /// <param name="asker">Whose work it is: writes take their turns by network, and within it by party.</param>

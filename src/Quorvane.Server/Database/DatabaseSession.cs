@@ -71,7 +71,7 @@ public sealed class DatabaseSession : IDisposable
                         $"An account writes at most {bounds.Writes.Rate.PerSecond} times a second, {bounds.Writes.Rate.Burst} at once."
                     )
                 );
-            await HandleAsync(request, request.Path);
+            await HandleAsync(request, request.Path).ConfigureAwait(false);
         }
         catch (Exception refusal) when (refusal is RefusalException or FormatException)
         {
@@ -114,30 +114,38 @@ public sealed class DatabaseSession : IDisposable
         switch (request.Operation)
         {
             case DatabaseOperation.Read:
-                Answer(request, await LookAsync(view => access.ReadJson(view, request.Database, path)));
+                Answer(
+                    request,
+                    await LookAsync(view => access.ReadJson(view, request.Database, path)).ConfigureAwait(false)
+                );
                 break;
             case DatabaseOperation.ReadLastChild:
                 Answer(
                     request,
                     await LookAsync(view => RawJson.WriteOrNull(access.ReadLastChild(view, request.Database, path)))
+                        .ConfigureAwait(false)
                 );
                 break;
             case DatabaseOperation.Write:
-                await store.TransactAsync(asker, transaction => Write(transaction, request, path));
+                await store
+                    .TransactAsync(asker, transaction => Write(transaction, request, path))
+                    .ConfigureAwait(false);
                 Reply(request, DatabaseStatus.Done, null);
                 break;
             case DatabaseOperation.Swap:
-                var (status, json) = await store.TransactAsync(
-                    asker,
-                    transaction =>
-                    {
-                        var current = RawJson.WriteOrNull(Read(transaction));
-                        if (current != request.ExpectedJson)
-                            return (DatabaseStatus.Conflict, current);
-                        Write(transaction, request, path);
-                        return (DatabaseStatus.Done, RawJson.WriteOrNull(Read(transaction)));
-                    }
-                );
+                var (status, json) = await store
+                    .TransactAsync(
+                        asker,
+                        transaction =>
+                        {
+                            var current = RawJson.WriteOrNull(Read(transaction));
+                            if (current != request.ExpectedJson)
+                                return (DatabaseStatus.Conflict, current);
+                            Write(transaction, request, path);
+                            return (DatabaseStatus.Done, RawJson.WriteOrNull(Read(transaction)));
+                        }
+                    )
+                    .ConfigureAwait(false);
                 Reply(request, status, json);
                 break;
             case DatabaseOperation.Watch:

@@ -52,7 +52,7 @@ public sealed class Router
             var playerId = Admit(request.Token, request.Address);
             if (request.Body.Length > IncomingRequest.MaxBodyBytes)
                 throw new RefusalException("The request is too large.", HttpStatusCode.RequestEntityTooLarge);
-            return await Find(request)(request, playerId);
+            return await Find(request)(request, playerId).ConfigureAwait(false);
         }
         catch (RefusalException refusal)
         {
