@@ -33,7 +33,12 @@ public sealed class GameServer : IDisposable
         catalogue = new(() => new Catalogue(new ContentFiles(settings.ContentFolder), settings.DrawSeed));
         accessTables = new(() => new AccessTables(Catalogue.Limits));
         Tickets = new TicketOffice(time);
-        Store = new DataStore(settings.DataFolder, log);
+        Store = new DataStore(
+            settings.DataFolder,
+            log,
+            waitingWrites: settings.MaxWaitingWrites,
+            waitingReads: settings.MaxWaitingReads
+        );
         Bans = new Bans(Store);
         Rooms = new RoomHub(time, Tickets.Redeem, log, Bans.Hold);
         Routes = new Router(this);

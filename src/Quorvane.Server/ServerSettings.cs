@@ -78,6 +78,20 @@ public sealed record ServerSettings
     /// <summary>Database writes of one account, over all of its links.</summary>
     public Rate WritesPerAccount { get; init; } = new(PerSecond: 5, Burst: 30);
 
+    /// <summary>Database writes that wait for their commit, of all players together. Past it, the network that has
+    /// the most waiting gives up its newest, so a flood of writes is refused and never lets the others wait long.</summary>
+    public int MaxWaitingWrites { get; init; } = 2_000;
+
+    /// <summary>Database reads that wait for a connection, of all players together, given up in the same way.</summary>
+    public int MaxWaitingReads { get; init; } = 2_000;
+
+    /// <summary>Characters that the reads of one account are answered, over all of its links. The game reads its
+    /// own whole record at its start and small parts after that; a read of a whole record at its largest fits.</summary>
+    public Rate ReadCharactersPerAccount { get; init; } = new(PerSecond: 1024 * 1024, Burst: 4 * 1024 * 1024);
+
+    /// <summary>Characters that the reads of one network, an IPv4 /24 or an IPv6 /64, are answered.</summary>
+    public Rate ReadCharactersPerAddressGroup { get; init; } = new(PerSecond: 4 * 1024 * 1024, Burst: 16 * 1024 * 1024);
+
     /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
     public int ConnectionsPerAddress { get; init; } = 128;
 

@@ -60,21 +60,27 @@ internal sealed class WebApi
     public void MapPost(string path, Func<PlayerCall, WebAnswer> endpoint) =>
         Server.Routes.MapPost(ServerRoutes.Api + path, endpoint);
 
-    public void MapGet(string path, Func<PlayerCall, WebAnswer> endpoint) =>
+    public void MapPost(string path, Func<PlayerCall, ValueTask<WebAnswer>> endpoint) =>
+        Server.Routes.MapPost(ServerRoutes.Api + path, endpoint);
+
+    public void MapGet(string path, Func<PlayerCall, ValueTask<WebAnswer>> endpoint) =>
         Server.Routes.MapGet(ServerRoutes.Api + path, endpoint);
 
     /// <summary>Runs work that changes the caller's account. A banned account changes nothing, and claims nothing.</summary>
-    public WebAnswer Change(PlayerCall call, Func<Account, WebAnswer> work) =>
-        Server.Store.Transact(
-            call.PlayerId,
+    /// <remarks>It waits for its turn at the writer with every other account's, without holding a thread.</remarks>
+    public ValueTask<WebAnswer> Change(PlayerCall call, Func<Account, WebAnswer> work) =>
+        Server.Store.TransactAsync(
+            AskerOf(call),
             transaction =>
                 AccountPaths.IsBanned(transaction, call.PlayerId)
                     ? throw AccountPaths.Banned()
                     : work(new Account(transaction, call.PlayerId, Server.Now))
         );
 
-    public WebAnswer Look(PlayerCall call, Func<Account, WebAnswer> work) =>
-        Server.Store.Look(transaction => work(new Account(transaction, call.PlayerId, Server.Now)));
+    public ValueTask<WebAnswer> Look(PlayerCall call, Func<Account, WebAnswer> work) =>
+        Server.Store.LookAsync(AskerOf(call), transaction => work(new Account(transaction, call.PlayerId, Server.Now)));
+
+    private static Asker AskerOf(PlayerCall call) => Asker.Of(call.PlayerId, call.Request.Address);
 
     public Granter GranterFor(Account account) => new(account, Catalogue);
 }

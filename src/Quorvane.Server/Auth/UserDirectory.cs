@@ -60,11 +60,13 @@ public sealed class UserDirectory
         });
 
     /// <summary>The token's user, or null.</summary>
-    public string? Identify(string? token) =>
+    /// <param name="address">Where the token came from: when the readers are busy, its look waits in that network's turn.</param>
+    public string? Identify(string? token, string address = "") =>
         token is null
             ? null
-            : store.Look(view =>
-                view.Sql.Scalar("SELECT user FROM tokens WHERE hash = ?1", Secrets.Hash(token)) as string
+            : store.Look(
+                Asker.Of(null, address),
+                view => view.Sql.Scalar("SELECT user FROM tokens WHERE hash = ?1", Secrets.Hash(token)) as string
             );
 
     private static byte[] HashSecret(string secret) =>

@@ -7,14 +7,17 @@ using Quorvane.Protocol.Database;
 namespace Quorvane.Server.Database;
 
 /// <summary>
-/// The six databases and the server's own tables, in one file. Transactions that write run one at a time; reads run
-/// beside them, each on a connection of its own, and never wait for a write.
+/// The six databases and the server's own tables, in one file. Transactions that write run one at a time on the
+/// writer's thread, many to a commit; reads run beside them, each on a connection of its own, and never wait for a write.
 /// </summary>
 public sealed class DataStore : IDisposable
 {
     public const string FileName = "quorvane.db";
 
-    private readonly WriterTurns writer = new();
+    /// <summary>What waits for the writer, or for a reader, over the whole server, when no other bound is given.</summary>
+    public const int MostWaiting = 2_000;
+
+    private readonly StoreWriter writer;
     private readonly SqlConnection sql;
     private readonly ReaderPool? readers;
     private readonly Checkpointer? checkpointer;
@@ -23,13 +26,22 @@ public sealed class DataStore : IDisposable
     private readonly WatchList watches = new();
     private readonly RootSummary hunt = new(DatabaseId.Hunt);
     private object? seenVersion;
+    private long commits;
 
     /// <param name="folder">Where the file lies; null keeps everything in memory, where reads take turns with writes.</param>
     /// <param name="log">Hears of trouble that no caller sees.</param>
     /// <param name="isOutside">True for the operator's console beside a running server, which notes what it writes so
     /// that the server can tell the watches that it concerns.</param>
+    /// <param name="waitingWrites">How many writes may wait for the writer at once, over the whole server.</param>
+    /// <param name="waitingReads">How many reads may wait for a connection at once, over the whole server.</param>
     /// <exception cref="ServerStartException">The file is damaged or out of reach.</exception>
-    public DataStore(string? folder, ILogger? log = null, bool isOutside = false)
+    public DataStore(
+        string? folder,
+        ILogger? log = null,
+        bool isOutside = false,
+        int waitingWrites = MostWaiting,
+        int waitingReads = MostWaiting
+    )
     {
         this.isOutside = isOutside;
         var file = folder is null ? null : Path.Combine(folder, FileName);
@@ -41,16 +53,18 @@ public sealed class DataStore : IDisposable
             if (file is not null)
             {
                 checkpointer = new Checkpointer(file, log ?? NullLogger.Instance);
-                readers = new ReaderPool(file, Holds);
+                readers = new ReaderPool(file, Holds, waitingReads);
             }
             hunt.Load(new StoreTransaction(sql, Work));
         }
         catch
         {
+            readers?.Dispose();
             checkpointer?.Dispose();
             sql.Dispose();
             throw;
         }
+        writer = new StoreWriter(waitingWrites, RunAlone, RunBatch, () => Work.BytesWritten);
     }
 
     /// <summary>Runs inside every transaction for each path written, to keep derived tables in step.</summary>
@@ -66,32 +80,35 @@ public sealed class DataStore : IDisposable
         Transact(transaction => transaction.Set(database, path, value));
 
     /// <summary>Runs work that only reads, on the last commit before it began, sparing it the cost of a commit.</summary>
-    public T Look<T>(Func<StoreTransaction, T> work)
+    public T Look<T>(Func<StoreTransaction, T> work) => Look(Asker.Server, work);
+
+    /// <inheritdoc cref="Look{T}(Func{StoreTransaction, T})"/>
+    /// <param name="asker">Whose read it is: when every connection is busy, reads take turns by network and by party.</param>
+    /// <exception cref="RefusalException">Too many reads wait, and the asker's network has its share of them.</exception>
+    public T Look<T>(Asker asker, Func<StoreTransaction, T> work)
     {
-        var asked = Stopwatch.GetTimestamp();
         if (readers is null)
         {
-            writer.Enter("");
-            try
-            {
-                Holds.Waited(asked);
-                var (started, worked) = (Stopwatch.GetTimestamp(), ThreadClock.Now());
-                try
-                {
-                    return work(new StoreTransaction(sql, Work, hunt));
-                }
-                finally
-                {
-                    Holds.Wrote(started, worked);
-                }
-            }
-            finally
-            {
-                writer.Leave();
-            }
+            // In memory there is one connection: the writer's own work looks through it, anyone else waits for a turn.
+            if (writer.IsWriting)
+                return work(new StoreTransaction(sql, Work, hunt));
+            return (T)Wait(Alone(asker, transaction => work(transaction))).Result!;
         }
+        return readers.Read(asker, reader => work(new StoreTransaction(reader, Work, hunt)));
+    }
 
-        return readers.Read(reader => work(new StoreTransaction(reader, Work, hunt)));
+    /// <inheritdoc cref="Look{T}(Asker, Func{StoreTransaction, T})"/>
+    public async ValueTask<T> LookAsync<T>(Asker asker, Func<StoreTransaction, T> work)
+    {
+        if (readers is null)
+        {
+            if (writer.IsWriting)
+                return work(new StoreTransaction(sql, Work, hunt));
+            return (T)(await Alone(asker, transaction => work(transaction)).ConfigureAwait(false)).Result!;
+        }
+        return await readers
+            .ReadAsync(asker, reader => work(new StoreTransaction(reader, Work, hunt)))
+            .ConfigureAwait(false);
     }
 
     /// <inheritdoc cref="Transact{T}(string, Func{StoreTransaction, T})"/>
@@ -114,125 +131,57 @@ public sealed class DataStore : IDisposable
     /// <summary>Returns once the work is on disk and the watches are told. An exception undoes all of it.</summary>
     /// <param name="party">Whose work it is, a player's id or the empty text for the server's own: each party takes
     /// its turn at the writer after every other that waits, however many links it writes from.</param>
+    /// <exception cref="RefusalException">The work refused, or too many writes wait and the party has its share.</exception>
     public T Transact<T>(string party, Func<StoreTransaction, T> work)
     {
-        T result;
-        WatchedNode[] concerned;
-        writer.Enter(party);
-        try
-        {
-            var (started, worked) = (Stopwatch.GetTimestamp(), ThreadClock.Now());
-            try
-            {
-                var transaction = new StoreTransaction(sql, Work);
-                sql.Execute("BEGIN IMMEDIATE");
-                List<(string Node, string? Json)> huntNodes;
-                bool isWholeHunt;
-                try
-                {
-                    result = work(transaction);
-                    foreach (var (database, path) in transaction.Written.ToArray())
-                        Writing?.Invoke(transaction, database, path);
-                    transaction.Flush();
-                    (huntNodes, isWholeHunt) = Summarise(transaction, transaction.Written);
-                    if (isOutside)
-                        OutsideWrites.Note(sql, transaction.Written);
-                    sql.Execute("COMMIT");
-                    checkpointer?.Committed();
-                }
-                catch
-                {
-                    sql.RollBack();
-                    throw;
-                }
+        if (writer.IsWriting)
+            throw new InvalidOperationException("A transaction cannot start another.");
+        return TransactAsync(Asker.Alone(party), work).AsTask().GetAwaiter().GetResult();
+    }
 
-                if (isWholeHunt)
-                    hunt.Load(new StoreTransaction(sql, Work));
-                else
-                    hunt.Apply(huntNodes);
-                lock (watchGate)
-                    concerned =
-                    [
-                        .. transaction
-                            .Written.SelectMany(write => watches.Around(write.Database, write.Path))
-                            .Distinct(),
-                    ];
-            }
-            finally
-            {
-                Holds.Wrote(started, worked);
-            }
-        }
-        finally
-        {
-            writer.Leave();
-        }
+    /// <inheritdoc cref="TransactAsync{T}(Asker, Func{StoreTransaction, T})"/>
+    public async ValueTask TransactAsync(Asker asker, Action<StoreTransaction> work) =>
+        await TransactAsync(
+                asker,
+                transaction =>
+                {
+                    work(transaction);
+                    return true;
+                }
+            )
+            .ConfigureAwait(false);
 
-        // Telling the watches reads what they watch, which may be much: the next writer need not wait for that.
+    /// <inheritdoc cref="Transact{T}(string, Func{StoreTransaction, T})"/>
+    /// <param name="asker">Whose work it is: writes take their turns by network, and within it by party.</param>
+    public async ValueTask<T> TransactAsync<T>(Asker asker, Func<StoreTransaction, T> work)
+    {
+        var order = new WriteOrder(transaction => work(transaction));
+        writer.Enqueue(asker, order);
+        var (result, concerned) = await order.Done.ConfigureAwait(false);
+        // Telling the watches reads what they watch, which may be much: the writer has gone on meanwhile.
         Refresh(concerned);
-        return result;
+        return (T)result!;
     }
 
     /// <summary>
     /// Tells the watches what another process, the operator's console, has written since the last call, and keeps the
     /// derived tables and summaries in step with it. Only the watches of what it wrote are read again.
     /// </summary>
-    public void NoticeOutsideWrites()
-    {
-        WatchedNode[] concerned;
-        writer.Enter("");
-        try
-        {
-            var version = sql.Scalar("PRAGMA data_version");
-            if (Equals(version, seenVersion))
-                return;
-            seenVersion = version;
-
-            var transaction = new StoreTransaction(sql, Work);
-            sql.Execute("BEGIN IMMEDIATE");
-            List<(long Seq, DatabaseId Database, DatabasePath Path)> written;
-            try
-            {
-                written = OutsideWrites.All(sql);
-                foreach (var (_, database, path) in written)
-                    Writing?.Invoke(transaction, database, path);
-                transaction.Flush();
-                if (written.Count > 0)
-                    OutsideWrites.Forget(sql, written[^1].Seq);
-                sql.Execute("COMMIT");
-            }
-            catch
-            {
-                sql.RollBack();
-                throw;
-            }
-            if (written.Exists(write => write.Database == DatabaseId.Hunt))
-                hunt.Load(new StoreTransaction(sql, Work));
-            lock (watchGate)
-                concerned = [.. written.SelectMany(write => watches.Around(write.Database, write.Path)).Distinct()];
-        }
-        finally
-        {
-            writer.Leave();
-        }
-        Refresh(concerned);
-    }
+    public void NoticeOutsideWrites() =>
+        Refresh((WatchedNode[])Wait(Alone(Asker.Server, _ => NoticeOnWriter())).Result!);
 
     public void Dispose()
     {
-        writer.Enter("");
-        try
-        {
-            readers?.Dispose();
-            // The last connection to close copies the rest of the log into the file.
-            checkpointer?.Dispose();
-            sql.Dispose();
-        }
-        finally
-        {
-            writer.Leave();
-        }
+        // The writer carries out what is queued first; then nothing else uses the connections.
+        writer.Dispose();
+        readers?.Dispose();
+        // The last connection to close copies the rest of the log into the file.
+        checkpointer?.Dispose();
+        sql.Dispose();
     }
+
+    /// <summary>How many commits of players' and the server's writes have reached the disk; for tests.</summary>
+    internal long Commits => Interlocked.Read(ref commits);
 
     /// <summary>How many transactions wait for the writer now.</summary>
     internal int WritersWaiting => writer.Waiting;
@@ -282,6 +231,153 @@ public sealed class DataStore : IDisposable
             node.Leave(watch);
         lock (watchGate)
             watches.Release(node);
+    }
+
+    private static (object? Result, WatchedNode[] Concerned) Wait(Task<(object?, WatchedNode[])> done) =>
+        done.GetAwaiter().GetResult();
+
+    private Task<(object? Result, WatchedNode[] Concerned)> Alone(Asker asker, Func<StoreTransaction, object?> work)
+    {
+        var order = new WriteOrder(work, isAlone: true);
+        writer.Enqueue(asker, order);
+        return order.Done;
+    }
+
+    // On the writer's thread, by itself: the operator's console commits in a process of its own.
+    private WatchedNode[] NoticeOnWriter()
+    {
+        var version = sql.Scalar("PRAGMA data_version");
+        if (Equals(version, seenVersion))
+            return [];
+        seenVersion = version;
+
+        var transaction = new StoreTransaction(sql, Work);
+        sql.Execute("BEGIN IMMEDIATE");
+        List<(long Seq, DatabaseId Database, DatabasePath Path)> written;
+        try
+        {
+            written = OutsideWrites.All(sql);
+            foreach (var (_, database, path) in written)
+                Writing?.Invoke(transaction, database, path);
+            transaction.Flush();
+            if (written.Count > 0)
+                OutsideWrites.Forget(sql, written[^1].Seq);
+            sql.Execute("COMMIT");
+        }
+        catch
+        {
+            sql.RollBack();
+            throw;
+        }
+        if (written.Exists(write => write.Database == DatabaseId.Hunt))
+            hunt.Load(new StoreTransaction(sql, Work));
+        lock (watchGate)
+            return [.. written.SelectMany(write => watches.Around(write.Database, write.Path)).Distinct()];
+    }
+
+    // On the writer's thread: an order that opens its own transaction, or a look at a database in memory.
+    private void RunAlone(WriteOrder order)
+    {
+        var (started, worked) = (Stopwatch.GetTimestamp(), ThreadClock.Now());
+        try
+        {
+            order.Result = order.Work(new StoreTransaction(sql, Work, hunt));
+            order.Finish([]);
+        }
+        catch (Exception error)
+        {
+            order.Fail(error);
+        }
+        finally
+        {
+            Holds.Wrote(started, worked);
+        }
+    }
+
+    // On the writer's thread: the orders, each in a savepoint of its own so that one that fails undoes only itself,
+    // then one commit for all. Each is told once that commit is on disk; a commit that fails fails them all.
+    private void RunBatch(WriteOrder first, Func<WriteOrder?> more)
+    {
+        List<WriteOrder> applied = [];
+        try
+        {
+            sql.Execute("BEGIN IMMEDIATE");
+            for (var order = first; order is not null; order = more())
+            {
+                if (Apply(order))
+                    applied.Add(order);
+                else if (!sql.IsInTransaction)
+                {
+                    // The failure, a full disk say, ended the transaction, and the orders before it with it.
+                    var lost = order.Done.Exception?.InnerException ?? new InvalidOperationException();
+                    applied.ForEach(undone => undone.Fail(lost));
+                    applied.Clear();
+                    sql.Execute("BEGIN IMMEDIATE");
+                }
+            }
+            var (started, worked) = (Stopwatch.GetTimestamp(), ThreadClock.Now());
+            sql.Execute("COMMIT");
+            Holds.Wrote(started, worked);
+            Interlocked.Increment(ref commits);
+        }
+        catch (Exception error)
+        {
+            sql.RollBack();
+            first.Fail(error);
+            applied.ForEach(undone => undone.Fail(error));
+            return;
+        }
+
+        foreach (var order in applied)
+        {
+            checkpointer?.Committed();
+            if (order.IsWholeHunt)
+                hunt.Load(new StoreTransaction(sql, Work));
+            else
+                hunt.Apply(order.HuntNodes);
+            WatchedNode[] concerned;
+            lock (watchGate)
+                concerned =
+                [
+                    .. order.Written.SelectMany(write => watches.Around(write.Database, write.Path)).Distinct(),
+                ];
+            order.Finish(concerned);
+        }
+    }
+
+    // One order inside the open transaction; false, with the order failed and its writes undone, when it throws.
+    private bool Apply(WriteOrder order)
+    {
+        var (started, worked) = (Stopwatch.GetTimestamp(), ThreadClock.Now());
+        sql.Execute("SAVEPOINT one");
+        try
+        {
+            var transaction = new StoreTransaction(sql, Work);
+            order.Result = order.Work(transaction);
+            foreach (var (database, path) in transaction.Written.ToArray())
+                Writing?.Invoke(transaction, database, path);
+            transaction.Flush();
+            (order.HuntNodes, order.IsWholeHunt) = Summarise(transaction, transaction.Written);
+            if (isOutside)
+                OutsideWrites.Note(sql, transaction.Written);
+            order.Written = transaction.Written;
+            sql.Execute("RELEASE one");
+            return true;
+        }
+        catch (Exception error)
+        {
+            order.Fail(error);
+            if (sql.IsInTransaction)
+            {
+                sql.Execute("ROLLBACK TO one");
+                sql.Execute("RELEASE one");
+            }
+            return false;
+        }
+        finally
+        {
+            Holds.Wrote(started, worked);
+        }
     }
 
     // The hunt's nodes as the transaction leaves them, for the summary once the commit has succeeded.

@@ -7,7 +7,10 @@ using Quorvane.Server.Limits;
 
 namespace Quorvane.Server.Database;
 
-/// <summary>The server's end of one database link. Its owner feeds it one message at a time, which keeps the order.</summary>
+/// <summary>
+/// The server's end of one database link. Its owner feeds it one message at a time, each once the one before is
+/// answered, which keeps the order; while a message waits for the store, it holds no thread.
+/// </summary>
 public sealed class DatabaseSession : IDisposable
 {
     private const int MaxWatches = 32;
@@ -18,6 +21,7 @@ public sealed class DatabaseSession : IDisposable
     private readonly Allowance allowance;
     private readonly ServerBounds bounds;
     private readonly LinkPass pass;
+    private readonly Asker asker;
     private readonly ILogger log;
     private readonly Action<byte[]> send;
     private readonly Dictionary<int, Watch> watches = [];
@@ -31,6 +35,7 @@ public sealed class DatabaseSession : IDisposable
         log = server.Log;
         bounds = server.Bounds;
         this.pass = pass;
+        asker = Asker.Of(pass.PlayerId, pass.Address);
         access = new PlayerAccess(pass.PlayerId, server);
         allowance = new Allowance(server.Settings.DatabaseRequestsPerLink, server.Time);
         this.send = send;
@@ -40,7 +45,10 @@ public sealed class DatabaseSession : IDisposable
     }
 
     /// <summary>Answers one message. False means that the peer is malformed, oversized or flooding: drop it.</summary>
-    public bool Receive(ReadOnlyMemory<byte> message)
+    public bool Receive(ReadOnlyMemory<byte> message) => ReceiveAsync(message).AsTask().GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="Receive"/>
+    public async ValueTask<bool> ReceiveAsync(ReadOnlyMemory<byte> message)
     {
         if (message.Length > DatabaseWire.MaxRequestBytes || !allowance.TryTake())
             return false;
@@ -48,6 +56,12 @@ public sealed class DatabaseSession : IDisposable
             return false;
 
         var isWrite = request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap;
+        if (IsRead(request) && !bounds.Reads.MayRead(pass.PlayerId, asker.Group))
+        {
+            // A storm of reads is turned away by the thousand a second: an exception each would cost more than a read.
+            Reply(request, DatabaseStatus.Refused, bounds.Reads.Bound);
+            return true;
+        }
         try
         {
             if (isWrite && pass.PlayerId is { } writer && !bounds.Writes.TryCount(writer))
@@ -57,7 +71,7 @@ public sealed class DatabaseSession : IDisposable
                         $"An account writes at most {bounds.Writes.Rate.PerSecond} times a second, {bounds.Writes.Rate.Burst} at once."
                     )
                 );
-            Handle(request, request.Path);
+            await HandleAsync(request, request.Path).ConfigureAwait(false);
         }
         catch (Exception refusal) when (refusal is RefusalException or FormatException)
         {
@@ -93,35 +107,45 @@ public sealed class DatabaseSession : IDisposable
         && Enum.IsDefined(request.Database)
         && Array.TrueForAll(request.Changes ?? [], change => change?.Path is not null);
 
-    private void Handle(DatabaseRequest request, DatabasePath path)
+    private async ValueTask HandleAsync(DatabaseRequest request, DatabasePath path)
     {
         JsonNode? Read(StoreTransaction view) => access.Read(view, request.Database, path);
 
         switch (request.Operation)
         {
             case DatabaseOperation.Read:
-                Reply(request, DatabaseStatus.Done, store.Look(view => access.ReadJson(view, request.Database, path)));
+                Answer(
+                    request,
+                    await LookAsync(view => access.ReadJson(view, request.Database, path)).ConfigureAwait(false)
+                );
                 break;
             case DatabaseOperation.ReadLastChild:
-                var last = store.Look(view => access.ReadLastChild(view, request.Database, path));
-                Reply(request, DatabaseStatus.Done, RawJson.WriteOrNull(last));
+                Answer(
+                    request,
+                    await LookAsync(view => RawJson.WriteOrNull(access.ReadLastChild(view, request.Database, path)))
+                        .ConfigureAwait(false)
+                );
                 break;
             case DatabaseOperation.Write:
-                store.Transact(Party, transaction => Write(transaction, request, path));
+                await store
+                    .TransactAsync(asker, transaction => Write(transaction, request, path))
+                    .ConfigureAwait(false);
                 Reply(request, DatabaseStatus.Done, null);
                 break;
             case DatabaseOperation.Swap:
-                var (status, json) = store.Transact(
-                    Party,
-                    transaction =>
-                    {
-                        var current = RawJson.WriteOrNull(Read(transaction));
-                        if (current != request.ExpectedJson)
-                            return (DatabaseStatus.Conflict, current);
-                        Write(transaction, request, path);
-                        return (DatabaseStatus.Done, RawJson.WriteOrNull(Read(transaction)));
-                    }
-                );
+                var (status, json) = await store
+                    .TransactAsync(
+                        asker,
+                        transaction =>
+                        {
+                            var current = RawJson.WriteOrNull(Read(transaction));
+                            if (current != request.ExpectedJson)
+                                return (DatabaseStatus.Conflict, current);
+                            Write(transaction, request, path);
+                            return (DatabaseStatus.Done, RawJson.WriteOrNull(Read(transaction)));
+                        }
+                    )
+                    .ConfigureAwait(false);
                 Reply(request, status, json);
                 break;
             case DatabaseOperation.Watch:
@@ -145,15 +169,24 @@ public sealed class DatabaseSession : IDisposable
         }
     }
 
+    private static bool IsRead(DatabaseRequest request) =>
+        request.Operation is DatabaseOperation.Read or DatabaseOperation.ReadLastChild;
+
+    // A reader whose budget is spent has been refused before the read, which would cost the most.
+    private ValueTask<string?> LookAsync(Func<StoreTransaction, string?> read) => store.LookAsync(asker, read);
+
+    private void Answer(DatabaseRequest request, string? json)
+    {
+        bounds.Reads.Answered(pass.PlayerId, asker.Group, json?.Length ?? 0);
+        Reply(request, DatabaseStatus.Done, json);
+    }
+
     // Other links' watches of the node share this read, and it may outlive the link: it holds nothing of the link's.
     private static Func<StoreTransaction, string?> ReaderOf(
         PlayerAccess access,
         DatabaseId database,
         DatabasePath path
     ) => view => access.ReadJson(view, database, path);
-
-    // A link that has not signed in writes nothing, so all such links can share the server's own turn.
-    private string Party => access.PlayerId ?? "";
 
     private void Write(StoreTransaction transaction, DatabaseRequest request, DatabasePath path)
     {

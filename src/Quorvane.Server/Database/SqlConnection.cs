@@ -86,10 +86,13 @@ public sealed class SqlConnection : IDisposable
         connection.Dispose();
     }
 
+    /// <summary>Whether a transaction is open: a failure such as a full disk may have ended it.</summary>
+    internal bool IsInTransaction => SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0;
+
     /// <summary>Undoes the open transaction, unless a failure such as a full disk has already ended it.</summary>
     internal void RollBack()
     {
-        if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        if (IsInTransaction)
             Execute("ROLLBACK");
     }
 

@@ -60,7 +60,7 @@ internal sealed class DatabaseSocket(CancellationToken aborted, CancellationToke
     {
         while (await socket.ReceiveMessageAsync(DatabaseWire.MaxRequestBytes, stop.Token) is { } message)
         {
-            if (!session.Receive(message))
+            if (!await session.ReceiveAsync(message))
                 return;
         }
     }

@@ -35,7 +35,7 @@ internal sealed class HttpGateway(GameServer server, CancellationToken stopping)
                 IsJson = request.HasJsonContentType(),
                 Body = body.ToArray(),
             };
-            await AnswerAsync(context, server.Routes.Handle(incoming));
+            await AnswerAsync(context, await server.Routes.HandleAsync(incoming));
         }
         catch (RefusalException refusal)
         {

@@ -25,6 +25,13 @@ internal sealed class Allowance(Rate rate, TimeProvider time)
         return true;
     }
 
+    /// <summary>Takes the amount whatever is left: a debt, which the refill pays off before anything is left again.</summary>
+    public void Charge(double amount)
+    {
+        Refill();
+        tokens -= amount;
+    }
+
     private double Refill()
     {
         var now = time.GetTimestamp();

@@ -28,6 +28,13 @@ internal sealed class Throttle(Rate rate, TimeProvider time)
             return AllowanceOf(caller).TryTake(amount);
     }
 
+    /// <summary>Counts what the caller has had, whatever it had left, for a cost known only afterwards.</summary>
+    public void Charge(string caller, double amount)
+    {
+        lock (gate)
+            AllowanceOf(caller).Charge(amount);
+    }
+
     /// <summary>Whether the caller may do it once more now, without counting it.</summary>
     public bool HasLeft(string caller)
     {

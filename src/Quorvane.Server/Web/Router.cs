@@ -4,13 +4,17 @@ using Quorvane.Server.Limits;
 
 namespace Quorvane.Server.Web;
 
-/// <summary>Leads requests to their endpoints, past the checks of token, size and rate that all of them share.</summary>
+/// <summary>
+/// Leads requests to their endpoints, past the checks of token, size and rate that all of them share. An endpoint that
+/// waits for the store is mapped as one that returns a task, so that a request waiting for its turn holds no thread.
+/// </summary>
 public sealed class Router
 {
     private readonly GameServer server;
     private readonly Throttle players;
     private readonly Throttle visitors;
-    private readonly Dictionary<(HttpMethod, string), Func<IncomingRequest, string?, WebAnswer>> endpoints = [];
+    private readonly Dictionary<(HttpMethod, string), Func<IncomingRequest, string?, ValueTask<WebAnswer>>> endpoints =
+    [];
 
     internal Router(GameServer server)
     {
@@ -19,23 +23,36 @@ public sealed class Router
         visitors = new Throttle(server.Settings.OpenCallsPerAddress, server.Time);
     }
 
-    public void MapPost(string path, Func<PlayerCall, WebAnswer> endpoint) => Map(HttpMethod.Post, path, endpoint);
+    public void MapPost(string path, Func<PlayerCall, WebAnswer> endpoint) =>
+        Map(HttpMethod.Post, path, call => ValueTask.FromResult(endpoint(call)));
+
+    /// <inheritdoc cref="MapPost(string, Func{PlayerCall, WebAnswer})"/>
+    public void MapPost(string path, Func<PlayerCall, ValueTask<WebAnswer>> endpoint) =>
+        Map(HttpMethod.Post, path, endpoint);
 
     /// <summary>A path such as "/files/*" takes everything below its folder.</summary>
-    public void MapGet(string path, Func<PlayerCall, WebAnswer> endpoint) => Map(HttpMethod.Get, path, endpoint);
+    public void MapGet(string path, Func<PlayerCall, WebAnswer> endpoint) =>
+        Map(HttpMethod.Get, path, call => ValueTask.FromResult(endpoint(call)));
+
+    /// <inheritdoc cref="MapGet(string, Func{PlayerCall, WebAnswer})"/>
+    public void MapGet(string path, Func<PlayerCall, ValueTask<WebAnswer>> endpoint) =>
+        Map(HttpMethod.Get, path, endpoint);
 
     /// <summary>Maps an endpoint that needs no sign-in.</summary>
     public void MapOpen(HttpMethod method, string path, Func<IncomingRequest, WebAnswer> endpoint) =>
-        endpoints.Add((method, path), (request, _) => endpoint(request));
+        endpoints.Add((method, path), (request, _) => ValueTask.FromResult(endpoint(request)));
 
-    public WebAnswer Handle(IncomingRequest request)
+    /// <summary>Answers on the caller's thread: for tools and tests that call the server without a socket.</summary>
+    public WebAnswer Handle(IncomingRequest request) => HandleAsync(request).AsTask().GetAwaiter().GetResult();
+
+    public async ValueTask<WebAnswer> HandleAsync(IncomingRequest request)
     {
         try
         {
             var playerId = Admit(request.Token, request.Address);
             if (request.Body.Length > IncomingRequest.MaxBodyBytes)
                 throw new RefusalException("The request is too large.", HttpStatusCode.RequestEntityTooLarge);
-            return Find(request)(request, playerId);
+            return await Find(request)(request, playerId).ConfigureAwait(false);
         }
         catch (RefusalException refusal)
         {
@@ -51,7 +68,7 @@ public sealed class Router
     /// <summary>Counts a request against its sender's rate and returns the token's player, if it has one.</summary>
     internal string? Admit(string? token, string address)
     {
-        var playerId = server.Users.Identify(token);
+        var playerId = server.Users.Identify(token, address);
         if (playerId is null)
             visitors.Count(address);
         else
@@ -59,13 +76,13 @@ public sealed class Router
         return playerId;
     }
 
-    private void Map(HttpMethod method, string path, Func<PlayerCall, WebAnswer> endpoint) =>
+    private void Map(HttpMethod method, string path, Func<PlayerCall, ValueTask<WebAnswer>> endpoint) =>
         endpoints.Add(
             (method, path),
             (request, playerId) => endpoint(new PlayerCall(playerId ?? throw RefusalException.NotSignedIn(), request))
         );
 
-    private Func<IncomingRequest, string?, WebAnswer> Find(IncomingRequest request) =>
+    private Func<IncomingRequest, string?, ValueTask<WebAnswer>> Find(IncomingRequest request) =>
         endpoints.GetValueOrDefault((request.Method, request.Path))
         ?? endpoints
             .FirstOrDefault(endpoint =>

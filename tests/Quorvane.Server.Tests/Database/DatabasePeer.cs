@@ -35,10 +35,17 @@ internal sealed class DatabasePeer(IDatabaseLink link) : IDisposable
         link.Send(DatabaseWire.Encode(new DatabaseRequest(++lastId, operation, database, path, changes)));
 
     /// <summary>Waits for the next reply; null when the link closes instead.</summary>
-    public DatabaseReply? Next()
+    /// <param name="patience">How long the reply may take before the test fails; a minute unless said.</param>
+    public DatabaseReply? Next(TimeSpan? patience = null)
     {
         byte[]? message = null;
-        Assert.True(SpinWait.SpinUntil(() => link.TryReceive(out message) || link.IsClosed, TimeSpan.FromMinutes(1)));
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => link.TryReceive(out message) || link.IsClosed,
+                patience ?? TimeSpan.FromMinutes(1)
+            ),
+            "No reply came in time."
+        );
         return message is not null || link.TryReceive(out message) ? DatabaseWire.Decode<DatabaseReply>(message) : null;
     }
 

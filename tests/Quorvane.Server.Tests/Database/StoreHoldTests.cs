@@ -28,9 +28,11 @@ public sealed class StoreHoldTests
     public async Task No_request_of_a_player_holds_the_store_or_delays_another_players_read(string recordName)
     {
         await using var server = await LiveServer.StartAsync(
-            // The writer's holds are weighed here, not what the watches may be told.
+            // The writer's holds are weighed here, not what the watches may be told nor what reads are answered.
             new ServerSettings
             {
+                ReadCharactersPerAccount = Rate.Unlimited,
+                ReadCharactersPerAddressGroup = Rate.Unlimited,
                 CallsPerPlayer = new(100, 1000),
                 WatchesPerAccount = 32,
                 WatchedCharactersPerAccount = Rate.Unlimited,

@@ -12,6 +12,11 @@ public static class LoopbackSender
     /// <summary>127.0.0.<paramref name="host"/>; 1 is where everything else on this machine comes from.</summary>
     public static IPAddress Address(int host) => new([127, 0, 0, checked((byte)host)]);
 
+    /// <summary>127.0.<paramref name="network"/>.<paramref name="host"/>: any network but 0 is apart from the
+    /// /24 that everything else on this machine comes from.</summary>
+    public static IPAddress Address(int network, int host) =>
+        new([127, 0, checked((byte)network), checked((byte)host)]);
+
     public static SocketsHttpHandler Handler(IPAddress from) =>
         new()
         {

@@ -19,6 +19,7 @@ internal sealed class Stage
     public const int CrowdSize = 20;
     public const int Holders = 119;
     public const int Rankers = 20;
+    public const int Writers = 800;
 
     public required int Season { get; init; }
 
@@ -37,6 +38,9 @@ internal sealed class Stage
 
     /// <summary>Accounts of plain records, for attacks of many accounts.</summary>
     public required Player[] Crowd { get; init; }
+
+    /// <summary>Accounts whose records are as full as the rules let them grow, each writing to its own.</summary>
+    public required Player[] KeptFull { get; init; }
 
     /// <summary>The accounts that hold links.</summary>
     public required Player[] LinkHolders { get; init; }
@@ -67,6 +71,7 @@ internal sealed class Stage
             Ranked = [.. Enumerable.Range(0, Rankers).Select(_ => Make(Filled))],
             Crowd = [.. Enumerable.Range(0, CrowdSize).Select(_ => Make(Plain))],
             LinkHolders = [.. Enumerable.Range(0, Holders).Select(_ => Make(Plain))],
+            KeptFull = [.. Enumerable.Range(0, Writers).Select(_ => Make(name => FilledRecord.Kept(Plain(name))))],
         };
     }
 

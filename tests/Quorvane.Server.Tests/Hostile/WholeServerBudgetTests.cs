@@ -1,0 +1,276 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Quorvane.Protocol.Database;
+using Quorvane.Server.Database;
+using Quorvane.Server.Tests.Database;
+using Quorvane.Server.Tests.Hosting;
+using Quorvane.Testing.Server;
+
+namespace Quorvane.Server.Tests.Hostile;
+
+/// <summary>
+/// Many hostile accounts on many addresses, each within its own bounds, against what the whole server can do: the
+/// writer, the readers and what reads are answered. The writer is held here as a slow disk would hold it, so that
+/// what waits behind it can be seen; the honest player comes from a network of its own.
+/// </summary>
+public sealed class WholeServerBudgetTests
+{
+    private const string Stamina = "StaminaInfo/StaminaCount";
+
+    // Room for a few hundred links, one write in flight on each, all waiting for the writer at once.
+    private static readonly ServerSettings Crowded = new() { LinksPerAccount = 16 };
+
+    [Fact]
+    public async Task Writes_waiting_for_a_held_writer_keep_no_honest_read_waiting()
+    {
+        await using var server = await LiveServer.StartAsync(Crowded);
+        var honest = await server.SignInAsync();
+        using var reader = DatabasePeer.OverSocket(server.Address, honest.Token);
+        var hostile = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => server.SignInAsync()));
+        using var crowd = new Crowd(server, addresses: 8);
+        var links = hostile.SelectMany(player => crowd.Open(player, 16)).ToList();
+        Assert.Equal(320, links.Count);
+
+        using (var writer = HeldWriter.Hold(server.Host.Server.Store))
+        {
+            foreach (var (link, player) in links)
+                link.Send(
+                    DatabaseOperation.Write,
+                    DatabaseId.Main,
+                    $"{AccountPaths.Account(player.UserId)}/{Stamina}",
+                    Value(1)
+                );
+
+            // Each of those once parked a thread of the shared pool until its turn came, and the read found none.
+            reader.Send(DatabaseOperation.Read, DatabaseId.Data, "Maintenance");
+            Assert.Equal(DatabaseStatus.Done, reader.Next(TimeSpan.FromSeconds(10))?.Status);
+            Assert.True(writer.IsHeld);
+        }
+
+        Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task A_network_of_many_accounts_takes_one_turn_at_the_writer_and_the_honest_write_the_next()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var store = server.Host.Server.Store;
+        var honest = await server.SignInAsync();
+        using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
+        var hostile = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => server.SignInAsync()));
+        // Twenty addresses of one /24, one account on each.
+        using var crowd = new Crowd(server, addresses: 20);
+        var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
+        var applied = new ConcurrentQueue<string>();
+        store.Writing += (_, _, path) => applied.Enqueue($"{path}");
+
+        using (HeldWriter.Hold(store))
+        {
+            foreach (var (link, account) in links)
+                link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 20, TimeSpan.FromSeconds(30)));
+            player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 21, TimeSpan.FromSeconds(30)));
+        }
+
+        Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
+        Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
+        // One of the network's twenty, then the honest player's, then the rest of the network's.
+        var order = applied.ToList();
+        Assert.Equal(StaminaOf(honest), order[1]);
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task A_full_queue_for_the_writer_refuses_the_busiest_networks_newest_writes_and_keeps_the_honest_one()
+    {
+        const int most = 20;
+        await using var server = await LiveServer.StartAsync(new ServerSettings { MaxWaitingWrites = most });
+        var store = server.Host.Server.Store;
+        var honest = await server.SignInAsync();
+        using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
+        var hostile = await Task.WhenAll(Enumerable.Range(0, 30).Select(_ => server.SignInAsync()));
+        using var crowd = new Crowd(server, addresses: 2);
+        var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
+        var refusal = $"The server has {most} writes waiting, its most; try again shortly.";
+
+        Dictionary<DatabasePeer, DatabaseReply> early,
+            evicted;
+        var hostileLinks = links.Select(pair => pair.Link).ToList();
+        using (HeldWriter.Hold(store))
+        {
+            foreach (var (link, account) in links)
+                link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
+            // Ten could not wait, and are told so at once, while the writer is still held.
+            early = Replies(hostileLinks, 10);
+            Assert.Equal(most, store.WritersWaiting);
+            // The honest write takes the place of one of the network that holds them all.
+            player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
+            evicted = Replies(hostileLinks.Except(early.Keys), 1);
+            Assert.Equal(most, store.WritersWaiting);
+        }
+
+        Assert.All(
+            early.Values.Concat(evicted.Values),
+            reply => Assert.Equal((DatabaseStatus.Refused, refusal), (reply.Status, reply.Text))
+        );
+        Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
+        var waited = hostileLinks.Except(early.Keys).Except(evicted.Keys).ToList();
+        Assert.Equal(most - 1, waited.Count);
+        Assert.All(waited, link => Assert.Equal(DatabaseStatus.Done, link.Next()?.Status));
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task Writes_that_wait_together_share_one_commit_a_refused_one_undoes_only_itself_and_all_stay_after_a_restart()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var store = server.Host.Server.Store;
+        var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => server.SignInAsync()));
+        using var crowd = new Crowd(server, addresses: 4);
+        var links = players.Select(account => crowd.Open(account, 1).Single()).ToList();
+        var (cheat, victim) = (links[^1], players[0]);
+
+        long commits;
+        using (HeldWriter.Hold(store))
+        {
+            commits = store.Commits;
+            foreach (var ((link, account), n) in links.SkipLast(1).Select((pair, n) => (pair, n)))
+                link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(n % 5));
+            // The last writes its own record and another player's in one update, which the rules refuse whole.
+            cheat.Link.Send(
+                DatabaseOperation.Write,
+                DatabaseId.Main,
+                "UserInfoes",
+                new DatabaseChange($"{cheat.Player.UserId}/{Stamina}", "7"),
+                new DatabaseChange($"{victim.UserId}/{Stamina}", "9")
+            );
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 40, TimeSpan.FromSeconds(30)));
+        }
+
+        Assert.Equal(DatabaseStatus.Refused, cheat.Link.Next()?.Status);
+        Assert.All(links.SkipLast(1), pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
+        // Forty writes went to the disk in a few commits, not one each.
+        Assert.InRange(store.Commits - commits, 1, 10);
+
+        await server.Host.DisposeAsync();
+        using var reopened = new DataStore(server.DataFolder);
+        var stored = players.Select(account => $"{reopened.Read(DatabaseId.Main, StaminaOf(account))}");
+        Assert.Equal([.. Enumerable.Range(0, 39).Select(n => $"{n % 5}"), ""], stored);
+    }
+
+    [Fact]
+    public async Task A_storm_of_whole_record_reads_from_one_network_meets_its_budget_and_honest_reads_go_on()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var (owner, honest) = (await server.SignInAsync(), await server.SignInAsync());
+        var record = AccountPaths.Account(owner.UserId);
+        server.Host.Server.Store.Set(DatabaseId.Main, record, HeavyRecords.LargestAllowed());
+        var readers = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => server.SignInAsync()));
+        using var crowd = new Crowd(server, addresses: 4);
+        var links = readers.SelectMany(account => crowd.Open(account, 4)).Select(pair => pair.Link).ToList();
+        using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
+
+        // Each of sixteen links asks for the whole record fifty times; what the network is answered runs out.
+        foreach (var link in links)
+        {
+            for (var i = 0; i < 50; i++)
+                link.Send(DatabaseOperation.Read, DatabaseId.Main, $"{record}");
+        }
+        var replies = links.SelectMany(link => Enumerable.Range(0, 50).Select(_ => link.Next())).ToList();
+
+        var refused = replies.Where(reply => reply?.Status == DatabaseStatus.Refused).ToList();
+        Assert.NotEmpty(refused);
+        Assert.Equal(server.Host.Server.Bounds.Reads.Bound, refused[0]?.Text);
+        Assert.Equal(DatabaseStatus.Done, player.Read(DatabaseId.Main, $"{record}")?.Status);
+        Assert.Equal(
+            DatabaseStatus.Done,
+            player.Read(DatabaseId.Main, $"{AccountPaths.Account(honest.UserId)}")?.Status
+        );
+        Assert.Empty(server.Log.Errors);
+    }
+
+    // The first replies to come, on whichever links they come, once so many have.
+    private static Dictionary<DatabasePeer, DatabaseReply> Replies(IEnumerable<DatabasePeer> links, int count)
+    {
+        var watched = links.ToList();
+        Dictionary<DatabasePeer, DatabaseReply> replies = [];
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    foreach (var link in watched.Where(link => !replies.ContainsKey(link)))
+                    {
+                        if (link.Link.TryReceive(out var message))
+                            replies[link] = DatabaseWire.Decode<DatabaseReply>(message)!;
+                    }
+                    return replies.Count >= count;
+                },
+                TimeSpan.FromSeconds(30)
+            ),
+            $"{replies.Count} of {count} replies came."
+        );
+        Assert.Equal(count, replies.Count);
+        return replies;
+    }
+
+    private static string StaminaOf(Protocol.Auth.SignInAnswer account) =>
+        $"{AccountPaths.Account(account.UserId)}/{Stamina}";
+
+    private static DatabaseChange Value(int n) => new("", $"{n}");
+
+    /// <summary>Links from the addresses 127.0.1.2 and on, one /24 apart from the honest player's, each account's
+    /// links on the next address in turn.</summary>
+    private sealed class Crowd(LiveServer server, int addresses) : IDisposable
+    {
+        private readonly HostileLinks[] senders =
+        [
+            .. Enumerable.Range(0, addresses).Select(i => new HostileLinks(server, LoopbackSender.Address(1, 2 + i))),
+        ];
+        private int next;
+
+        public List<(DatabasePeer Link, Protocol.Auth.SignInAnswer Player)> Open(
+            Protocol.Auth.SignInAnswer player,
+            int count
+        ) => [.. senders[next++ % senders.Length].Open(player.Token, count).Select(link => (link, player))];
+
+        public void Dispose() => Array.ForEach(senders, sender => sender.Dispose());
+    }
+
+    /// <summary>The writer, held by the server's own work until disposed, as a disk slow to sync would hold it.</summary>
+    private sealed class HeldWriter : IDisposable
+    {
+        private readonly ManualResetEventSlim holding = new();
+        private readonly ManualResetEventSlim release = new();
+        private readonly Thread thread;
+
+        private HeldWriter(DataStore store)
+        {
+            thread = new Thread(() =>
+                store.Transact(
+                    "holder",
+                    _ =>
+                    {
+                        holding.Set();
+                        release.Wait();
+                    }
+                )
+            );
+            thread.Start();
+            Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
+        }
+
+        public bool IsHeld => !release.IsSet && thread.IsAlive;
+
+        public static HeldWriter Hold(DataStore store) => new(store);
+
+        public void Dispose()
+        {
+            release.Set();
+            thread.Join();
+            holding.Dispose();
+            release.Dispose();
+        }
+    }
+}
