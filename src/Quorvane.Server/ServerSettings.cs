@@ -75,6 +75,13 @@ public sealed record ServerSettings
     /// <summary>Characters that the watches on all the links of one address are told.</summary>
     public Rate WatchedCharactersPerAddress { get; init; } = new(PerSecond: 1024 * 1024, Burst: 4 * 1024 * 1024);
 
+    /// <summary>Bytes of replies that one link holds unsent because its peer does not read them; past it the link ends.
+    /// The largest reply that the game asks for, a whole account record at its longest, is about 55K.</summary>
+    public int UnsentBytesPerLink { get; init; } = 256 * 1024;
+
+    /// <summary>Bytes of replies that all the links together hold unsent; past it a link that holds some ends.</summary>
+    public long MaxUnsentBytes { get; init; } = 64 * 1024 * 1024;
+
     /// <summary>Database writes of one account, over all of its links.</summary>
     public Rate WritesPerAccount { get; init; } = new(PerSecond: 5, Burst: 30);
 

@@ -8,6 +8,7 @@ public sealed class ServerBounds : IDisposable
         Links = new LinkCensus(server.Settings);
         Writes = new Throttle(server.Settings.WritesPerAccount, server.Time);
         Watched = new WatchBudget(server.Settings, server.Time);
+        Backlog = new ReplyBacklog(server.Settings);
         Refusals = new RefusalLog(server.Log, server.Time);
     }
 
@@ -18,6 +19,9 @@ public sealed class ServerBounds : IDisposable
 
     /// <summary>What the watches are told, counted by account and by address.</summary>
     internal WatchBudget Watched { get; }
+
+    /// <summary>Replies that the links have not yet sent, counted by link and over all of them.</summary>
+    public ReplyBacklog Backlog { get; }
 
     public RefusalLog Refusals { get; }
 
