@@ -5,11 +5,11 @@ public sealed class ServerBounds : IDisposable
 {
     internal ServerBounds(GameServer server)
     {
-        Links = new LinkCensus(server.Settings);
+        Refusals = new RefusalLog(server.Log, server.Time);
+        Links = new LinkCensus(server.Settings, Refusals);
         Writes = new Throttle(server.Settings.WritesPerAccount, server.Time);
         Watched = new WatchBudget(server.Settings, server.Time);
         Backlog = new ReplyBacklog(server.Settings);
-        Refusals = new RefusalLog(server.Log, server.Time);
     }
 
     public LinkCensus Links { get; }

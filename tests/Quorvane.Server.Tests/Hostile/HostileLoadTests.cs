@@ -27,7 +27,7 @@ public sealed class HostileLoadTests
     {
         await using var server = await LiveServer.StartAsync();
         var player = await server.SignInAsync();
-        using var links = new Links(server, Hostile);
+        using var links = new SenderLinks(server, Hostile);
 
         var open = links.Open(player.Token, 50);
         Assert.Equal(Defaults.LinksPerAccount, open.Count);
@@ -60,7 +60,7 @@ public sealed class HostileLoadTests
     public async Task Held_links_from_one_address_leave_the_server_to_everyone_else_and_log_no_error()
     {
         await using var server = await LiveServer.StartAsync();
-        using var links = new Links(server, Hostile);
+        using var links = new SenderLinks(server, Hostile);
 
         Assert.Equal(Defaults.UnsignedLinksPerAddress, links.Open(null, 40).Count);
         Assert.Equal(
@@ -108,7 +108,7 @@ public sealed class HostileLoadTests
         );
         var account = AccountPaths.Account(owner.UserId);
         store.Set(DatabaseId.Main, account, HeavyRecords.LargestAllowed());
-        using var links = new Links(server, Hostile);
+        using var links = new SenderLinks(server, Hostile);
         var watcher = links.Open(hostile.Token, 1).Single();
         using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
         Assert.Equal(DatabaseStatus.Done, player.Ask(DatabaseOperation.Watch, DatabaseId.Data, "Maintenance")?.Status);
@@ -243,48 +243,6 @@ public sealed class HostileLoadTests
         catch (SocketException)
         {
             return true;
-        }
-    }
-
-    /// <summary>Database links of one sender, kept open until disposed.</summary>
-    private sealed class Links(LiveServer server, IPAddress from) : IDisposable
-    {
-        private readonly SocketsHttpHandler handler = LoopbackSender.Handler(from);
-        private readonly List<DatabasePeer> all = [];
-
-        /// <summary>The links that the server let in, and that are not yet closed.</summary>
-        public IEnumerable<DatabasePeer> Opened => all.Where(link => !link.Link.IsClosed);
-
-        /// <summary>Opens so many at once and answers those that the server let in.</summary>
-        public List<DatabasePeer> Open(string? token, int count)
-        {
-            var links = Enumerable
-                .Range(0, count)
-                .Select(_ => new DatabasePeer(new WebSocketDatabaseLink(server.Address, token, handler)))
-                .ToList();
-            all.AddRange(links);
-            return links.Where(link => link.Read(DatabaseId.Data, "Maintenance") is not null).ToList();
-        }
-
-        /// <summary>What the server answers to one more link, which it is expected to turn away.</summary>
-        public async Task<(HttpStatusCode, string)> RefusalAsync(string? token)
-        {
-            using var http = new HttpClient(handler, disposeHandler: false);
-            using var upgrade = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Address, ServerRoutes.Database));
-            upgrade.Headers.Connection.Add("Upgrade");
-            upgrade.Headers.Upgrade.Add(new("websocket"));
-            upgrade.Headers.Add("Sec-WebSocket-Version", "13");
-            upgrade.Headers.Add("Sec-WebSocket-Key", Convert.ToBase64String(new byte[16]));
-            if (token is not null)
-                upgrade.Headers.Authorization = new("Bearer", token);
-            using var answer = await http.SendAsync(upgrade);
-            return (answer.StatusCode, await answer.Content.ReadAsStringAsync());
-        }
-
-        public void Dispose()
-        {
-            all.ForEach(link => link.Dispose());
-            handler.Dispose();
         }
     }
 }
