@@ -88,6 +88,13 @@ public sealed record ServerSettings
     /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
     public int ConnectionsPerAddress { get; init; } = 128;
 
+    /// <summary>Connections that have not yet sent their first request's header, past which the server is busy.</summary>
+    public int BusyConnections { get; init; } = 1_000;
+
+    /// <summary>How long a connection may take to send its first request's header while the server is busy. The game's
+    /// client sends it whole as it connects, in one round trip: a few hundred milliseconds on the slowest network.</summary>
+    public TimeSpan BusyRequestHeadersTimeout { get; init; } = TimeSpan.FromSeconds(2);
+
     /// <summary>New TCP connections from one address; the game's client keeps its few open.</summary>
     public Rate NewConnectionsPerAddress { get; init; } = new(PerSecond: 20, Burst: 200);
 

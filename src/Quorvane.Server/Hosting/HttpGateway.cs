@@ -6,10 +6,11 @@ using Quorvane.Server.Web;
 namespace Quorvane.Server.Hosting;
 
 /// <summary>Hands what the web server receives to the game server.</summary>
-internal sealed class HttpGateway(GameServer server, CancellationToken stopping)
+internal sealed class HttpGateway(GameServer server, AddressConnections connections, CancellationToken stopping)
 {
     public async Task HandleAsync(HttpContext context)
     {
+        connections.Arrived(context);
         var request = context.Request;
         var address = context.Connection.RemoteIpAddress?.ToString() ?? "";
         var token = BearerToken(request);

@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Tests.Database;
 using Quorvane.Server.Tests.Hosting;
@@ -57,6 +60,59 @@ public sealed class CrowdedServerTests
         );
         Assert.Empty(server.Log.Errors);
     }
+
+    [Fact]
+    public async Task At_the_most_connections_a_newcomer_gets_in_and_unfinished_headers_wait_less_while_many_do()
+    {
+        var settings = new ServerSettings { MaxConnections = 60, BusyConnections = 20 };
+        await using var server = await LiveServer.StartAsync(settings);
+        var honest = await server.SignInAsync();
+        var endpoint = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
+        var unfinished = Encoding.ASCII.GetBytes("GET /api/v1/ HTTP/1.1\r\nHost: quorvane\r\nX-Wait: ");
+        List<Socket> held = [];
+        try
+        {
+            // Every place that the honest player's sign-in left, taken by three networks.
+            for (var i = 0; i < settings.MaxConnections; i++)
+            {
+                var socket = await LoopbackSender.ConnectAsync(new IPAddress([127, 9, (byte)(1 + i % 3), 1]), endpoint);
+                held.Add(socket);
+                await socket.SendAsync(unfinished);
+            }
+            var opened = Stopwatch.StartNew();
+            for (var i = 0; i < 100; i++)
+            {
+                using var more = await LoopbackSender.ConnectAsync(new IPAddress([127, 9, 1, 1]), endpoint);
+                await more.SendAsync(unfinished);
+            }
+
+            using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
+            Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
+
+            // Far sooner than the web server's own ten seconds, all but so many waiting connections are closed; the
+            // honest link, whose header came whole, stays.
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => held.Count(IsClosed) >= held.Count - settings.BusyConnections,
+                    TimeSpan.FromSeconds(6)
+                ),
+                $"{held.Count(IsClosed)} of {held.Count} closed in {opened.Elapsed.TotalSeconds:0.0} s."
+            );
+            Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
+            Assert.False(link.Link.IsClosed);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+
+        // A line for each address that was refused, not for each refusal.
+        var lines = server.Log.Lines.Count(line => line.Contains("connection", StringComparison.OrdinalIgnoreCase));
+        Assert.InRange(lines, 1, 6);
+        Assert.Empty(server.Log.Errors);
+    }
+
+    private static bool IsClosed(Socket socket) => socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
 
     /// <summary>The links of several networks, each of its own sender.</summary>
     private sealed class Flood(SenderLinks[] networks) : IDisposable
