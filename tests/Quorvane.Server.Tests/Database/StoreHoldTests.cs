@@ -28,13 +28,15 @@ public sealed class StoreHoldTests
     public async Task No_request_of_a_player_holds_the_store_or_delays_another_players_read(string recordName)
     {
         await using var server = await LiveServer.StartAsync(
-            // The writer's holds are weighed here, not what the watches may be told.
+            // The writer's holds are weighed here, not what the watches may be told, nor what a link holds unsent when
+            // all of its watches are told at once.
             new ServerSettings
             {
                 CallsPerPlayer = new(100, 1000),
                 WatchesPerAccount = 32,
                 WatchedCharactersPerAccount = Rate.Unlimited,
                 WatchedCharactersPerAddress = Rate.Unlimited,
+                UnsentBytesPerLink = 32 * 1024 * 1024,
             }
         );
         var store = server.Host.Server.Store;

@@ -55,7 +55,8 @@ public sealed class ProportionalWorkTests : IDisposable
     [Fact]
     public async Task A_change_is_read_once_for_all_its_watches_which_keep_no_copy_and_end_with_their_links()
     {
-        // So many watches of a large record are more than an address may be told: here the shared read is weighed.
+        // So many watches of a large record are more than an address may be told, and more than a link may hold unsent
+        // when all are told at once: here the shared read is weighed.
         await using var host = await Cheater.HostAsync(
             folder.Root,
             settings =>
@@ -63,6 +64,7 @@ public sealed class ProportionalWorkTests : IDisposable
                 {
                     WatchedCharactersPerAccount = Rate.Unlimited,
                     WatchedCharactersPerAddress = Rate.Unlimited,
+                    UnsentBytesPerLink = 8 * 1024 * 1024,
                 }
         );
         var record = HeavyRecords.LargestAllowed();

@@ -4,6 +4,7 @@ using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
 using Quorvane.Server.Tests.Database;
 using Quorvane.Server.Tests.Hosting;
+using Quorvane.Testing.Server;
 
 namespace Quorvane.Server.Tests.Hostile;
 
@@ -27,7 +28,7 @@ public sealed class SlowReaderTests
         // A hundred and twenty answers are five megabytes, far past what the link may hold, far short of a message's
         // own bound, which was once all that a link was held to.
         using var reader = await SlowReader.OpenAsync(server.Address, HostileAt(1), hostile.Token);
-        await reader.AskAsync(DatabaseId.Main, path, 120);
+        await reader.AskAsync(DatabaseOperation.Read, DatabaseId.Main, path, 120);
 
         Assert.True(
             SpinWait.SpinUntil(() => bounds.Links.Links == 1 && bounds.Backlog.Bytes == 0, TimeSpan.FromSeconds(20)),
@@ -61,7 +62,7 @@ public sealed class SlowReaderTests
                 var hostile = await server.SignInAsync();
                 var reader = await SlowReader.OpenAsync(server.Address, HostileAt(i + 1), hostile.Token);
                 readers.Add(reader);
-                await reader.AskAsync(DatabaseId.Main, path, 80);
+                await reader.AskAsync(DatabaseOperation.Read, DatabaseId.Main, path, 80);
                 Assert.Equal(DatabaseStatus.Done, honest.Read(DatabaseId.Main, path)?.Status);
             }
             Assert.True(

@@ -19,6 +19,7 @@ internal sealed class Stage
     public const int CrowdSize = 20;
     public const int Holders = 119;
     public const int Rankers = 20;
+    public const int LegionSize = 2_000;
 
     public required int Season { get; init; }
 
@@ -40,6 +41,9 @@ internal sealed class Stage
 
     /// <summary>The accounts that hold links.</summary>
     public required Player[] LinkHolders { get; init; }
+
+    /// <summary>Accounts of plain records, enough to hold every link that the server may hold.</summary>
+    public required Player[] Legion { get; init; }
 
     public static Stage Prepare(string dataFolder)
     {
@@ -67,6 +71,7 @@ internal sealed class Stage
             Ranked = [.. Enumerable.Range(0, Rankers).Select(_ => Make(Filled))],
             Crowd = [.. Enumerable.Range(0, CrowdSize).Select(_ => Make(Plain))],
             LinkHolders = [.. Enumerable.Range(0, Holders).Select(_ => Make(Plain))],
+            Legion = [.. Enumerable.Range(0, LegionSize).Select(_ => Make(Plain))],
         };
     }
 
