@@ -102,6 +102,43 @@ public sealed class ProportionalWorkTests : IDisposable
     }
 
     [Fact]
+    public async Task A_watch_that_joins_a_watched_node_is_told_while_another_still_reads_it()
+    {
+        // A crowd that watches one large record, each link anew, once waited for each other's reads one at a time.
+        using var store = new DataStore(folder.Root);
+        store.Set(DatabaseId.Hunt, "x/y", JsonValue.Create(7));
+        using var held = new ManualResetEventSlim();
+        using var reading = new SemaphoreSlim(0);
+        var holdNext = 0;
+        string? Read(StoreTransaction view)
+        {
+            if (Interlocked.Exchange(ref holdNext, 0) == 1)
+            {
+                reading.Release();
+                held.Wait(TimeSpan.FromSeconds(30));
+            }
+            return view.ReadJson(DatabaseId.Hunt, "x/y");
+        }
+        Watch WatchOf(List<string?> heard) => new(DatabaseId.Hunt, "x/y", false, Read, heard.Add);
+
+        List<string?> first = [],
+            slow = [],
+            next = [];
+        store.Add(WatchOf(first));
+        holdNext = 1;
+        var slowJoin = Task.Run(() => store.Add(WatchOf(slow)));
+        Assert.True(await reading.WaitAsync(TimeSpan.FromSeconds(30)));
+
+        var nextJoin = Task.Run(() => store.Add(WatchOf(next)));
+        var told = await Task.WhenAny(nextJoin, Task.Delay(TimeSpan.FromSeconds(10))) == nextJoin;
+        held.Set();
+        await Task.WhenAll(slowJoin, nextJoin);
+
+        Assert.True(told, "The new watch waited for the other's read.");
+        Assert.All([first, slow, next], heard => Assert.Equal(["7"], heard));
+    }
+
+    [Fact]
     public void A_watch_keeps_nothing_of_what_it_was_told()
     {
         using var store = new DataStore(folder.Root);
