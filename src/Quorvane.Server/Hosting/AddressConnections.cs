@@ -70,6 +70,9 @@ internal sealed class AddressConnections : IDisposable
     {
         if (context.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(typeof(Held), out var place) != true)
             return;
+        // Only the first request of a connection waits among the unfinished; the others need not take the lock.
+        if (place is Held { Waiting: null })
+            return;
         lock (gate)
         {
             if (place is Held { Waiting: { } waiting } connection)
