@@ -101,7 +101,7 @@ public sealed class GameServer : IDisposable
         LinkPass pass;
         try
         {
-            pass = Bounds.Links.Enter(playerId, address);
+            pass = Bounds.Links.Enter(playerId, address, hangUp);
         }
         catch (RefusalException refusal)
         {

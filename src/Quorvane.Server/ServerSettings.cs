@@ -75,6 +75,13 @@ public sealed record ServerSettings
     /// <summary>Characters that the watches on all the links of one address are told.</summary>
     public Rate WatchedCharactersPerAddress { get; init; } = new(PerSecond: 1024 * 1024, Burst: 4 * 1024 * 1024);
 
+    /// <summary>Bytes of replies that one link holds unsent because its peer does not read them; past it the link ends.
+    /// The largest reply that the game asks for, a whole account record at its longest, is about 55K.</summary>
+    public int UnsentBytesPerLink { get; init; } = 256 * 1024;
+
+    /// <summary>Bytes of replies that all the links together hold unsent; past it a link that holds some ends.</summary>
+    public long MaxUnsentBytes { get; init; } = 64 * 1024 * 1024;
+
     /// <summary>Database writes of one account, over all of its links.</summary>
     public Rate WritesPerAccount { get; init; } = new(PerSecond: 5, Burst: 30);
 
@@ -94,6 +101,13 @@ public sealed record ServerSettings
 
     /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
     public int ConnectionsPerAddress { get; init; } = 128;
+
+    /// <summary>Connections that have not yet sent their first request's header, past which the server is busy.</summary>
+    public int BusyConnections { get; init; } = 1_000;
+
+    /// <summary>How long a connection may take to send its first request's header while the server is busy. The game's
+    /// client sends it whole as it connects, in one round trip: a few hundred milliseconds on the slowest network.</summary>
+    public TimeSpan BusyRequestHeadersTimeout { get; init; } = TimeSpan.FromSeconds(2);
 
     /// <summary>New TCP connections from one address; the game's client keeps its few open.</summary>
     public Rate NewConnectionsPerAddress { get; init; } = new(PerSecond: 20, Burst: 200);

@@ -205,12 +205,18 @@ public sealed class DataStore : IDisposable
             watch.Node = node = watches.Hold(watch);
         try
         {
+            // The look, which costs the most, is taken before the gate, beside those of the other watches that join the
+            // node: a crowd watching one large record would otherwise wait for each other's, one at a time.
+            var (json, digest) = Look(node.Look);
             lock (node.Gate)
-                Look(view =>
-                {
-                    node.Join(watch, view);
-                    return true;
-                });
+            {
+                if (!node.TryJoin(watch, json, digest))
+                    Look(view =>
+                    {
+                        node.Join(watch, view);
+                        return true;
+                    });
+            }
         }
         catch
         {

@@ -44,6 +44,9 @@ public sealed class DatabaseSession : IDisposable
             held = server.Bans.Hold(playerId, hangUp);
     }
 
+    /// <summary>Who is behind the link, as a log names them.</summary>
+    public string Sender => pass.Sender;
+
     /// <summary>Answers one message. False means that the peer is malformed, oversized or flooding: drop it.</summary>
     public bool Receive(ReadOnlyMemory<byte> message) => ReceiveAsync(message).AsTask().GetAwaiter().GetResult();
 

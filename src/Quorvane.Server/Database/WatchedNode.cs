@@ -31,6 +31,28 @@ internal sealed class WatchedNode(Watch first, long order)
     /// <summary>How many watches have heard of the node so far; under <see cref="Gate"/>.</summary>
     public int Count => watches.Count;
 
+    /// <summary>Reads the node as its watches see it, and its digest; no gate is needed.</summary>
+    public (string? Json, byte[] Digest) Look(StoreTransaction view)
+    {
+        view.Work.ReadForWatches();
+        var json = read(view);
+        return (json, Digest(json));
+    }
+
+    /// <summary>
+    /// Adds a watch that has looked at the node before it took the gate, when the others were last told the same: what
+    /// it saw is then still the latest that any watch heard, and a change since will be told to it with the others.
+    /// False, and nothing done, when they were told something else, or nothing yet.
+    /// </summary>
+    public bool TryJoin(Watch watch, string? json, byte[] digest)
+    {
+        if (told is null || !digest.AsSpan().SequenceEqual(told))
+            return false;
+        watches.Add(watch);
+        watch.Report(json);
+        return true;
+    }
+
     /// <summary>Adds a watch, tells it what the node holds, and tells the others too if that has changed meanwhile.</summary>
     public void Join(Watch watch, StoreTransaction view)
     {

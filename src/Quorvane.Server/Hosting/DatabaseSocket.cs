@@ -3,42 +3,68 @@ using System.Threading.Channels;
 using Microsoft.AspNetCore.Http;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
+using Quorvane.Server.Limits;
 
 namespace Quorvane.Server.Hosting;
 
 /// <summary>Carries one database session over a web socket.</summary>
-internal sealed class DatabaseSocket(CancellationToken aborted, CancellationToken stopping) : IDisposable
+internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken aborted, CancellationToken stopping)
+    : IDisposable
 {
     private static readonly TimeSpan LastRepliesTimeout = TimeSpan.FromSeconds(2);
 
     private readonly CancellationTokenSource stop = CancellationTokenSource.CreateLinkedTokenSource(aborted, stopping);
-    private readonly Channel<byte[]> replies = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
-    private long unsentBytes;
+    private readonly Channel<byte[]> replies = Channel.CreateUnbounded<byte[]>();
 
-    /// <summary>Queues a reply; a peer that asks without ever reading is dropped rather than buffered for.</summary>
+    // Replies are queued by the link's own requests and by the watches, on whichever thread noticed a change.
+    private readonly Lock gate = new();
+    private long unsentBytes;
+    private bool isOver;
+
+    /// <summary>The link ended because its peer left more replies unread than a link may hold.</summary>
+    public bool WasOverfull { get; private set; }
+
+    /// <summary>Queues a reply; a peer that asks without reading is dropped, as a lost one is, rather than buffered for.</summary>
     public void Send(byte[] reply)
     {
-        if (Interlocked.Add(ref unsentBytes, reply.Length) <= DatabaseWire.MaxReplyBytes)
-            replies.Writer.TryWrite(reply);
-        else
-            _ = stop.CancelAsync();
+        lock (gate)
+        {
+            if (isOver)
+                return;
+            if (backlog.TryAdd(ref unsentBytes, reply.Length))
+            {
+                replies.Writer.TryWrite(reply);
+                return;
+            }
+            WasOverfull = true;
+            EndLocked();
+        }
+        _ = stop.CancelAsync();
     }
 
     public void HangUp() => _ = stop.CancelAsync();
 
     public async Task RunAsync(WebSocketManager sockets, DatabaseSession session)
     {
-        using var socket = await sockets.AcceptWebSocketAsync();
-        var sending = UntilLost(SendRepliesAsync(socket));
         try
         {
-            await UntilLost(ReceiveRequestsAsync(socket, session));
+            using var socket = await sockets.AcceptWebSocketAsync();
+            var sending = UntilLost(SendRepliesAsync(socket));
+            try
+            {
+                await UntilLost(ReceiveRequestsAsync(socket, session));
+            }
+            finally
+            {
+                replies.Writer.TryComplete();
+                stop.CancelAfter(LastRepliesTimeout);
+                await sending;
+            }
         }
         finally
         {
-            replies.Writer.Complete();
-            stop.CancelAfter(LastRepliesTimeout);
-            await sending;
+            lock (gate)
+                EndLocked();
         }
     }
 
@@ -56,6 +82,17 @@ internal sealed class DatabaseSocket(CancellationToken aborted, CancellationToke
         }
     }
 
+    // What is left unsent is given back to the server's backlog at once, not when the collector finds it.
+    private void EndLocked()
+    {
+        if (isOver)
+            return;
+        isOver = true;
+        replies.Writer.TryComplete();
+        while (replies.Reader.TryRead(out _)) { }
+        backlog.Remove(ref unsentBytes, unsentBytes);
+    }
+
     private async Task ReceiveRequestsAsync(WebSocket socket, DatabaseSession session)
     {
         while (await socket.ReceiveMessageAsync(DatabaseWire.MaxRequestBytes, stop.Token) is { } message)
@@ -70,7 +107,11 @@ internal sealed class DatabaseSocket(CancellationToken aborted, CancellationToke
         await foreach (var reply in replies.Reader.ReadAllAsync(stop.Token))
         {
             await socket.SendMessageAsync(reply, stop.Token);
-            Interlocked.Add(ref unsentBytes, -reply.Length);
+            lock (gate)
+            {
+                if (!isOver)
+                    backlog.Remove(ref unsentBytes, reply.Length);
+            }
         }
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop.Token);
     }

@@ -6,10 +6,11 @@ using Quorvane.Server.Web;
 namespace Quorvane.Server.Hosting;
 
 /// <summary>Hands what the web server receives to the game server.</summary>
-internal sealed class HttpGateway(GameServer server, CancellationToken stopping)
+internal sealed class HttpGateway(GameServer server, AddressConnections connections, CancellationToken stopping)
 {
     public async Task HandleAsync(HttpContext context)
     {
+        connections.Arrived(context);
         var request = context.Request;
         var address = context.Connection.RemoteIpAddress?.ToString() ?? "";
         var token = BearerToken(request);
@@ -17,9 +18,11 @@ internal sealed class HttpGateway(GameServer server, CancellationToken stopping)
         {
             if (request.Path == ServerRoutes.Database && context.WebSockets.IsWebSocketRequest)
             {
-                using var socket = new DatabaseSocket(context.RequestAborted, stopping);
+                using var socket = new DatabaseSocket(server.Bounds.Backlog, context.RequestAborted, stopping);
                 using var session = server.OpenDatabase(token, address, socket.Send, socket.HangUp);
                 await socket.RunAsync(context.WebSockets, session);
+                if (socket.WasOverfull)
+                    server.Bounds.Refusals.Note(session.Sender, "the replies of a link", server.Bounds.Backlog.Bound);
                 return;
             }
 

@@ -20,6 +20,7 @@ public sealed class ServerHost : IAsyncDisposable
 
     private readonly DataFolderClaim? claim;
     private readonly WebApplication web;
+    private readonly AddressConnections connections;
     private UdpRoomHost? rooms;
     private ITimer? operatorPoll;
 
@@ -33,7 +34,7 @@ public sealed class ServerHost : IAsyncDisposable
     private ServerHost(ServerSettings settings, DataFolderClaim? claim, ILoggerProvider? alsoLogTo)
     {
         this.claim = claim;
-        var connections = new AddressConnections(settings, () => Server!.Bounds.Refusals);
+        connections = new AddressConnections(settings, () => Server!.Bounds.Refusals);
         web = BuildWebServer(settings, connections, alsoLogTo);
         try
         {
@@ -42,6 +43,7 @@ public sealed class ServerHost : IAsyncDisposable
         catch
         {
             ((IDisposable)web).Dispose();
+            connections.Dispose();
             claim?.Dispose();
             throw;
         }
@@ -87,6 +89,7 @@ public sealed class ServerHost : IAsyncDisposable
         await web.StopAsync().ConfigureAwait(false);
         Server.Dispose();
         await web.DisposeAsync().ConfigureAwait(false);
+        connections.Dispose();
         claim?.Dispose();
     }
 
@@ -145,8 +148,10 @@ public sealed class ServerHost : IAsyncDisposable
                     kestrel.Configure(context.Configuration.GetSection("Kestrel"));
                     kestrel.AddServerHeader = false;
                     kestrel.Limits.MaxRequestBodySize = IncomingRequest.MaxBodyBytes;
-                    kestrel.Limits.MaxConcurrentConnections = settings.MaxConnections;
-                    // The database links are counted and bounded by the game server, which can say why it refuses one.
+                    // Connections and database links are counted and bounded by the game server, which lets a newcomer
+                    // in where it can and says why it refuses one, once a minute for each address; the web server's own
+                    // bound would turn the newcomer away and write a line for every refusal.
+                    kestrel.Limits.MaxConcurrentConnections = null;
                     kestrel.Limits.MaxConcurrentUpgradedConnections = null;
                     kestrel.Limits.RequestHeadersTimeout = RequestHeadersTimeout;
                     kestrel.Limits.KeepAliveTimeout = KeepAliveTimeout;
@@ -164,7 +169,7 @@ public sealed class ServerHost : IAsyncDisposable
         web.UseWebSockets(
             new() { KeepAliveInterval = WebSocketMessages.KeepAlive, KeepAliveTimeout = WebSocketMessages.KeepAlive }
         );
-        web.Run(new HttpGateway(Server, web.Lifetime.ApplicationStopping).HandleAsync);
+        web.Run(new HttpGateway(Server, connections, web.Lifetime.ApplicationStopping).HandleAsync);
         await web.StartAsync().ConfigureAwait(false);
 
         rooms = new UdpRoomHost(Server.Rooms, RoomInterface, Server.Settings.RoomPort ?? ListeningOn.Port, Server.Log);

@@ -4,36 +4,35 @@ namespace Quorvane.Server.Limits;
 
 /// <summary>
 /// Counts the open database links and their watches, by account and by address, and turns away a link or a watch past
-/// the bounds, so that no one player, signed in or not, can hold what every other player needs.
+/// the bounds, so that no one player, signed in or not, can hold what every other player needs. When the server holds
+/// its most links, a newcomer of a network that holds few takes the place of a link of the network that holds the most.
 /// </summary>
-public sealed class LinkCensus(ServerSettings settings)
+public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, Tally> accounts = [];
     private readonly Dictionary<string, Tally> addresses = [];
-    private int links;
+    private readonly GroupShares<LinkPass> groups = new();
 
     public int Links
     {
         get
         {
             lock (gate)
-                return links;
+                return groups.Count;
         }
     }
 
     /// <summary>Counts a new link of the player, or of a visitor before sign-in; disposing the pass ends it.</summary>
     /// <param name="address">The sender's network address; empty for a link that has none, which only the account bounds.</param>
+    /// <param name="hangUp">Ends the link as a lost one ends, when a newcomer takes its place.</param>
     /// <exception cref="RefusalException">The server, the address or the account holds as many links as it may.</exception>
-    public LinkPass Enter(string? playerId, string address)
+    public LinkPass Enter(string? playerId, string address, Action? hangUp = null)
     {
+        var pass = new LinkPass(this, playerId, address, hangUp);
+        LinkPass? loser = null;
         lock (gate)
         {
-            if (links >= settings.MaxLinks)
-                throw new RefusalException(
-                    $"The server holds its most database links, {settings.MaxLinks}; try again shortly.",
-                    HttpStatusCode.ServiceUnavailable
-                );
             var fromAddress = address == "" ? null : addresses.GetValueOrDefault(address);
             if (fromAddress?.Links >= settings.LinksPerAddress)
                 throw TooMany($"An address holds at most {settings.LinksPerAddress} database links at once.");
@@ -44,63 +43,94 @@ public sealed class LinkCensus(ServerSettings settings)
             var ofAccount = playerId is null ? null : accounts.GetValueOrDefault(playerId);
             if (ofAccount?.Links >= settings.LinksPerAccount)
                 throw TooMany($"An account holds at most {settings.LinksPerAccount} database links at once.");
+            if (groups.Count >= settings.MaxLinks)
+            {
+                if (!groups.TryFindPlaceFor(pass.Group, out _, out var place))
+                    throw new RefusalException(
+                        $"The server holds its most database links, {settings.MaxLinks}; try again shortly.",
+                        HttpStatusCode.ServiceUnavailable
+                    );
+                loser = place!.Value;
+                LeaveLocked(loser);
+            }
 
-            links++;
+            pass.Place = groups.Add(pass.Group, pass);
             if (address != "")
                 Add(addresses, address, playerId is null);
             if (playerId is not null)
                 Add(accounts, playerId, isUnsigned: false);
         }
-        return new LinkPass(this, playerId, address);
+        if (loser is not null)
+        {
+            refusals.Note(
+                loser.Sender,
+                "a database link",
+                $"The server holds its most database links, {settings.MaxLinks}: a link of the network that holds the most gave its place to a newcomer."
+            );
+            loser.HangUp?.Invoke();
+        }
+        return pass;
     }
 
     /// <summary>Counts a watch of the link's owner, or refuses it past the owner's bound.</summary>
     /// <exception cref="RefusalException">The account, or the address of a visitor, holds as many watches as it may.</exception>
-    internal void AddWatch(string? playerId, string address)
+    internal void AddWatch(LinkPass pass)
     {
         lock (gate)
         {
-            var fromAddress = address == "" ? null : addresses[address];
-            var ofAccount = playerId is null ? null : accounts[playerId];
+            if (pass.Place is null)
+                throw new RefusalException("The link has given its place to another.");
+            var (ofAccount, fromAddress) = TalliesOf(pass);
             if (ofAccount?.Watches >= settings.WatchesPerAccount)
                 throw TooMany($"An account holds at most {settings.WatchesPerAccount} watches at once.");
             if (fromAddress?.Watches >= settings.WatchesPerAddress)
                 throw TooMany($"An address holds at most {settings.WatchesPerAddress} watches at once.");
-            if (playerId is null && fromAddress?.UnsignedWatches >= settings.WatchesPerVisitor)
+            if (pass.PlayerId is null && fromAddress?.UnsignedWatches >= settings.WatchesPerVisitor)
                 throw TooMany($"An address holds at most {settings.WatchesPerVisitor} watches before signing in.");
-            CountWatches(ofAccount, fromAddress, playerId is null, 1);
+            CountWatches(pass, 1);
         }
     }
 
-    internal void RemoveWatches(string? playerId, string address, int count)
-    {
-        lock (gate)
-            CountWatches(
-                playerId is null ? null : accounts[playerId],
-                address == "" ? null : addresses[address],
-                playerId is null,
-                -count
-            );
-    }
-
-    private static void CountWatches(Tally? ofAccount, Tally? fromAddress, bool isUnsigned, int count)
-    {
-        ofAccount?.Watches += count;
-        fromAddress?.Watches += count;
-        if (isUnsigned)
-            fromAddress?.UnsignedWatches += count;
-    }
-
-    internal void Leave(string? playerId, string address)
+    internal void RemoveWatch(LinkPass pass)
     {
         lock (gate)
         {
-            links--;
-            if (address != "")
-                Remove(addresses, address, playerId is null);
-            if (playerId is not null)
-                Remove(accounts, playerId, isUnsigned: false);
+            if (pass.Place is not null)
+                CountWatches(pass, -1);
         }
+    }
+
+    internal void Leave(LinkPass pass)
+    {
+        lock (gate)
+        {
+            if (pass.Place is not null)
+                LeaveLocked(pass);
+        }
+    }
+
+    private void LeaveLocked(LinkPass pass)
+    {
+        CountWatches(pass, -pass.Watches);
+        groups.Remove(pass.Group, pass.Place!);
+        pass.Place = null;
+        if (pass.Address != "")
+            Remove(addresses, pass.Address, pass.PlayerId is null);
+        if (pass.PlayerId is { } playerId)
+            Remove(accounts, playerId, isUnsigned: false);
+    }
+
+    private (Tally? OfAccount, Tally? FromAddress) TalliesOf(LinkPass pass) =>
+        (pass.PlayerId is null ? null : accounts[pass.PlayerId], pass.Address == "" ? null : addresses[pass.Address]);
+
+    private void CountWatches(LinkPass pass, int count)
+    {
+        var (ofAccount, fromAddress) = TalliesOf(pass);
+        pass.Watches += count;
+        ofAccount?.Watches += count;
+        fromAddress?.Watches += count;
+        if (pass.PlayerId is null)
+            fromAddress?.UnsignedWatches += count;
     }
 
     private static RefusalException TooMany(string reason) => new(reason, HttpStatusCode.TooManyRequests);

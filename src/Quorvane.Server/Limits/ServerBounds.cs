@@ -5,11 +5,12 @@ public sealed class ServerBounds : IDisposable
 {
     internal ServerBounds(GameServer server)
     {
-        Links = new LinkCensus(server.Settings);
+        Refusals = new RefusalLog(server.Log, server.Time);
+        Links = new LinkCensus(server.Settings, Refusals);
         Writes = new Throttle(server.Settings.WritesPerAccount, server.Time);
         Watched = new WatchBudget(server.Settings, server.Time);
         Reads = new ReadBudget(server.Settings, server.Time);
-        Refusals = new RefusalLog(server.Log, server.Time);
+        Backlog = new ReplyBacklog(server.Settings);
     }
 
     public LinkCensus Links { get; }
@@ -22,6 +23,9 @@ public sealed class ServerBounds : IDisposable
 
     /// <summary>What reads are answered, counted by account and by network.</summary>
     internal ReadBudget Reads { get; }
+
+    /// <summary>Replies that the links have not yet sent, counted by link and over all of them.</summary>
+    public ReplyBacklog Backlog { get; }
 
     public RefusalLog Refusals { get; }
 

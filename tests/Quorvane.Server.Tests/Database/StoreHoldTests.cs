@@ -28,7 +28,8 @@ public sealed class StoreHoldTests
     public async Task No_request_of_a_player_holds_the_store_or_delays_another_players_read(string recordName)
     {
         await using var server = await LiveServer.StartAsync(
-            // The writer's holds are weighed here, not what the watches may be told nor what reads are answered.
+            // The writer's holds are weighed here, not what the watches may be told, what reads are answered, nor what a
+            // link holds unsent when all of its watches are told at once.
             new ServerSettings
             {
                 ReadCharactersPerAccount = Rate.Unlimited,
@@ -37,6 +38,7 @@ public sealed class StoreHoldTests
                 WatchesPerAccount = 32,
                 WatchedCharactersPerAccount = Rate.Unlimited,
                 WatchedCharactersPerAddress = Rate.Unlimited,
+                UnsentBytesPerLink = 32 * 1024 * 1024,
             }
         );
         var store = server.Host.Server.Store;

@@ -27,7 +27,7 @@ public sealed class HostileLoadTests
     {
         await using var server = await LiveServer.StartAsync();
         var player = await server.SignInAsync();
-        using var links = new HostileLinks(server, Hostile);
+        using var links = new SenderLinks(server, Hostile);
 
         var open = links.Open(player.Token, 50);
         Assert.Equal(Defaults.LinksPerAccount, open.Count);
@@ -60,7 +60,7 @@ public sealed class HostileLoadTests
     public async Task Held_links_from_one_address_leave_the_server_to_everyone_else_and_log_no_error()
     {
         await using var server = await LiveServer.StartAsync();
-        using var links = new HostileLinks(server, Hostile);
+        using var links = new SenderLinks(server, Hostile);
 
         Assert.Equal(Defaults.UnsignedLinksPerAddress, links.Open(null, 40).Count);
         Assert.Equal(
@@ -108,7 +108,7 @@ public sealed class HostileLoadTests
         );
         var account = AccountPaths.Account(owner.UserId);
         store.Set(DatabaseId.Main, account, HeavyRecords.LargestAllowed());
-        using var links = new HostileLinks(server, Hostile);
+        using var links = new SenderLinks(server, Hostile);
         var watcher = links.Open(hostile.Token, 1).Single();
         using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
         Assert.Equal(DatabaseStatus.Done, player.Ask(DatabaseOperation.Watch, DatabaseId.Data, "Maintenance")?.Status);

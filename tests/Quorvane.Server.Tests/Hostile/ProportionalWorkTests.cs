@@ -55,7 +55,8 @@ public sealed class ProportionalWorkTests : IDisposable
     [Fact]
     public async Task A_change_is_read_once_for_all_its_watches_which_keep_no_copy_and_end_with_their_links()
     {
-        // So many watches of a large record are more than an address may be told: here the shared read is weighed.
+        // So many watches of a large record are more than an address may be told, and more than a link may hold unsent
+        // when all are told at once: here the shared read is weighed.
         await using var host = await Cheater.HostAsync(
             folder.Root,
             settings =>
@@ -63,6 +64,7 @@ public sealed class ProportionalWorkTests : IDisposable
                 {
                     WatchedCharactersPerAccount = Rate.Unlimited,
                     WatchedCharactersPerAddress = Rate.Unlimited,
+                    UnsentBytesPerLink = 8 * 1024 * 1024,
                 }
         );
         var record = HeavyRecords.LargestAllowed();
@@ -97,6 +99,43 @@ public sealed class ProportionalWorkTests : IDisposable
         watchers.ForEach(watcher => watcher.Dispose());
         // Only the watched account's own ban watch is left.
         Assert.True(SpinWait.SpinUntil(() => store.WatchedNodes == 1, TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public async Task A_watch_that_joins_a_watched_node_is_told_while_another_still_reads_it()
+    {
+        // A crowd that watches one large record, each link anew, once waited for each other's reads one at a time.
+        using var store = new DataStore(folder.Root);
+        store.Set(DatabaseId.Hunt, "x/y", JsonValue.Create(7));
+        using var held = new ManualResetEventSlim();
+        using var reading = new SemaphoreSlim(0);
+        var holdNext = 0;
+        string? Read(StoreTransaction view)
+        {
+            if (Interlocked.Exchange(ref holdNext, 0) == 1)
+            {
+                reading.Release();
+                held.Wait(TimeSpan.FromSeconds(30));
+            }
+            return view.ReadJson(DatabaseId.Hunt, "x/y");
+        }
+        Watch WatchOf(List<string?> heard) => new(DatabaseId.Hunt, "x/y", false, Read, heard.Add);
+
+        List<string?> first = [],
+            slow = [],
+            next = [];
+        store.Add(WatchOf(first));
+        holdNext = 1;
+        var slowJoin = Task.Run(() => store.Add(WatchOf(slow)));
+        Assert.True(await reading.WaitAsync(TimeSpan.FromSeconds(30)));
+
+        var nextJoin = Task.Run(() => store.Add(WatchOf(next)));
+        var told = await Task.WhenAny(nextJoin, Task.Delay(TimeSpan.FromSeconds(10))) == nextJoin;
+        held.Set();
+        await Task.WhenAll(slowJoin, nextJoin);
+
+        Assert.True(told, "The new watch waited for the other's read.");
+        Assert.All([first, slow, next], heard => Assert.Equal(["7"], heard));
     }
 
     [Fact]

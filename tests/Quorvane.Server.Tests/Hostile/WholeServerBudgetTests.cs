@@ -224,9 +224,9 @@ public sealed class WholeServerBudgetTests
     /// links on the next address in turn.</summary>
     private sealed class Crowd(LiveServer server, int addresses) : IDisposable
     {
-        private readonly HostileLinks[] senders =
+        private readonly SenderLinks[] senders =
         [
-            .. Enumerable.Range(0, addresses).Select(i => new HostileLinks(server, LoopbackSender.Address(1, 2 + i))),
+            .. Enumerable.Range(0, addresses).Select(i => new SenderLinks(server, LoopbackSender.Address(1, 2 + i))),
         ];
         private int next;
 

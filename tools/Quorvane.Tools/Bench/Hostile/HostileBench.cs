@@ -70,7 +70,7 @@ internal static class HostileBench
         // A quiet spell before each attack, all of them taken together as the baseline: whatever else the machine does
         // meanwhile weighs on the quiet times as on the others, and the many quiet samples make a steady p99.
         List<HonestSample> quietSamples = [];
-        List<(Attack Attack, Spell Spell, int Addresses)> attacked = [];
+        List<(Attack Attack, Spell Spell, int Addresses, double SettledMb)> attacked = [];
         var (quietCpu, failed, peakMb) = (0.0, 0, 0.0);
         foreach (var attack in attacks)
         {
@@ -90,16 +90,18 @@ internal static class HostileBench
             var spell = await MeasureAsync(server, honest, duration, stop => attack.RunAsync(context, stop));
             await attack.CleanUpAsync(context);
             await Task.Delay(Settle);
-            attacked.Add((attack, spell, context.AddressesUsed));
+            // What the server still holds once the attack has let go: what it held for the attacker should be back.
+            var settledMb = server.CurrentMb;
+            attacked.Add((attack, spell, context.AddressesUsed, settledMb));
             Report.Progress(
-                $"  honest p99 {Describe(spell.P99s)}, {spell.Failed} failed, {spell.PeakMb} MB, log {spell.LogMb} MB, server {spell.ServerCpuSeconds} s on the processor"
+                $"  honest p99 {Describe(spell.P99s)}, {spell.Failed} failed, {spell.PeakMb} MB, {settledMb} MB after, log {spell.LogMb} MB, server {spell.ServerCpuSeconds} s on the processor"
             );
         }
 
         var baseline = Spell.P99sOf(quietSamples);
         List<object> figures = [];
         var (worstRatio, worstP99) = (0.0, 0.0);
-        foreach (var (attack, spell, addresses) in attacked)
+        foreach (var (attack, spell, addresses, settledMb) in attacked)
         {
             var ratios = HonestSample.Kinds.ToDictionary(
                 kind => kind,
@@ -130,6 +132,7 @@ internal static class HostileBench
                     honestRatio = Math.Round(ratio, 2),
                     failedHonest = spell.Failed,
                     spell.PeakMb,
+                    settledMb,
                     spell.LogMb,
                     spell.ServerCpuSeconds,
                     attacker = attack.Counts.Figures,

@@ -20,6 +20,7 @@ internal sealed class Stage
     public const int Holders = 119;
     public const int Rankers = 20;
     public const int Writers = 800;
+    public const int LegionSize = 2_000;
 
     public required int Season { get; init; }
 
@@ -44,6 +45,9 @@ internal sealed class Stage
 
     /// <summary>The accounts that hold links.</summary>
     public required Player[] LinkHolders { get; init; }
+
+    /// <summary>Accounts of plain records, enough to hold every link that the server may hold.</summary>
+    public required Player[] Legion { get; init; }
 
     public static Stage Prepare(string dataFolder)
     {
@@ -72,6 +76,7 @@ internal sealed class Stage
             Crowd = [.. Enumerable.Range(0, CrowdSize).Select(_ => Make(Plain))],
             LinkHolders = [.. Enumerable.Range(0, Holders).Select(_ => Make(Plain))],
             KeptFull = [.. Enumerable.Range(0, Writers).Select(_ => Make(name => FilledRecord.Kept(Plain(name))))],
+            Legion = [.. Enumerable.Range(0, LegionSize).Select(_ => Make(Plain))],
         };
     }
 

@@ -9,7 +9,7 @@ using Quorvane.Testing.Server;
 namespace Quorvane.Server.Tests.Hostile;
 
 /// <summary>Database links of one sender, kept open until disposed.</summary>
-internal sealed class HostileLinks(LiveServer server, IPAddress from) : IDisposable
+internal sealed class SenderLinks(LiveServer server, IPAddress from) : IDisposable
 {
     private readonly SocketsHttpHandler handler = LoopbackSender.Handler(from);
     private readonly List<DatabasePeer> all = [];

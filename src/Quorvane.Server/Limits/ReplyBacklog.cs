@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Quorvane.Server.Limits;
+
+/// <summary>
+/// Counts the replies that the links have been given and not yet sent: a peer that asks and never reads its socket
+/// costs the server a few replies and then its link, and all such peers together no more than the server can spare.
+/// </summary>
+public sealed class ReplyBacklog(ServerSettings settings)
+{
+    private long bytes;
+
+    /// <summary>What all the links hold unsent.</summary>
+    public long Bytes => Interlocked.Read(ref bytes);
+
+    /// <summary>The bound that a link met, as the log tells it.</summary>
+    internal string Bound =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"A link holds at most {settings.UnsentBytesPerLink} bytes of replies that it has not read, and all links {settings.MaxUnsentBytes}."
+        );
+
+    /// <summary>
+    /// Adds a reply to what a link holds unsent; false, and nothing added, when the link would hold more than it may.
+    /// A link that holds nothing unsent always gets its reply, however large: it reads, and asked for what it may.
+    /// </summary>
+    internal bool TryAdd(ref long ofLink, int reply)
+    {
+        var held = ofLink + reply;
+        var all = Interlocked.Add(ref bytes, reply);
+        if (held == reply || (held <= settings.UnsentBytesPerLink && all <= settings.MaxUnsentBytes))
+        {
+            ofLink = held;
+            return true;
+        }
+        Interlocked.Add(ref bytes, -reply);
+        return false;
+    }
+
+    internal void Remove(ref long ofLink, long sent)
+    {
+        ofLink -= sent;
+        Interlocked.Add(ref bytes, -sent);
+    }
+}

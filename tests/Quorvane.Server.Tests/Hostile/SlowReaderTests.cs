@@ -1,0 +1,103 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Quorvane.Protocol.Database;
+using Quorvane.Server.Database;
+using Quorvane.Server.Tests.Database;
+using Quorvane.Server.Tests.Hosting;
+using Quorvane.Testing.Server;
+
+namespace Quorvane.Server.Tests.Hostile;
+
+/// <summary>
+/// Peers that ask for a large record over and over and never read the answers, from networks apart from the honest
+/// player's: the server keeps a few answers for each, ends a link past that as a lost one, and gives the room back.
+/// </summary>
+public sealed class SlowReaderTests
+{
+    // As long as the longest record that the rules let a player fill.
+    private const int RecordLength = 41_000;
+
+    [Fact]
+    public async Task A_link_that_never_reads_ends_after_a_few_replies_and_the_server_keeps_nothing_of_it()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var (path, honest) = await ServeLargeRecordAsync(server);
+        var hostile = await server.SignInAsync();
+        var bounds = server.Host.Server.Bounds;
+
+        // A hundred and twenty answers are five megabytes, far past what the link may hold, far short of a message's
+        // own bound, which was once all that a link was held to.
+        using var reader = await SlowReader.OpenAsync(server.Address, HostileAt(1), hostile.Token);
+        await reader.AskAsync(DatabaseOperation.Read, DatabaseId.Main, path, 120);
+
+        Assert.True(
+            SpinWait.SpinUntil(() => bounds.Links.Links == 1 && bounds.Backlog.Bytes == 0, TimeSpan.FromSeconds(20)),
+            $"{bounds.Links.Links} links hold {bounds.Backlog.Bytes} bytes unsent."
+        );
+        Assert.Equal(DatabaseStatus.Done, honest.Read(DatabaseId.Main, path)?.Status);
+        Assert.Contains(
+            server.Log.Lines,
+            line => line.Contains($"Refused the replies of a link by {hostile.UserId}", StringComparison.Ordinal)
+        );
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task Slow_links_of_many_networks_together_hold_no_more_than_the_server_spares_and_the_reader_is_answered()
+    {
+        const int SlowLinks = 12;
+        // Each link may hold more than the server, so that only the server's bound can end one.
+        var settings = new ServerSettings { UnsentBytesPerLink = 4 * 1024 * 1024, MaxUnsentBytes = 1024 * 1024 };
+        await using var server = await LiveServer.StartAsync(settings);
+        var (path, honest) = await ServeLargeRecordAsync(server);
+        var bounds = server.Host.Server.Bounds;
+
+        // Each link asks, from a network of its own, for a megabyte and a half more than the system's buffers take,
+        // less than its own bound; together, for many times the server's.
+        var readers = new List<SlowReader>();
+        try
+        {
+            for (var i = 0; i < SlowLinks; i++)
+            {
+                var hostile = await server.SignInAsync();
+                var reader = await SlowReader.OpenAsync(server.Address, HostileAt(i + 1), hostile.Token);
+                readers.Add(reader);
+                await reader.AskAsync(DatabaseOperation.Read, DatabaseId.Main, path, 80);
+                Assert.Equal(DatabaseStatus.Done, honest.Read(DatabaseId.Main, path)?.Status);
+            }
+            Assert.True(
+                SpinWait.SpinUntil(() => bounds.Links.Links < 1 + SlowLinks, TimeSpan.FromSeconds(20)),
+                $"No slow link was ended; they hold {bounds.Backlog.Bytes} bytes."
+            );
+            Assert.InRange(bounds.Backlog.Bytes, 0, settings.MaxUnsentBytes + SlowLinks * RecordLength);
+        }
+        finally
+        {
+            readers.ForEach(reader => reader.Dispose());
+        }
+
+        // What they held comes back when they go.
+        Assert.True(
+            SpinWait.SpinUntil(() => bounds.Links.Links == 1 && bounds.Backlog.Bytes == 0, TimeSpan.FromSeconds(20)),
+            $"{bounds.Links.Links} links hold {bounds.Backlog.Bytes} bytes unsent."
+        );
+        Assert.Empty(server.Log.Errors);
+    }
+
+    private static IPAddress HostileAt(int network) => new([127, 9, checked((byte)network), 1]);
+
+    private static async Task<(string Path, DatabasePeer Honest)> ServeLargeRecordAsync(LiveServer server)
+    {
+        var owner = await server.SignInAsync();
+        var path = $"{AccountPaths.Account(owner.UserId)}/PlayerInfo";
+        server.Host.Server.Store.Set(
+            DatabaseId.Main,
+            path,
+            new JsonObject { ["UserName"] = "Heavy", ["Motto"] = new string('m', RecordLength) }
+        );
+        var player = await server.SignInAsync();
+        var honest = DatabasePeer.OverSocket(server.Address, player.Token);
+        Assert.Equal(DatabaseStatus.Done, honest.Read(DatabaseId.Main, path)?.Status);
+        return (path, honest);
+    }
+}
