@@ -34,8 +34,10 @@ public sealed class GameServer : IDisposable
         accessTables = new(() => new AccessTables(Catalogue.Limits));
         Tickets = new TicketOffice(time);
         Store = new DataStore(settings.DataFolder, log);
+        DiskFloor = new DiskFloor(settings, time, log);
         Bans = new Bans(Store);
-        Rooms = new RoomHub(time, Tickets.Redeem, log, Bans.Hold);
+        Duels = new PlayedDuels(time);
+        Rooms = new RoomHub(time, Tickets.Redeem, log, Bans.Hold, Duels);
         Routes = new Router(this);
         try
         {
@@ -60,11 +62,17 @@ public sealed class GameServer : IDisposable
 
     public DataStore Store { get; }
 
+    /// <summary>Whether the disk under the data folder is too short for the database to grow.</summary>
+    public DiskFloor DiskFloor { get; }
+
     public UserDirectory Users { get; }
 
     public TicketOffice Tickets { get; }
 
     public RoomHub Rooms { get; }
+
+    /// <summary>Who the rooms saw play a duel to its end, which a claim of a duel's camp points must name.</summary>
+    public PlayedDuels Duels { get; }
 
     /// <summary>Ends what an account has open when it is banned.</summary>
     internal Bans Bans { get; }

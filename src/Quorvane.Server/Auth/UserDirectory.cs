@@ -32,12 +32,14 @@ public sealed class UserDirectory
     }
 
     /// <summary>Gives a new token for the user behind the secret, who is created at first sight.</summary>
-    public SignInAnswer SignIn(SignInRequest request) =>
+    /// <param name="admitNew">Is asked before a user is created, and throws to refuse it.</param>
+    public SignInAnswer SignIn(SignInRequest request, Action? admitNew = null) =>
         store.Transact(transaction =>
         {
             var hash = HashSecret(request.Secret);
             if (FindUser(transaction.Sql, hash, request.IsAnonymous) is not { } userId)
             {
+                admitNew?.Invoke();
                 userId = RandomNumberGenerator.GetString(IdCharacters, IdLength);
                 transaction.Sql.Execute(
                     "INSERT INTO credentials VALUES (?1, ?2, ?3)",
