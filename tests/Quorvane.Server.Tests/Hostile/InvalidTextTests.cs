@@ -16,9 +16,6 @@ public sealed class InvalidTextTests : IDisposable
 {
     private const string Honest = """{"PlayerInfo":{"UserName":"Mallory","Camp":1}}""";
 
-    /// <summary>Stands for two bytes that begin no UTF-8 sequence, in a message encoded with it.</summary>
-    private const string Marker = "~~";
-
     private readonly ScratchFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -32,14 +29,24 @@ public sealed class InvalidTextTests : IDisposable
 
         DatabaseReply Send(DatabaseRequest request)
         {
-            cheater.Peer.Link.Send(Broken(DatabaseWire.Encode(request)));
+            cheater.Peer.Link.Send(BrokenText.Break(DatabaseWire.Encode(request)));
             return cheater.Next();
         }
 
-        var inValue = Send(new(1, DatabaseOperation.Write, DatabaseId.Main, name, [new("", $"\"a{Marker}b\"")]));
-        var inPath = Send(new(2, DatabaseOperation.Write, DatabaseId.Main, $"{name}{Marker}", [new("", "\"ab\"")]));
+        var inValue = Send(
+            new(1, DatabaseOperation.Write, DatabaseId.Main, name, [new("", $"\"a{BrokenText.Marker}b\"")])
+        );
+        var inPath = Send(
+            new(2, DatabaseOperation.Write, DatabaseId.Main, $"{name}{BrokenText.Marker}", [new("", "\"ab\"")])
+        );
         var inBattleName = Send(
-            new(3, DatabaseOperation.Write, DatabaseId.Battle, $"battles/{cheater.Id}", [new("Name", $"\"M{Marker}\"")])
+            new(
+                3,
+                DatabaseOperation.Write,
+                DatabaseId.Battle,
+                $"battles/{cheater.Id}",
+                [new("Name", $"\"M{BrokenText.Marker}\"")]
+            )
         );
 
         Assert.All([inValue, inPath, inBattleName], reply => Assert.Equal(DatabaseStatus.Refused, reply.Status));
@@ -58,7 +65,7 @@ public sealed class InvalidTextTests : IDisposable
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
 
         using var secret = new ByteArrayContent(
-            Broken(Encoding.UTF8.GetBytes($$"""{"Secret":"{{new string('s', 30)}}{{Marker}}"}"""))
+            BrokenText.Break(Encoding.UTF8.GetBytes($$"""{"Secret":"{{new string('s', 30)}}{{BrokenText.Marker}}"}"""))
         );
         using var signIn = await http.PostAsync(new Uri(host.Address, ServerRoutes.SignIn), secret);
         // Escaped in a form, the same bytes would name a mail that nobody sent.
@@ -76,21 +83,12 @@ public sealed class InvalidTextTests : IDisposable
         var garbler = await server.OpenRoomLinkAsync(await server.SignInAsync());
         var seeker = await server.OpenRoomLinkAsync(await server.SignInAsync());
 
-        garbler.Link.Send(Broken(RoomPacket.Encode(new RoomMessage.Create($"ab{Marker}", "", new RoomSetup()))));
+        garbler.Link.Send(
+            BrokenText.Break(RoomPacket.Encode(new RoomMessage.Create($"ab{BrokenText.Marker}", "", new RoomSetup())))
+        );
         server.WaitUntil(() => garbler.Link.State == LinkState.Closed);
 
-        var answer = server.Ask(seeker, new RoomMessage.Join("ab\uFFFD\uFFFD"));
+        var answer = server.Ask(seeker, new RoomMessage.Join($"ab{BrokenText.AsMended}"));
         Assert.Equal(RoomError.NoSuchRoom, Assert.IsType<RoomMessage.Refused>(answer).Error);
-    }
-
-    /// <summary>The encoded bytes with the marker's two bytes put out of UTF-8.</summary>
-    private static byte[] Broken(byte[] encoded)
-    {
-        var marker = Encoding.UTF8.GetBytes(Marker);
-        var at = encoded.AsSpan().IndexOf(marker);
-        Assert.True(at >= 0);
-        encoded[at] = 0xFF;
-        encoded[at + 1] = 0xFE;
-        return encoded;
     }
 }
