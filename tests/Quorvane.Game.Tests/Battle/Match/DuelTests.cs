@@ -1,3 +1,4 @@
+using Quorvane.Protocol.Database;
 using Quorvane.Testing.Players;
 using static Quorvane.Testing.Players.Fighting;
 
