@@ -19,7 +19,7 @@ public sealed class PlayedDuels(TimeProvider clock)
     private int nextSweep = FirstSweep;
 
     /// <summary>The account was in a duel, against another account, from its fight to its end, just now.</summary>
-    internal void Saw(string account)
+    public void Saw(string account)
     {
         lock (gate)
         {
