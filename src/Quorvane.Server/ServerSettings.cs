@@ -91,10 +91,10 @@ public sealed record ServerSettings
     public Rate NewAccountsPerAddressGroup { get; init; } = new(PerSecond: 1.0 / 60, Burst: 30);
 
     /// <summary>
-    /// New accounts of all players together: a hundred at once, as a club or a stream's viewers arrive, then one each
-    /// two seconds, 43,200 a day, far more than a community's server gains in its whole life.
+    /// New accounts of all players together: one network's class at once, then one each two seconds, 43,200 a day, far
+    /// more than a community's server gains in its whole life.
     /// </summary>
-    public Rate NewAccounts { get; init; } = new(PerSecond: 0.5, Burst: 100);
+    public Rate NewAccounts { get; init; } = new(PerSecond: 0.5, Burst: 30);
 
     /// <summary>
     /// Free disk under the data folder below which no account is made and no record grows: several times what the

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Text.Json.Nodes;
 using Quorvane.Online.Database;
 using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
@@ -11,8 +10,8 @@ using Quorvane.Testing.Server;
 namespace Quorvane.Tools.Bench.Hostile.Attacks;
 
 /// <summary>
-/// Machines on 200 networks make new accounts as fast as the server answers, and fill every other one's record to its
-/// bound, as a script that wants the server's disk would.
+/// Machines on 200 networks make new accounts as fast as the server answers, and fill every other one's record with
+/// lists as long as the rules take, as a script that wants the server's disk would.
 /// </summary>
 internal sealed class AccountFlood : Attack
 {
@@ -22,13 +21,19 @@ internal sealed class AccountFlood : Attack
 
     private long made;
     private long filled;
+    private string? fillRefusal;
 
     public override int Number => 15;
 
-    public override string Name => "new accounts from 200 networks, every other one filled to its bound";
+    public override string Name => "new accounts from 200 networks, every other one filled";
 
     public override object? Figures =>
-        new { accountsMade = Interlocked.Read(ref made), accountsFilled = Interlocked.Read(ref filled) };
+        new
+        {
+            accountsMade = Interlocked.Read(ref made),
+            accountsFilled = Interlocked.Read(ref filled),
+            firstFillRefusal = fillRefusal,
+        };
 
     public override Task RunAsync(AttackContext context, CancellationToken stop) =>
         Task.WhenAll(context.Spread(Networks).Select(from => Task.Run(() => MakeAsync(context, from, stop))));
@@ -72,8 +77,13 @@ internal sealed class AccountFlood : Attack
         var account = $"{AccountPaths.Account(user.UserId)}";
         // As much as the rules take: a record is filled when any of it was.
         var isFilled = false;
-        foreach (var write in FilledRecord.Writes(FilledRecord.Parts(new JsonObject())))
-            isFilled |= Counts.Asked(link.Ask(DatabaseOperation.Write, DatabaseId.Main, account, write, Patience));
+        foreach (var write in FilledRecord.Writes(FilledRecord.TakenByRules()))
+        {
+            var answer = link.Ask(DatabaseOperation.Write, DatabaseId.Main, account, write, Patience);
+            isFilled |= Counts.Asked(answer);
+            if (answer?.Status != DatabaseStatus.Done)
+                Interlocked.CompareExchange(ref fillRefusal, answer?.Text ?? "no answer", null);
+        }
         if (isFilled)
             Interlocked.Increment(ref filled);
     }
