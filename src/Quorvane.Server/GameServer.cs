@@ -39,8 +39,10 @@ public sealed class GameServer : IDisposable
             waitingWrites: settings.MaxWaitingWrites,
             waitingReads: settings.MaxWaitingReads
         );
+        DiskFloor = new DiskFloor(settings, time, log);
         Bans = new Bans(Store);
-        Rooms = new RoomHub(time, Tickets.Redeem, log, Bans.Hold);
+        Duels = new PlayedDuels(time);
+        Rooms = new RoomHub(time, Tickets.Redeem, log, Bans.Hold, Duels);
         Routes = new Router(this);
         try
         {
@@ -65,11 +67,17 @@ public sealed class GameServer : IDisposable
 
     public DataStore Store { get; }
 
+    /// <summary>Whether the disk under the data folder is too short for the database to grow.</summary>
+    public DiskFloor DiskFloor { get; }
+
     public UserDirectory Users { get; }
 
     public TicketOffice Tickets { get; }
 
     public RoomHub Rooms { get; }
+
+    /// <summary>Who the rooms saw play a duel to its end, which a claim of a duel's camp points must name.</summary>
+    public PlayedDuels Duels { get; }
 
     /// <summary>Ends what an account has open when it is banned.</summary>
     internal Bans Bans { get; }

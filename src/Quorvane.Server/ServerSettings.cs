@@ -112,6 +112,24 @@ public sealed record ServerSettings
     /// <summary>New TCP connections from one address; the game's client keeps its few open.</summary>
     public Rate NewConnectionsPerAddress { get; init; } = new(PerSecond: 20, Burst: 200);
 
+    /// <summary>
+    /// New accounts from one address group, an IPv4 /24 or IPv6 /64: a school's class of thirty that starts the game
+    /// together behind one address, then one a minute, as a household or a shared carrier address makes them.
+    /// </summary>
+    public Rate NewAccountsPerAddressGroup { get; init; } = new(PerSecond: 1.0 / 60, Burst: 30);
+
+    /// <summary>
+    /// New accounts of all players together: one network's class at once, then one each two seconds, 43,200 a day, far
+    /// more than a community's server gains in its whole life.
+    /// </summary>
+    public Rate NewAccounts { get; init; } = new(PerSecond: 0.5, Burst: 30);
+
+    /// <summary>
+    /// Free disk under the data folder below which no account is made and no record grows: several times what the
+    /// write-ahead log holds between two checkpoints, with the server's own logs beside it.
+    /// </summary>
+    public long FreeDiskFloorMb { get; init; } = 256;
+
     public static string DefaultDataFolder =>
         Path.Combine(
             Environment.GetFolderPath(

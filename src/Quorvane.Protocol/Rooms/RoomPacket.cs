@@ -20,15 +20,21 @@ public static class RoomPacket
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>The message in a packet, or null if the bytes are anything else.</summary>
+    /// <summary>
+    /// The message in a packet, or null if the bytes are anything else, or hold a text that is not valid UTF-8, which
+    /// would be read with U+FFFD in its place.
+    /// </summary>
     public static RoomMessage? Decode(ReadOnlySpan<byte> packet)
     {
         if (packet is not [(byte)PacketKind.Message, .. var body])
             return null;
 
+        var bytes = body.ToArray();
+        if (!WireText.IsValid(bytes))
+            return null;
         try
         {
-            return MessagePackSerializer.Deserialize<RoomMessage>(body.ToArray(), Options);
+            return MessagePackSerializer.Deserialize<RoomMessage>(bytes, Options);
         }
         catch (MessagePackSerializationException)
         {

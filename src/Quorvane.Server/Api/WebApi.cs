@@ -28,6 +28,7 @@ internal sealed class WebApi
             QuestPassStones.Schema,
             Ranking.Schema,
             SharedCounters.Schema,
+            MatchPace.Schema,
         ];
         server.Store.Transact(transaction => Array.ForEach(schemas, schema => transaction.Sql.Execute(schema)));
         server.Store.Writing += QuestPassStones.ForgetCompletedPeriod;

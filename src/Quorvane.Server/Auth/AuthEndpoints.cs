@@ -12,13 +12,16 @@ internal static class AuthEndpoints
     public static void Map(GameServer server)
     {
         var signIns = new Throttle(server.Settings.SignInsPerAddress, server.Time);
+        var newAccounts = new NewAccounts(server);
         server.Routes.MapOpen(
             HttpMethod.Post,
             ServerRoutes.SignIn,
             request =>
             {
                 signIns.Count(request.Address);
-                return WebAnswer.Json(server.Users.SignIn(request.ReadJson<SignInRequest>()));
+                return WebAnswer.Json(
+                    server.Users.SignIn(request.ReadJson<SignInRequest>(), () => newAccounts.Admit(request.Address))
+                );
             }
         );
         server.Routes.MapPost(

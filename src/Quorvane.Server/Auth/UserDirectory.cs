@@ -32,10 +32,16 @@ public sealed class UserDirectory
     }
 
     /// <summary>Gives a new token for the user behind the secret, who is created at first sight.</summary>
-    public SignInAnswer SignIn(SignInRequest request) =>
-        store.Transact(transaction =>
+    /// <param name="admitNew">Is asked before a user is created, and throws to refuse it.</param>
+    public SignInAnswer SignIn(SignInRequest request, Action? admitNew = null)
+    {
+        var hash = HashSecret(request.Secret);
+        // A newcomer is let in or turned away before the writer is taken, so that a flood of refused ones holds up
+        // nobody's writes. Two first sign-ins of one secret at once are both counted, and make one user.
+        if (admitNew is not null && store.Look(view => FindUser(view.Sql, hash, request.IsAnonymous)) is null)
+            admitNew();
+        return store.Transact(transaction =>
         {
-            var hash = HashSecret(request.Secret);
             if (FindUser(transaction.Sql, hash, request.IsAnonymous) is not { } userId)
             {
                 userId = RandomNumberGenerator.GetString(IdCharacters, IdLength);
@@ -48,6 +54,7 @@ public sealed class UserDirectory
             }
             return IssueToken(transaction.Sql, userId);
         });
+    }
 
     /// <summary>Makes a platform secret lead to an anonymous user from now on.</summary>
     public void Link(string userId, string secret) =>

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using Quorvane.Protocol;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Limits;
+using Quorvane.Server.Web;
 
 namespace Quorvane.Server.Database;
 
@@ -67,6 +69,8 @@ public sealed class DatabaseSession : IDisposable
         }
         try
         {
+            if (!WireText.IsValid(message))
+                throw IncomingRequest.InvalidText();
             if (isWrite && pass.PlayerId is { } writer && !bounds.Writes.TryCount(writer))
                 throw new RefusalException(
                     string.Create(

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database.Rules;
+using Quorvane.Server.Storage;
 
 namespace Quorvane.Server.Database;
 
@@ -84,16 +85,26 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         if (isWhole)
             members.UnionWith(transaction.MemberNames(database, record));
         var before = members.ToDictionary(member => member, member => transaction.Read(database, record.Child(member)));
+        // Only measured when the disk is short, when a record may no longer grow but by what play itself adds.
+        var lengthBefore = server.DiskFloor.IsBelow ? transaction.LengthOf(database, record) : (int?)null;
 
         foreach (var (path, value) in changes)
             transaction.Set(database, path, value);
-        if (transaction.LengthOf(database, record) > MaxRecordLength)
+        var length = transaction.LengthOf(database, record);
+        if (length > MaxRecordLength)
             throw new RefusalException($"A record holds at most {MaxRecordLength} characters.");
+        if (length > lengthBefore + DiskFloor.MostGrowth)
+            throw DiskFloor.Refusal("lets no record grow");
         if (isWhole)
             members.UnionWith(transaction.MemberNames(database, record));
 
         if (!server.Settings.AllowCheats)
-            table.Check(new RecordWrite(playerId, BeforeAt, AfterAt, server.Now, transaction), members);
+        {
+            var write = new RecordWrite(playerId, BeforeAt, AfterAt, server.Now, transaction);
+            table.Check(write, members);
+            if (database == DatabaseId.Main)
+                MatchRewards.Claim(write, members, server.Catalogue.Limits);
+        }
 
         JsonNode? AfterAt(string[] keys) =>
             keys.Length == 0 ? transaction.Read(database, record) : transaction.Find(database, record, keys);
@@ -131,6 +142,7 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
         foreach (var (path, before, step) in counters.Values)
             SharedCounters.Check(
                 transaction,
+                server.Duels,
                 playerId!,
                 server.Now,
                 path,

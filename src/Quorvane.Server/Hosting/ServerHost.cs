@@ -31,14 +31,14 @@ public sealed class ServerHost : IAsyncDisposable
     private const int MaxRequestHeaderCount = 32;
     private const int MaxRequestHeadersBytes = 16 * 1024;
 
-    private ServerHost(ServerSettings settings, DataFolderClaim? claim, ILoggerProvider? alsoLogTo)
+    private ServerHost(ServerSettings settings, DataFolderClaim? claim, ILoggerProvider? alsoLogTo, TimeProvider time)
     {
         this.claim = claim;
         connections = new AddressConnections(settings, () => Server!.Bounds.Refusals);
         web = BuildWebServer(settings, connections, alsoLogTo);
         try
         {
-            Server = new GameServer(settings, TimeProvider.System, web.Logger);
+            Server = new GameServer(settings, time, web.Logger);
         }
         catch
         {
@@ -70,14 +70,20 @@ public sealed class ServerHost : IAsyncDisposable
     public static Task<ServerHost> StartAsync(ServerSettings settings) => StartAsync(settings, alsoLogTo: null);
 
     /// <summary>The same, writing the log to <paramref name="alsoLogTo"/> as well as to the console.</summary>
-    internal static Task<ServerHost> StartAsync(ServerSettings settings, ILoggerProvider? alsoLogTo) =>
+    /// <param name="time">The game's clock, which a test may move by hand; the web server keeps its own.</param>
+    internal static Task<ServerHost> StartAsync(
+        ServerSettings settings,
+        ILoggerProvider? alsoLogTo,
+        TimeProvider? time = null
+    ) =>
         StartAsync(
             settings,
             settings.DataFolder is { } folder
                 ? DataFolderClaim.TryTake(folder)
                     ?? throw new ServerStartException($"Another server already uses the data folder {folder}.")
                 : null,
-            alsoLogTo
+            alsoLogTo,
+            time
         );
 
     /// <summary>Lets the requests under way finish, then closes the database file.</summary>
@@ -96,10 +102,11 @@ public sealed class ServerHost : IAsyncDisposable
     internal static async Task<ServerHost> StartAsync(
         ServerSettings settings,
         DataFolderClaim? claim,
-        ILoggerProvider? alsoLogTo = null
+        ILoggerProvider? alsoLogTo = null,
+        TimeProvider? time = null
     )
     {
-        var host = new ServerHost(settings, claim, alsoLogTo);
+        var host = new ServerHost(settings, claim, alsoLogTo, time ?? TimeProvider.System);
         try
         {
             await host.ListenAsync().ConfigureAwait(false);

@@ -3,13 +3,24 @@ using Quorvane.Protocol.Rooms;
 namespace Quorvane.Server.Rooms;
 
 /// <summary>A room and its members, the longest present first. Relaying may go on beside a change.</summary>
-internal sealed class HostedRoom(string name, string gameVersion, string lobby, RoomSetup setup, long serial)
+internal sealed class HostedRoom(
+    string name,
+    string gameVersion,
+    string lobby,
+    RoomSetup setup,
+    long serial,
+    PlayedDuels? duels = null
+)
 {
     // Replaced whole on each change, so that a relay walks the members as they were when it began.
     private RoomSession[] members = [];
     private readonly ViewClaims claims = new();
     private int lastMember;
     private int master;
+
+    // The accounts that were in the room while its fight was on: a duel's end is told of those still there.
+    private readonly HashSet<string> fighters = [];
+    private bool isOver;
 
     public string Name => name;
     public string GameVersion => gameVersion;
@@ -60,6 +71,8 @@ internal sealed class HostedRoom(string name, string gameVersion, string lobby, 
                 if (setup.Properties.Count >= RoomLimits.Properties && !setup.Properties.ContainsKey(key))
                     return false;
                 setup.Properties[key] = value;
+                if (key == MatchProgress.StateKey)
+                    FollowMatch(value);
                 break;
             case RoomMessage.SetOpen(var isOpen):
                 setup.IsOpen = isOpen;
@@ -96,6 +109,35 @@ internal sealed class HostedRoom(string name, string gameVersion, string lobby, 
         {
             if (member != sender)
                 member.Peer.Send(packet);
+        }
+    }
+
+    /// <summary>Tells the duels of whoever was there from the fight to its end, once it is over.</summary>
+    private void FollowMatch(int state)
+    {
+        if (state < MatchProgress.Fighting && isOver)
+        {
+            // A match after the last one in the same room: its fighters are counted afresh.
+            isOver = false;
+            fighters.Clear();
+        }
+        else if (state == MatchProgress.Fighting && !isOver)
+        {
+            // Entered again after a player's return, so whoever has come back is a fighter as before.
+            foreach (var member in members)
+                fighters.Add(member.UserId);
+        }
+        else if (state >= MatchProgress.Over && !isOver)
+        {
+            isOver = true;
+            // One account in two sessions fights nobody.
+            if (fighters.Count < 2)
+                return;
+            foreach (var account in members.Select(member => member.UserId).Distinct())
+            {
+                if (fighters.Contains(account))
+                    duels?.Saw(account);
+            }
         }
     }
 

@@ -4,7 +4,7 @@ using Quorvane.Protocol.Rooms;
 namespace Quorvane.Server.Rooms;
 
 /// <summary>All rooms, and the ways into and out of them. A way in answers null, or why it is barred.</summary>
-internal sealed class RoomDirectory
+internal sealed class RoomDirectory(PlayedDuels? duels = null)
 {
     private readonly Dictionary<(string GameVersion, string Name), HostedRoom> rooms = [];
     private long created;
@@ -19,7 +19,7 @@ internal sealed class RoomDirectory
         if (!IsName(name) || request.Lobby is not { Length: <= RoomLimits.NameLength } || !IsSound(request.Setup))
             return RoomError.BadRequest;
 
-        var room = new HostedRoom(name, session.GameVersion, request.Lobby, request.Setup, ++created);
+        var room = new HostedRoom(name, session.GameVersion, request.Lobby, request.Setup, ++created, duels);
         if (!rooms.TryAdd((session.GameVersion, name), room))
             return RoomError.NameTaken;
 

@@ -9,11 +9,13 @@ namespace Quorvane.Server.Rooms;
 /// </summary>
 /// <param name="redeemTicket">Uses a ticket up and answers whose it was, or null if it is no good.</param>
 /// <param name="hold">Keeps a way to hang up a session of the account, as a ban does, until what it answers is disposed.</param>
+/// <param name="duels">Is told who played a duel to its end.</param>
 public sealed class RoomHub(
     TimeProvider clock,
     Func<string, string?> redeemTicket,
     ILogger log,
-    Func<string, Action, IDisposable>? hold = null
+    Func<string, Action, IDisposable>? hold = null,
+    PlayedDuels? duels = null
 )
 {
     private const int MaxSessions = 10_000;
@@ -22,7 +24,7 @@ public sealed class RoomHub(
     private const int MaxSessionsPerAccount = 4;
 
     private readonly Lock gate = new();
-    private readonly RoomDirectory directory = new();
+    private readonly RoomDirectory directory = new(duels);
     private readonly Dictionary<string, List<RoomSession>> sessionsOf = [];
     private readonly FailedJoins failedJoins = new(clock);
     private readonly long started = clock.GetTimestamp();

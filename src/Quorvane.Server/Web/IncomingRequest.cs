@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Quorvane.Server.Web;
 
@@ -23,9 +25,14 @@ public sealed class IncomingRequest
 
     public ReadOnlyMemory<byte> Body { get; init; }
 
+    /// <summary>The body as text.</summary>
+    /// <exception cref="RefusalException">The body is not valid UTF-8, which would be read with U+FFFD in its place.</exception>
+    public string ReadText() => Encoding.UTF8.GetString(ValidText());
+
     /// <exception cref="RefusalException">The body is not a <typeparamref name="T"/>.</exception>
     public T ReadJson<T>()
     {
+        ValidText();
         try
         {
             return JsonSerializer.Deserialize<T>(Body.Span) ?? throw new JsonException();
@@ -35,4 +42,9 @@ public sealed class IncomingRequest
             throw new RefusalException("The body is not the expected JSON.");
         }
     }
+
+    private ReadOnlySpan<byte> ValidText() => Utf8.IsValid(Body.Span) ? Body.Span : throw InvalidText();
+
+    /// <summary>The refusal of text that is not valid UTF-8, wherever it came.</summary>
+    public static RefusalException InvalidText() => new("The request holds text that is not valid UTF-8.");
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
+using System.Web;
 using Microsoft.AspNetCore.WebUtilities;
 
 namespace Quorvane.Server.Web;
@@ -19,7 +20,7 @@ public sealed class PlayerCall
         if (request.IsJson)
             AddJson(request.ReadJson<JsonElement>());
         else
-            AddForm(Encoding.UTF8.GetString(request.Body.Span));
+            AddForm(request.ReadText());
 
         if (Find("playerId") is { } named && named != playerId)
             throw RefusalException.Forbidden("The request names another player.");
@@ -58,8 +59,16 @@ public sealed class PlayerCall
     private void AddForm(string form)
     {
         foreach (var pair in new QueryStringEnumerable(form))
+        {
+            if (!IsValidText(pair.EncodedName) || !IsValidText(pair.EncodedValue))
+                throw IncomingRequest.InvalidText();
             fields[pair.DecodeName().ToString()] = pair.DecodeValue().ToString();
+        }
     }
+
+    /// <summary>Whether a field's escaped bytes make valid UTF-8, which the decoding would otherwise mend unseen.</summary>
+    private static bool IsValidText(ReadOnlyMemory<char> escaped) =>
+        !escaped.Span.Contains('%') || Utf8.IsValid(HttpUtility.UrlDecodeToBytes(escaped.ToString()));
 
     private void AddJson(JsonElement body, string prefix = "")
     {

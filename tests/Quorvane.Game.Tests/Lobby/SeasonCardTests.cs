@@ -17,7 +17,7 @@ public sealed class SeasonCardTests
         Assert.Equal("WWRRR R", Lights(angel));
         Assert.Equal("WWWRR W", Lights(devil));
 
-        devil.Await(() => SeasonMgr.SetSeasonBattleResult(false, true, false, 0, 0));
+        devil.HasFoughtDuels().Await(() => SeasonMgr.SetSeasonBattleResult(false, true, false, 0, 0));
         angel.ReloadLobby().Wait(1);
         devil.ReloadLobby().Wait(1);
 
@@ -46,12 +46,14 @@ public sealed class SeasonCardTests
         var soulStones = player.StoredAccount().UserCosts.GetCost(E_COST.SOULSTONE);
 
         // Two wins and a loss: the best streak is 2 and the current one 0.
-        player.Await(static async () =>
-        {
-            await SeasonMgr.SetSeasonBattleResult(false, true, false, 1500, 1500);
-            await SeasonMgr.SetSeasonBattleResult(false, true, false, 1520, 1500);
-            await SeasonMgr.SetSeasonBattleResult(false, false, false, 1540, 1500);
-        });
+        player
+            .HasFoughtDuels(3)
+            .Await(static async () =>
+            {
+                await SeasonMgr.SetSeasonBattleResult(false, true, false, 1500, 1500);
+                await SeasonMgr.SetSeasonBattleResult(false, true, false, 1520, 1500);
+                await SeasonMgr.SetSeasonBattleResult(false, false, false, 1540, 1500);
+            });
         var score = player.StoredAccount().SeasonData.Score;
         player.Click("Battle").Wait(1);
 

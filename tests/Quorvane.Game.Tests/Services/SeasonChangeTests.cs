@@ -18,45 +18,47 @@ public sealed class SeasonChangeTests : IDisposable
     {
         var player = world.SignedIn(E_CAMP.DEVIL, record => record.SeasonData = new() { SeasonNum = 1, Score = 1590 });
 
-        player.Await(async () =>
-        {
-            Assert.True(
-                await SeasonMgr.SetSeasonBattleResult(isAI: false, isWin: true, isOverwhelmingWin: true, 1590, 1590)
-            );
-            Assert.Equal(1, await GameWWWManager.Instance.GetMyRankNum());
-            await SeasonMgr.SetSeasonBattleResult(isAI: true, isWin: true, isOverwhelmingWin: false, 1610, 1610);
-            await SeasonMgr.SetSeasonBattleResult(isAI: false, isWin: false, isOverwhelmingWin: false, 1630, 1630);
-            await EnterLobby();
+        player
+            .HasFoughtDuels(2)
+            .Await(async () =>
+            {
+                Assert.True(
+                    await SeasonMgr.SetSeasonBattleResult(isAI: false, isWin: true, isOverwhelmingWin: true, 1590, 1590)
+                );
+                Assert.Equal(1, await GameWWWManager.Instance.GetMyRankNum());
+                await SeasonMgr.SetSeasonBattleResult(isAI: true, isWin: true, isOverwhelmingWin: false, 1610, 1610);
+                await SeasonMgr.SetSeasonBattleResult(isAI: false, isWin: false, isOverwhelmingWin: false, 1630, 1630);
+                await EnterLobby();
 
-            Assert.True(SeasonMgr.mySeason is { DevilWin: 1, DevilScore: 20, AngelWin: 0, AngelScore: 0 });
-            Assert.True(
-                Results
-                    is {
-                        Win: 2,
-                        Lose: 1,
-                        Overwhelming: 1,
-                        WinningStreak: 0,
-                        BestWinningStreak: 2,
-                        Score: 1615,
-                        BestScore: 1630,
-                        RankNum: 1,
-                        BestRankNum: 1
-                    }
-            );
-            Assert.True(
-                Account.userInfo.PlayerInfo
-                    is {
-                        TotalWin: 2,
-                        TotalLose: 1,
-                        BestSeasonWin: 2,
-                        BestWinningStreak: 2,
-                        BestOverwhelming: 1,
-                        BestSeasonScore: 1630,
-                        BestSeasonRankNum: 1
-                    }
-            );
-            Assert.Equal(1615, (await GameWWWManager.Instance.AsyncGetSeasonRankerInfoes())![1][0].score);
-        });
+                Assert.True(SeasonMgr.mySeason is { DevilWin: 1, DevilScore: 20, AngelWin: 0, AngelScore: 0 });
+                Assert.True(
+                    Results
+                        is {
+                            Win: 2,
+                            Lose: 1,
+                            Overwhelming: 1,
+                            WinningStreak: 0,
+                            BestWinningStreak: 2,
+                            Score: 1615,
+                            BestScore: 1630,
+                            RankNum: 1,
+                            BestRankNum: 1
+                        }
+                );
+                Assert.True(
+                    Account.userInfo.PlayerInfo
+                        is {
+                            TotalWin: 2,
+                            TotalLose: 1,
+                            BestSeasonWin: 2,
+                            BestWinningStreak: 2,
+                            BestOverwhelming: 1,
+                            BestSeasonScore: 1630,
+                            BestSeasonRankNum: 1
+                        }
+                );
+                Assert.Equal(1615, (await GameWWWManager.Instance.AsyncGetSeasonRankerInfoes())![1][0].score);
+            });
         player.AssertMemoryMatchesStore();
     }
 

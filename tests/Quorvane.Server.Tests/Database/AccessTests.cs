@@ -81,6 +81,8 @@ public sealed class AccessTests : IDisposable
     {
         path = path.Replace("ME", myId);
         var before = server.Get(database, path);
+        // A camp counts the duels that the rooms saw the player fight to their end.
+        server.Game.Duels.Saw(myId);
 
         Assert.Equal(isAllowed ? DatabaseStatus.Done : DatabaseStatus.Refused, me.Set(database, path, json)!.Status);
         Assert.Equal(isAllowed ? json : before, server.Get(database, path));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
+using Microsoft.Extensions.Logging;
 using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
 using Quorvane.Protocol.Database;
@@ -39,13 +40,23 @@ internal sealed class Cheater : IDisposable
 
     public SignInAnswer User { get; }
 
+    /// <summary>The database link itself, for bytes that no client would encode.</summary>
+    public DatabasePeer Peer => peer;
+
     public string Id => User.UserId;
 
     public string Account => $"{AccountPaths.Account(Id)}";
 
     public string? Stored => RawJson.WriteOrNull(host.Server.Store.Read(DatabaseId.Main, Account));
 
-    public static async Task<ServerHost> HostAsync(string folder, Func<ServerSettings, ServerSettings>? tune = null) =>
+    /// <param name="time">The game's clock, for rules that count over time; the machine's if none.</param>
+    /// <param name="log">Where the server's log goes as well, for a test that reads it.</param>
+    public static async Task<ServerHost> HostAsync(
+        string folder,
+        Func<ServerSettings, ServerSettings>? tune = null,
+        TimeProvider? time = null,
+        ILoggerProvider? log = null
+    ) =>
         await ServerHost.StartAsync(
             (tune ?? (settings => settings))(
                 new ServerSettings
@@ -55,7 +66,9 @@ internal sealed class Cheater : IDisposable
                     RoomPort = 0,
                     DrawSeed = 1,
                 }
-            )
+            ),
+            log,
+            time
         );
 
     /// <summary>A moment some days from the server's now, as a JSON text in the stored form.</summary>
@@ -70,6 +83,15 @@ internal sealed class Cheater : IDisposable
         var response = await http.PostAsync(new Uri(host.Address, ServerRoutes.SignIn), body);
         var user = (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!;
         // Stored before the link opens, as a ban that is set meanwhile would end the link.
+        if (account is not null)
+            host.Server.Store.Set(DatabaseId.Main, AccountPaths.Account(user.UserId), JsonTree.Parse(account));
+        return new Cheater(host, user);
+    }
+
+    /// <summary>A player whose account was made before the test, as one made long ago would be.</summary>
+    public static Cheater Known(ServerHost host, string secret, string? account = null)
+    {
+        var user = host.Server.Users.SignIn(new SignInRequest { Secret = secret.PadRight(32, '-') });
         if (account is not null)
             host.Server.Store.Set(DatabaseId.Main, AccountPaths.Account(user.UserId), JsonTree.Parse(account));
         return new Cheater(host, user);

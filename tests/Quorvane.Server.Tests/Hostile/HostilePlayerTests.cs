@@ -76,6 +76,9 @@ public sealed class HostilePlayerTests : IDisposable
         await using var host = await Cheater.HostAsync(folder.Root);
         using var cheater = await Cheater.SignInAsync(host, "counter", Honest);
         host.Server.Store.Set(database, path, before);
+        // Duels enough that only the steps and the ceiling are in question.
+        host.Server.Duels.Saw(cheater.Id);
+        host.Server.Duels.Saw(cheater.Id);
 
         var reply = cheater.Write(database, path, ("", $"{written}"));
 

@@ -39,18 +39,19 @@ public sealed class HostingTests : IDisposable
             using var peer = DatabasePeer.OverSocket(server.Address, player.Token);
 
             var stored = JsonNode.Parse(peer.Read(DatabaseId.Main, account)!.Text ?? "{}")!;
-            var count = (int?)stored["PlayerInfo"]?["TotalWin"] ?? 0;
+            var count = (int?)stored["PlayerInfo"]?["TotalLose"] ?? 0;
             Assert.True(count >= acknowledged, $"{acknowledged} updates were acknowledged, but {count} are stored.");
-            Assert.Equal(count, (int?)stored["PlayerInfo"]?["TotalLose"] ?? 0);
+            Assert.Equal(count, (int?)stored["SeasonData"]?["Lose"] ?? 0);
 
-            // Each update counts one match twice over, in two places, as far apart as an update can put them.
+            // Each update counts one lost match twice over, in two places, as far apart as an update can put them: a
+            // loss, unlike a win, may be counted as often as a client writes it.
             for (var n = count + 1; n <= count + WritesPerRound; n++)
                 peer.Send(
                     DatabaseOperation.Write,
                     DatabaseId.Main,
                     account,
-                    new("PlayerInfo/TotalWin", $"{n}"),
-                    new("PlayerInfo/TotalLose", $"{n}")
+                    new("PlayerInfo/TotalLose", $"{n}"),
+                    new("SeasonData/Lose", $"{n}")
                 );
             for (acknowledged = count; peer.Next() is { } reply; acknowledged++)
             {

@@ -11,4 +11,16 @@ public static class SeasonRecords
             Score = score,
             BestScore = score,
         };
+
+    /// <summary>
+    /// Tells the server that its rooms saw the client's account fight so many duels against people to their end, as
+    /// a test that counts a duel's result without playing it needs: the camps count only such duels.
+    /// </summary>
+    public static TestClient HasFoughtDuels(this TestClient client, int duels = 1)
+    {
+        var account = client.UserId;
+        for (var duel = 0; duel < duels; duel++)
+            client.World.Server.Game.Duels.Saw(account);
+        return client;
+    }
 }

@@ -3,6 +3,9 @@ namespace Quorvane.Game.Battle.Match;
 /// <summary>One against one, each on a half of the field. If both fall at once, the master loses.</summary>
 public class InGamePVPMode : InGameMode
 {
+    // Longer than a room's confirmation takes over a poor line, short enough that a lost room does not hold the result.
+    private const float EndConfirmSeconds = 3;
+
     public override void SetDefaultPlayerScale(PlayerMgr playerMgr) =>
         playerMgr.PlayerMove.InitScale(new Vector2(playerMgr.GetSide(), 1));
 
@@ -56,6 +59,8 @@ public class InGamePVPMode : InGameMode
             return;
         }
 
+        if (!GameAIManager.IS_AI_MODE)
+            await RoomHasSeenTheEnd();
         await SeasonMgr.SetSeasonBattleResult(
             GameAIManager.IS_AI_MODE,
             isWin,
@@ -64,4 +69,18 @@ public class InGamePVPMode : InGameMode
             Game.GetInfoes(isMine: false).score
         );
     }
+
+    /// <summary>
+    /// The server counts a duel for the camps only once its rooms have seen it end, and the result is published there
+    /// after this handler: the claim waits until the room has confirmed the end, or a few seconds when it cannot.
+    /// </summary>
+    private static Task RoomHasSeenTheEnd() =>
+        Task.WhenAny(
+            Delay.Until(static () =>
+                RoomClient.Room is not { } room
+                || room.Properties.GetValueOrDefault(RoomKeys.GAME_STATE, (int)E_INGAME_STATE.NONE)
+                    >= (int)E_INGAME_STATE.END
+            ),
+            Delay.RealSeconds(EndConfirmSeconds)
+        );
 }

@@ -15,10 +15,10 @@ internal static class AccountTable
     public const int MostMails = 100;
 
     private const int MostNova = 1055;
-    private const int NovaOfAWin = 10;
+    public const int NovaOfAWin = 10;
 
     /// <summary>A match moves a score by the rating's stake of 30 and the winner's bonus of 5 at most.</summary>
-    private const int ScoreOfAMatch = 35;
+    public const int ScoreOfAMatch = 35;
 
     private const int StaminaWithPass = 10;
     private const int VideosADay = 5;

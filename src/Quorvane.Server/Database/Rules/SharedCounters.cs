@@ -1,4 +1,5 @@
 using Quorvane.Protocol.Database;
+using Quorvane.Server.Rooms;
 using Quorvane.Server.Seasons;
 
 namespace Quorvane.Server.Database.Rules;
@@ -6,30 +7,24 @@ namespace Quorvane.Server.Database.Rules;
 /// <summary>
 /// The totals that every player adds to: the camps' wins and scores in an open season, and how often each hunt step
 /// was cleared. One write adds what one match or one hunt can, and no total passes the shared ceiling. A player adds
-/// to their own camp only, and no faster than duels can be played.
+/// to their own camp only, for a duel that the rooms saw them fight to its end, and no faster than matches can be played.
 /// </summary>
 internal static class SharedCounters
 {
     public const int LastHuntStep = 10_000;
 
-    /// <summary>How far each player may still add to the camps, as the moment from which they may add a few duels' worth.</summary>
+    /// <summary>
+    /// How far each player may still add to the camps, as the moment from which they may add a few duels' worth; and
+    /// the end of the last duel that the rooms saw them play that each counter has taken.
+    /// </summary>
     public const string Schema = """
         CREATE TABLE IF NOT EXISTS camp_additions (
             player TEXT NOT NULL, counter TEXT NOT NULL, settled INTEGER NOT NULL,
+            PRIMARY KEY (player, counter)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS camp_duels (
+            player TEXT NOT NULL, counter TEXT NOT NULL, ended INTEGER NOT NULL,
             PRIMARY KEY (player, counter)) WITHOUT ROWID
         """;
-
-    /// <summary>A match moves a score by the rating's stake of 30 and the winner's bonus of 5 at most.</summary>
-    private const int ScoreOfAMatch = 35;
-
-    /// <summary>Duels that a player may count at once: one just played, and one recounted after a lost answer.</summary>
-    private const int DuelsAtOnce = 3;
-
-    /// <summary>
-    /// No duel is over sooner: its start count alone takes 1.2 s after a lead-in of up to four, between two loadings of
-    /// at least half a second, and a fight that follows takes seconds more.
-    /// </summary>
-    private static readonly TimeSpan ShortestDuel = TimeSpan.FromSeconds(4);
 
     private static readonly string[] Camps = ["Angel", "Devil"];
 
@@ -52,7 +47,7 @@ internal static class SharedCounters
             ] switch
             {
                 "Win" => 1,
-                "Score" => ScoreOfAMatch,
+                "Score" => AccountTable.ScoreOfAMatch,
                 _ => null,
             },
             DatabaseId.Hunt
@@ -60,9 +55,11 @@ internal static class SharedCounters
             _ => null,
         };
 
-    /// <exception cref="RefusalException">The counter fell, rose too far at once or faster than duels end, or passed the ceiling.</exception>
+    /// <exception cref="RefusalException">The counter fell, rose too far at once or faster than duels end, or passed the
+    /// ceiling; or a camp's counter rose for a duel that the rooms did not see the player play to its end.</exception>
     public static void Check(
         StoreTransaction transaction,
+        PlayedDuels duels,
         string player,
         DateTime now,
         DatabasePath path,
@@ -76,7 +73,30 @@ internal static class SharedCounters
                 $"{path} refused: a shared total rises by at most {step} at a write, up to {SharedTotals.Ceiling}."
             );
         if (path.Keys is ["Records", _, var counter] && total > before)
-            SpendDuels(transaction, player, now, counter, (double)(total - before) / step);
+        {
+            TakeDuel(transaction, duels, player, counter);
+            if (
+                !MatchPace.TrySpend(transaction, MatchPace.Camps, player, counter, now, (double)(total - before) / step)
+            )
+                throw RefusalException.Forbidden(
+                    $"Records/*/{counter} refused: a player adds to the camps {MatchPace.Bound}."
+                );
+        }
+    }
+
+    /// <summary>Marks the player's next duel that the rooms saw to its end as counted for the counter.</summary>
+    private static void TakeDuel(StoreTransaction transaction, PlayedDuels duels, string player, string counter)
+    {
+        var claimed =
+            transaction.Sql.Scalar("SELECT ended FROM camp_duels WHERE player = ?1 AND counter = ?2", player, counter)
+                as long?
+            ?? 0;
+        var ended =
+            duels.EndAfter(player, claimed)
+            ?? throw RefusalException.Forbidden(
+                $"Records/*/{counter} refused: a camp counts only the duels that the rooms saw this player fight to their end."
+            );
+        transaction.Sql.Execute("INSERT OR REPLACE INTO camp_duels VALUES (?1, ?2, ?3)", player, counter, ended);
     }
 
     private static int CampOf(StoreTransaction transaction, string player) =>
@@ -86,28 +106,4 @@ internal static class SharedCounters
                 0,
                 1
             );
-
-    /// <summary>Counts so many duels' worth against what the player may add by now.</summary>
-    private static void SpendDuels(
-        StoreTransaction transaction,
-        string player,
-        DateTime now,
-        string counter,
-        double duels
-    )
-    {
-        var settled =
-            transaction.Sql.Scalar(
-                "SELECT settled FROM camp_additions WHERE player = ?1 AND counter = ?2",
-                player,
-                counter
-            ) as long?
-            ?? 0;
-        var until = Math.Max(settled, now.Ticks) + (long)(duels * ShortestDuel.Ticks);
-        if (until - now.Ticks > DuelsAtOnce * ShortestDuel.Ticks)
-            throw RefusalException.Forbidden(
-                $"Records/*/{counter} refused: a player adds to the camps no faster than one duel in {ShortestDuel.TotalSeconds} s."
-            );
-        transaction.Sql.Execute("INSERT OR REPLACE INTO camp_additions VALUES (?1, ?2, ?3)", player, counter, until);
-    }
 }

@@ -1,3 +1,4 @@
+using Quorvane.Protocol.Database;
 using Quorvane.Testing.Players;
 using static Quorvane.Testing.Players.Fighting;
 
@@ -37,6 +38,9 @@ public sealed class DuelTests
             (won.SeasonData.Win, won.SeasonData.Lose, lost.SeasonData.Win, lost.SeasonData.Lose)
         );
         Assert.True(won.SeasonData.Score > 100 && lost.SeasonData.Score <= 100);
+        // The rooms saw both fight to the end, so the winner's camp counts the duel.
+        var season = world.Server.Get(DatabaseId.Season, "SeasonData/CurrentSeasonNum");
+        Assert.Equal("1", world.Server.Get(DatabaseId.Season, $"Records/{season}/AngelWin"));
         foreach (var player in (TestClient[])[angel, devil])
         {
             player.AssertMemoryMatchesStore().RunUntil(() => !RoomClient.IsConnected);
