@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
+using Quorvane.Server.Limits;
 using Quorvane.Server.Tests.Database;
 using Quorvane.Server.Tests.Hosting;
 using Quorvane.Testing.Server;
@@ -17,8 +18,15 @@ public sealed class WholeServerBudgetTests
 {
     private const string Stamina = "StaminaInfo/StaminaCount";
 
+    // The crowds are made here at once, and weighed against other bounds than that of new accounts.
+    private static readonly ServerSettings Open = new()
+    {
+        NewAccounts = Rate.Unlimited,
+        NewAccountsPerAddressGroup = Rate.Unlimited,
+    };
+
     // Room for a few hundred links, one write in flight on each, all waiting for the writer at once.
-    private static readonly ServerSettings Crowded = new() { LinksPerAccount = 16 };
+    private static readonly ServerSettings Crowded = Open with { LinksPerAccount = 16 };
 
     [Fact]
     public async Task Writes_waiting_for_a_held_writer_keep_no_honest_read_waiting()
@@ -54,7 +62,7 @@ public sealed class WholeServerBudgetTests
     [Fact]
     public async Task A_network_of_many_accounts_takes_one_turn_at_the_writer_and_the_honest_write_the_next()
     {
-        await using var server = await LiveServer.StartAsync();
+        await using var server = await LiveServer.StartAsync(Open);
         var store = server.Host.Server.Store;
         var honest = await server.SignInAsync();
         using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
@@ -86,7 +94,7 @@ public sealed class WholeServerBudgetTests
     public async Task A_full_queue_for_the_writer_refuses_the_busiest_networks_newest_writes_and_keeps_the_honest_one()
     {
         const int most = 20;
-        await using var server = await LiveServer.StartAsync(new ServerSettings { MaxWaitingWrites = most });
+        await using var server = await LiveServer.StartAsync(Open with { MaxWaitingWrites = most });
         var store = server.Host.Server.Store;
         var honest = await server.SignInAsync();
         using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
@@ -125,7 +133,7 @@ public sealed class WholeServerBudgetTests
     [Fact]
     public async Task Writes_that_wait_together_share_one_commit_a_refused_one_undoes_only_itself_and_all_stay_after_a_restart()
     {
-        await using var server = await LiveServer.StartAsync();
+        await using var server = await LiveServer.StartAsync(Open);
         var store = server.Host.Server.Store;
         var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => server.SignInAsync()));
         using var crowd = new Crowd(server, addresses: 4);
@@ -163,7 +171,8 @@ public sealed class WholeServerBudgetTests
     [Fact]
     public async Task A_storm_of_whole_record_reads_from_one_network_meets_its_budget_and_honest_reads_go_on()
     {
-        await using var server = await LiveServer.StartAsync();
+        // The links read their replies only once all are asked for: what they hold unsent is weighed elsewhere.
+        await using var server = await LiveServer.StartAsync(Open with { UnsentBytesPerLink = 64 * 1024 * 1024 });
         var (owner, honest) = (await server.SignInAsync(), await server.SignInAsync());
         var record = AccountPaths.Account(owner.UserId);
         server.Host.Server.Store.Set(DatabaseId.Main, record, HeavyRecords.LargestAllowed());
