@@ -63,10 +63,13 @@ public sealed class DamageNumberTests
 
         player.WaitForLesson("tut_toast003");
         var held = player.Get(ShownNumber);
+        Assert.True(
+            held is { Opacity: > 0.5f },
+            $"The number in flight is gone or faded when the lesson comes: {held}."
+        );
         player.Wait(2);
         Assert.True(player.Get(static () => Time.Scale == 0));
         Assert.Equal(held, player.Get(ShownNumber));
-        Assert.True(held is { Opacity: > 0.5f }, $"The held number is faded: {held}.");
 
         player.Press(Key.Digit5).Wait(DamageIndicatorObj.LifeTime + 0.1f);
         Assert.Null(player.Get(ShownNumber));
