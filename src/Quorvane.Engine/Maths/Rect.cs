@@ -26,6 +26,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>The smallest rectangle that holds both.</summary>
     public Rect Union(Rect other) => Between(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
+    /// <summary>What both cover; none when they do not meet.</summary>
+    public Rect? Intersection(Rect other)
+    {
+        var (min, max) = (Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
+        return min.X <= max.X && min.Y <= max.Y ? new Rect(min, max - min) : null;
+    }
+
     public Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
     /// <summary>The upright rectangle that encloses this one after a transformation.</summary>

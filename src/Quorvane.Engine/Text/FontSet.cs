@@ -52,7 +52,10 @@ internal sealed class FontSet(string language) : IDisposable
         var font = FontWith(rune, isBold);
         var id = font.GetGlyph(rune.Value);
         font.Size = MeasuringSize;
-        return new Glyph(Rune.IsWhiteSpace(rune) ? null : font, id, font.MeasureText([id]) / MeasuringSize);
+        var advance = font.MeasureText([id], out var ink);
+        var scale = 1 / MeasuringSize;
+        var inkAtOne = new SKRect(ink.Left * scale, ink.Top * scale, ink.Right * scale, ink.Bottom * scale);
+        return new Glyph(Rune.IsWhiteSpace(rune) ? null : font, id, advance * scale, inkAtOne);
     }
 
     private SKFont FontWith(Rune rune, bool isBold)

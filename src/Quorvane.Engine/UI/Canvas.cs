@@ -35,12 +35,18 @@ public sealed class Canvas : Drawable
     /// <summary>The graphic that a pointer at this point of the screen would press.</summary>
     public static Graphic? HitTest(Vector2 screenPoint) => HitTester.Find(screenPoint).Graphic;
 
+    /// <summary>Of the graphics that <paramref name="counts"/> takes, the one drawn uppermost at this point of the screen.</summary>
+    public static Graphic? DrawnOnTop(Vector2 screenPoint, Func<Graphic, bool> counts) =>
+        HitTester.FindDrawn(screenPoint, counts);
+
     /// <summary>The pixels that a rectangle of the interface covers.</summary>
-    public static Rect ScreenRectOf(INode node)
+    public static Rect ScreenRectOf(INode node) => ScreenRectOf(node, node.Object.Rect.WorldRect);
+
+    /// <summary>The pixels that an area of the world covers, seen as the canvas of that node shows it.</summary>
+    public static Rect ScreenRectOf(INode node, Rect area)
     {
         var canvas = node.GetInParents<Canvas>();
         var camera = canvas is null ? null : LastCameraFacing(canvas.Root);
-        var area = node.Object.Rect.WorldRect;
         return camera is null
             ? default
             : Maths.Rect.Between(camera.WorldToScreen(area.Min), camera.WorldToScreen(area.Max));

@@ -142,6 +142,25 @@ public sealed class SeasonCardTests
         );
     }
 
+    [Fact]
+    public void A_sealed_stone_among_the_war_rewards_goes_by_its_own_name_alone()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(E_CAMP.ANGEL).Click("Battle").Wait(1.5f);
+        var tiles = player.Get(static () =>
+            Scenes
+                .FindAll<UI_SeasonRewardIcon>()
+                .Where(icon => icon.IsRunning)
+                .Select(icon =>
+                    icon.GetAllInChildren<Label>().Where(label => label is { IsRunning: true, Text: not "" })
+                )
+                .Select(labels => labels.Select(label => label.Text).Order().ToArray())
+                .ToArray()
+        );
+
+        Assert.Equal(["1", "Sealed Stone"], Assert.Single(tiles, texts => texts.Contains("Sealed Stone")));
+    }
+
     /// <summary>The title and the two per cents; the countdown changes with the clock.</summary>
     private static string[] Shares(TestClient player) =>
         [.. player.Get(() => Sight.TextsOf("SeasonCard")).Where(text => !text.EndsWith("left"))];

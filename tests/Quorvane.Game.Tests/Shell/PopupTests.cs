@@ -217,7 +217,7 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
-    public void A_label_that_fits_its_box_only_well_under_its_size_is_counted_as_shrunk()
+    public void A_label_that_fits_its_box_only_under_nine_tenths_of_its_size_is_counted_as_shrunk()
     {
         var player = world.SignedIn().WithScreen();
 
@@ -227,7 +227,8 @@ public sealed class PopupTests : IDisposable
                         "Words",
                         8,
                         Kit.Title().Showing("Pierres dimensionnelles").Sized(400, 72),
-                        Kit.Title().Showing("Pierres dimension").Sized(400, 72),
+                        Kit.Title().Showing("Pierres dimension").Sized(370, 72),
+                        Kit.Title().Showing("Pierres dimension").Sized(460, 72),
                         Kit.Title().Showing("Pierres").Sized(400, 72)
                     )
                 )
@@ -235,8 +236,54 @@ public sealed class PopupTests : IDisposable
         );
         var shrunk = player.Wait(0.2f).Get(Sight.Shrunk);
 
-        Assert.Equal(["\"Pierres dimensionnelles\""], shrunk.Select(label => label[..label.IndexOf(" is drawn")]));
+        // A tenth smaller already reads as a smaller kind of text beside its neighbours.
+        Assert.Equal(
+            ["\"Pierres dimensionnelles\" is drawn at 69 %", "\"Pierres dimension\" is drawn at 84 %"],
+            shrunk.Select(label => label[..label.IndexOf(" of its size")])
+        );
         Assert.Empty(player.Get(Sight.Faults));
+    }
+
+    [Fact]
+    public void A_label_that_crosses_another_text_or_a_portrait_is_counted_but_not_a_fading_one_nor_one_on_a_plate_or_covered()
+    {
+        player.Run(() =>
+        {
+            Kit.Screen(
+                    Kit.Panel(900, 600, Kit.Label(size: 40).Showing("On its panel").At(0, 200)),
+                    Kit.Icon("icons/quest", 120).At(500, -200),
+                    Kit.Plate(Theme.Night)
+                        .Sized(200, 60)
+                        .At(540, -250)
+                        .Containing(Kit.Label(size: 30).Showing("Tagged").Stretched()),
+                    Kit.Icon("icons/quest", 120)
+                        .At(-500, -300)
+                        .Containing(Kit.Label(size: 30).Showing("Its own").Stretched()),
+                    Kit.Label(size: 40).Showing("Over each other").Sized(400, 60).At(-200, 0),
+                    Kit.Label(size: 40).Showing("Each over other").Sized(400, 60).At(-180, 20),
+                    Kit.Label(size: 40)
+                        .Showing("Fading out")
+                        .Sized(400, 60)
+                        .At(-190, 10)
+                        .With(new CanvasGroup { Alpha = 0.3f }),
+                    Kit.Label(size: 40).Showing("Up top").Sized(400, 120).Aligned(Anchor.Top).At(250, 0),
+                    Kit.Label(size: 40).Showing("Down below").Sized(400, 120).Aligned(Anchor.Bottom).At(250, -60),
+                    Kit.Glow(Color.White, 300).At(0, 200),
+                    Kit.Icon("icons/quest", 120).At(0, -200),
+                    Kit.Label(size: 40).Showing("On the quest").Sized(400, 60).At(0, -200),
+                    Kit.Label(size: 40).Showing("Under a panel").Sized(400, 60).At(-700, 0),
+                    Kit.Label(size: 40).Showing("Under it too").Sized(400, 60).At(-690, 10),
+                    Kit.Panel(440, 200).At(-700, 0)
+                )
+                .Spawn(BaseScene.Instance.PopupRoot);
+            Kit.Screen(Kit.Label(size: 40).Showing("A popup over it").At(0, 200)).Spawn(BaseScene.Instance.PopupRoot);
+        });
+        var crossing = player.Wait(0.2f).Get(Sight.Crossing);
+
+        Assert.Equal(
+            ["\"Over each other\" crosses \"Each over other\"", "\"On the quest\" crosses the picture quest"],
+            crossing.Select(found => found[..found.IndexOf(" (")])
+        );
     }
 
     private static TestClient ShowAlert(TestClient client, E_SYSTEM_ALERT_TYPE type) =>

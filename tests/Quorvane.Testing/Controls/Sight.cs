@@ -30,7 +30,7 @@ public static partial class Sight
     }
 
     /// <summary>The least share of its size at which a label may be drawn; one that needs less wants a wider box.</summary>
-    public const float LeastShare = 0.8f;
+    public const float LeastShare = 0.9f;
 
     /// <summary>Labels that fit only when drawn under <see cref="LeastShare"/> of their size.</summary>
     public static string[] Shrunk() =>

@@ -8,11 +8,15 @@ internal sealed class Report
 {
     private readonly ConcurrentDictionary<string, bool> problems = new();
     private readonly ConcurrentDictionary<string, bool> shrunk = new();
+    private readonly ConcurrentDictionary<string, bool> crossing = new();
 
     public int ProblemCount => problems.Count;
 
     /// <summary>How many labels were met drawn too small to fit their boxes.</summary>
     public int ShrunkCount => shrunk.Count;
+
+    /// <summary>How many labels were met crossing another text or a portrait.</summary>
+    public int CrossingCount => crossing.Count;
 
     public static void Progress(string line) => Console.Error.WriteLine(line);
 
@@ -28,6 +32,13 @@ internal sealed class Report
     {
         if (shrunk.TryAdd(label, true))
             Progress($"SHRUNK {where}: {label}");
+    }
+
+    /// <summary>Notes a label that runs into another text or a picture, once however often it is met.</summary>
+    public void Crossing(string label, string where)
+    {
+        if (crossing.TryAdd(label, true))
+            Progress($"CROSSING {where}: {label}");
     }
 
     /// <summary>Prints the figures and answers the exit code.</summary>

@@ -14,8 +14,8 @@ internal static class CheckContentCommand
         var screens = new Option<bool>("--screens")
         {
             Description =
-                "Also plays the gallery in every language, looking for cut texts, missing glyphs and labels that"
-                + " shrink under 80 % of their size.",
+                "Also plays the gallery in every language, looking for cut texts, missing glyphs, labels that"
+                + " shrink under 90 % of their size and labels that cross another text or a picture.",
         };
         var screensIn = new Option<string>("--screens-in")
         {
@@ -39,33 +39,31 @@ internal static class CheckContentCommand
                         checks = 0,
                         problems = report.ProblemCount,
                         shrunkLabels = report.ShrunkCount,
+                        overlappingLabels = report.CrossingCount,
                     }
                 );
-                return report.ShrunkCount > 0 ? 1 : exit;
+                return report.ShrunkCount + report.CrossingCount > 0 ? 1 : exit;
             }
 
             var checks = Marked.With<ContentCheckAttribute>().Select(check => check.Method).ToList();
             var figures = new ConcurrentDictionary<string, double>();
             Parallel.ForEach(checks, check => RunCheck(check, report, figures));
 
-            var (screenProblems, shrunkLabels) = (0, 0);
+            var seen = new ScreenFindings(0, 0, 0);
             foreach (var tag in given.GetValue(screens) ? GalleryCommand.Languages.Values : [])
-            {
-                var (problems, shrunk) = CheckScreens(tag, report);
-                (screenProblems, shrunkLabels) = (screenProblems + problems, shrunkLabels + shrunk);
-            }
+                seen += CheckScreens(tag, report);
 
             var lastLine = new Dictionary<string, object>(
                 figures.Select(pair => KeyValuePair.Create(pair.Key, (object)pair.Value))
             )
             {
                 ["checks"] = checks.Count,
-                ["problems"] = report.ProblemCount + screenProblems,
+                ["problems"] = report.ProblemCount + seen.Problems,
             };
             if (given.GetValue(screens))
-                lastLine["shrunkLabels"] = shrunkLabels;
+                (lastLine["shrunkLabels"], lastLine["overlappingLabels"]) = (seen.Shrunk, seen.Crossing);
             var exitCode = report.Finish(lastLine);
-            return screenProblems + shrunkLabels > 0 ? 1 : exitCode;
+            return seen.Problems + seen.Shrunk + seen.Crossing > 0 ? 1 : exitCode;
         });
         return command;
     }
@@ -73,17 +71,29 @@ internal static class CheckContentCommand
     /// <summary>
     /// Plays the screens of one language in a process of its own, whose problems it prints; answers their number. Every
     /// test client's code stays loaded until its process ends, and seven languages' worth did not fit in memory.
-    /// Also answers how many of its labels were drawn too small.
+    /// Also answers how many of its labels were drawn too small, and how many ran into another text or a picture.
     /// </summary>
-    private static (int Problems, int Shrunk) CheckScreens(string language, Report report)
+    private static ScreenFindings CheckScreens(string language, Report report)
     {
         var (figures, exitCode) = Batches.RunOne("check-content", "--screens-in", language);
-        var found = figures["problems"]?.GetValue<int>() ?? 0;
-        var shrunk = figures["shrunkLabels"]?.GetValue<int>() ?? 0;
-        if (exitCode != 0 && found + shrunk == 0)
+        var found = new ScreenFindings(
+            figures["problems"]?.GetValue<int>() ?? 0,
+            figures["shrunkLabels"]?.GetValue<int>() ?? 0,
+            figures["overlappingLabels"]?.GetValue<int>() ?? 0
+        );
+        if (exitCode != 0 && found == new ScreenFindings(0, 0, 0))
             report.Problem($"The screens in {language} could not be checked: exit code {exitCode}.");
-        Report.Progress($"screens in {language}: {found} problems, {shrunk} shrunk labels");
-        return (found, shrunk);
+        Report.Progress(
+            $"screens in {language}: {found.Problems} problems, {found.Shrunk} shrunk labels, {found.Crossing} crossing"
+        );
+        return found;
+    }
+
+    /// <summary>What the screens of one language or of all showed amiss.</summary>
+    private readonly record struct ScreenFindings(int Problems, int Shrunk, int Crossing)
+    {
+        public static ScreenFindings operator +(ScreenFindings one, ScreenFindings other) =>
+            new(one.Problems + other.Problems, one.Shrunk + other.Shrunk, one.Crossing + other.Crossing);
     }
 
     // A check lists problems, or, when it measures, answers its figures beside them.

@@ -81,6 +81,7 @@ internal static class GalleryCommand
                     pictures,
                     problems = report.ProblemCount,
                     shrunkLabels = report.ShrunkCount,
+                    overlappingLabels = report.CrossingCount,
                 }
             );
         });

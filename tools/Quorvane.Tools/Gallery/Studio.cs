@@ -3,7 +3,7 @@ using Quorvane.Testing.Isolation;
 
 namespace Quorvane.Tools.Gallery;
 
-/// <summary>A world of its own for one series of pictures. Every picture is also checked for faults in its texts.</summary>
+/// <summary>A world of its own for one series of pictures. Every picture is also checked for faults in its texts and for texts that are shrunk or run into others.</summary>
 /// <param name="folder">Where the pictures go; with none they are only checked.</param>
 internal sealed class Studio(TestWorld world, string series, string? folder, Report report) : IStaysOutside
 {
@@ -21,6 +21,8 @@ internal sealed class Studio(TestWorld world, string series, string? folder, Rep
             report.Problem($"{series}/{name} ({language}): {fault}");
         foreach (var label in client.Get(Sight.Shrunk))
             report.Shrunk($"{label} in {language}", $"{series}/{name} ({language})");
+        foreach (var label in client.Get(Sight.Crossing))
+            report.Crossing($"{label} in {language}", $"{series}/{name} ({language})");
 
         if (folder is not null)
             client.SavePng(Register(name));

@@ -83,6 +83,27 @@ public sealed class Image : Graphic
     // A camera's picture changes by itself, and added light does not keep when drawn into a picture first.
     internal override bool IsSteady => Texture is null && !Additive;
 
+    // A picture kept whole may leave part of its rectangle bare.
+    internal override Rect Reach => Area;
+
+    /// <summary>
+    /// Where its sprite leaves ink, in the world: what a reader sees as the picture, without the clear margin that
+    /// a drawing keeps around its figure. Its whole area when it shows no sprite or is not drawn whole.
+    /// </summary>
+    public Rect InkReach
+    {
+        get
+        {
+            if (Sprite is not { } sprite || sprite.HasBorders || FillAmount < 1)
+                return WorldReach;
+
+            var ink = sprite.Inked(SpriteRasters.WindowScale).InkWithin(Painter.ToSkia(Area));
+            return Maths
+                .Rect.Between(new(ink.Left, -ink.Bottom), new(ink.Right, -ink.Top))
+                .Transformed(Rect.LocalToWorld);
+        }
+    }
+
     private Rect Area
     {
         get

@@ -146,6 +146,41 @@ public sealed class Label : Graphic, IMeasurable
         }
     }
 
+    /// <summary>
+    /// Where the ink of its shown letters lies, in the world: what a reader sees as the text's place, and what must not
+    /// cross another text. Empty when it shows no letter.
+    /// </summary>
+    public Rect LetterReach
+    {
+        get
+        {
+            var arranged = Arranged;
+            var shown = Math.Clamp(VisibleCharacters, 0, arranged.Glyphs.Count);
+            Rect? ink = null;
+            foreach (var glyph in arranged.Glyphs.Take(shown))
+            {
+                var box = glyph.Glyph.Ink;
+                if (glyph.Glyph.Font is null || box.IsEmpty)
+                    continue;
+
+                // The layout measures down from the top of the box, the world up from its bottom.
+                var letter = new Rect(
+                    glyph.Origin.X + box.Left * glyph.Size,
+                    -(glyph.Origin.Y + box.Bottom * glyph.Size),
+                    box.Width * glyph.Size,
+                    box.Height * glyph.Size
+                );
+                ink = ink?.Union(letter) ?? letter;
+            }
+
+            if (ink is not { } reach)
+                return default;
+
+            var area = Rect.LocalRect;
+            return new Rect(reach.Min + new Vector2(area.X, area.Top), reach.Size).Transformed(Rect.LocalToWorld);
+        }
+    }
+
     protected internal override void Draw(Painter painter, Color color)
     {
         var area = Rect.LocalRect;

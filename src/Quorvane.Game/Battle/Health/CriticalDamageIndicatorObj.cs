@@ -34,8 +34,6 @@ public sealed class CriticalDamageIndicatorObj : DamageIndicatorObj
                 .Rotation(burst, -14, 5, 0)
         );
 
-        // On the player's time, as its number is.
-        (animator.Unscaled, stars.Unscaled) = (true, true);
         var indicator = new CriticalDamageIndicatorObj
         {
             TitleTextField = TitleLabel(34, 66),

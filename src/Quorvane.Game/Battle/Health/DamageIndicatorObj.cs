@@ -81,8 +81,9 @@ public partial class DamageIndicatorObj : LaborObject
 
     protected override void OnUpdate()
     {
-        // A number is read rather than fought, so it keeps the player's time: one never hangs over a stilled field.
-        age += Time.UnscaledDelta;
+        // A number belongs to the blow that made it: when a lesson or a pause stills the field, it holds where it is
+        // and plays on with the fight, instead of fading out while the player still reads the lesson.
+        age += Time.Delta;
         if (age < LifeTime)
             Pose();
         else

@@ -22,7 +22,7 @@ public sealed class CurrencyBar : Component
         var stamina = Counter(bar.StaminaIcon, bar.StaminaText.Stretched(48, 0, 84, 2), 190)
             .Containing(
                 bar.StaminaMaxText.Aligned(Anchor.Left).Sized(68, 60).Anchored(Anchor.Right, -10),
-                bar.staminaTimerUI.Sized(230, 32).CenteredOn(Anchor.Bottom, 6, -16)
+                bar.staminaTimerUI.Sized(230, 32).CenteredOn(Anchor.Bottom, 18, -22)
             );
         return Layout
             .Row(

@@ -2,6 +2,8 @@ namespace Quorvane.Game.Lobby.Mail;
 
 public sealed partial class LobbyMail
 {
+    private const float Width = 1100;
+
     /// <summary>A window with the whole mail.</summary>
     public static LobbyMail Opened(Action close)
     {
@@ -25,10 +27,11 @@ public sealed partial class LobbyMail
         var seal = Node.Rect("Seal", Kit.Glow(Theme.Line, 300), Kit.Icon("icons/mail", 170));
         (mail.withRewards, mail.withoutRewards) = ([rewards, claim], [seal, done]);
 
+        // A letter's title is the sender's own, and runs longer than a screen's name ("Quorvane에 오신 것을 환영합니다").
         return Kit.Window(
                 mail.textTitle,
-                1100,
-                880,
+                new Vector2(Width, 880),
+                Width - 200,
                 mail.textDateTime.Aligned(Anchor.Right).Sized(300, 36).Anchored(Anchor.TopRight, -64, -70),
                 letter.Sized(1000, 300).Anchored(Anchor.Top, 0, -112),
                 rewards.At(0, -140),

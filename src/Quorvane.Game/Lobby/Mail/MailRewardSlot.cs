@@ -6,12 +6,13 @@ public sealed class MailRewardSlot : Component
     private readonly Image icon;
     private readonly Label count;
 
+    // The count has a band of its own under the picture, so that a long one does not run over it.
     private MailRewardSlot(float size) =>
         (icon, count) = (
-            Kit.Icon(sprite: null, size * 0.84f).At(0, size * 0.05f),
+            Kit.Icon(sprite: null, size * 0.64f).At(0, size * 0.12f),
             Kit.Label(size: MathF.Max(Kit.SmallestFont, size * 0.22f))
                 .Named("Count")
-                .Spanning(Anchor.Bottom, size * 0.36f)
+                .Spanning(Anchor.Bottom, size * 0.3f)
         );
 
     public static MailRewardSlot[] Four(float size) => [Of(size), Of(size), Of(size), Of(size)];

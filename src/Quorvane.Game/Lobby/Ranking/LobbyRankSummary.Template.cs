@@ -2,24 +2,28 @@ namespace Quorvane.Game.Lobby.Ranking;
 
 public sealed partial class LobbyRankSummary
 {
-    private const float TagWidth = 164;
+    private const float TagWidth = 150;
+
+    // The name has the width of ten of the widest letters, which a player's name may be.
+    private const float NameWidth = 300;
 
     public static LobbyRankSummary Of(Image face, Action<LobbyRankSummary> clicked)
     {
         var row = new LobbyRankSummary();
         var emblem = row.rankIcon = new UI_Rank
         {
-            IconImage = Kit.Icon(sprite: null, 84).At(0, 8),
+            // The score hangs under the emblem, clear of the gem or crown at its foot.
+            IconImage = Kit.Icon(sprite: null, 72).At(0, 13),
             TitleTextField = Kit.Label().Hidden(),
-            SocreTextField = Kit.Label(size: 24).Sized(96, 34).At(0, -32),
+            SocreTextField = Kit.Label(size: 24).Sized(96, 30).At(0, -36),
         };
         face.Containing(
             row.rankNumBg.Sized(116, 72).Anchored(Anchor.Left, 16).Containing(row.rankNumTextField.Stretched(2)),
             Node.Rect("Emblem", emblem.IconImage, emblem.TitleTextField, emblem.SocreTextField)
                 .With(emblem)
                 .CenteredOn(Anchor.Left, 186),
-            row.nameTextField.Aligned(Anchor.Left).Sized(264, 48).Anchored(Anchor.Left, 242, 16),
-            row.rankerTitleTextField.Aligned(Anchor.Left).Sized(264, 34).Anchored(Anchor.Left, 242, -24),
+            row.nameTextField.Aligned(Anchor.Left).Sized(NameWidth, 48).Anchored(Anchor.Left, 242, 16),
+            row.rankerTitleTextField.Aligned(Anchor.Left).Sized(NameWidth, 34).Anchored(Anchor.Left, 242, -24),
             row.tagKillCount.Anchored(Anchor.Right, -22 - TagWidth),
             row.tagWinRatio.Anchored(Anchor.Right, -16),
             row.highlight

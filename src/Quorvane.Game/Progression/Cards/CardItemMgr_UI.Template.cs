@@ -26,7 +26,7 @@ public sealed partial class CardItemMgr_UI
             [
                 .. Enumerable
                     .Range(0, 4)
-                    .Select(i => CardTag_UI.Line(300).Anchored(Anchor.TopLeft, 232 + i % 2 * 306, -98 - i / 2 * 106)),
+                    .Select(i => CardTag_UI.Line(304).Anchored(Anchor.TopLeft, 232 + i % 2 * 308, -98 - i / 2 * 106)),
             ],
         };
 

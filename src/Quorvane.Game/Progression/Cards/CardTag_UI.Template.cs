@@ -4,7 +4,9 @@ public sealed partial class CardTag_UI
 {
     public const float LineHeight = 96;
 
-    private const float TextInset = 88;
+    // The icon stays small beside its texts, so that a trait's name ("Temps inversé") has the tile's width.
+    private const float IconSize = 52;
+    private const float TextInset = 74;
 
     /// <summary>A new tile with an icon, and beside it the title over the value.</summary>
     public static CardTag_UI Line(float width, string name = "Tag") => Build(name, width, LineHeight, null);
@@ -20,7 +22,7 @@ public sealed partial class CardTag_UI
     {
         var tag = new CardTag_UI
         {
-            IconImage = Kit.Icon(sprite: null, 64).Anchored(Anchor.TopLeft, 16, -16).Hidden(),
+            IconImage = Kit.Icon(sprite: null, IconSize).Anchored(Anchor.TopLeft, 14, -22).Hidden(),
             TitleTextField = Place(Kit.Text(size: 24).Named("Title").Colored(Theme.SoftText), 10, 34),
             FistTextField = Place(Kit.Label(size: 32).Named("Value"), 40, 46),
             SecondTextField = description,
@@ -33,7 +35,7 @@ public sealed partial class CardTag_UI
         Label Place(Label label, float top, float lineHeight) =>
             label
                 .Aligned(Anchor.Left)
-                .Sized(width - TextInset - 12, lineHeight)
+                .Sized(width - TextInset - 8, lineHeight)
                 .Anchored(Anchor.TopLeft, TextInset, -top);
     }
 }

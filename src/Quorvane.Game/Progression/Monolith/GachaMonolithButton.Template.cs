@@ -37,7 +37,7 @@ public sealed partial class GachaMonolithButton
                 monolith.readyLight.At(0, 78),
                 monolith.imageIcon.At(0, 78).With(new Sway { Reach = new Vector2(0, 3) }),
                 monolith.textName.At(0, -76),
-                countdown.At(0, -94),
+                countdown.At(0, -88),
                 monolith.gauge.At(16, -144).Containing(monolith.quantityField.Stretched(20, 0, 8, 0)),
                 monolith.costImageIcon.At(-86, -142),
                 badge

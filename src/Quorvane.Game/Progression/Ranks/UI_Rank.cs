@@ -7,6 +7,10 @@ public sealed class UI_Rank : Component
 {
     private const int TopRankingScore = 1600;
 
+    // How far below the emblem's square the title's middle hangs, in lines: the crowns and gems of some emblems reach
+    // the foot of their square, and an accent over the title must stay clear of them.
+    private const float TitleDrop = 0.55f;
+
     public required Image IconImage { get; init; }
     public required Label TitleTextField { get; init; }
     public required Label SocreTextField { get; init; }
@@ -27,7 +31,7 @@ public sealed class UI_Rank : Component
             Kit.Label(size: font)
                 .Named(name)
                 .Sized(size * 1.4f, font * 1.5f)
-                .CenteredOn(Anchor.Bottom, 0, -font * (0.3f + row * 1.3f));
+                .CenteredOn(Anchor.Bottom, 0, -font * (TitleDrop + row * 1.3f));
     }
 
     /// <param name="rankNum">The place in the top ranking; 0 for none.</param>

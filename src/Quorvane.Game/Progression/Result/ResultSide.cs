@@ -4,6 +4,10 @@ namespace Quorvane.Game.Progression.Result;
 public sealed class ResultSide : Component
 {
     private const float Width = 560;
+
+    // A boss's name and title ("Hestia, Keeper of the Hearth") want more than the banner's width, and the middle of
+    // the screen is free at that height.
+    private const float NameWidth = 720;
     private const float Margin = 50;
     private const float SlideSeconds = 0.2f;
 
@@ -35,7 +39,7 @@ public sealed class ResultSide : Component
         [
             side.banner.Anchored(edge, 0, 330).Rect,
             Node.Rect("Views", views).Sized(Width).Anchored(edge, 0, -10).Rect,
-            Kit.Track(Width, 84, side.playerName).Anchored(edge, 0, -340).Rect,
+            Kit.Track(NameWidth, 84, side.playerName).Anchored(edge, 0, -340).Rect,
         ];
         return Node.Rect(isLeft ? "MyPanel" : "OtherPanel", side.rows).Stretched().Add(side);
     }
@@ -50,7 +54,7 @@ public sealed class ResultSide : Component
     public void GoOutScreen()
     {
         foreach (var row in rows)
-            row.AnchoredPosition = row.AnchoredPosition.WithX(Inward(-Width * 1.3f));
+            row.AnchoredPosition = row.AnchoredPosition.WithX(Inward(-row.Width * 1.3f));
     }
 
     public void GoInScreen(Row row, Pacing pacing) =>

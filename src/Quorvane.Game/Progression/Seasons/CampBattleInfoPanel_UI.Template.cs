@@ -47,10 +47,11 @@ public sealed partial class CampBattleInfoPanel_UI
             .Sized(SectionWidth, 170)
             .Anchored(Anchor.Top, 0, -270);
 
-        panel.rewardButton = Kit.Button("season_table", Hue.Blue, 240, 64);
+        // The button's caption is longer in German ("Alle Belohnungen") than the title beside it is short.
+        panel.rewardButton = Kit.Button("season_table", Hue.Blue, 264, 64);
         panel.rewardPanelGobj = Node.Rect(
                 "SeasonRewards",
-                panel.rewardPanelTitleTextField.Sized(560, 44).Anchored(Anchor.TopLeft, 24, -16),
+                panel.rewardPanelTitleTextField.Sized(540, 44).Anchored(Anchor.TopLeft, 24, -16),
                 panel.rewardsLayoutRectTr.Anchored(Anchor.BottomLeft, 20, 16),
                 panel.rewardButton.Anchored(Anchor.TopRight, -16, -10)
             )

@@ -92,8 +92,8 @@ public sealed partial class PopupSeasonResult
 
     private void BuildSecondPage()
     {
-        currentRankRectTr = RankHolder(currentRank, currentRankTitleTextField).At(110, -230);
-        bestRankRectTr = RankHolder(bestRank, bestRankTitleTextField).At(-110, -230);
+        currentRankRectTr = RankHolder(currentRank, currentRankTitleTextField).At(RankHolderWidth / 2, -230);
+        bestRankRectTr = RankHolder(bestRank, bestRankTitleTextField).At(-RankHolderWidth / 2, -230);
         secondLeftPanelTr = Kit.Panel(
                 560,
                 860,
@@ -132,8 +132,12 @@ public sealed partial class PopupSeasonResult
             .At(0, -340)
             .Object;
 
+    // Two holders share the panel's width, each with room for its caption ("Record de la saison").
+    private const float RankHolderWidth = 264;
+
     private static SceneObject RankHolder(UI_Rank rank, Label caption) =>
-        Node.Rect("RankHolder", rank.At(0, 30), caption.Sized(220, 36).Anchored(Anchor.Bottom, 0, -46)).Sized(220, 230);
+        Node.Rect("RankHolder", rank.At(0, 30), caption.Sized(RankHolderWidth - 6, 36).Anchored(Anchor.Bottom, 0, -46))
+            .Sized(RankHolderWidth, 230);
 
     private static UI_SeasonTag Tag(string name)
     {

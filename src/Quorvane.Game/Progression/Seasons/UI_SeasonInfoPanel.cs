@@ -31,8 +31,9 @@ public sealed class UI_SeasonInfoPanel : Component
         var face = Kit.Panel(
             width,
             height,
-            card.TitleTextField.Sized(width * 0.55f, 48).Anchored(Anchor.TopLeft, 28, -14),
-            timer.Sized(width * 0.4f - 40, 40).Anchored(Anchor.TopRight, -26, -18),
+            // The war's name ("Guerre des camps") is longer than the days left beside it.
+            card.TitleTextField.Sized(width * 0.62f, 48).Anchored(Anchor.TopLeft, 28, -14),
+            timer.Sized(width * 0.38f - 62, 40).Anchored(Anchor.TopRight, -26, -18),
             Kit.Icon("icons/crest_angel", 76).CenteredOn(Anchor.BottomLeft, 50, 66),
             Kit.Icon("icons/crest_devil", 76).CenteredOn(Anchor.BottomRight, -50, 66),
             card.Progress.Anchored(Anchor.Bottom, 0, 20)

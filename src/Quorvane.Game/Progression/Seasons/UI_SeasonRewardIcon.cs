@@ -1,26 +1,26 @@
 namespace Quorvane.Game.Progression.Seasons;
 
-/// <summary>One reward of a season's end: its picture, name, kind and amount.</summary>
+/// <summary>One reward of a season's end: its picture, name and amount.</summary>
 public sealed class UI_SeasonRewardIcon : Labor
 {
     public const float Width = 164;
     public const float Height = 190;
 
-    private const float IconSize = 92;
+    private const float IconSize = 80;
+    private const float PortraitSize = 68;
+    private const float Inset = 6;
 
+    // A name takes two lines where it needs them ("Pierre jumelle IV"), growing up from the tile's foot.
     private readonly Image iconImage = Kit.Icon((Sprite?)null, IconSize).Named("Icon");
-    private readonly Label titleTextField = Kit.Label(size: 22).Named("RewardName");
-    private readonly Label subTitleTextField = Kit.Text(size: 20).Colored(Theme.SoftText);
-    private readonly Label quantityTextField = Kit.Label(size: 28)
-        .Named("Quantity")
+    private readonly Label titleTextField = Kit.Label(size: Kit.SmallestFont)
+        .Named("RewardName")
         .Wrapping()
-        .Aligned(Anchor.TopRight);
+        .Aligned(Anchor.Bottom);
+    private readonly Label quantityTextField = Kit.Label(size: 28).Named("Quantity").Wrapping();
 
-    // A stone's name is long in some languages.
     public UI_SeasonRewardIcon()
     {
-        titleTextField.MinFontSize = 16;
-        quantityTextField.LineSpacing = 0.9f;
+        (titleTextField.LineSpacing, quantityTextField.LineSpacing) = (0.9f, 0.9f);
         PlaceQuantity(asName: false);
     }
 
@@ -43,9 +43,9 @@ public sealed class UI_SeasonRewardIcon : Labor
         var camp = UserInfoMgr.Instance.GetCamp();
         iconImage.Sprite =
             type == E_REWARD_TYPE.SKIN ? Reward.GetSkinIcon((E_SKIN)id, camp) : Reward.GetTitleIcon(type, id, quantity);
+        // A stone's own name already says that it is a sealed stone: the shop's plural heading above it read as a
+        // second name.
         titleTextField.Text = Reward.GetRewardName(type, id);
-        subTitleTextField.Text = Reward.GetRewardSubName(type);
-        subTitleTextField.SetActive(subTitleTextField.Text != "");
         quantityTextField.Text =
             type == E_REWARD_TYPE.SKIN ? TextTable.Text($"skin_name_{camp}_{(E_SKIN)id}".ToLowerInvariant())
             : quantity == 0 ? ""
@@ -53,16 +53,22 @@ public sealed class UI_SeasonRewardIcon : Labor
         PlaceQuantity(asName: type == E_REWARD_TYPE.SKIN);
     }
 
-    // A number sits in the corner. A skin's name would cover the picture there, so it stands above the kind, on two
-    // lines where it needs them ("Tyrann der Finsternis"), and the portrait is drawn smaller to leave them the room.
+    // A number stands in a band of its own above the picture. A skin's name would not fit there, so it stands above
+    // the kind, on two lines where it needs them ("Tyrann der Finsternis"), under a smaller portrait.
     private void PlaceQuantity(bool asName)
     {
         if (asName)
-            quantityTextField.Sized(Width - 12, 62).Anchored(Anchor.Bottom, 0, 44).Aligned(Anchor.Bottom);
+        {
+            quantityTextField.Sized(Width - 2 * Inset, 54).Anchored(Anchor.Bottom, 0, 38).Aligned(Anchor.Bottom);
+            iconImage.Sized(PortraitSize).Anchored(Anchor.Top, 0, -12);
+        }
         else
-            quantityTextField.Sized(Width - 14, 56).Anchored(Anchor.TopRight, -7, -6).Aligned(Anchor.TopRight);
+        {
+            quantityTextField.Sized(Width - 2 * Inset, 34).Anchored(Anchor.Top, 0, -4).Aligned(Anchor.TopRight);
+            iconImage.Sized(IconSize).Anchored(Anchor.Top, 0, -38);
+        }
+
         quantityTextField.FontSize = asName ? Kit.SmallestFont : 28;
-        iconImage.Sized(asName ? 72 : IconSize).At(0, asName ? 49 : 34);
     }
 
     [Template(SeasonMgr.PATH_SEAON_REWARD_ICON)]
@@ -74,8 +80,7 @@ public sealed class UI_SeasonRewardIcon : Labor
                 Height,
                 icon.iconImage,
                 icon.quantityTextField,
-                icon.subTitleTextField.Sized(Width - 12, 28).Anchored(Anchor.Bottom, 0, 44),
-                icon.titleTextField.Sized(Width - 12, 34).Anchored(Anchor.Bottom, 0, 12)
+                icon.titleTextField.Sized(Width - 2 * Inset, 54).Anchored(Anchor.Bottom, 0, 8)
             )
             .Named("SeasonReward")
             .With(icon)

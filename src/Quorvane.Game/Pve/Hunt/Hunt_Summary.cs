@@ -7,12 +7,16 @@ public sealed class Hunt_Summary : Component
 
     private const string PATH_REWARD = "Prefabs/Lobby/Hunt/HuntReward";
     private const float CardSide = 104;
+    private const float Width = 860;
+    private const float NameLeft = 176;
+    private const float SpoilsRight = 22;
+    private const float SpoilsGap = 4;
 
     private readonly Image portrait = Kit.Icon((Sprite?)null, 144);
     private readonly Label nameTextField = Kit.Label(size: 38).Aligned(Anchor.Left).Sized(330, 54);
     private readonly Label huntStepTextField = Kit.Text(size: 28).Aligned(Anchor.Left).Sized(280, 40);
     private readonly Image trophy = Kit.Icon((Sprite?)null, 38);
-    private readonly SceneObject rewardRoot = Layout.Row("Spoils", 4);
+    private readonly SceneObject rewardRoot = Layout.Row("Spoils", SpoilsGap);
     private Button_QVN button = null!;
 
     /// <summary>The wins that lead up to a step.</summary>
@@ -30,6 +34,11 @@ public sealed class Hunt_Summary : Component
     {
         (button.Object.Name, nameTextField.Text, portrait.Sprite) = ($"{row.Type}", row.Name, row.Portrait);
         ShowSpoils(rewardInfo, rewardRoot);
+
+        // The name takes what the spoils leave of the row: a creature with few spoils may have a long name.
+        var spoils = rewardInfo.rewards.Count;
+        var spoilsWidth = spoils * CardSide + Math.Max(0, spoils - 1) * SpoilsGap;
+        nameTextField.Sized(Width - NameLeft - SpoilsRight - spoilsWidth - 12, 54);
         button.AddClickEvent(onClick);
     }
 
@@ -73,18 +82,18 @@ public sealed class Hunt_Summary : Component
         summary.button = Kit.Pressable(
             "Creature",
             Kit.Tile(
-                860,
+                Width,
                 168,
                 Kit.SquareFrame(Hue.Teal, 140)
                     .PassThrough()
                     .Containing(summary.portrait.At(0, 10))
                     .CenteredOn(Anchor.Left, 88, 2),
-                summary.nameTextField.Anchored(Anchor.Left, 176, 28),
+                summary.nameTextField.Anchored(Anchor.Left, NameLeft, 28),
                 summary.trophy.CenteredOn(Anchor.Left, 196, -26),
                 summary.huntStepTextField.Anchored(Anchor.Left, 224, -26),
-                summary.rewardRoot.Anchored(Anchor.Right, -22, 2)
+                summary.rewardRoot.Anchored(Anchor.Right, -SpoilsRight, 2)
             )
         );
-        return Node.Rect("Summary", summary.button).Sized(860, 168).With(summary);
+        return Node.Rect("Summary", summary.button).Sized(Width, 168).With(summary);
     }
 }

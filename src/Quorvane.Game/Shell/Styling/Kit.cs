@@ -36,12 +36,16 @@ public static partial class Kit
 
     /// <summary>A dialog that springs open, under a ribbon with its title. Content starts 90 below its top.</summary>
     public static Image Window(Label title, float width, float height, params IEnumerable<INode> children) =>
+        Window(title, new Vector2(width, height), MathF.Min(width - 200, 760), children);
+
+    /// <summary>The same, with a ribbon of that width, for a title that runs long, such as a letter's.</summary>
+    public static Image Window(Label title, Vector2 size, float ribbonWidth, params IEnumerable<INode> children) =>
         Image
             .Of("kit/window")
-            .Sized(width, height)
+            .Sized(size.X, size.Y)
             .With(new PopIn())
             .Containing(children)
-            .Containing(Ribbon(title, MathF.Min(width - 200, 760)).CenteredOn(Anchor.Top, 0, -6));
+            .Containing(Ribbon(title, ribbonWidth).CenteredOn(Anchor.Top, 0, -6));
 
     public static Image Ribbon(Label title, float width, Hue? hue = null) =>
         Image

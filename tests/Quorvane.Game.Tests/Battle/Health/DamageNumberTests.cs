@@ -55,19 +55,31 @@ public sealed class DamageNumberTests
     }
 
     [Fact]
-    public void While_a_lesson_holds_time_still_a_number_plays_out_and_goes()
+    public void A_lesson_that_stills_the_field_holds_a_number_in_flight_until_the_fight_goes_on()
     {
         using var world = TestWorld.Start();
-        var player = world.PlayerInTutorial().DodgeAsTold().WaitForLesson("tut_toast003");
-        player.Run(static () =>
-        {
-            Assert.Equal(0, Time.Scale);
-            Foe.HP.SpawnIndicatorUI(54, E_DAMAGE_TYPE.DEFAULT, 0);
-        });
+        var player = world.PlayerInTutorial().DodgeAsTold().RunUntil(static () => Time.Scale < 1);
+        player.Run(static () => Foe.HP.SpawnIndicatorUI(54, E_DAMAGE_TYPE.DEFAULT, 0));
 
-        player.Wait(DamageIndicatorObj.LifeTime + 0.1f);
-        Assert.True(player.Get(static () => Time.Scale == 0 && Scenes.FindAll<DamageIndicatorObj>().Count == 0));
+        player.WaitForLesson("tut_toast003");
+        var held = player.Get(ShownNumber);
+        Assert.True(
+            held is { Opacity: > 0.5f },
+            $"The number in flight is gone or faded when the lesson comes: {held}."
+        );
+        player.Wait(2);
+        Assert.True(player.Get(static () => Time.Scale == 0));
+        Assert.Equal(held, player.Get(ShownNumber));
+
+        player.Press(Key.Digit5).Wait(DamageIndicatorObj.LifeTime + 0.1f);
+        Assert.Null(player.Get(ShownNumber));
     }
+
+    /// <summary>The one number on the field: where it is, how old, and how clearly it shows.</summary>
+    private static (Vector2 Place, float Age, float Opacity)? ShownNumber() =>
+        Scenes.FindAll<DamageIndicatorObj>() is [var number]
+            ? (number.Transform.Position, number.Age, number.GetInChildren<CanvasGroup>()!.Alpha)
+            : null;
 
     /// <summary>What each number's visible texts cover, a box a number.</summary>
     private static List<Rect> ShownBoxes()

@@ -24,9 +24,9 @@ public static class ShopBadges
             E_SHOP_SIDE_INFO.COMPLETED => Hue.Dusk,
             _ => Hue.Red,
         };
-        var sign = Image.Of(hue.Paint("kit/badge")).Sized(148, 48).Rotated(-6).PassThrough();
+        var sign = Image.Of(hue.Paint("kit/badge")).Sized(162, 48).Rotated(-6).PassThrough();
         if (kind != E_SHOP_SIDE_INFO.COMPLETED)
             sign.With(new Pulse { Amount = 0.04f });
-        return Node.Rect("Badge", sign.Containing(Kit.Label($"shop_badge_{kind.ToKey()}", 26).Stretched(10, 0, 10, 2)));
+        return Node.Rect("Badge", sign.Containing(Kit.Label($"shop_badge_{kind.ToKey()}", 26).Stretched(7, 0, 7, 2)));
     }
 }

@@ -28,13 +28,13 @@ public sealed class Shop_Button : Labor
         tile.face.Sized(Size.X, Size.Y)
             .Containing(
                 tile.imageRewardIcon.Containing(tile.imageCardIcon),
-                tile.textTitle.Spanning(Anchor.Top, 60, -8, 14),
+                tile.textTitle.Spanning(Anchor.Top, 74, -4, 14),
                 tile.textKind.Sized(160, 34).At(76, 62),
                 tile.textAmount.Sized(160, 56),
                 tile.cardProgress.At(78, -38),
                 tile.priceBar.Spanning(Anchor.Bottom, 76, 10, 12)
                     .Containing(tile.price.At(0, 4), tile.objDisabled.At(0, 4)),
-                tile.sideInfoRoot.Sized(0).CenteredOn(Anchor.BottomLeft, 72, 108)
+                tile.sideInfoRoot.Sized(0).CenteredOn(Anchor.BottomLeft, 80, 108)
             );
         return Kit.Pressable("Item", tile.face).OnClick(tile.OnClickToButton).Object.Add(tile);
     }
@@ -99,9 +99,13 @@ public sealed class Shop_Button : Labor
         textKind.Color = goods.Hue.Color;
         textAmount.ShowOrHide(goods.Amount);
 
-        // A card makes room beside it for its grade and its progress; other goods fill the tile.
+        // A card makes room beside it for its grade and its progress. Other goods stand between their name, on two
+        // lines where it needs them, and their amount, which has a band of its own above the price.
         var isCard = goods.Card is not null;
-        imageRewardIcon.Sized(isCard ? 138 : 180).At(isCard ? -78 : 0, 14);
-        textAmount.Aligned(isCard ? Anchor.Center : Anchor.Right).At(isCard ? 76 : 64, isCard ? 20 : -48);
+        imageRewardIcon.Sized(isCard ? 138 : 120).At(isCard ? -78 : 0, isCard ? 14 : 25);
+        textAmount
+            .Sized(160, isCard ? 56 : 50)
+            .Aligned(isCard ? Anchor.Center : Anchor.Right)
+            .At(isCard ? 76 : 64, isCard ? 20 : -52);
     }
 }

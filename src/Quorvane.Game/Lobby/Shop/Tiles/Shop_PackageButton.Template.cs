@@ -38,7 +38,7 @@ public sealed partial class Shop_PackageButton
                 tile.objIconRoot.At(0, 84),
                 tile.textTitle_1.Spanning(Anchor.Top, 60, -16, 24),
                 tile.textTitle_2.Spanning(Anchor.Top, 40, -70, 24),
-                tile.objValue.CenteredOn(Anchor.TopRight, -70, -160),
+                tile.objValue.CenteredOn(Anchor.TopRight, -64, -184),
                 Kit.Well(0, 0, tile.contentsRoot.Stretched()).Spanning(Anchor.Bottom, 150, 128, 20).PassThrough(),
                 tile.objTimer.CenteredOn(Anchor.Bottom, 0, 290),
                 tile.objSoldin.Sized(width - 60, 100)
