@@ -93,7 +93,8 @@ public sealed record ServerSettings
     public int MaxWaitingReads { get; init; } = 2_000;
 
     /// <summary>Characters that the reads of one account are answered, over all of its links. The game reads its
-    /// own whole record at its start and small parts after that; a read of a whole record at its largest fits.</summary>
+    /// own whole record at its start and small parts after that; a read of a whole record at its largest fits. A link
+    /// that reads past it hears why and ends.</summary>
     public Rate ReadCharactersPerAccount { get; init; } = new(PerSecond: 1024 * 1024, Burst: 4 * 1024 * 1024);
 
     /// <summary>Characters that the reads of one network, an IPv4 /24 or an IPv6 /64, are answered.</summary>

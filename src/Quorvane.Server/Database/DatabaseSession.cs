@@ -63,9 +63,11 @@ public sealed class DatabaseSession : IDisposable
         var isWrite = request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap;
         if (IsRead(request) && !bounds.Reads.MayRead(pass.PlayerId, asker.Group))
         {
-            // A storm of reads is turned away by the thousand a second: an exception each would cost more than a read.
+            // The game never reads this much: the link hears why and ends, as one told too much by its watches does,
+            // rather than have the server turn away a storm of reads on it one by one.
             Reply(request, DatabaseStatus.Refused, bounds.Reads.Bound);
-            return true;
+            bounds.Refusals.Note(pass.Sender, "the reads of a link", bounds.Reads.Bound);
+            return false;
         }
         try
         {

@@ -187,17 +187,35 @@ public sealed class WholeServerBudgetTests
             for (var i = 0; i < 50; i++)
                 link.Send(DatabaseOperation.Read, DatabaseId.Main, $"{record}");
         }
-        var replies = links.SelectMany(link => Enumerable.Range(0, 50).Select(_ => link.Next())).ToList();
+        var replies = links.Select(RepliesUntilClosed).ToList();
 
-        var refused = replies.Where(reply => reply?.Status == DatabaseStatus.Refused).ToList();
-        Assert.NotEmpty(refused);
-        Assert.Equal(server.Host.Server.Bounds.Reads.Bound, refused[0]?.Text);
+        // A link that met the budget hears why, and ends.
+        var bound = server.Host.Server.Bounds.Reads.Bound;
+        var ended = replies.Where(heard => heard.Count < 50).ToList();
+        Assert.NotEmpty(ended);
+        Assert.All(ended, heard => Assert.Equal((DatabaseStatus.Refused, bound), (heard[^1].Status, heard[^1].Text)));
+        Assert.All(
+            replies.SelectMany(heard => heard.SkipLast(1)),
+            reply => Assert.Equal(DatabaseStatus.Done, reply.Status)
+        );
         Assert.Equal(DatabaseStatus.Done, player.Read(DatabaseId.Main, $"{record}")?.Status);
         Assert.Equal(
             DatabaseStatus.Done,
             player.Read(DatabaseId.Main, $"{AccountPaths.Account(honest.UserId)}")?.Status
         );
+        Assert.Contains(
+            server.Log.Lines,
+            line => line.Contains("Refused the reads of a link by", StringComparison.Ordinal)
+        );
         Assert.Empty(server.Log.Errors);
+
+        static List<DatabaseReply> RepliesUntilClosed(DatabasePeer link)
+        {
+            List<DatabaseReply> heard = [];
+            while (heard.Count < 50 && link.Next() is { } reply)
+                heard.Add(reply);
+            return heard;
+        }
     }
 
     // The first replies to come, on whichever links they come, once so many have.
