@@ -101,9 +101,19 @@ public sealed class GameServer : IDisposable
     /// <summary>Starts the server's end of a database link. <paramref name="send"/> must not block.</summary>
     /// <param name="hangUp">Ends the link from the server's side, as a ban of its account does.</param>
     /// <exception cref="RefusalException">The token is wrong, or its sender too fast.</exception>
-    public DatabaseSession OpenDatabase(string? token, string address, Action<byte[]> send, Action? hangUp = null)
+    public DatabaseSession OpenDatabase(string? token, string address, Action<byte[]> send, Action? hangUp = null) =>
+        OpenDatabaseAsync(token, address, send, hangUp).AsTask().GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="OpenDatabase"/>
+    /// <remarks>The token's look waits for a reader without holding a thread.</remarks>
+    public async ValueTask<DatabaseSession> OpenDatabaseAsync(
+        string? token,
+        string address,
+        Action<byte[]> send,
+        Action? hangUp = null
+    )
     {
-        var playerId = Routes.Admit(token, address);
+        var playerId = await Routes.AdmitAsync(token, address).ConfigureAwait(false);
         if (token is not null && playerId is null)
             throw RefusalException.NotSignedIn();
         LinkPass pass;

@@ -17,6 +17,9 @@ public sealed class DataStore : IDisposable
     /// <summary>What waits for the writer, or for a reader, over the whole server, when no other bound is given.</summary>
     public const int MostWaiting = 2_000;
 
+    // How often a new watch looks at its node before it takes the node's gate to read it there.
+    private const int JoinTries = 3;
+
     private readonly StoreWriter writer;
     private readonly SqlConnection sql;
     private readonly ReaderPool? readers;
@@ -186,6 +189,9 @@ public sealed class DataStore : IDisposable
     /// <summary>How many transactions wait for the writer now.</summary>
     internal int WritersWaiting => writer.Waiting;
 
+    /// <summary>How many reads wait for a connection now; for tests.</summary>
+    internal int ReadersWaiting => readers?.Waiting ?? 0;
+
     /// <summary>How many nodes are watched, however many watches each has; for tests.</summary>
     internal int WatchedNodes
     {
@@ -197,7 +203,12 @@ public sealed class DataStore : IDisposable
     }
 
     /// <summary>Starts a watch: it shares the read of its node with every other watch of that node, from its first.</summary>
-    internal void Add(Watch watch)
+    internal void Add(Watch watch) => AddAsync(Asker.Server, watch).AsTask().GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="Add"/>
+    /// <param name="asker">Whose watch it is: its first look waits for a reader in that one's turn, holding no thread.</param>
+    /// <returns>How many characters the watch was told at its start.</returns>
+    internal async ValueTask<int> AddAsync(Asker asker, Watch watch)
     {
         // Listed first, so that a write that commits before the first look is reported by one or the other.
         WatchedNode node;
@@ -206,17 +217,26 @@ public sealed class DataStore : IDisposable
         try
         {
             // The look, which costs the most, is taken before the gate, beside those of the other watches that join the
-            // node: a crowd watching one large record would otherwise wait for each other's, one at a time.
-            var (json, digest) = Look(node.Look);
-            lock (node.Gate)
+            // node: a crowd watching one large record would otherwise wait for each other's, one at a time. A node that
+            // changes meanwhile is looked at again, and only one that keeps changing is read under its gate.
+            for (var tries = 0; tries < JoinTries; tries++)
             {
-                if (!node.TryJoin(watch, json, digest))
-                    Look(view =>
+                var (json, digest) = await LookAsync(asker, node.Look).ConfigureAwait(false);
+                lock (node.Gate)
+                {
+                    if (node.TryJoin(watch, json, digest))
+                        return json?.Length ?? 0;
+                }
+            }
+            lock (node.Gate)
+                return Look(
+                    asker,
+                    view =>
                     {
                         node.Join(watch, view);
-                        return true;
-                    });
-            }
+                        return node.ToldLength;
+                    }
+                );
         }
         catch
         {

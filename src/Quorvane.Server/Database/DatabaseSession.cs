@@ -61,7 +61,10 @@ public sealed class DatabaseSession : IDisposable
             return false;
 
         var isWrite = request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap;
-        if (IsRead(request) && !bounds.Reads.MayRead(pass.PlayerId, asker.Group))
+        if (
+            request.Operation is DatabaseOperation.Read or DatabaseOperation.ReadLastChild or DatabaseOperation.Watch
+            && !bounds.Reads.MayRead(pass.PlayerId, asker.Group)
+        )
         {
             // A storm of reads is turned away by the thousand a second: an exception each would cost more than a read.
             Reply(request, DatabaseStatus.Refused, bounds.Reads.Bound);
@@ -166,7 +169,18 @@ public sealed class DatabaseSession : IDisposable
                     ReaderOf(access, request.Database, path),
                     value => Tell(request, value)
                 );
-                store.Add(watch);
+                // A watch's start reads its node as a read does, and is charged as one.
+                int told;
+                try
+                {
+                    told = await store.AddAsync(asker, watch).ConfigureAwait(false);
+                }
+                catch
+                {
+                    pass.RemoveWatch();
+                    throw;
+                }
+                bounds.Reads.Answered(pass.PlayerId, asker.Group, told);
                 watches[request.Id] = watch;
                 break;
             case DatabaseOperation.Unwatch when watches.Remove(request.Id, out var ended):
@@ -175,9 +189,6 @@ public sealed class DatabaseSession : IDisposable
                 break;
         }
     }
-
-    private static bool IsRead(DatabaseRequest request) =>
-        request.Operation is DatabaseOperation.Read or DatabaseOperation.ReadLastChild;
 
     // A reader whose budget is spent has been refused before the read, which would cost the most.
     private ValueTask<string?> LookAsync(Func<StoreTransaction, string?> read) => store.LookAsync(asker, read);
