@@ -126,7 +126,19 @@ public sealed class GameServer : IDisposable
             Bounds.Refusals.Note(LinkPass.SenderOf(playerId, address), "a database link", refusal.Message);
             throw;
         }
-        return new DatabaseSession(this, pass, send, hangUp);
+        try
+        {
+            var held =
+                playerId is not null && hangUp is not null
+                    ? await Bans.HoldAsync(playerId, hangUp, Asker.Of(playerId, address)).ConfigureAwait(false)
+                    : null;
+            return new DatabaseSession(this, pass, send, hangUp, held);
+        }
+        catch
+        {
+            pass.Dispose();
+            throw;
+        }
     }
 
     public void Dispose()

@@ -202,47 +202,46 @@ public sealed class DataStore : IDisposable
         }
     }
 
-    /// <summary>Starts a watch: it shares the read of its node with every other watch of that node, from its first.</summary>
-    internal void Add(Watch watch) => AddAsync(Asker.Server, watch).AsTask().GetAwaiter().GetResult();
-
-    /// <inheritdoc cref="Add"/>
-    /// <param name="asker">Whose watch it is: its first look waits for a reader in that one's turn, holding no thread.</param>
-    /// <returns>How many characters the watch was told at its start.</returns>
-    internal async ValueTask<int> AddAsync(Asker asker, Watch watch)
+    /// <summary>Starts a watch: it shares the read of its node with every other watch of that node, from its first.
+    /// Its look runs on the caller's thread, which waits for a reader; a caller that may wait holding no thread uses
+    /// <see cref="AddAsync"/>.</summary>
+    internal void Add(Watch watch)
     {
-        // Listed first, so that a write that commits before the first look is reported by one or the other.
-        WatchedNode node;
-        lock (watchGate)
-            watch.Node = node = watches.Hold(watch);
+        var node = Hold(watch);
         try
         {
-            // The look, which costs the most, is taken before the gate, beside those of the other watches that join the
-            // node: a crowd watching one large record would otherwise wait for each other's, one at a time. A node that
-            // changes meanwhile is looked at again, and only one that keeps changing is read under its gate.
-            for (var tries = 0; tries < JoinTries; tries++)
-            {
-                var (json, digest) = await LookAsync(asker, node.Look).ConfigureAwait(false);
-                lock (node.Gate)
-                {
-                    if (node.TryJoin(watch, json, digest))
-                        return json?.Length ?? 0;
-                }
-            }
-            lock (node.Gate)
-                return Look(
-                    asker,
-                    view =>
-                    {
-                        node.Join(watch, view);
-                        return node.ToldLength;
-                    }
-                );
+            var (json, digest) = Look(node.Look);
+            if (!TryJoin(node, watch, json, digest))
+                JoinUnderGate(Asker.Server, node, watch);
         }
         catch
         {
-            lock (watchGate)
-                watches.Release(node);
-            watch.Node = null;
+            Release(node, watch);
+            throw;
+        }
+    }
+
+    /// <inheritdoc cref="Add"/>
+    /// <param name="asker">Whose watch it is: its looks wait for a reader in that one's turn, holding no thread.</param>
+    /// <returns>How many characters the watch was told at its start.</returns>
+    internal async ValueTask<int> AddAsync(Asker asker, Watch watch)
+    {
+        var node = Hold(watch);
+        try
+        {
+            // A node that changes between the look and the gate is looked at again; only one that keeps changing is
+            // read under its gate, on this thread.
+            for (var tries = 0; tries < JoinTries; tries++)
+            {
+                var (json, digest) = await LookAsync(asker, node.Look).ConfigureAwait(false);
+                if (TryJoin(node, watch, json, digest))
+                    return json?.Length ?? 0;
+            }
+            return JoinUnderGate(asker, node, watch);
+        }
+        catch
+        {
+            Release(node, watch);
             throw;
         }
     }
@@ -257,6 +256,41 @@ public sealed class DataStore : IDisposable
             node.Leave(watch);
         lock (watchGate)
             watches.Release(node);
+    }
+
+    // Listed first, so that a write that commits before the first look is reported by one or the other.
+    private WatchedNode Hold(Watch watch)
+    {
+        lock (watchGate)
+            return watch.Node = watches.Hold(watch);
+    }
+
+    private void Release(WatchedNode node, Watch watch)
+    {
+        lock (watchGate)
+            watches.Release(node);
+        watch.Node = null;
+    }
+
+    // The look, which costs the most, is taken before the gate, beside those of the other watches that join the node:
+    // a crowd watching one large record would otherwise wait for each other's, one at a time.
+    private static bool TryJoin(WatchedNode node, Watch watch, string? json, byte[] digest)
+    {
+        lock (node.Gate)
+            return node.TryJoin(watch, json, digest);
+    }
+
+    private int JoinUnderGate(Asker asker, WatchedNode node, Watch watch)
+    {
+        lock (node.Gate)
+            return Look(
+                asker,
+                view =>
+                {
+                    node.Join(watch, view);
+                    return node.ToldLength;
+                }
+            );
     }
 
     private static (object? Result, WatchedNode[] Concerned) Wait(Task<(object?, WatchedNode[])> done) =>

@@ -31,7 +31,14 @@ public sealed class DatabaseSession : IDisposable
     private readonly Action? hangUp;
     private volatile bool isOverWatched;
 
-    internal DatabaseSession(GameServer server, LinkPass pass, Action<byte[]> send, Action? hangUp = null)
+    /// <param name="held">The link's place among those that a ban of its account hangs up.</param>
+    internal DatabaseSession(
+        GameServer server,
+        LinkPass pass,
+        Action<byte[]> send,
+        Action? hangUp = null,
+        IDisposable? held = null
+    )
     {
         store = server.Store;
         log = server.Log;
@@ -42,8 +49,7 @@ public sealed class DatabaseSession : IDisposable
         allowance = new Allowance(server.Settings.DatabaseRequestsPerLink, server.Time);
         this.send = send;
         this.hangUp = hangUp;
-        if (pass.PlayerId is { } playerId && hangUp is not null)
-            held = server.Bans.Hold(playerId, hangUp);
+        this.held = held;
     }
 
     /// <summary>Who is behind the link, as a log names them.</summary>
