@@ -99,10 +99,11 @@ public sealed record ServerSettings
     /// <summary>Characters that the reads of one network, an IPv4 /24 or an IPv6 /64, are answered.</summary>
     public Rate ReadCharactersPerAddressGroup { get; init; } = new(PerSecond: 4 * 1024 * 1024, Burst: 16 * 1024 * 1024);
 
-    /// <summary>Characters that the reads of all players together are answered, watches joined included. A storm of
-    /// 2,900 reads a second of a full record, about 120 million characters, held an honest player's reads over
-    /// 120 ms; half of it leaves them at a few, and is still some 1,500 full records a second.</summary>
-    public Rate ReadCharactersOfServer { get; init; } = new(PerSecond: 64 * 1024 * 1024, Burst: 128 * 1024 * 1024);
+    /// <summary>Characters that the reads of all players together are answered, watches started included: some 400
+    /// whole records at their largest a second, far more than players who start the game read. Under a storm of
+    /// reads from 200 networks, each within its share, four times as much held an honest player's reads at 146 ms,
+    /// this at 73; those who have read less than an even share are still answered while it is short.</summary>
+    public Rate ReadCharactersOfServer { get; init; } = new(PerSecond: 16 * 1024 * 1024, Burst: 32 * 1024 * 1024);
 
     /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
     public int ConnectionsPerAddress { get; init; } = 128;
