@@ -101,9 +101,19 @@ public sealed class GameServer : IDisposable
     /// <summary>Starts the server's end of a database link. <paramref name="send"/> must not block.</summary>
     /// <param name="hangUp">Ends the link from the server's side, as a ban of its account does.</param>
     /// <exception cref="RefusalException">The token is wrong, or its sender too fast.</exception>
-    public DatabaseSession OpenDatabase(string? token, string address, Action<byte[]> send, Action? hangUp = null)
+    public DatabaseSession OpenDatabase(string? token, string address, Action<byte[]> send, Action? hangUp = null) =>
+        OpenDatabaseAsync(token, address, send, hangUp).AsTask().GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="OpenDatabase"/>
+    /// <remarks>The token's look waits for a reader without holding a thread.</remarks>
+    public async ValueTask<DatabaseSession> OpenDatabaseAsync(
+        string? token,
+        string address,
+        Action<byte[]> send,
+        Action? hangUp = null
+    )
     {
-        var playerId = Routes.Admit(token, address);
+        var playerId = await Routes.AdmitAsync(token, address).ConfigureAwait(false);
         if (token is not null && playerId is null)
             throw RefusalException.NotSignedIn();
         LinkPass pass;
@@ -116,7 +126,19 @@ public sealed class GameServer : IDisposable
             Bounds.Refusals.Note(LinkPass.SenderOf(playerId, address), "a database link", refusal.Message);
             throw;
         }
-        return new DatabaseSession(this, pass, send, hangUp);
+        try
+        {
+            var held =
+                playerId is not null && hangUp is not null
+                    ? await Bans.HoldAsync(playerId, hangUp, Asker.Of(playerId, address)).ConfigureAwait(false)
+                    : null;
+            return new DatabaseSession(this, pass, send, hangUp, held);
+        }
+        catch
+        {
+            pass.Dispose();
+            throw;
+        }
     }
 
     public void Dispose()

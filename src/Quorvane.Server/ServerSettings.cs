@@ -100,6 +100,12 @@ public sealed record ServerSettings
     /// <summary>Characters that the reads of one network, an IPv4 /24 or an IPv6 /64, are answered.</summary>
     public Rate ReadCharactersPerAddressGroup { get; init; } = new(PerSecond: 4 * 1024 * 1024, Burst: 16 * 1024 * 1024);
 
+    /// <summary>Characters that the reads of all players together are answered, watches started included: some 400
+    /// whole records at their largest a second, far more than players who start the game read. Under a storm of
+    /// reads from 200 networks, each within its share, four times as much held an honest player's reads at 146 ms,
+    /// this at 73; those who have read less than an even share are still answered while it is short.</summary>
+    public Rate ReadCharactersOfServer { get; init; } = new(PerSecond: 16 * 1024 * 1024, Burst: 32 * 1024 * 1024);
+
     /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
     public int ConnectionsPerAddress { get; init; } = 128;
 

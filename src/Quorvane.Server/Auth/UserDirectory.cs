@@ -68,10 +68,10 @@ public sealed class UserDirectory
 
     /// <summary>The token's user, or null.</summary>
     /// <param name="address">Where the token came from: when the readers are busy, its look waits in that network's turn.</param>
-    public string? Identify(string? token, string address = "") =>
+    public ValueTask<string?> IdentifyAsync(string? token, string address = "") =>
         token is null
-            ? null
-            : store.Look(
+            ? ValueTask.FromResult<string?>(null)
+            : store.LookAsync(
                 Asker.Of(null, address),
                 view => view.Sql.Scalar("SELECT user FROM tokens WHERE hash = ?1", Secrets.Hash(token)) as string
             );

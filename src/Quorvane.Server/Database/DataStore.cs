@@ -17,6 +17,9 @@ public sealed class DataStore : IDisposable
     /// <summary>What waits for the writer, or for a reader, over the whole server, when no other bound is given.</summary>
     public const int MostWaiting = 2_000;
 
+    // How often a new watch looks at its node before it takes the node's gate to read it there.
+    private const int JoinTries = 3;
+
     private readonly StoreWriter writer;
     private readonly SqlConnection sql;
     private readonly ReaderPool? readers;
@@ -186,6 +189,9 @@ public sealed class DataStore : IDisposable
     /// <summary>How many transactions wait for the writer now.</summary>
     internal int WritersWaiting => writer.Waiting;
 
+    /// <summary>How many reads wait for a connection now; for tests.</summary>
+    internal int ReadersWaiting => readers?.Waiting ?? 0;
+
     /// <summary>How many nodes are watched, however many watches each has; for tests.</summary>
     internal int WatchedNodes
     {
@@ -196,33 +202,46 @@ public sealed class DataStore : IDisposable
         }
     }
 
-    /// <summary>Starts a watch: it shares the read of its node with every other watch of that node, from its first.</summary>
+    /// <summary>Starts a watch: it shares the read of its node with every other watch of that node, from its first.
+    /// Its look runs on the caller's thread, which waits for a reader; a caller that may wait holding no thread uses
+    /// <see cref="AddAsync"/>.</summary>
     internal void Add(Watch watch)
     {
-        // Listed first, so that a write that commits before the first look is reported by one or the other.
-        WatchedNode node;
-        lock (watchGate)
-            watch.Node = node = watches.Hold(watch);
+        var node = Hold(watch);
         try
         {
-            // The look, which costs the most, is taken before the gate, beside those of the other watches that join the
-            // node: a crowd watching one large record would otherwise wait for each other's, one at a time.
             var (json, digest) = Look(node.Look);
-            lock (node.Gate)
-            {
-                if (!node.TryJoin(watch, json, digest))
-                    Look(view =>
-                    {
-                        node.Join(watch, view);
-                        return true;
-                    });
-            }
+            if (!TryJoin(node, watch, json, digest))
+                JoinUnderGate(Asker.Server, node, watch);
         }
         catch
         {
-            lock (watchGate)
-                watches.Release(node);
-            watch.Node = null;
+            Release(node, watch);
+            throw;
+        }
+    }
+
+    /// <inheritdoc cref="Add"/>
+    /// <param name="asker">Whose watch it is: its looks wait for a reader in that one's turn, holding no thread.</param>
+    /// <returns>How many characters the watch was told at its start.</returns>
+    internal async ValueTask<int> AddAsync(Asker asker, Watch watch)
+    {
+        var node = Hold(watch);
+        try
+        {
+            // A node that changes between the look and the gate is looked at again; only one that keeps changing is
+            // read under its gate, on this thread.
+            for (var tries = 0; tries < JoinTries; tries++)
+            {
+                var (json, digest) = await LookAsync(asker, node.Look).ConfigureAwait(false);
+                if (TryJoin(node, watch, json, digest))
+                    return json?.Length ?? 0;
+            }
+            return JoinUnderGate(asker, node, watch);
+        }
+        catch
+        {
+            Release(node, watch);
             throw;
         }
     }
@@ -237,6 +256,41 @@ public sealed class DataStore : IDisposable
             node.Leave(watch);
         lock (watchGate)
             watches.Release(node);
+    }
+
+    // Listed first, so that a write that commits before the first look is reported by one or the other.
+    private WatchedNode Hold(Watch watch)
+    {
+        lock (watchGate)
+            return watch.Node = watches.Hold(watch);
+    }
+
+    private void Release(WatchedNode node, Watch watch)
+    {
+        lock (watchGate)
+            watches.Release(node);
+        watch.Node = null;
+    }
+
+    // The look, which costs the most, is taken before the gate, beside those of the other watches that join the node:
+    // a crowd watching one large record would otherwise wait for each other's, one at a time.
+    private static bool TryJoin(WatchedNode node, Watch watch, string? json, byte[] digest)
+    {
+        lock (node.Gate)
+            return node.TryJoin(watch, json, digest);
+    }
+
+    private int JoinUnderGate(Asker asker, WatchedNode node, Watch watch)
+    {
+        lock (node.Gate)
+            return Look(
+                asker,
+                view =>
+                {
+                    node.Join(watch, view);
+                    return node.ToldLength;
+                }
+            );
     }
 
     private static (object? Result, WatchedNode[] Concerned) Wait(Task<(object?, WatchedNode[])> done) =>

@@ -31,7 +31,14 @@ public sealed class DatabaseSession : IDisposable
     private readonly Action? hangUp;
     private volatile bool isOverWatched;
 
-    internal DatabaseSession(GameServer server, LinkPass pass, Action<byte[]> send, Action? hangUp = null)
+    /// <param name="held">The link's place among those that a ban of its account hangs up.</param>
+    internal DatabaseSession(
+        GameServer server,
+        LinkPass pass,
+        Action<byte[]> send,
+        Action? hangUp = null,
+        IDisposable? held = null
+    )
     {
         store = server.Store;
         log = server.Log;
@@ -42,8 +49,7 @@ public sealed class DatabaseSession : IDisposable
         allowance = new Allowance(server.Settings.DatabaseRequestsPerLink, server.Time);
         this.send = send;
         this.hangUp = hangUp;
-        if (pass.PlayerId is { } playerId && hangUp is not null)
-            held = server.Bans.Hold(playerId, hangUp);
+        this.held = held;
     }
 
     /// <summary>Who is behind the link, as a log names them.</summary>
@@ -61,7 +67,10 @@ public sealed class DatabaseSession : IDisposable
             return false;
 
         var isWrite = request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap;
-        if (IsRead(request) && !bounds.Reads.MayRead(pass.PlayerId, asker.Group))
+        if (
+            request.Operation is DatabaseOperation.Read or DatabaseOperation.ReadLastChild or DatabaseOperation.Watch
+            && !bounds.Reads.MayRead(pass.PlayerId, asker.Group)
+        )
         {
             // The game never reads this much: the link hears why and ends, as one told too much by its watches does,
             // rather than have the server turn away a storm of reads on it one by one.
@@ -168,7 +177,18 @@ public sealed class DatabaseSession : IDisposable
                     ReaderOf(access, request.Database, path),
                     value => Tell(request, value)
                 );
-                store.Add(watch);
+                // A watch's start reads its node as a read does, and is charged as one.
+                int told;
+                try
+                {
+                    told = await store.AddAsync(asker, watch).ConfigureAwait(false);
+                }
+                catch
+                {
+                    pass.RemoveWatch();
+                    throw;
+                }
+                bounds.Reads.Answered(pass.PlayerId, asker.Group, told);
                 watches[request.Id] = watch;
                 break;
             case DatabaseOperation.Unwatch when watches.Remove(request.Id, out var ended):
@@ -177,9 +197,6 @@ public sealed class DatabaseSession : IDisposable
                 break;
         }
     }
-
-    private static bool IsRead(DatabaseRequest request) =>
-        request.Operation is DatabaseOperation.Read or DatabaseOperation.ReadLastChild;
 
     // A reader whose budget is spent has been refused before the read, which would cost the most.
     private ValueTask<string?> LookAsync(Func<StoreTransaction, string?> read) => store.LookAsync(asker, read);

@@ -10,13 +10,23 @@ namespace Quorvane.Server.Database;
 internal sealed class ReaderPool(string file, StoreHolds holds, int mostWaiting) : IDisposable
 {
     // Fewer readers than cores: the writer, the sockets and the rooms need theirs, and each reader keeps a cache of pages.
-    private static readonly int MaxReaders = Math.Clamp(Environment.ProcessorCount / 2, 2, 16);
+    internal static readonly int MaxReaders = Math.Clamp(Environment.ProcessorCount / 2, 2, 16);
 
     private readonly object gate = new();
     private readonly Stack<SqlConnection> idle = [];
     private readonly FairQueue<TaskCompletionSource<SqlConnection>> waiting = new();
     private int lent;
     private bool isDisposed;
+
+    /// <summary>How many reads wait for a connection now.</summary>
+    public int Waiting
+    {
+        get
+        {
+            lock (gate)
+                return waiting.Count;
+        }
+    }
 
     /// <summary>Runs the work in a read transaction of its own, which sees one moment of the database throughout.</summary>
     /// <exception cref="RefusalException">The whole server has as many reads waiting as it may, and the asker's

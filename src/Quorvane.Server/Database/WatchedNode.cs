@@ -42,11 +42,14 @@ internal sealed class WatchedNode(Watch first, long order)
     /// <summary>
     /// Adds a watch that has looked at the node before it took the gate, when the others were last told the same: what
     /// it saw is then still the latest that any watch heard, and a change since will be told to it with the others.
-    /// False, and nothing done, when they were told something else, or nothing yet.
+    /// False, and nothing done, when they were told something else.
     /// </summary>
     public bool TryJoin(Watch watch, string? json, byte[] digest)
     {
-        if (told is null || !digest.AsSpan().SequenceEqual(told))
+        // Nobody told anything yet means no refresh has finished since the look: the value seen is the node's first.
+        if (told is null && watches.Count == 0)
+            told = digest;
+        else if (told is null || !digest.AsSpan().SequenceEqual(told))
             return false;
         watches.Add(watch);
         watch.Report(json);
@@ -63,8 +66,12 @@ internal sealed class WatchedNode(Watch first, long order)
             TellAll(json, digest);
         watches.Add(watch);
         told = digest;
+        ToldLength = json?.Length ?? 0;
         watch.Report(json);
     }
+
+    /// <summary>How long the value that the last watch to join by <see cref="Join"/> was told; under <see cref="Gate"/>.</summary>
+    public int ToldLength { get; private set; }
 
     public void Leave(Watch watch) => watches.Remove(watch);
 

@@ -19,7 +19,7 @@ internal sealed class HttpGateway(GameServer server, AddressConnections connecti
             if (request.Path == ServerRoutes.Database && context.WebSockets.IsWebSocketRequest)
             {
                 using var socket = new DatabaseSocket(server.Bounds.Backlog, context.RequestAborted, stopping);
-                using var session = server.OpenDatabase(token, address, socket.Send, socket.HangUp);
+                using var session = await server.OpenDatabaseAsync(token, address, socket.Send, socket.HangUp);
                 await socket.RunAsync(context.WebSockets, session);
                 if (socket.WasOverfull)
                     server.Bounds.Refusals.Note(session.Sender, "the replies of a link", server.Bounds.Backlog.Bound);

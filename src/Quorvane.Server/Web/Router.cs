@@ -49,7 +49,7 @@ public sealed class Router
     {
         try
         {
-            var playerId = Admit(request.Token, request.Address);
+            var playerId = await AdmitAsync(request.Token, request.Address).ConfigureAwait(false);
             if (request.Body.Length > IncomingRequest.MaxBodyBytes)
                 throw new RefusalException("The request is too large.", HttpStatusCode.RequestEntityTooLarge);
             return await Find(request)(request, playerId).ConfigureAwait(false);
@@ -65,10 +65,11 @@ public sealed class Router
         }
     }
 
-    /// <summary>Counts a request against its sender's rate and returns the token's player, if it has one.</summary>
-    internal string? Admit(string? token, string address)
+    /// <summary>Counts a request against its sender's rate and returns the token's player, if it has one. The token's
+    /// look waits for a reader without holding a thread.</summary>
+    internal async ValueTask<string?> AdmitAsync(string? token, string address)
     {
-        var playerId = server.Users.Identify(token, address);
+        var playerId = await server.Users.IdentifyAsync(token, address).ConfigureAwait(false);
         if (playerId is null)
             visitors.Count(address);
         else

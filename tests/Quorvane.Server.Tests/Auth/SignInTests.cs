@@ -11,7 +11,7 @@ namespace Quorvane.Server.Tests.Auth;
 public sealed class SignInTests
 {
     [Fact]
-    public void Secrets_and_tokens_outlive_a_restart_though_only_their_hashes_are_kept()
+    public async Task Secrets_and_tokens_outlive_a_restart_though_only_their_hashes_are_kept()
     {
         using var folder = new ScratchFolder();
         var settings = new ServerSettings { DataFolder = folder.Root };
@@ -24,7 +24,7 @@ public sealed class SignInTests
 
         using var second = new TestServer(settings: settings);
         Assert.Equal(before.UserId, second.SignIn("my-own-secret").UserId);
-        Assert.Equal(before.UserId, second.Game.Users.Identify(before.Token));
+        Assert.Equal(before.UserId, await second.Game.Users.IdentifyAsync(before.Token));
         Assert.NotEqual(before.UserId, second.SignIn("another").UserId);
     }
 

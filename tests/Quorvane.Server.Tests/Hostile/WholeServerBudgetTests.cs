@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using Quorvane.Protocol;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
 using Quorvane.Server.Limits;
@@ -218,6 +219,100 @@ public sealed class WholeServerBudgetTests
         }
     }
 
+    [Fact]
+    public async Task When_the_whole_server_is_short_of_reads_the_networks_that_read_most_are_refused_and_a_quiet_one_answered()
+    {
+        // Room for about four whole records, all networks together; each network's and account's own budget is far off.
+        var whole = new Rate(PerSecond: 1_000, Burst: 4 * HeavyRecords.LargestAllowed().ToJsonString().Length);
+        await using var server = await LiveServer.StartAsync(
+            Open with
+            {
+                ReadCharactersOfServer = whole,
+                UnsentBytesPerLink = 64 * 1024 * 1024,
+            }
+        );
+        var (owner, honest) = (await server.SignInAsync(), await server.SignInAsync());
+        var record = $"{AccountPaths.Account(owner.UserId)}";
+        server.Host.Server.Store.Set(DatabaseId.Main, AccountPaths.Account(owner.UserId), HeavyRecords.LargestAllowed());
+        var readers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => server.SignInAsync()));
+        using var crowd = new Crowd(server, addresses: 8, networks: 8);
+        var links = readers.Select(account => crowd.Open(account, 1).Single().Link).ToList();
+        using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
+
+        // Eight networks ask for the whole record ten times each, then watch it: far within their own budgets.
+        foreach (var link in links)
+        {
+            for (var i = 0; i < 10; i++)
+                link.Send(DatabaseOperation.Read, DatabaseId.Main, record);
+            link.Send(DatabaseOperation.Watch, DatabaseId.Main, record);
+        }
+        var replies = links.SelectMany(link => Enumerable.Range(0, 11).Select(_ => link.Next())).ToList();
+
+        var bound = server.Host.Server.Bounds.Reads.Bound;
+        Assert.InRange(replies.Count(reply => reply?.Status == DatabaseStatus.Done), 4, 20);
+        Assert.All(
+            replies.Where(reply => reply?.Status != DatabaseStatus.Done),
+            reply => Assert.Equal((DatabaseStatus.Refused, bound), (reply?.Status, reply?.Text))
+        );
+        // Each network's watch came after it had read beyond an even share, and a watch's start reads as a read does.
+        Assert.All(replies.Chunk(11), ofLink => Assert.Equal(DatabaseStatus.Refused, ofLink[^1]?.Status));
+        // The honest player, on a network that has read nothing, is answered the whole record all the same.
+        var answer = player.Read(DatabaseId.Main, record);
+        Assert.Equal(DatabaseStatus.Done, answer?.Status);
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task Watches_joined_and_tokens_looked_up_while_every_reader_is_held_wait_without_holding_threads()
+    {
+        // Ten accounts, each with as many watches as it may hold, and a hundred calls from one address.
+        const int watchesEach = 12,
+            watchers = 10 * watchesEach,
+            callers = 100;
+        await using var server = await LiveServer.StartAsync(Crowded);
+        var store = server.Host.Server.Store;
+        var owner = await server.SignInAsync();
+        var record = $"{AccountPaths.Account(owner.UserId)}";
+        var hostile = await Task.WhenAll(Enumerable.Range(0, watchers / watchesEach).Select(_ => server.SignInAsync()));
+        using var crowd = new Crowd(server, addresses: 8);
+        var links = hostile.SelectMany(player => crowd.Open(player, watchesEach)).Select(pair => pair.Link).ToList();
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = callers });
+
+        Task<HttpResponseMessage>[] calls;
+        int grown;
+        using (HeldReaders.Hold(store))
+        {
+            var threads = ThreadPool.ThreadCount;
+            foreach (var link in links)
+                link.Send(DatabaseOperation.Watch, DatabaseId.Main, record);
+            calls =
+            [
+                .. hostile
+                    .SelectMany(player => Enumerable.Repeat(player, callers / hostile.Length))
+                    .Select(player =>
+                    {
+                        var call = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Address, ServerRoutes.Time));
+                        call.Headers.Authorization = new("Bearer", player.Token);
+                        return http.SendAsync(call);
+                    }),
+            ];
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => store.ReadersWaiting >= watchers + callers,
+                    TimeSpan.FromSeconds(30)
+                ),
+                $"{store.ReadersWaiting} of {watchers + callers} reads wait."
+            );
+            // Each once parked a thread of the shared pool, which grew by as many to go on serving anybody else.
+            grown = ThreadPool.ThreadCount - threads;
+        }
+
+        Assert.InRange(grown, int.MinValue, (watchers + callers) / 4);
+        Assert.All(links, link => Assert.Equal(DatabaseStatus.Done, link.Next()?.Status));
+        Assert.All(await Task.WhenAll(calls), answer => Assert.Equal(HttpStatusCode.OK, answer.StatusCode));
+        Assert.Empty(server.Log.Errors);
+    }
+
     // The first replies to come, on whichever links they come, once so many have.
     private static Dictionary<DatabasePeer, DatabaseReply> Replies(IEnumerable<DatabasePeer> links, int count)
     {
@@ -248,12 +343,14 @@ public sealed class WholeServerBudgetTests
     private static DatabaseChange Value(int n) => new("", $"{n}");
 
     /// <summary>Links from the addresses 127.0.1.2 and on, one /24 apart from the honest player's, each account's
-    /// links on the next address in turn.</summary>
-    private sealed class Crowd(LiveServer server, int addresses) : IDisposable
+    /// links on the next address in turn; spread over the networks 127.0.1 and on, when there are several.</summary>
+    private sealed class Crowd(LiveServer server, int addresses, int networks = 1) : IDisposable
     {
         private readonly SenderLinks[] senders =
         [
-            .. Enumerable.Range(0, addresses).Select(i => new SenderLinks(server, LoopbackSender.Address(1, 2 + i))),
+            .. Enumerable
+                .Range(0, addresses)
+                .Select(i => new SenderLinks(server, LoopbackSender.Address(1 + i % networks, 2 + i / networks))),
         ];
         private int next;
 
@@ -263,6 +360,44 @@ public sealed class WholeServerBudgetTests
         ) => [.. senders[next++ % senders.Length].Open(player.Token, count).Select(link => (link, player))];
 
         public void Dispose() => Array.ForEach(senders, sender => sender.Dispose());
+    }
+
+    /// <summary>Every reader of the store, held by the server's own reads until disposed.</summary>
+    private sealed class HeldReaders : IDisposable
+    {
+        private readonly ManualResetEventSlim release = new();
+        private readonly List<Thread> threads;
+
+        private HeldReaders(DataStore store)
+        {
+            using var holding = new CountdownEvent(ReaderPool.MaxReaders);
+            threads =
+            [
+                .. Enumerable
+                    .Range(0, ReaderPool.MaxReaders)
+                    .Select(_ => new Thread(() =>
+                        store.Look(
+                            Asker.Server,
+                            _ =>
+                            {
+                                holding.Signal();
+                                return release.Wait(Timeout.Infinite);
+                            }
+                        )
+                    )),
+            ];
+            threads.ForEach(thread => thread.Start());
+            Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
+        }
+
+        public static HeldReaders Hold(DataStore store) => new(store);
+
+        public void Dispose()
+        {
+            release.Set();
+            threads.ForEach(thread => thread.Join());
+            release.Dispose();
+        }
     }
 
     /// <summary>The writer, held by the server's own work until disposed, as a disk slow to sync would hold it.</summary>

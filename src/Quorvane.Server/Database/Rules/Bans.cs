@@ -18,16 +18,34 @@ internal sealed class Bans(DataStore store)
     /// <summary>Keeps a way to hang up a link or a session while it is open.</summary>
     public IDisposable Hold(string player, Action hangUp)
     {
-        Visit? started = null;
-        lock (gate)
-        {
-            if (!visits.TryGetValue(player, out var visit))
-                visits[player] = visit = started = new Visit(this, player);
-            visit.HangUps.Add(hangUp);
-        }
-        if (started is not null)
+        if (Start(player, hangUp) is { } started)
             store.Add(started.Watch);
         return new Held(this, player, hangUp);
+    }
+
+    /// <inheritdoc cref="Hold"/>
+    /// <remarks>The first hold of a player watches its ban, whose look waits for a reader holding no thread.</remarks>
+    public async ValueTask<IDisposable> HoldAsync(string player, Action hangUp, Asker asker)
+    {
+        if (Start(player, hangUp) is { } started)
+            await store.AddAsync(asker, started.Watch).ConfigureAwait(false);
+        return new Held(this, player, hangUp);
+    }
+
+    // The player's visit, when this hold is its first and its watch is still to start.
+    private Visit? Start(string player, Action hangUp)
+    {
+        lock (gate)
+        {
+            if (visits.TryGetValue(player, out var visit))
+            {
+                visit.HangUps.Add(hangUp);
+                return null;
+            }
+            visits[player] = visit = new Visit(this, player);
+            visit.HangUps.Add(hangUp);
+            return visit;
+        }
     }
 
     private void End(Visit visit)

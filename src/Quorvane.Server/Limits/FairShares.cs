@@ -1,0 +1,97 @@
+namespace Quorvane.Server.Limits;
+
+/// <summary>
+/// Splits what the whole server can do a second between those who use it. While the whole has some left, anyone may
+/// take of it; once it runs short, those who have lately used more than an even share of it are turned away until it
+/// has refilled, while those who used less, a quiet player among them, are still let in. Use is charged once its cost
+/// is known, and weighs less and less as it ages, so a party that stops soon counts as quiet again.
+/// </summary>
+internal sealed class FairShares(Rate whole, TimeProvider time)
+{
+    // How long use weighs on a party: its recent use over this span is its rate.
+    private static readonly TimeSpan Memory = TimeSpan.FromSeconds(1);
+
+    // A party whose recent use is below this part of an even share is not counted among the busy ones.
+    private const double Idle = 1e-3;
+
+    private readonly Lock gate = new();
+    private readonly Allowance left = new(whole, time);
+    private readonly Dictionary<string, Use> parties = [];
+    private long countedAt = long.MinValue;
+    private int busy = 1;
+
+    public Rate Whole => whole;
+
+    /// <summary>Whether the party may use some more now: the whole has some left, or the party has used less than
+    /// an even share lately.</summary>
+    public bool MayUse(string party)
+    {
+        lock (gate)
+        {
+            if (left.HasLeft)
+                return true;
+            var now = time.GetTimestamp();
+            CountBusy(now);
+            return !parties.TryGetValue(party, out var use) || use.PerSecond(now, time) <= whole.PerSecond / busy;
+        }
+    }
+
+    /// <summary>Counts what the party has had, against the whole and its own recent use.</summary>
+    public void Charge(string party, double amount)
+    {
+        lock (gate)
+        {
+            left.Charge(amount);
+            var now = time.GetTimestamp();
+            if (!parties.TryGetValue(party, out var use))
+                parties[party] = use = new Use();
+            use.Add(amount, now, time);
+        }
+    }
+
+    // Who counts as busy is counted again at most once a tenth of the memory: with many parties, each call would
+    // otherwise cost as many steps as there are parties. Parties that have gone quiet are forgotten meanwhile.
+    private void CountBusy(long now)
+    {
+        if (countedAt != long.MinValue && time.GetElapsedTime(countedAt, now) < Memory / 10)
+            return;
+        countedAt = now;
+        var floor = whole.PerSecond / Math.Max(1, parties.Count) * Idle;
+        var count = 0;
+        foreach (var (party, use) in parties)
+        {
+            if (use.PerSecond(now, time) > floor)
+                count++;
+            else
+                parties.Remove(party);
+        }
+        busy = Math.Max(1, count);
+    }
+
+    // Recent use, decaying exponentially: its weight halves each time the memory runs out, so the figure follows a
+    // party's rate over about the last second without keeping a history.
+    private sealed class Use
+    {
+        private double amount;
+        private long? stampedAt;
+
+        public void Add(double more, long now, TimeProvider time)
+        {
+            Decay(now, time);
+            amount += more;
+        }
+
+        public double PerSecond(long now, TimeProvider time)
+        {
+            Decay(now, time);
+            return amount / (Memory.TotalSeconds / Math.Log(2));
+        }
+
+        private void Decay(long now, TimeProvider time)
+        {
+            if (stampedAt is { } then)
+                amount *= Math.Pow(0.5, Math.Max(0, time.GetElapsedTime(then, now) / Memory));
+            stampedAt = now;
+        }
+    }
+}
