@@ -23,6 +23,7 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly AddressConnections connections;
     private UdpRoomHost? rooms;
     private ITimer? operatorPoll;
+    private int isNoticing;
 
     // What a game client needs of the web server, and no more: it sends a request whole as soon as it connects, and an
     // idle connection of its pool is closed by the client after a minute, so a little later here.
@@ -185,8 +186,12 @@ public sealed class ServerHost : IAsyncDisposable
         claim?.Publish(Address);
     }
 
+    // A look waits for the writer: while one waits, behind a slow disk or a crowd, the next ticks pass, so that they
+    // neither pile up in the writer's queue nor hold a thread each.
     private void NoticeOperator()
     {
+        if (Interlocked.Exchange(ref isNoticing, 1) == 1)
+            return;
         try
         {
             Server.Store.NoticeOutsideWrites();
@@ -194,6 +199,10 @@ public sealed class ServerHost : IAsyncDisposable
         catch (SqliteException error)
         {
             Server.Log.LogError(error, "The database file could not be checked for the operator's changes.");
+        }
+        finally
+        {
+            Volatile.Write(ref isNoticing, 0);
         }
     }
 }

@@ -34,6 +34,7 @@ public sealed class StoreHoldTests
             {
                 ReadCharactersPerAccount = Rate.Unlimited,
                 ReadCharactersPerAddressGroup = Rate.Unlimited,
+                ReadCharactersOfServer = Rate.Unlimited,
                 CallsPerPlayer = new(100, 1000),
                 WatchesPerAccount = 32,
                 WatchedCharactersPerAccount = Rate.Unlimited,

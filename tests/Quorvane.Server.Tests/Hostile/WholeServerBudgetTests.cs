@@ -78,9 +78,9 @@ public sealed class WholeServerBudgetTests
         {
             foreach (var (link, account) in links)
                 link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 20, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting >= 20, TimeSpan.FromSeconds(30)));
             player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 21, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting >= 21, TimeSpan.FromSeconds(30)));
         }
 
         Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
@@ -99,7 +99,10 @@ public sealed class WholeServerBudgetTests
         var store = server.Host.Server.Store;
         var honest = await server.SignInAsync();
         using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
-        var hostile = await Task.WhenAll(Enumerable.Range(0, 30).Select(_ => server.SignInAsync()));
+        // One by one: thirty sign-ins at once would themselves overrun so short a queue.
+        List<Protocol.Auth.SignInAnswer> hostile = [];
+        for (var i = 0; i < 30; i++)
+            hostile.Add(await server.SignInAsync());
         using var crowd = new Crowd(server, addresses: 2);
         var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
         var refusal = $"The server has {most} writes waiting, its most; try again shortly.";
@@ -125,9 +128,13 @@ public sealed class WholeServerBudgetTests
             reply => Assert.Equal((DatabaseStatus.Refused, refusal), (reply.Status, reply.Text))
         );
         Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
-        var waited = hostileLinks.Except(early.Keys).Except(evicted.Keys).ToList();
-        Assert.Equal(most - 1, waited.Count);
-        Assert.All(waited, link => Assert.Equal(DatabaseStatus.Done, link.Next()?.Status));
+        var rest = hostileLinks.Except(early.Keys).Except(evicted.Keys).Select(link => link.Next()).ToList();
+        // The server's own look for the operator's changes, made four times a second, may hold one of the places.
+        Assert.InRange(rest.Count(reply => reply?.Status == DatabaseStatus.Done), most - 2, most - 1);
+        Assert.All(
+            rest.Where(reply => reply?.Status != DatabaseStatus.Done),
+            reply => Assert.Equal((DatabaseStatus.Refused, refusal), (reply?.Status, reply?.Text))
+        );
         Assert.Empty(server.Log.Errors);
     }
 
@@ -155,7 +162,10 @@ public sealed class WholeServerBudgetTests
                 new DatabaseChange($"{cheat.Player.UserId}/{Stamina}", "7"),
                 new DatabaseChange($"{victim.UserId}/{Stamina}", "9")
             );
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 40, TimeSpan.FromSeconds(30)));
+            Assert.True(
+                SpinWait.SpinUntil(() => store.WritersWaiting >= 40, TimeSpan.FromSeconds(30)),
+                $"{store.WritersWaiting} of 40 writes wait; {string.Join(", ", links.Select(pair => pair.Link.Link.TryReceive(out var early) ? $"{DatabaseWire.Decode<DatabaseReply>(early)?.Text}" : "-").Where(text => text != "-"))}"
+            );
         }
 
         Assert.Equal(DatabaseStatus.Refused, cheat.Link.Next()?.Status);
@@ -233,7 +243,11 @@ public sealed class WholeServerBudgetTests
         );
         var (owner, honest) = (await server.SignInAsync(), await server.SignInAsync());
         var record = $"{AccountPaths.Account(owner.UserId)}";
-        server.Host.Server.Store.Set(DatabaseId.Main, AccountPaths.Account(owner.UserId), HeavyRecords.LargestAllowed());
+        server.Host.Server.Store.Set(
+            DatabaseId.Main,
+            AccountPaths.Account(owner.UserId),
+            HeavyRecords.LargestAllowed()
+        );
         var readers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => server.SignInAsync()));
         using var crowd = new Crowd(server, addresses: 8, networks: 8);
         var links = readers.Select(account => crowd.Open(account, 1).Single().Link).ToList();
@@ -250,12 +264,17 @@ public sealed class WholeServerBudgetTests
 
         var bound = server.Host.Server.Bounds.Reads.Bound;
         Assert.InRange(replies.Count(reply => reply?.Status == DatabaseStatus.Done), 4, 20);
+        // Each network, read or watch, is refused once past an even share, hears why, and its link ends.
         Assert.All(
-            replies.Where(reply => reply?.Status != DatabaseStatus.Done),
-            reply => Assert.Equal((DatabaseStatus.Refused, bound), (reply?.Status, reply?.Text))
+            replies.Chunk(11),
+            ofLink =>
+            {
+                var answered = ofLink.TakeWhile(reply => reply?.Status == DatabaseStatus.Done).Count();
+                Assert.True(answered < ofLink.Length, "a network was answered all it asked for");
+                Assert.Equal((DatabaseStatus.Refused, bound), (ofLink[answered]?.Status, ofLink[answered]?.Text));
+                Assert.All(ofLink.Skip(answered + 1), Assert.Null);
+            }
         );
-        // Each network's watch came after it had read beyond an even share, and a watch's start reads as a read does.
-        Assert.All(replies.Chunk(11), ofLink => Assert.Equal(DatabaseStatus.Refused, ofLink[^1]?.Status));
         // The honest player, on a network that has read nothing, is answered the whole record all the same.
         var answer = player.Read(DatabaseId.Main, record);
         Assert.Equal(DatabaseStatus.Done, answer?.Status);
@@ -297,10 +316,7 @@ public sealed class WholeServerBudgetTests
                     }),
             ];
             Assert.True(
-                SpinWait.SpinUntil(
-                    () => store.ReadersWaiting >= watchers + callers,
-                    TimeSpan.FromSeconds(30)
-                ),
+                SpinWait.SpinUntil(() => store.ReadersWaiting >= watchers + callers, TimeSpan.FromSeconds(30)),
                 $"{store.ReadersWaiting} of {watchers + callers} reads wait."
             );
             // Each once parked a thread of the shared pool, which grew by as many to go on serving anybody else.
@@ -333,7 +349,6 @@ public sealed class WholeServerBudgetTests
             ),
             $"{replies.Count} of {count} replies came."
         );
-        Assert.Equal(count, replies.Count);
         return replies;
     }
 
