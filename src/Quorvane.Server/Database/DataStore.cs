@@ -17,14 +17,17 @@ public sealed class DataStore : IDisposable
     /// <summary>What waits for the writer, or for a reader, over the whole server, when no other bound is given.</summary>
     public const int MostWaiting = 2_000;
 
-    // How often a new watch looks at its node before it takes the node's gate to read it there.
-    private const int JoinTries = 3;
+    // A watched node whose look failed for a reason other than a busy server is looked at a few more times, a moment
+    // apart, before its watches are left with what they last heard.
+    private const int LookTries = 3;
+    private static readonly TimeSpan LookRetry = TimeSpan.FromMilliseconds(100);
 
     private readonly StoreWriter writer;
     private readonly SqlConnection sql;
     private readonly ReaderPool? readers;
     private readonly Checkpointer? checkpointer;
     private readonly bool isOutside;
+    private readonly ILogger log;
     private readonly Lock watchGate = new();
     private readonly WatchList watches = new();
     private readonly RootSummary hunt = new(DatabaseId.Hunt);
@@ -47,6 +50,7 @@ public sealed class DataStore : IDisposable
     )
     {
         this.isOutside = isOutside;
+        this.log = log ?? NullLogger.Instance;
         var file = folder is null ? null : Path.Combine(folder, FileName);
         sql = SqlConnection.Open(file);
         try
@@ -55,7 +59,7 @@ public sealed class DataStore : IDisposable
             sql.Execute(OutsideWrites.Schema);
             if (file is not null)
             {
-                checkpointer = new Checkpointer(file, log ?? NullLogger.Instance);
+                checkpointer = new Checkpointer(file, this.log);
                 readers = new ReaderPool(file, Holds, waitingReads);
             }
             hunt.Load(new StoreTransaction(sql, Work));
@@ -162,7 +166,7 @@ public sealed class DataStore : IDisposable
         writer.Enqueue(asker, order);
         var (result, concerned) = await order.Done.ConfigureAwait(false);
         // Telling the watches reads what they watch, which may be much: the writer has gone on meanwhile.
-        Refresh(concerned);
+        await Refresh(asker, concerned).ConfigureAwait(false);
         return (T)result!;
     }
 
@@ -171,7 +175,9 @@ public sealed class DataStore : IDisposable
     /// derived tables and summaries in step with it. Only the watches of what it wrote are read again.
     /// </summary>
     public void NoticeOutsideWrites() =>
-        Refresh((WatchedNode[])Wait(Alone(Asker.Server, _ => NoticeOnWriter())).Result!);
+        Refresh(Asker.Server, (WatchedNode[])Wait(Alone(Asker.Server, _ => NoticeOnWriter())).Result!)
+            .GetAwaiter()
+            .GetResult();
 
     public void Dispose()
     {
@@ -202,42 +208,22 @@ public sealed class DataStore : IDisposable
         }
     }
 
-    /// <summary>Starts a watch: it shares the read of its node with every other watch of that node, from its first.
-    /// Its look runs on the caller's thread, which waits for a reader; a caller that may wait holding no thread uses
+    /// <summary>Starts a watch: it is told with the other watches of its node, by the next look at it, and of every
+    /// change after. The caller's thread waits for that look; a caller that may wait holding no thread uses
     /// <see cref="AddAsync"/>.</summary>
-    internal void Add(Watch watch)
-    {
-        var node = Hold(watch);
-        try
-        {
-            var (json, digest) = Look(node.Look);
-            if (!TryJoin(node, watch, json, digest))
-                JoinUnderGate(Asker.Server, node, watch);
-        }
-        catch
-        {
-            Release(node, watch);
-            throw;
-        }
-    }
+    internal void Add(Watch watch) => AddAsync(Asker.Server, watch).AsTask().GetAwaiter().GetResult();
 
     /// <inheritdoc cref="Add"/>
-    /// <param name="asker">Whose watch it is: its looks wait for a reader in that one's turn, holding no thread.</param>
+    /// <param name="asker">Whose watch it is: a look that it starts waits for a reader in that one's turn.</param>
     /// <returns>How many characters the watch was told at its start.</returns>
     internal async ValueTask<int> AddAsync(Asker asker, Watch watch)
     {
         var node = Hold(watch);
         try
         {
-            // A node that changes between the look and the gate is looked at again; only one that keeps changing is
-            // read under its gate, on this thread.
-            for (var tries = 0; tries < JoinTries; tries++)
-            {
-                var (json, digest) = await LookAsync(asker, node.Look).ConfigureAwait(false);
-                if (TryJoin(node, watch, json, digest))
-                    return json?.Length ?? 0;
-            }
-            return JoinUnderGate(asker, node, watch);
+            var joined = node.Join(asker, watch, out var starts);
+            Run(node, starts);
+            return await joined.ConfigureAwait(false);
         }
         catch
         {
@@ -252,8 +238,7 @@ public sealed class DataStore : IDisposable
         if (watch.Node is not { } node)
             return;
         watch.Node = null;
-        lock (node.Gate)
-            node.Leave(watch);
+        node.Leave(watch);
         lock (watchGate)
             watches.Release(node);
     }
@@ -272,25 +257,62 @@ public sealed class DataStore : IDisposable
         watch.Node = null;
     }
 
-    // The look, which costs the most, is taken before the gate, beside those of the other watches that join the node:
-    // a crowd watching one large record would otherwise wait for each other's, one at a time.
-    private static bool TryJoin(WatchedNode node, Watch watch, string? json, byte[] digest)
+    // Each node is looked at again, by a round that begins after the write: one under way that has not looked yet
+    // serves, and else the next, which all who ask meanwhile share.
+    private Task Refresh(Asker asker, WatchedNode[] concerned)
     {
-        lock (node.Gate)
-            return node.TryJoin(watch, json, digest);
+        if (concerned.Length == 0)
+            return Task.CompletedTask;
+        var told = new Task[concerned.Length];
+        for (var i = 0; i < concerned.Length; i++)
+        {
+            told[i] = concerned[i].Ask(asker, out var starts);
+            Run(concerned[i], starts);
+        }
+        return Task.WhenAll(told);
     }
 
-    private int JoinUnderGate(Asker asker, WatchedNode node, Watch watch)
+    private void Run(WatchedNode node, WatchedNode.Round? starts)
     {
-        lock (node.Gate)
-            return Look(
-                asker,
-                view =>
-                {
-                    node.Join(watch, view);
-                    return node.ToldLength;
-                }
-            );
+        if (starts is not null)
+            _ = RunRoundsAsync(node, starts);
+    }
+
+    // The node's rounds, one after another until nobody asks for more; each look waits for a reader in the turn of
+    // whoever asked for it first, holding no thread. Nothing escapes: each failure reaches those who wait for it.
+    private async Task RunRoundsAsync(WatchedNode node, WatchedNode.Round round)
+    {
+        var failures = 0;
+        for (WatchedNode.Round? running = round; running is not null; )
+        {
+            string? json;
+            byte[] digest;
+            try
+            {
+                var look = running;
+                (json, digest) = await LookAsync(look.Asker, view => node.Look(look, view)).ConfigureAwait(false);
+            }
+            catch (ObjectDisposedException closed)
+            {
+                node.Abandon(running, closed);
+                return;
+            }
+            catch (Exception error) when (error is RefusalException || ++failures < LookTries)
+            {
+                // A busy server is waited out: a watch that missed the change would show an old value for good.
+                running = node.Fail(running, error);
+                await Task.Delay(LookRetry).ConfigureAwait(false);
+                continue;
+            }
+            catch (Exception error)
+            {
+                log.LogError(error, "The watches of {Node} could not be told of a change.", node.Path);
+                node.Abandon(running, error);
+                return;
+            }
+            failures = 0;
+            running = node.Finish(running, json, digest);
+        }
     }
 
     private static (object? Result, WatchedNode[] Concerned) Wait(Task<(object?, WatchedNode[])> done) =>
@@ -456,31 +478,5 @@ public sealed class DataStore : IDisposable
             nodes.Add((node, RawJson.WriteOrNull(transaction.ReadNode(database, node))));
         }
         return (nodes, false);
-    }
-
-    // All the nodes are looked at in one read, which loads a document that several of them lie in once. Their gates
-    // are taken in one order, so that two writers that concern the same nodes cannot wait for each other.
-    private void Refresh(WatchedNode[] concerned)
-    {
-        if (concerned.Length == 0)
-            return;
-        Array.Sort(concerned, (left, right) => left.Order.CompareTo(right.Order));
-        var locked = 0;
-        try
-        {
-            for (; locked < concerned.Length; locked++)
-                concerned[locked].Gate.Enter();
-            Look(view =>
-            {
-                foreach (var node in concerned)
-                    node.Refresh(view);
-                return true;
-            });
-        }
-        finally
-        {
-            for (var i = 0; i < locked; i++)
-                concerned[i].Gate.Exit();
-        }
     }
 }

@@ -7,8 +7,6 @@ internal sealed class WatchList
 {
     private readonly Dictionary<WatchKey, WatchedNode> byKey = [];
     private readonly Dictionary<(DatabaseId Database, string Document), List<WatchedNode>> byDocument = [];
-    private long added;
-
     public int Count => byKey.Count;
 
     public IEnumerable<WatchedNode> All => byKey.Values;
@@ -18,7 +16,7 @@ internal sealed class WatchList
     {
         if (!byKey.TryGetValue(watch.Key, out var node))
         {
-            byKey[watch.Key] = node = new WatchedNode(watch, ++added);
+            byKey[watch.Key] = node = new WatchedNode(watch);
             var id = (watch.Key.Database, DocumentOf(node.Path));
             if (!byDocument.TryGetValue(id, out var nodes))
                 byDocument[id] = nodes = [];

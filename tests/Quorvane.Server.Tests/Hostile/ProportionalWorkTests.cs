@@ -102,16 +102,18 @@ public sealed class ProportionalWorkTests : IDisposable
     }
 
     [Fact]
-    public async Task A_watch_that_joins_a_watched_node_is_told_while_another_still_reads_it()
+    public async Task Watches_that_join_while_their_node_is_read_share_one_more_read()
     {
-        // A crowd that watches one large record, each link anew, once waited for each other's reads one at a time.
+        // A crowd that watches one large record, each link anew, once read it once for each watch.
+        const int crowd = 50;
         using var store = new DataStore(folder.Root);
         store.Set(DatabaseId.Hunt, "x/y", JsonValue.Create(7));
         using var held = new ManualResetEventSlim();
         using var reading = new SemaphoreSlim(0);
-        var holdNext = 0;
+        var (holdNext, reads) = (0, 0);
         string? Read(StoreTransaction view)
         {
+            Interlocked.Increment(ref reads);
             if (Interlocked.Exchange(ref holdNext, 0) == 1)
             {
                 reading.Release();
@@ -122,20 +124,18 @@ public sealed class ProportionalWorkTests : IDisposable
         Watch WatchOf(List<string?> heard) => new(DatabaseId.Hunt, "x/y", false, Read, heard.Add);
 
         List<string?> first = [],
-            slow = [],
-            next = [];
+            slow = [];
         store.Add(WatchOf(first));
         holdNext = 1;
         var slowJoin = Task.Run(() => store.Add(WatchOf(slow)));
         Assert.True(await reading.WaitAsync(TimeSpan.FromSeconds(30)));
-
-        var nextJoin = Task.Run(() => store.Add(WatchOf(next)));
-        var told = await Task.WhenAny(nextJoin, Task.Delay(TimeSpan.FromSeconds(10))) == nextJoin;
+        var others = Enumerable.Range(0, crowd).Select(_ => new List<string?>()).ToList();
+        var joins = others.Select(heard => store.AddAsync(Asker.Server, WatchOf(heard)).AsTask()).ToList();
         held.Set();
-        await Task.WhenAll(slowJoin, nextJoin);
+        await Task.WhenAll([slowJoin, .. joins]);
 
-        Assert.True(told, "The new watch waited for the other's read.");
-        Assert.All([first, slow, next], heard => Assert.Equal(["7"], heard));
+        Assert.Equal(3, reads);
+        Assert.All([first, slow, .. others], heard => Assert.Equal(["7"], heard));
     }
 
     [Fact]

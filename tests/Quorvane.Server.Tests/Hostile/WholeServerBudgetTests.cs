@@ -284,17 +284,22 @@ public sealed class WholeServerBudgetTests
     [Fact]
     public async Task Watches_joined_and_tokens_looked_up_while_every_reader_is_held_wait_without_holding_threads()
     {
-        // Ten accounts, each with as many watches as it may hold, and a hundred calls from one address.
+        // Ten accounts, each with as many watches as it may hold, each of a node of its own (watches of one node
+        // share their looks), and a hundred calls from one address.
         const int watchesEach = 12,
             watchers = 10 * watchesEach,
             callers = 100;
         await using var server = await LiveServer.StartAsync(Crowded);
         var store = server.Host.Server.Store;
-        var owner = await server.SignInAsync();
-        var record = $"{AccountPaths.Account(owner.UserId)}";
         var hostile = await Task.WhenAll(Enumerable.Range(0, watchers / watchesEach).Select(_ => server.SignInAsync()));
         using var crowd = new Crowd(server, addresses: 8);
-        var links = hostile.SelectMany(player => crowd.Open(player, watchesEach)).Select(pair => pair.Link).ToList();
+        var links = hostile
+            .SelectMany(player =>
+                crowd
+                    .Open(player, watchesEach)
+                    .Select((pair, i) => (pair.Link, Path: $"{AccountPaths.Account(player.UserId)}/Watched{i}"))
+            )
+            .ToList();
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = callers });
 
         Task<HttpResponseMessage>[] calls;
@@ -302,8 +307,8 @@ public sealed class WholeServerBudgetTests
         using (HeldReaders.Hold(store))
         {
             var threads = ThreadPool.ThreadCount;
-            foreach (var link in links)
-                link.Send(DatabaseOperation.Watch, DatabaseId.Main, record);
+            foreach (var (link, path) in links)
+                link.Send(DatabaseOperation.Watch, DatabaseId.Main, path);
             calls =
             [
                 .. hostile
@@ -324,9 +329,60 @@ public sealed class WholeServerBudgetTests
         }
 
         Assert.InRange(grown, int.MinValue, (watchers + callers) / 4);
-        Assert.All(links, link => Assert.Equal(DatabaseStatus.Done, link.Next()?.Status));
+        Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
         Assert.All(await Task.WhenAll(calls), answer => Assert.Equal(HttpStatusCode.OK, answer.StatusCode));
         Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task Writes_to_watched_records_while_every_reader_is_held_are_told_later_without_holding_threads()
+    {
+        // Each write once told its watches on its own thread, which waited for a reader under the node's gate.
+        const int writers = 80;
+        await using var server = await LiveServer.StartAsync(Crowded);
+        var store = server.Host.Server.Store;
+        var hostile = await Task.WhenAll(Enumerable.Range(0, writers).Select(_ => server.SignInAsync()));
+        using var crowd = new Crowd(server, addresses: 8, networks: 8);
+        var links = hostile.SelectMany(player => crowd.Open(player, 1)).ToList();
+        var written = links
+            .Select(pair =>
+            {
+                var first = pair.Link.Ask(DatabaseOperation.Watch, DatabaseId.Main, StaminaOf(pair.Player));
+                Assert.Equal(DatabaseStatus.Done, first?.Status);
+                return first!.Text == "1" ? 2 : 1;
+            })
+            .ToList();
+
+        int busy;
+        using (HeldReaders.Hold(store))
+        {
+            for (var i = 0; i < writers; i++)
+                links[i]
+                    .Link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(links[i].Player), Value(written[i]));
+            Assert.True(
+                SpinWait.SpinUntil(() => store.ReadersWaiting >= writers, TimeSpan.FromSeconds(30)),
+                $"{store.ReadersWaiting} of {writers} looks wait."
+            );
+            busy = BusyPoolThreads();
+        }
+
+        Assert.InRange(busy, 0, writers / 4);
+        for (var i = 0; i < writers; i++)
+        {
+            var told = new[] { links[i].Link.Next(), links[i].Link.Next() };
+            Assert.All(told, reply => Assert.Equal(DatabaseStatus.Done, reply?.Status));
+            Assert.Contains(told, reply => reply!.Text == $"{written[i]}");
+        }
+        Assert.Empty(server.Log.Errors);
+    }
+
+    // Threads of the shared pool inside a piece of work now, whether working or waiting; the pool keeps idle ones
+    // that earlier work made it grow, so its size alone says little.
+    private static int BusyPoolThreads()
+    {
+        ThreadPool.GetMaxThreads(out var most, out _);
+        ThreadPool.GetAvailableThreads(out var available, out _);
+        return most - available;
     }
 
     // The first replies to come, on whichever links they come, once so many have.
