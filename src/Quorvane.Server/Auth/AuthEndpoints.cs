@@ -16,26 +16,38 @@ internal static class AuthEndpoints
         server.Routes.MapOpen(
             HttpMethod.Post,
             ServerRoutes.SignIn,
-            request =>
+            async request =>
             {
                 signIns.Count(request.Address);
-                return WebAnswer.Json(
-                    server.Users.SignIn(request.ReadJson<SignInRequest>(), () => newAccounts.Admit(request.Address))
-                );
+                var answer = await server
+                    .Users.SignInAsync(
+                        request.ReadJson<SignInRequest>(),
+                        () => newAccounts.Admit(request.Address),
+                        request.Address
+                    )
+                    .ConfigureAwait(false);
+                return WebAnswer.Json(answer);
             }
         );
         server.Routes.MapPost(
             ServerRoutes.Link,
-            call =>
+            async call =>
             {
-                server.Users.Link(call.PlayerId, call.Text(nameof(SignInRequest.Secret)));
+                await server
+                    .Users.LinkAsync(call.PlayerId, call.Text(nameof(SignInRequest.Secret)), call.Request.Address)
+                    .ConfigureAwait(false);
                 return WebAnswer.Ok;
             }
         );
         server.Routes.MapPost(
             ServerRoutes.RoomTicket,
-            call =>
-                server.Store.Look(transaction => AccountPaths.IsBanned(transaction, call.PlayerId))
+            async call =>
+                await server
+                    .Store.LookAsync(
+                        Asker.Of(call.PlayerId, call.Request.Address),
+                        transaction => AccountPaths.IsBanned(transaction, call.PlayerId)
+                    )
+                    .ConfigureAwait(false)
                     ? throw AccountPaths.Banned()
                     : WebAnswer.Json(new RoomTicket(server.Tickets.Issue(call.PlayerId), server.RoomPort))
         );

@@ -42,6 +42,10 @@ public sealed class Router
     public void MapOpen(HttpMethod method, string path, Func<IncomingRequest, WebAnswer> endpoint) =>
         endpoints.Add((method, path), (request, _) => ValueTask.FromResult(endpoint(request)));
 
+    /// <inheritdoc cref="MapOpen(HttpMethod, string, Func{IncomingRequest, WebAnswer})"/>
+    public void MapOpen(HttpMethod method, string path, Func<IncomingRequest, ValueTask<WebAnswer>> endpoint) =>
+        endpoints.Add((method, path), (request, _) => endpoint(request));
+
     /// <summary>Answers on the caller's thread: for tools and tests that call the server without a socket.</summary>
     public WebAnswer Handle(IncomingRequest request) => HandleAsync(request).AsTask().GetAwaiter().GetResult();
 

@@ -376,6 +376,37 @@ public sealed class WholeServerBudgetTests
         Assert.Empty(server.Log.Errors);
     }
 
+    [Fact]
+    public async Task Sign_ins_and_room_tickets_waiting_for_a_held_store_hold_no_threads()
+    {
+        // Each once parked a thread of the shared pool until the store took it. The sign-ins come from one address,
+        // within its burst.
+        const int each = 40;
+        await using var server = await LiveServer.StartAsync(Open);
+        var store = server.Host.Server.Store;
+        var players = await Task.WhenAll(Enumerable.Range(0, each).Select(_ => server.SignInAsync()));
+
+        Task<Protocol.Auth.SignInAnswer>[] signIns;
+        Task<Protocol.Auth.RoomTicket>[] tickets;
+        int busy;
+        using (HeldWriter.Hold(store))
+        using (HeldReaders.Hold(store))
+        {
+            signIns = [.. Enumerable.Range(0, each).Select(_ => server.SignInAsync())];
+            tickets = [.. players.Select(server.RoomTicketAsync)];
+            Assert.True(
+                SpinWait.SpinUntil(() => store.ReadersWaiting >= 2 * each, TimeSpan.FromSeconds(30)),
+                $"{store.ReadersWaiting} of {2 * each} looks wait."
+            );
+            busy = BusyPoolThreads();
+        }
+
+        Assert.InRange(busy, 0, each / 2);
+        Assert.All(await Task.WhenAll(signIns), answer => Assert.NotEmpty(answer.Token));
+        Assert.All(await Task.WhenAll(tickets), ticket => Assert.NotEmpty(ticket.Ticket));
+        Assert.Empty(server.Log.Errors);
+    }
+
     // Threads of the shared pool inside a piece of work now, whether working or waiting; the pool keeps idle ones
     // that earlier work made it grow, so its size alone says little.
     private static int BusyPoolThreads()
@@ -431,44 +462,6 @@ public sealed class WholeServerBudgetTests
         ) => [.. senders[next++ % senders.Length].Open(player.Token, count).Select(link => (link, player))];
 
         public void Dispose() => Array.ForEach(senders, sender => sender.Dispose());
-    }
-
-    /// <summary>Every reader of the store, held by the server's own reads until disposed.</summary>
-    private sealed class HeldReaders : IDisposable
-    {
-        private readonly ManualResetEventSlim release = new();
-        private readonly List<Thread> threads;
-
-        private HeldReaders(DataStore store)
-        {
-            using var holding = new CountdownEvent(ReaderPool.MaxReaders);
-            threads =
-            [
-                .. Enumerable
-                    .Range(0, ReaderPool.MaxReaders)
-                    .Select(_ => new Thread(() =>
-                        store.Look(
-                            Asker.Server,
-                            _ =>
-                            {
-                                holding.Signal();
-                                return release.Wait(Timeout.Infinite);
-                            }
-                        )
-                    )),
-            ];
-            threads.ForEach(thread => thread.Start());
-            Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
-        }
-
-        public static HeldReaders Hold(DataStore store) => new(store);
-
-        public void Dispose()
-        {
-            release.Set();
-            threads.ForEach(thread => thread.Join());
-            release.Dispose();
-        }
     }
 
     /// <summary>The writer, held by the server's own work until disposed, as a disk slow to sync would hold it.</summary>

@@ -61,10 +61,17 @@ internal sealed class LiveServer : IAsyncDisposable
     }
 
     /// <summary>A room link of the player's, open or turned away.</summary>
-    public async Task<BarePeer> OpenRoomLinkAsync(SignInAnswer player)
+    public async Task<BarePeer> OpenRoomLinkAsync(SignInAnswer player) => OpenRoomLink(await RoomTicketAsync(player));
+
+    public async Task<RoomTicket> RoomTicketAsync(SignInAnswer player)
     {
         var answer = await PostAsync(player, ServerRoutes.RoomTicket);
-        var ticket = (await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!;
+        return (await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!;
+    }
+
+    /// <inheritdoc cref="OpenRoomLinkAsync"/>
+    public BarePeer OpenRoomLink(RoomTicket ticket)
+    {
         var peer = new BarePeer(new UdpRoomTransport(), ticket.Ticket, ticket.Port);
         peers.Add(peer);
         WaitUntil(() => peer.Link.State != LinkState.Opening);

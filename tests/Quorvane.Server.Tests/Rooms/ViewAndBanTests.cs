@@ -3,6 +3,7 @@ using Quorvane.Protocol.Database;
 using Quorvane.Protocol.Rooms;
 using Quorvane.Server.Database;
 using Quorvane.Server.Tests.Database;
+using Quorvane.Server.Tests.Hostile;
 using Quorvane.Server.Tests.Hosting;
 using Quorvane.Testing.Rooms;
 using Quorvane.Testing.Server;
@@ -72,5 +73,21 @@ public sealed class ViewAndBanTests
             System.Net.HttpStatusCode.Forbidden,
             (await server.PostAsync(player, ServerRoutes.RoomTicket)).StatusCode
         );
+    }
+
+    [Fact]
+    public async Task A_newcomer_is_admitted_to_the_rooms_and_the_others_answered_while_every_reader_is_held()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var host = await server.OpenRoomLinkAsync(await server.SignInAsync());
+        var ticket = await server.RoomTicketAsync(await server.SignInAsync());
+
+        using (HeldReaders.Hold(server.Host.Server.Store))
+        {
+            // The newcomer's ban watch once waited for a reader on the rooms' own thread, and every room with it.
+            var guest = server.OpenRoomLink(ticket);
+            Assert.Equal(LinkState.Open, guest.Link.State);
+            Assert.IsType<RoomMessage.TimeIs>(server.Ask(host, new RoomMessage.AskTime(0)));
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Quorvane.Protocol.Database;
 
 namespace Quorvane.Server.Database.Rules;
@@ -15,11 +16,12 @@ internal sealed class Bans(DataStore store)
     private readonly Lock gate = new();
     private readonly Dictionary<string, Visit> visits = [];
 
-    /// <summary>Keeps a way to hang up a link or a session while it is open.</summary>
+    /// <summary>Keeps a way to hang up a link or a session while it is open. The ban's watch starts meanwhile, without
+    /// anybody waiting for it: the rooms admit on a thread of their own, which every room shares.</summary>
     public IDisposable Hold(string player, Action hangUp)
     {
         if (Start(player, hangUp) is { } started)
-            store.Add(started.Watch);
+            _ = WatchAsync(started);
         return new Held(this, player, hangUp);
     }
 
@@ -30,6 +32,19 @@ internal sealed class Bans(DataStore store)
         if (Start(player, hangUp) is { } started)
             await store.AddAsync(asker, started.Watch).ConfigureAwait(false);
         return new Held(this, player, hangUp);
+    }
+
+    // A visit whose ban can't be watched can't be hung up when it is banned: it is hung up now instead.
+    private async Task WatchAsync(Visit visit)
+    {
+        try
+        {
+            await store.AddAsync(Asker.Alone(visit.Player), visit.Watch).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is RefusalException or ObjectDisposedException or SqliteException)
+        {
+            End(visit);
+        }
     }
 
     // The player's visit, when this hold is its first and its watch is still to start.
