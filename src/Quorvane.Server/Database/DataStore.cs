@@ -209,11 +209,7 @@ public sealed class DataStore : IDisposable
     }
 
     /// <summary>Starts a watch: it is told with the other watches of its node, by the next look at it, and of every
-    /// change after. The caller's thread waits for that look; a caller that may wait holding no thread uses
-    /// <see cref="AddAsync"/>.</summary>
-    internal void Add(Watch watch) => AddAsync(Asker.Server, watch).AsTask().GetAwaiter().GetResult();
-
-    /// <inheritdoc cref="Add"/>
+    /// change after.</summary>
     /// <param name="asker">Whose watch it is: a look that it starts waits for a reader in that one's turn.</param>
     /// <returns>How many characters the watch was told at its start.</returns>
     internal async ValueTask<int> AddAsync(Asker asker, Watch watch)

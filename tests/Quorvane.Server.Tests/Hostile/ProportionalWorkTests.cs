@@ -125,9 +125,9 @@ public sealed class ProportionalWorkTests : IDisposable
 
         List<string?> first = [],
             slow = [];
-        store.Add(WatchOf(first));
+        await store.AddAsync(Asker.Server, WatchOf(first));
         holdNext = 1;
-        var slowJoin = Task.Run(() => store.Add(WatchOf(slow)));
+        var slowJoin = Task.Run(async () => await store.AddAsync(Asker.Server, WatchOf(slow)));
         Assert.True(await reading.WaitAsync(TimeSpan.FromSeconds(30)));
         var others = Enumerable.Range(0, crowd).Select(_ => new List<string?>()).ToList();
         var joins = others.Select(heard => store.AddAsync(Asker.Server, WatchOf(heard)).AsTask()).ToList();
@@ -139,14 +139,14 @@ public sealed class ProportionalWorkTests : IDisposable
     }
 
     [Fact]
-    public void A_watch_keeps_nothing_of_what_it_was_told()
+    public async Task A_watch_keeps_nothing_of_what_it_was_told()
     {
         using var store = new DataStore(folder.Root);
         store.Set(DatabaseId.Hunt, "x/y", HeavyRecords.LargestAllowed());
         var told = new WeakReference<string>(null!);
         var watch = new Watch(DatabaseId.Hunt, "x/y", false, view => view.ReadJson(DatabaseId.Hunt, "x/y"), Keep);
 
-        store.Add(watch);
+        await store.AddAsync(Asker.Server, watch);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -157,7 +157,7 @@ public sealed class ProportionalWorkTests : IDisposable
     }
 
     [Fact]
-    public void The_operators_console_wakes_only_the_watches_of_what_it_wrote_and_the_hunt_follows_it()
+    public async Task The_operators_console_wakes_only_the_watches_of_what_it_wrote_and_the_hunt_follows_it()
     {
         using var server = new DataStore(folder.Root);
         server.Set(DatabaseId.Hunt, "x/a", JsonValue.Create(1));
@@ -172,7 +172,7 @@ public sealed class ProportionalWorkTests : IDisposable
             heard.Add
         ));
         foreach (var watch in watches.ToList())
-            server.Add(watch);
+            await server.AddAsync(Asker.Server, watch);
         heard.Clear();
 
         using (var console = new DataStore(folder.Root, isOutside: true))
