@@ -150,4 +150,27 @@ public sealed class QuestPassTests
         Assert.Equal(1.5f, player.Get(static () => Scenes.Find("Pass")!.Transform.LocalScale.X));
         Assert.True(player.TapReward().CanClick("QuestPass"));
     }
+
+    [Fact]
+    public void A_sealed_stone_on_the_track_goes_by_its_own_name_alone()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby().Click("QuestPass").Wait(0.6f);
+        var tiles = player.Get(static () =>
+            Scenes
+                .FindAll<QuestRewardButton>()
+                .Where(tile => tile.IsRunning)
+                .Select(tile =>
+                    tile.GetAllInChildren<Label>()
+                        .Where(label => label is { IsRunning: true, Text: not "" })
+                        .Select(label => label.Text)
+                        .ToArray()
+                )
+                .ToArray()
+        );
+
+        var stones = tiles.Where(texts => texts.Contains("Skill Stone I")).ToList();
+        Assert.NotEmpty(stones);
+        Assert.All(stones, texts => Assert.Equal(["Skill Stone I"], texts));
+    }
 }

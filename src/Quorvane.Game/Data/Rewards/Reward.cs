@@ -42,9 +42,6 @@ public sealed record Reward(E_REWARD_TYPE productType, int productID, int quanti
             _ => "",
         };
 
-    public static string GetRewardSubName(E_REWARD_TYPE type) =>
-        type == SEALED_STONE ? TextTable.Text("shop_group_name_3") : "";
-
     public static Sprite? GetRewardIcon(E_REWARD_TYPE type, int productID, int quantity) =>
         type switch
         {

@@ -12,14 +12,17 @@ public static class RewardCaption
         {
             BOW => (options.GetBowName(id), options.GetGradeName(BowTable.Require(id).GradeType)),
             SKILL => (options.GetSkillName(id), options.GetGradeName(SkillTable.Require(id).GradeType)),
-            SEALED_STONE => (Reward.GetRewardSubName(SEALED_STONE), Reward.GetRewardName(SEALED_STONE, id)),
-            // The amount stands above, so the line under it names the currency itself, as everywhere else: the
-            // names of the shop's piles, a handful or a hoard, would not fit a track's amounts.
+            // The amount stands above, so the line under it names the reward itself, as everywhere else: the names
+            // of the shop's piles, a handful or a hoard, would not fit a track's amounts, and a stone's own name
+            // already says that it is a sealed stone.
+            SEALED_STONE => (AmountOf(shown), Reward.GetRewardName(SEALED_STONE, id)),
             COST when (E_COST)id is E_COST.GOLD or E_COST.SOULSTONE => (
-                shown.quantity > 1 ? $"{shown.quantity}" : "",
+                AmountOf(shown),
                 Reward.GetRewardName(COST, id)
             ),
             _ => ("", ""),
         };
     }
+
+    private static string AmountOf(Reward shown) => shown.quantity > 1 ? $"{shown.quantity}" : "";
 }
