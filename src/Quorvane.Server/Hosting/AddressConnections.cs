@@ -37,10 +37,20 @@ internal sealed class AddressConnections : IDisposable
     private readonly GroupShares<Held> unfinished = new();
     private readonly LinkedList<Held> unfinishedByAge = [];
 
+    // Told to the log thousands of times a second under a flood, so each is put together once.
+    private readonly string tooMany;
+    private readonly Bound waitingBound;
+    private readonly Bound connectionsBound;
+
     public AddressConnections(ServerSettings settings, Func<RefusalLog> refusals)
     {
         this.settings = settings;
         this.refusals = refusals;
+        tooMany = $"An address holds at most {settings.ConnectionsPerAddress} connections at once.";
+        waitingBound = Bound.Of(
+            $"The server holds its most connections that have not sent a request's header, {settings.BusyConnections}"
+        );
+        connectionsBound = Bound.Of($"The server holds its most connections, {settings.MaxConnections}");
         arrivals = new Throttle(settings.NewConnectionsPerAddress, TimeProvider.System);
         sweep = TimeProvider.System.CreateTimer(_ => CloseSlowHeaders(), null, SweepInterval, SweepInterval);
     }
@@ -102,32 +112,35 @@ internal sealed class AddressConnections : IDisposable
 
     private Held? TryEnter(IPAddress address)
     {
-        var place = new Held(address, AddressGroup.Of(address), Stopwatch.GetTimestamp());
-        (Held Connection, string Bound)? loser = null;
-        var refusal = arrivals.TryCount($"{address}")
-            ? null
-            : "An address opens connections too fast; try again shortly.";
-        if (refusal is null)
+        var sender = $"{address}";
+        if (!arrivals.TryCount(sender))
         {
-            lock (gate)
+            refusals().Note(sender, "a connection", "An address opens connections too fast; try again shortly.");
+            return null;
+        }
+        var group = AddressGroup.Of(address);
+        Held? place = null;
+        (Held Connection, Bound Bound)? loser;
+        string? refusal;
+        lock (gate)
+        {
+            refusal = RefusalLocked(address, group, out loser);
+            if (refusal is null)
             {
-                refusal = RefusalLocked(address, place.Group, out loser);
-                if (refusal is null)
-                {
-                    open[address] = open.GetValueOrDefault(address) + 1;
-                    place.Place = held.Add(place.Group, place);
-                    place.Waiting = unfinished.Add(place.Group, place);
-                    place.ByAge = unfinishedByAge.AddLast(place);
-                }
+                place = new Held(address, group, Stopwatch.GetTimestamp());
+                open[address] = open.GetValueOrDefault(address) + 1;
+                place.Place = held.Add(group, place);
+                place.Waiting = unfinished.Add(group, place);
+                place.ByAge = unfinishedByAge.AddLast(place);
             }
         }
         if (refusal is not null)
         {
-            Refuse(address, refusal);
+            refusals().Note(sender, "a connection", refusal);
             return null;
         }
         if (loser is var (taken, bound))
-            End(taken, $"{bound}: a connection of the network that holds the most gave its place to a newcomer.");
+            End(taken, bound.Loss);
         return place;
     }
 
@@ -145,29 +158,24 @@ internal sealed class AddressConnections : IDisposable
 
     /// <summary>Why a newcomer of <paramref name="address"/> cannot come in now, or null when it can.</summary>
     /// <param name="loser">The connection whose place it takes, gone from the counts.</param>
-    private string? RefusalLocked(IPAddress address, string group, out (Held, string)? loser)
+    private string? RefusalLocked(IPAddress address, string group, out (Held, Bound)? loser)
     {
         loser = null;
         if (open.GetValueOrDefault(address) >= settings.ConnectionsPerAddress)
-            return $"An address holds at most {settings.ConnectionsPerAddress} connections at once.";
+            return tooMany;
         // Taking the place of a waiting connection leaves room among all the connections too.
         var (places, bound) =
-            unfinished.Count >= settings.BusyConnections ? (unfinished, WaitingBound)
-            : held.Count >= settings.MaxConnections ? (held, ConnectionsBound)
-            : (null, "");
-        if (places is null)
+            unfinished.Count >= settings.BusyConnections ? (unfinished, waitingBound)
+            : held.Count >= settings.MaxConnections ? (held, connectionsBound)
+            : (null, null);
+        if (places is null || bound is null)
             return null;
         if (!places.TryFindPlaceFor(group, out _, out var taken))
-            return $"{bound}; try again shortly.";
+            return bound.Refusal;
         LeaveLocked(taken!.Value);
         loser = (taken.Value, bound);
         return null;
     }
-
-    private string WaitingBound =>
-        $"The server holds its most connections that have not sent a request's header, {settings.BusyConnections}";
-
-    private string ConnectionsBound => $"The server holds its most connections, {settings.MaxConnections}";
 
     private void Leave(Held place)
     {
@@ -235,6 +243,16 @@ internal sealed class AddressConnections : IDisposable
     }
 
     private void Refuse(IPAddress address, string reason) => refusals().Note($"{address}", "a connection", reason);
+
+    /// <summary>A bound of the connections: why a newcomer is turned away at it, and why one gives its place up.</summary>
+    private sealed record Bound(string Refusal, string Loss)
+    {
+        public static Bound Of(string what) =>
+            new(
+                $"{what}; try again shortly.",
+                $"{what}: a connection of the network that holds the most gave its place to a newcomer."
+            );
+    }
 
     /// <summary>One connection's place, and its places among those still waiting for their first header.</summary>
     private sealed class Held(IPAddress address, string group, long since)
