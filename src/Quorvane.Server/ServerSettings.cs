@@ -109,8 +109,12 @@ public sealed record ServerSettings
     /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
     public int ConnectionsPerAddress { get; init; } = 128;
 
-    /// <summary>Connections that have not yet sent their first request's header, past which the server is busy.</summary>
-    public int BusyConnections { get; init; } = 1_000;
+    /// <summary>Connections that have not yet sent their first request's header that the server holds at once, shared
+    /// between networks as all connections are. An honest one waits a round trip, so even a thousand new connections a
+    /// second over the slowest networks leave fewer waiting; under a flood of half-sent headers from 200 networks, every
+    /// one that the server holds is copied by the collector while all threads stop, and at a thousand an honest
+    /// player's first request after a pause took 19 ms at p99.</summary>
+    public int BusyConnections { get; init; } = 256;
 
     /// <summary>How long a connection may take to send its first request's header while the server is busy. The game's
     /// client sends it whole as it connects, in one round trip: a few hundred milliseconds on the slowest network.</summary>

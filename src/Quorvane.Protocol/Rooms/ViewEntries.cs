@@ -14,22 +14,41 @@ public static class ViewEntries
         (viewId, isClaim) = (0, false);
         try
         {
+            if (!NextValue.Fits(ref reader, ValueKind.Int32))
+                return false;
             viewId = reader.ReadInt32();
             if (isStream)
             {
+                if (!NextValue.Fits(ref reader, ValueKind.Int32))
+                    return false;
                 reader.ReadInt32();
+                if (!NextValue.Fits(ref reader, ValueKind.Bytes))
+                    return false;
                 reader.ReadBytes();
                 return true;
             }
+            if (reader.End)
+                return false;
             if (reader.TryReadNil())
                 return isClaim = true;
 
+            if (!NextValue.Fits(ref reader, ValueKind.Text))
+                return false;
             reader.ReadString();
+            if (!NextValue.Fits(ref reader, ValueKind.ArrayHeader))
+                return false;
             var arguments = reader.ReadArrayHeader();
             for (var i = 0; i < arguments; i++)
-                SkipValue(ref reader, (ArgumentType)reader.ReadByte());
+            {
+                if (
+                    !NextValue.Fits(ref reader, ValueKind.Byte)
+                    || !TrySkipValue(ref reader, (ArgumentType)reader.ReadByte())
+                )
+                    return false;
+            }
             return true;
         }
+        // What the look ahead lets through and the reader still turns down.
         catch (Exception error)
             when (error is MessagePackSerializationException or EndOfStreamException or OverflowException)
         {
@@ -37,53 +56,56 @@ public static class ViewEntries
         }
     }
 
-    private static void SkipValue(ref MessagePackReader reader, ArgumentType type)
+    private static bool TrySkipValue(ref MessagePackReader reader, ArgumentType type)
     {
         switch (type)
         {
             case ArgumentType.Null:
-                break;
+                return true;
             case ArgumentType.Int:
-                reader.ReadInt32();
-                break;
+                return Skip(ref reader, ValueKind.Int32);
             case ArgumentType.Long:
-                reader.ReadInt64();
-                break;
+                return Skip(ref reader, ValueKind.Int64);
             case ArgumentType.Float:
-                reader.ReadSingle();
-                break;
+                return Skip(ref reader, ValueKind.Single);
             case ArgumentType.Bool:
-                reader.ReadBoolean();
-                break;
+                return Skip(ref reader, ValueKind.Boolean);
             case ArgumentType.Text:
-                reader.ReadString();
-                break;
+                return Skip(ref reader, ValueKind.Text);
             case ArgumentType.Vector2:
-                Floats(ref reader, 2);
-                break;
+                return Skip(ref reader, ValueKind.Single, 2);
             case ArgumentType.Vector3:
-                Floats(ref reader, 3);
-                break;
+                return Skip(ref reader, ValueKind.Single, 3);
             case ArgumentType.Record:
-                reader.ReadString();
-                reader.ReadString();
-                break;
+                return Skip(ref reader, ValueKind.Text, 2);
             case ArgumentType.Array:
+                if (!NextValue.Fits(ref reader, ValueKind.Byte))
+                    return false;
                 var items = (ArgumentType)reader.ReadByte();
+                if (!NextValue.Fits(ref reader, ValueKind.ArrayHeader))
+                    return false;
                 var length = reader.ReadArrayHeader();
                 if (items is not (>= ArgumentType.Int and <= ArgumentType.Vector3))
-                    throw new MessagePackSerializationException("Unknown array type.");
+                    return false;
                 for (var i = 0; i < length; i++)
-                    SkipValue(ref reader, items);
-                break;
+                {
+                    if (!TrySkipValue(ref reader, items))
+                        return false;
+                }
+                return true;
             default:
-                throw new MessagePackSerializationException("Unknown argument type.");
+                return false;
         }
     }
 
-    private static void Floats(ref MessagePackReader reader, int count)
+    private static bool Skip(ref MessagePackReader reader, ValueKind kind, int count = 1)
     {
         for (var i = 0; i < count; i++)
-            reader.ReadSingle();
+        {
+            if (!NextValue.Fits(ref reader, kind))
+                return false;
+            reader.Skip();
+        }
+        return true;
     }
 }

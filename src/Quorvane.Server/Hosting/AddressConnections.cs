@@ -11,9 +11,16 @@ namespace Quorvane.Server.Hosting;
 /// <summary>
 /// Holds every TCP connection to a share of the server's: one address can hold only so many and open them only so
 /// fast, and when the server holds its most, a newcomer of a network that holds few takes the place of the newest
-/// connection of the network that holds the most. While many connections have not finished their first request's
-/// header, those that take longer than an honest client ever does are closed; they are refused before a byte is read.
+/// connection of the network that holds the most. Connections that have not finished their first request's header are
+/// held the same way to a smaller number, and while that many wait, those that take longer than an honest client ever
+/// does are closed. Refused connections are turned away before a byte is read.
 /// </summary>
+/// <remarks>
+/// Each connection that the web server has taken on costs some kilobytes that live as long as it does, and the
+/// collector copies what lives from one generation to the next, all threads stopped: ten thousand half-sent headers,
+/// opened again as fast as they were closed, stopped every request for some 40 to 110 ms each time it ran. One turned
+/// away at the door costs a few short-lived objects.
+/// </remarks>
 internal sealed class AddressConnections : IDisposable
 {
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);
@@ -26,42 +33,61 @@ internal sealed class AddressConnections : IDisposable
     private readonly Dictionary<IPAddress, int> open = [];
     private readonly GroupShares<Held> held = new();
 
-    // Oldest first, as they came.
-    private readonly LinkedList<Held> unfinished = [];
+    // Those still waiting for their first header: by network, and all of them oldest first, as they came.
+    private readonly GroupShares<Held> unfinished = new();
+    private readonly LinkedList<Held> unfinishedByAge = [];
+
+    // Told to the log thousands of times a second under a flood, so each is put together once.
+    private readonly string tooMany;
+    private readonly Bound waitingBound;
+    private readonly Bound connectionsBound;
 
     public AddressConnections(ServerSettings settings, Func<RefusalLog> refusals)
     {
         this.settings = settings;
         this.refusals = refusals;
+        tooMany = $"An address holds at most {settings.ConnectionsPerAddress} connections at once.";
+        waitingBound = Bound.Of(
+            $"The server holds its most connections that have not sent a request's header, {settings.BusyConnections}"
+        );
+        connectionsBound = Bound.Of($"The server holds its most connections, {settings.MaxConnections}");
         arrivals = new Throttle(settings.NewConnectionsPerAddress, TimeProvider.System);
         sweep = TimeProvider.System.CreateTimer(_ => CloseSlowHeaders(), null, SweepInterval, SweepInterval);
     }
 
+    /// <summary>
+    /// Whether a connection from <paramref name="address"/> may come in, asked by the door as it is accepted, before the
+    /// web server has spent anything on it: its place, which it counts as one that the address opened, or null when it
+    /// is turned away, which the log is told.
+    /// </summary>
+    public object? Admit(IPAddress address) => TryEnter(Plain(address));
+
+    /// <summary>Gives the connection that the door let in the place that <see cref="Admit"/> found it.</summary>
+    public static void Seat(ConnectionContext connection, object place) => connection.Items[typeof(Held)] = place;
+
+    /// <summary>Gives back the place of a connection that the door let in but could not open.</summary>
+    public void Release(object place) => Leave((Held)place);
+
     public ConnectionDelegate Guard(ConnectionDelegate next) =>
         async connection =>
         {
-            if (connection.RemoteEndPoint is not IPEndPoint { Address: var address })
-            {
-                await next(connection);
+            // A connection that came some other way than the door is admitted here, as late as can be.
+            var place =
+                connection.Items.TryGetValue(typeof(Held), out var seated) ? (Held?)seated
+                : connection.RemoteEndPoint is IPEndPoint { Address: var address } ? TryEnter(Plain(address))
+                : null;
+            if (place is null && connection.RemoteEndPoint is IPEndPoint)
                 return;
-            }
-            if (address.IsIPv4MappedToIPv6)
-                address = address.MapToIPv4();
-            if (!arrivals.TryCount($"{address}"))
-            {
-                Refuse(address, "An address opens connections too fast; try again shortly.");
+            if (place is not null && !TrySit(place, connection))
                 return;
-            }
-            if (TryEnter(connection, address) is not { } place)
-                return;
-            connection.Items[typeof(Held)] = place;
             try
             {
                 await next(connection);
             }
             finally
             {
-                Leave(place);
+                if (place is not null)
+                    Leave(place);
             }
         };
 
@@ -75,51 +101,80 @@ internal sealed class AddressConnections : IDisposable
             return;
         lock (gate)
         {
-            if (place is Held { Waiting: { } waiting } connection)
-            {
-                unfinished.Remove(waiting);
-                connection.Waiting = null;
-            }
+            if (place is Held { Waiting: not null } connection)
+                StopWaitingLocked(connection);
         }
     }
 
     public void Dispose() => sweep.Dispose();
 
-    private Held? TryEnter(ConnectionContext connection, IPAddress address)
+    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+
+    private Held? TryEnter(IPAddress address)
     {
-        var place = new Held(connection, address, AddressGroup.Of(address), Stopwatch.GetTimestamp());
-        Held? loser = null;
-        string? refusal = null;
+        var sender = $"{address}";
+        if (!arrivals.TryCount(sender))
+        {
+            refusals().Note(sender, "a connection", "An address opens connections too fast; try again shortly.");
+            return null;
+        }
+        var group = AddressGroup.Of(address);
+        Held? place = null;
+        (Held Connection, Bound Bound)? loser;
+        string? refusal;
         lock (gate)
         {
-            var count = open.GetValueOrDefault(address);
-            if (count >= settings.ConnectionsPerAddress)
-                refusal = $"An address holds at most {settings.ConnectionsPerAddress} connections at once.";
-            else if (held.Count >= settings.MaxConnections)
-            {
-                if (held.TryFindPlaceFor(place.Group, out _, out var taken))
-                    LeaveLocked(loser = taken!.Value);
-                else
-                    refusal = $"The server holds its most connections, {settings.MaxConnections}; try again shortly.";
-            }
+            refusal = RefusalLocked(address, group, out loser);
             if (refusal is null)
             {
-                open[address] = count + 1;
-                place.Place = held.Add(place.Group, place);
-                place.Waiting = unfinished.AddLast(place);
+                place = new Held(address, group, Stopwatch.GetTimestamp());
+                open[address] = open.GetValueOrDefault(address) + 1;
+                place.Place = held.Add(group, place);
+                place.Waiting = unfinished.Add(group, place);
+                place.ByAge = unfinishedByAge.AddLast(place);
             }
         }
         if (refusal is not null)
         {
-            Refuse(address, refusal);
+            refusals().Note(sender, "a connection", refusal);
             return null;
         }
-        if (loser is not null)
-            End(
-                loser,
-                $"The server holds its most connections, {settings.MaxConnections}: a connection of the network that holds the most gave its place to a newcomer."
-            );
+        if (loser is var (taken, bound))
+            End(taken, bound.Loss);
         return place;
+    }
+
+    // False when its place was given to a newcomer, or timed out, before the connection reached the guard.
+    private bool TrySit(Held place, ConnectionContext connection)
+    {
+        lock (gate)
+        {
+            if (place.Place is null)
+                return false;
+            place.Connection = connection;
+            return true;
+        }
+    }
+
+    /// <summary>Why a newcomer of <paramref name="address"/> cannot come in now, or null when it can.</summary>
+    /// <param name="loser">The connection whose place it takes, gone from the counts.</param>
+    private string? RefusalLocked(IPAddress address, string group, out (Held, Bound)? loser)
+    {
+        loser = null;
+        if (open.GetValueOrDefault(address) >= settings.ConnectionsPerAddress)
+            return tooMany;
+        // Taking the place of a waiting connection leaves room among all the connections too.
+        var (places, bound) =
+            unfinished.Count >= settings.BusyConnections ? (unfinished, waitingBound)
+            : held.Count >= settings.MaxConnections ? (held, connectionsBound)
+            : (null, null);
+        if (places is null || bound is null)
+            return null;
+        if (!places.TryFindPlaceFor(group, out _, out var taken))
+            return bound.Refusal;
+        LeaveLocked(taken!.Value);
+        loser = (taken.Value, bound);
+        return null;
     }
 
     private void Leave(Held place)
@@ -135,26 +190,34 @@ internal sealed class AddressConnections : IDisposable
     {
         held.Remove(place.Group, place.Place!);
         place.Place = null;
-        if (place.Waiting is { } waiting)
-            unfinished.Remove(waiting);
-        place.Waiting = null;
+        if (place.Waiting is not null)
+            StopWaitingLocked(place);
         if (open[place.Address] == 1)
             open.Remove(place.Address);
         else
             open[place.Address]--;
     }
 
-    // The web server closes a connection whose header takes longer than its own timeout; while many are waiting, a
-    // connection has only as long as an honest client on a slow network could need.
+    private void StopWaitingLocked(Held place)
+    {
+        unfinished.Remove(place.Group, place.Waiting!);
+        unfinishedByAge.Remove(place.ByAge!);
+        (place.Waiting, place.ByAge) = (null, null);
+    }
+
+    // The web server closes a connection whose header takes longer than its own timeout; while the server holds its
+    // most that wait, a connection has only as long as an honest client on a slow network could need, so that their
+    // places keep coming free for whoever comes next.
     private void CloseSlowHeaders()
     {
         List<Held> late = [];
         lock (gate)
         {
             var timeout = settings.BusyRequestHeadersTimeout;
+            var isBusy = unfinished.Count >= settings.BusyConnections;
             while (
-                unfinished.Count > settings.BusyConnections
-                && unfinished.First is { Value: var oldest }
+                isBusy
+                && unfinishedByAge.First is { Value: var oldest }
                 && Stopwatch.GetElapsedTime(oldest.Since) > timeout
             )
             {
@@ -167,7 +230,7 @@ internal sealed class AddressConnections : IDisposable
                 connection,
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"While more than {settings.BusyConnections} connections wait for a header, one waits at most {settings.BusyRequestHeadersTimeout.TotalSeconds} s."
+                    $"While {settings.BusyConnections} connections wait for a header, one waits at most {settings.BusyRequestHeadersTimeout.TotalSeconds} s."
                 )
             );
     }
@@ -175,15 +238,26 @@ internal sealed class AddressConnections : IDisposable
     private void End(Held connection, string reason)
     {
         Refuse(connection.Address, reason);
-        connection.Connection.Abort(new ConnectionAbortedException(reason));
+        // One that has not reached the guard yet is closed there.
+        connection.Connection?.Abort(new ConnectionAbortedException(reason));
     }
 
     private void Refuse(IPAddress address, string reason) => refusals().Note($"{address}", "a connection", reason);
 
-    /// <summary>One connection's place, and its place among those still waiting for their first header.</summary>
-    private sealed class Held(ConnectionContext connection, IPAddress address, string group, long since)
+    /// <summary>A bound of the connections: why a newcomer is turned away at it, and why one gives its place up.</summary>
+    private sealed record Bound(string Refusal, string Loss)
     {
-        public ConnectionContext Connection => connection;
+        public static Bound Of(string what) =>
+            new(
+                $"{what}; try again shortly.",
+                $"{what}: a connection of the network that holds the most gave its place to a newcomer."
+            );
+    }
+
+    /// <summary>One connection's place, and its places among those still waiting for their first header.</summary>
+    private sealed class Held(IPAddress address, string group, long since)
+    {
+        public ConnectionContext? Connection { get; set; }
 
         public IPAddress Address => address;
 
@@ -193,6 +267,10 @@ internal sealed class AddressConnections : IDisposable
 
         public LinkedListNode<Held>? Place { get; set; }
 
+        /// <summary>Its place among its network's connections that have not sent their first header yet.</summary>
         public LinkedListNode<Held>? Waiting { get; set; }
+
+        /// <summary>Its place among all such connections, oldest first.</summary>
+        public LinkedListNode<Held>? ByAge { get; set; }
     }
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Configuration;
@@ -169,6 +170,11 @@ public sealed class ServerHost : IAsyncDisposable
                 }
             )
             .UseUrls(settings.Urls);
+        // After the web server's own transport, which it would otherwise choose for TCP ports.
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => new DoorListenerFactory(
+            connections,
+            services.GetRequiredService<ILoggerFactory>()
+        ));
         return builder.Build();
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -62,44 +61,78 @@ public sealed class CrowdedServerTests
     }
 
     [Fact]
-    public async Task At_the_most_connections_a_newcomer_gets_in_and_unfinished_headers_wait_less_while_many_do()
+    public async Task At_the_most_connections_a_newcomer_of_a_quiet_network_takes_the_place_of_a_crowded_networks()
     {
-        var settings = new ServerSettings { MaxConnections = 60, BusyConnections = 20 };
+        // Room for 24: the honest player's sign-in, and 23 idle connections of three networks, 8, 8 and 7, whose
+        // requests were answered.
+        var settings = new ServerSettings { MaxConnections = 24 };
         await using var server = await LiveServer.StartAsync(settings);
         var honest = await server.SignInAsync();
         var endpoint = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
-        var unfinished = Encoding.ASCII.GetBytes("GET /api/v1/ HTTP/1.1\r\nHost: quorvane\r\nX-Wait: ");
         List<Socket> held = [];
         try
         {
-            // Every place that the honest player's sign-in left, taken by three networks.
-            for (var i = 0; i < settings.MaxConnections; i++)
+            foreach (var (network, connections) in new[] { (1, 8), (2, 8), (3, 7) })
             {
-                var socket = await LoopbackSender.ConnectAsync(new IPAddress([127, 9, (byte)(1 + i % 3), 1]), endpoint);
-                held.Add(socket);
-                await socket.SendAsync(unfinished);
+                for (var i = 0; i < connections; i++)
+                    held.Add(await AnsweredAsync(FloodAddress(network, i), endpoint));
             }
-            var opened = Stopwatch.StartNew();
-            for (var i = 0; i < 100; i++)
+
+            // A flooder takes no place of a network that holds no more than its own.
+            foreach (var network in new[] { 1, 3 })
             {
-                using var more = await LoopbackSender.ConnectAsync(new IPAddress([127, 9, 1, 1]), endpoint);
-                await more.SendAsync(unfinished);
+                using var refused = await LoopbackSender.ConnectAsync(FloodAddress(network, 0), endpoint);
+                await refused.SendAsync(UnfinishedHeader);
+                Assert.True(SpinWait.SpinUntil(() => IsClosed(refused), TimeSpan.FromSeconds(5)));
             }
+            Assert.DoesNotContain(held, IsClosed);
 
             using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
             Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
-
-            // Far sooner than the web server's own ten seconds, all but so many waiting connections are closed; the
-            // honest link, whose header came whole, stays.
-            Assert.True(
-                SpinWait.SpinUntil(
-                    () => held.Count(IsClosed) >= held.Count - settings.BusyConnections,
-                    TimeSpan.FromSeconds(6)
-                ),
-                $"{held.Count(IsClosed)} of {held.Count} closed in {opened.Elapsed.TotalSeconds:0.0} s."
+            Assert.True(SpinWait.SpinUntil(() => held.Count(IsClosed) == 1, TimeSpan.FromSeconds(5)));
+            Assert.InRange(held.FindIndex(IsClosed), 0, 15);
+            Assert.Contains(
+                server.Log.Lines,
+                line => line.Contains("gave its place to a newcomer", StringComparison.Ordinal)
             );
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task Past_so_many_unfinished_headers_a_crowded_network_is_turned_away_at_once_and_a_quiet_one_comes_in()
+    {
+        // The web server's own header timeout and this one are far off: whatever closes, closes at the door.
+        var settings = new ServerSettings { BusyConnections = 20, BusyRequestHeadersTimeout = TimeSpan.FromMinutes(1) };
+        await using var server = await LiveServer.StartAsync(settings);
+        var honest = await server.SignInAsync();
+        var endpoint = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
+        using var taken = new WebServerConnections(endpoint.Port);
+        List<Socket> held = [];
+        try
+        {
+            // Three networks of several machines each, sixty unfinished headers: each network holds a third of the
+            // twenty that wait, and what comes after finds none that holds more than its own.
+            for (var i = 0; i < 60; i++)
+                held.Add(await UnfinishedAsync(FloodAddress(1 + i % 3, i / 3 % 4), endpoint));
+            for (var i = 0; i < 100; i++)
+                (await UnfinishedAsync(FloodAddress(1, 0), endpoint)).Dispose();
+            Assert.True(
+                SpinWait.SpinUntil(() => held.Count(IsClosed) == 40, TimeSpan.FromSeconds(5)),
+                $"{held.Count(IsClosed)} of {held.Count} closed."
+            );
+            Assert.DoesNotContain(held[..20], IsClosed);
+            // Those turned away were closed as they were accepted: the web server never took them on.
+            Assert.Equal(20, taken.Started);
+
+            // The honest player's new link takes the place of a crowded network's newest, and its old one goes on.
+            using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
             Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
-            Assert.False(link.Link.IsClosed);
+            Assert.True(SpinWait.SpinUntil(() => held.Count(IsClosed) == 41, TimeSpan.FromSeconds(5)));
         }
         finally
         {
@@ -108,8 +141,61 @@ public sealed class CrowdedServerTests
 
         // A line for each address that was refused, not for each refusal.
         var lines = server.Log.Lines.Count(line => line.Contains("connection", StringComparison.OrdinalIgnoreCase));
-        Assert.InRange(lines, 1, 6);
+        Assert.InRange(lines, 1, 13);
         Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task While_so_many_headers_are_unfinished_each_waits_far_less_than_the_web_servers_own_timeout()
+    {
+        var settings = new ServerSettings { BusyConnections = 20 };
+        await using var server = await LiveServer.StartAsync(settings);
+        var honest = await server.SignInAsync();
+        using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
+        var endpoint = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
+        List<Socket> held = [];
+        try
+        {
+            for (var i = 0; i < settings.BusyConnections; i++)
+                held.Add(await UnfinishedAsync(FloodAddress(1 + i % 3, 0), endpoint));
+
+            // The web server's own ten seconds are far off when they are all closed; the honest link, whose header
+            // came whole, stays.
+            Assert.True(
+                SpinWait.SpinUntil(() => held.TrueForAll(IsClosed), TimeSpan.FromSeconds(7)),
+                $"{held.Count(IsClosed)} of {held.Count} closed."
+            );
+            Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
+            Assert.False(link.Link.IsClosed);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+        Assert.Empty(server.Log.Errors);
+    }
+
+    private static readonly byte[] UnfinishedHeader = Encoding.ASCII.GetBytes(
+        "GET /api/v1/ HTTP/1.1\r\nHost: quorvane\r\nX-Wait: "
+    );
+
+    private static IPAddress FloodAddress(int network, int host) => new([127, 9, (byte)network, (byte)(1 + host)]);
+
+    private static async Task<Socket> UnfinishedAsync(IPAddress from, IPEndPoint server)
+    {
+        var socket = await LoopbackSender.ConnectAsync(from, server);
+        await socket.SendAsync(UnfinishedHeader);
+        return socket;
+    }
+
+    // A connection that has had its request answered, and is kept for the next.
+    private static async Task<Socket> AnsweredAsync(IPAddress from, IPEndPoint server)
+    {
+        var socket = await LoopbackSender.ConnectAsync(from, server);
+        await socket.SendAsync(Encoding.ASCII.GetBytes("GET /api/v1/ HTTP/1.1\r\nHost: quorvane\r\n\r\n"));
+        var answer = new byte[4096];
+        Assert.True(await socket.ReceiveAsync(answer) > 0);
+        return socket;
     }
 
     private static bool IsClosed(Socket socket) => socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;

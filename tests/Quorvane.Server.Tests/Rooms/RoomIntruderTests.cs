@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Quorvane.Protocol.Rooms;
 using Quorvane.Server.Tests.Hosting;
 using Quorvane.Testing.Rooms;
@@ -38,6 +39,50 @@ public sealed class RoomIntruderTests
             answers
         );
         Assert.DoesNotContain(friend.Messages, message => message is RoomMessage.MemberEntered);
+    }
+
+    [Fact]
+    public async Task Calls_of_rubbish_are_relayed_as_they_came_and_cost_the_room_server_no_exception()
+    {
+        await using var server = await LiveServer.StartAsync();
+        var host = await server.OpenRoomLinkAsync(await server.SignInAsync());
+        var guest = await server.OpenRoomLinkAsync(await server.SignInAsync());
+        server.Ask(host, new RoomMessage.Create("10012", "", FriendRoom));
+        server.Ask(guest, new RoomMessage.Join("10012"));
+
+        // Each is cut short or of the wrong type somewhere in its first entry, as random bytes nearly always are.
+        byte[][] rubbish =
+        [
+            Calls([0x37, 0x5c, 0x11]),
+            Calls([0xd2, 0x00, 0x01]),
+            Calls([0xcf, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff]),
+            Calls([0x01, 0xa5, (byte)'h', (byte)'i']),
+            Calls([0x01, 0xa1, (byte)'x', 0xdc, 0xff, 0xff]),
+            Calls([0x01, 0xa1, (byte)'x', 0x91, 0x03, 0xc3]),
+            Calls([0x01, 0xa1, (byte)'x', 0x91, 0x63]),
+            Calls([.. Call(7, "Hit_RPC"), 0xc1]),
+            Streams([0x01, 0x02, 0xc4, 0x09, 0x01]),
+        ];
+        var relaying = 0;
+        void Count(object? sender, FirstChanceExceptionEventArgs thrown)
+        {
+            if (Thread.CurrentThread.Name?.StartsWith("ReceiveThread", StringComparison.Ordinal) == true)
+                Interlocked.Increment(ref relaying);
+        }
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            foreach (var packet in rubbish)
+                host.Link.Send(packet);
+            server.WaitUntil(() => guest.Calls.Count + guest.Streams.Count == rubbish.Length);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+
+        Assert.Equal(rubbish, [.. guest.Calls, .. guest.Streams]);
+        Assert.Equal(0, relaying);
     }
 
     [Fact]
