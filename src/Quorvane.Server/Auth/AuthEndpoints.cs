@@ -20,7 +20,11 @@ internal static class AuthEndpoints
             {
                 signIns.Count(request.Address);
                 return WebAnswer.Json(
-                    server.Users.SignIn(request.ReadJson<SignInRequest>(), () => newAccounts.Admit(request.Address))
+                    server.Users.SignIn(
+                        request.ReadJson<SignInRequest>(),
+                        () => newAccounts.Admit(request.Address),
+                        request.Address
+                    )
                 );
             }
         );
@@ -28,7 +32,7 @@ internal static class AuthEndpoints
             ServerRoutes.Link,
             call =>
             {
-                server.Users.Link(call.PlayerId, call.Text(nameof(SignInRequest.Secret)));
+                server.Users.Link(call.PlayerId, call.Text(nameof(SignInRequest.Secret)), call.Request.Address);
                 return WebAnswer.Ok;
             }
         );

@@ -33,38 +33,48 @@ public sealed class UserDirectory
 
     /// <summary>Gives a new token for the user behind the secret, who is created at first sight.</summary>
     /// <param name="admitNew">Is asked before a user is created, and throws to refuse it.</param>
-    public SignInAnswer SignIn(SignInRequest request, Action? admitNew = null)
+    /// <param name="address">Where the request came from: its look and its write take that network's turns, and
+    /// count within the players' bounds; none for the server's own callers.</param>
+    public SignInAnswer SignIn(SignInRequest request, Action? admitNew = null, string address = "")
     {
         var hash = HashSecret(request.Secret);
+        var asker = Asker.Of(null, address);
         // A newcomer is let in or turned away before the writer is taken, so that a flood of refused ones holds up
         // nobody's writes. Two first sign-ins of one secret at once are both counted, and make one user.
-        if (admitNew is not null && store.Look(view => FindUser(view.Sql, hash, request.IsAnonymous)) is null)
+        if (admitNew is not null && store.Look(asker, view => FindUser(view.Sql, hash, request.IsAnonymous)) is null)
             admitNew();
-        return store.Transact(transaction =>
-        {
-            if (FindUser(transaction.Sql, hash, request.IsAnonymous) is not { } userId)
+        return store.Transact(
+            asker,
+            transaction =>
             {
-                userId = RandomNumberGenerator.GetString(IdCharacters, IdLength);
-                transaction.Sql.Execute(
-                    "INSERT INTO credentials VALUES (?1, ?2, ?3)",
-                    hash,
-                    request.IsAnonymous,
-                    userId
-                );
+                if (FindUser(transaction.Sql, hash, request.IsAnonymous) is not { } userId)
+                {
+                    userId = RandomNumberGenerator.GetString(IdCharacters, IdLength);
+                    transaction.Sql.Execute(
+                        "INSERT INTO credentials VALUES (?1, ?2, ?3)",
+                        hash,
+                        request.IsAnonymous,
+                        userId
+                    );
+                }
+                return IssueToken(transaction.Sql, userId);
             }
-            return IssueToken(transaction.Sql, userId);
-        });
+        );
     }
 
     /// <summary>Makes a platform secret lead to an anonymous user from now on.</summary>
-    public void Link(string userId, string secret) =>
-        store.Transact(transaction =>
-        {
-            var hash = HashSecret(secret);
-            transaction.Sql.Execute("INSERT OR IGNORE INTO credentials VALUES (?1, 0, ?2)", hash, userId);
-            if (FindUser(transaction.Sql, hash, isAnonymous: false) != userId)
-                throw RefusalException.Conflict("The platform account or the user is already linked to another.");
-        });
+    /// <param name="address">Where the request came from, as for <see cref="SignIn"/>.</param>
+    public void Link(string userId, string secret, string address = "") =>
+        store.Transact(
+            Asker.Of(userId, address),
+            transaction =>
+            {
+                var hash = HashSecret(secret);
+                transaction.Sql.Execute("INSERT OR IGNORE INTO credentials VALUES (?1, 0, ?2)", hash, userId);
+                if (FindUser(transaction.Sql, hash, isAnonymous: false) != userId)
+                    throw RefusalException.Conflict("The platform account or the user is already linked to another.");
+            }
+        );
 
     /// <summary>The token's user, or null.</summary>
     /// <param name="address">Where the token came from: when the readers are busy, its look waits in that network's turn.</param>

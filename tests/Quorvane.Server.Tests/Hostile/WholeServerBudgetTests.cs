@@ -78,9 +78,9 @@ public sealed class WholeServerBudgetTests
         {
             foreach (var (link, account) in links)
                 link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting >= 20, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 20, TimeSpan.FromSeconds(30)));
             player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting >= 21, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 21, TimeSpan.FromSeconds(30)));
         }
 
         Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
@@ -109,6 +109,7 @@ public sealed class WholeServerBudgetTests
 
         Dictionary<DatabasePeer, DatabaseReply> early,
             evicted;
+        Task[] own;
         var hostileLinks = links.Select(pair => pair.Link).ToList();
         using (HeldWriter.Hold(store))
         {
@@ -116,6 +117,10 @@ public sealed class WholeServerBudgetTests
                 link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
             // Ten could not wait, and are told so at once, while the writer is still held.
             early = Replies(hostileLinks, 10);
+            Assert.Equal(most, store.WritersWaiting);
+            // The server's own work, as its season's catch-up and its look for the operator's changes are, waits
+            // beside the players' full queue: it is neither refused nor given a player's place.
+            own = [.. Enumerable.Range(0, 3).Select(_ => store.TransactAsync(Asker.Server, _ => { }).AsTask())];
             Assert.Equal(most, store.WritersWaiting);
             // The honest write takes the place of one of the network that holds them all.
             player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
@@ -128,13 +133,10 @@ public sealed class WholeServerBudgetTests
             reply => Assert.Equal((DatabaseStatus.Refused, refusal), (reply.Status, reply.Text))
         );
         Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
-        var rest = hostileLinks.Except(early.Keys).Except(evicted.Keys).Select(link => link.Next()).ToList();
-        // The server's own look for the operator's changes, made four times a second, may hold one of the places.
-        Assert.InRange(rest.Count(reply => reply?.Status == DatabaseStatus.Done), most - 2, most - 1);
-        Assert.All(
-            rest.Where(reply => reply?.Status != DatabaseStatus.Done),
-            reply => Assert.Equal((DatabaseStatus.Refused, refusal), (reply?.Status, reply?.Text))
-        );
+        await Task.WhenAll(own);
+        var waited = hostileLinks.Except(early.Keys).Except(evicted.Keys).ToList();
+        Assert.Equal(most - 1, waited.Count);
+        Assert.All(waited, link => Assert.Equal(DatabaseStatus.Done, link.Next()?.Status));
         Assert.Empty(server.Log.Errors);
     }
 
@@ -162,10 +164,7 @@ public sealed class WholeServerBudgetTests
                 new DatabaseChange($"{cheat.Player.UserId}/{Stamina}", "7"),
                 new DatabaseChange($"{victim.UserId}/{Stamina}", "9")
             );
-            Assert.True(
-                SpinWait.SpinUntil(() => store.WritersWaiting >= 40, TimeSpan.FromSeconds(30)),
-                $"{store.WritersWaiting} of 40 writes wait; {string.Join(", ", links.Select(pair => pair.Link.Link.TryReceive(out var early) ? $"{DatabaseWire.Decode<DatabaseReply>(early)?.Text}" : "-").Where(text => text != "-"))}"
-            );
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 40, TimeSpan.FromSeconds(30)));
         }
 
         Assert.Equal(DatabaseStatus.Refused, cheat.Link.Next()?.Status);
