@@ -20,6 +20,10 @@ internal sealed class StoreWriter : IDisposable
     private const long MostCharactersACommit = 256 * 1024;
     private static readonly TimeSpan MostCommitTime = TimeSpan.FromMilliseconds(4);
 
+    // A network that had no turn for a while, as an honest player's between its writes, is taken before the busy
+    // ones; its commit then gathers only a little more of their work, rather than waiting for a whole one's share.
+    private static readonly TimeSpan MostCommitTimeAfterNewcomer = TimeSpan.FromMilliseconds(1);
+
     private readonly object gate = new();
     private readonly FairQueue<WriteOrder> waiting = new();
     private readonly Queue<WriteOrder> own = new();
@@ -104,7 +108,7 @@ internal sealed class StoreWriter : IDisposable
 
     private void Run()
     {
-        while (Next() is { } first)
+        while (Next(out var isFirstNewcomer) is { } first)
         {
             if (first.IsAlone)
             {
@@ -112,6 +116,7 @@ internal sealed class StoreWriter : IDisposable
                 continue;
             }
             var (began, taken, before) = (Stopwatch.GetTimestamp(), 1, written());
+            var newcomerSince = isFirstNewcomer ? began : (long?)null;
             runBatch(
                 first,
                 () =>
@@ -119,18 +124,21 @@ internal sealed class StoreWriter : IDisposable
                     if (
                         taken >= MostOrdersACommit
                         || Stopwatch.GetElapsedTime(began) >= MostCommitTime
+                        || newcomerSince is { } since && Stopwatch.GetElapsedTime(since) >= MostCommitTimeAfterNewcomer
                         || written() - before >= MostCharactersACommit
                     )
                         return null;
                     lock (gate)
                     {
-                        if (held is not null || !TryTake(out var next, out var isOwn))
+                        if (held is not null || !TryTake(out var next, out var isOwn, out var isNewcomer))
                             return null;
                         if (next.IsAlone)
                         {
                             (held, isHeldOwn) = (next, isOwn);
                             return null;
                         }
+                        if (isNewcomer)
+                            newcomerSince ??= Stopwatch.GetTimestamp();
                         taken++;
                         return next;
                     }
@@ -140,8 +148,9 @@ internal sealed class StoreWriter : IDisposable
     }
 
     // The next order, waiting for one; null once the writer stops with nothing left.
-    private WriteOrder? Next()
+    private WriteOrder? Next(out bool isNewcomer)
     {
+        isNewcomer = false;
         lock (gate)
         {
             if (held is { } kept)
@@ -151,7 +160,7 @@ internal sealed class StoreWriter : IDisposable
             }
             while (true)
             {
-                if (TryTake(out var next, out _))
+                if (TryTake(out var next, out _, out isNewcomer))
                     return next;
                 if (isStopping)
                     return null;
@@ -161,9 +170,10 @@ internal sealed class StoreWriter : IDisposable
     }
 
     // Under the gate: the server's own orders first, then the players' in their turns.
-    private bool TryTake(out WriteOrder next, out bool isOwn)
+    private bool TryTake(out WriteOrder next, out bool isOwn, out bool isNewcomer)
     {
+        isNewcomer = false;
         isOwn = own.TryDequeue(out next!);
-        return isOwn || waiting.TryDequeue(out next);
+        return isOwn || waiting.TryDequeue(out next, out isNewcomer);
     }
 }
