@@ -61,7 +61,7 @@ public sealed class WholeServerBudgetTests
     }
 
     [Fact]
-    public async Task A_network_of_many_accounts_takes_one_turn_at_the_writer_and_the_honest_write_the_next()
+    public async Task A_network_of_many_accounts_takes_one_turn_at_the_writer_and_the_honest_write_the_next_with_little_of_its_work()
     {
         await using var server = await LiveServer.StartAsync(Open);
         var store = server.Host.Server.Store;
@@ -70,36 +70,6 @@ public sealed class WholeServerBudgetTests
         var hostile = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => server.SignInAsync()));
         // Twenty addresses of one /24, one account on each.
         using var crowd = new Crowd(server, addresses: 20);
-        var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
-        var applied = new ConcurrentQueue<string>();
-        store.Writing += (_, _, path) => applied.Enqueue($"{path}");
-
-        using (HeldWriter.Hold(store))
-        {
-            foreach (var (link, account) in links)
-                link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 20, TimeSpan.FromSeconds(30)));
-            player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 21, TimeSpan.FromSeconds(30)));
-        }
-
-        Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
-        Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
-        // One of the network's twenty, then the honest player's, then the rest of the network's.
-        var order = applied.ToList();
-        Assert.Equal(StaminaOf(honest), order[1]);
-        Assert.Empty(server.Log.Errors);
-    }
-
-    [Fact]
-    public async Task An_honest_write_shares_its_commit_with_little_of_a_busy_networks_work()
-    {
-        await using var server = await LiveServer.StartAsync(Open);
-        var store = server.Host.Server.Store;
-        var honest = await server.SignInAsync();
-        using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
-        var hostile = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => server.SignInAsync()));
-        using var crowd = new Crowd(server, addresses: 12);
         var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
         // Each of the network's writes takes a while on the writer, as a large record's would; each write is noted
         // with the commits made before it, which its commit's fellows share.
@@ -115,21 +85,20 @@ public sealed class WholeServerBudgetTests
         {
             foreach (var (link, account) in links)
                 link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 12, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 20, TimeSpan.FromSeconds(30)));
             // The honest network last had a turn at its sign-ins, and has been quiet since, as a player's between writes.
             Thread.Sleep(FairQueue<WriteOrder>.QuietSpell);
             player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 13, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 21, TimeSpan.FromSeconds(30)));
         }
 
         Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
         Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
-        // The honest write came second, behind one turn of the network; its commit then took at most one more of the
-        // network's writes, where it once waited for the busy network's whole share of a commit.
+        // One of the network's twenty, then the honest player's, then the rest of the network's. The honest write's
+        // commit takes at most one more of the network's writes, where it once waited for a busy commit's whole share.
         var order = applied.ToList();
-        var at = order.FindIndex(write => write.Path == StaminaOf(honest));
-        Assert.Equal(1, at);
-        Assert.InRange(order.Skip(at + 1).Count(write => write.Commit == order[at].Commit), 0, 1);
+        Assert.Equal(StaminaOf(honest), order[1].Path);
+        Assert.InRange(order.Skip(2).Count(write => write.Commit == order[1].Commit), 0, 1);
         Assert.Empty(server.Log.Errors);
     }
 
