@@ -152,6 +152,41 @@ public sealed class WholeServerBudgetTests
     }
 
     [Fact]
+    public async Task Sign_ins_wait_for_the_writer_in_their_networks_turn_within_the_players_bound()
+    {
+        const int most = 4;
+        await using var server = await LiveServer.StartAsync(Open with { MaxWaitingWrites = most });
+        var store = server.Host.Server.Store;
+        var busy = $"The server has {most} writes waiting, its most; try again shortly.";
+
+        Task<(HttpStatusCode Status, string Text)>[] flood;
+        Task<(HttpStatusCode Status, string Text)> newcomer;
+        using (HeldWriter.Hold(store))
+        {
+            // One network's sign-ins fill the players' queue, as the server's own work does not.
+            flood =
+            [
+                .. Enumerable
+                    .Range(0, most)
+                    .Select(i =>
+                        NewAccountTests.SignInFromAsync(server.Host, LoopbackSender.Address(1, 2 + i), $"flood{i}")
+                    ),
+            ];
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == most, TimeSpan.FromSeconds(30)));
+            // A sign-in from another network takes the place of the newest of them.
+            newcomer = NewAccountTests.SignInFromAsync(server.Host, LoopbackSender.Address(2, 2), "newcomer");
+            Assert.True(SpinWait.SpinUntil(() => flood.Any(task => task.IsCompleted), TimeSpan.FromSeconds(30)));
+            Assert.Equal(most, store.WritersWaiting);
+        }
+
+        Assert.Equal(HttpStatusCode.OK, (await newcomer).Status);
+        var answers = await Task.WhenAll(flood);
+        Assert.Equal(most - 1, answers.Count(answer => answer.Status == HttpStatusCode.OK));
+        Assert.Contains((HttpStatusCode.ServiceUnavailable, busy), answers);
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
     public async Task Writes_that_wait_together_share_one_commit_a_refused_one_undoes_only_itself_and_all_stay_after_a_restart()
     {
         await using var server = await LiveServer.StartAsync(Open);
