@@ -33,8 +33,8 @@ internal sealed class FairQueue<T>
     public bool TryDequeue(out T item) => TryDequeue(out item, out _);
 
     /// <inheritdoc cref="TryDequeue(out T)"/>
-    /// <param name="isNewcomer">Whether the item's network had no turn for a while before this one, as an honest
-    /// player's, which asks now and then, has not; a busy network has turns one after another.</param>
+    /// <param name="isNewcomer">Whether the item's network had had no turn for a while, as an honest player's has not
+    /// between its requests; a busy network's turns come one after another.</param>
     public bool TryDequeue(out T item, out bool isNewcomer)
     {
         isNewcomer = false;
@@ -160,7 +160,7 @@ internal sealed class FairQueue<T>
 
         public int Count { get; set; }
 
-        /// <summary>When the network last had a turn, while it has been waiting or served since.</summary>
+        /// <summary>When the network last had a turn, as long as it keeps its place among the turns.</summary>
         public long? LastServed { get; set; }
     }
 

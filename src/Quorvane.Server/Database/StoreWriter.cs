@@ -78,15 +78,16 @@ internal sealed class StoreWriter : IDisposable
             ObjectDisposedException.ThrowIf(isStopping, this);
             if (asker == Asker.Server)
                 own.Enqueue(order);
-            else if (waiting.Count >= mostWaiting)
+            else
             {
-                if (!waiting.TryMakeRoom(asker, out var evicted))
-                    throw Busy();
-                evicted.Fail(Busy());
+                if (waiting.Count >= mostWaiting)
+                {
+                    if (!waiting.TryMakeRoom(asker, out var evicted))
+                        throw Busy();
+                    evicted.Fail(Busy());
+                }
                 waiting.Enqueue(asker, order);
             }
-            else
-                waiting.Enqueue(asker, order);
             Monitor.Pulse(gate);
         }
     }
