@@ -122,15 +122,7 @@ public sealed class DataStore : IDisposable
     public void Transact(Action<StoreTransaction> work) => Transact("", work);
 
     /// <inheritdoc cref="Transact{T}(string, Func{StoreTransaction, T})"/>
-    public void Transact(string party, Action<StoreTransaction> work) =>
-        Transact(
-            party,
-            transaction =>
-            {
-                work(transaction);
-                return true;
-            }
-        );
+    public void Transact(string party, Action<StoreTransaction> work) => Transact(Asker.Alone(party), work);
 
     /// <inheritdoc cref="Transact{T}(string, Func{StoreTransaction, T})"/>
     public T Transact<T>(Func<StoreTransaction, T> work) => Transact("", work);
@@ -139,12 +131,28 @@ public sealed class DataStore : IDisposable
     /// <param name="party">Whose work it is, a player's id or the empty text for the server's own: each party takes
     /// its turn at the writer after every other that waits, however many links it writes from.</param>
     /// <exception cref="RefusalException">The work refused, or too many writes wait and the party has its share.</exception>
-    public T Transact<T>(string party, Func<StoreTransaction, T> work)
+    public T Transact<T>(string party, Func<StoreTransaction, T> work) => Transact(Asker.Alone(party), work);
+
+    /// <inheritdoc cref="Transact{T}(string, Func{StoreTransaction, T})"/>
+    /// <param name="asker">Whose work it is: writes take their turns by network, and within it by party; the server's
+    /// own wait apart from the players' and are never refused for want of room.</param>
+    public T Transact<T>(Asker asker, Func<StoreTransaction, T> work)
     {
         if (writer.IsWriting)
             throw new InvalidOperationException("A transaction cannot start another.");
-        return TransactAsync(Asker.Alone(party), work).AsTask().GetAwaiter().GetResult();
+        return TransactAsync(asker, work).AsTask().GetAwaiter().GetResult();
     }
+
+    /// <inheritdoc cref="Transact{T}(Asker, Func{StoreTransaction, T})"/>
+    public void Transact(Asker asker, Action<StoreTransaction> work) =>
+        Transact(
+            asker,
+            transaction =>
+            {
+                work(transaction);
+                return true;
+            }
+        );
 
     /// <inheritdoc cref="TransactAsync{T}(Asker, Func{StoreTransaction, T})"/>
     public async ValueTask TransactAsync(Asker asker, Action<StoreTransaction> work) =>

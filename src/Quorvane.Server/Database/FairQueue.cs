@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quorvane.Server.Database;
 
 /// <summary>
@@ -12,6 +14,9 @@ namespace Quorvane.Server.Database;
 /// </remarks>
 internal sealed class FairQueue<T>
 {
+    /// <summary>How long a network goes without a turn to count as a newcomer again.</summary>
+    public static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(100);
+
     private readonly Turns<Group> groups = new();
 
     public int Count { get; private set; }
@@ -25,14 +30,23 @@ internal sealed class FairQueue<T>
         Count++;
     }
 
-    public bool TryDequeue(out T item)
+    public bool TryDequeue(out T item) => TryDequeue(out item, out _);
+
+    /// <inheritdoc cref="TryDequeue(out T)"/>
+    /// <param name="isNewcomer">Whether the item's network had had no turn for a while, as an honest player's has not
+    /// between its requests; a busy network's turns come one after another.</param>
+    public bool TryDequeue(out T item, out bool isNewcomer)
     {
+        isNewcomer = false;
         if (Count == 0)
         {
             item = default!;
             return false;
         }
         var group = groups.Next(group => group.Count > 0);
+        var now = Stopwatch.GetTimestamp();
+        isNewcomer = group.LastServed is not { } last || Stopwatch.GetElapsedTime(last, now) >= QuietSpell;
+        group.LastServed = now;
         var party = group.Parties.Next(party => party.Items.Count > 0);
         item = party.Items.First!.Value;
         party.Items.RemoveFirst();
@@ -145,6 +159,9 @@ internal sealed class FairQueue<T>
         public Turns<Party> Parties { get; } = new();
 
         public int Count { get; set; }
+
+        /// <summary>When the network last had a turn, as long as it keeps its place among the turns.</summary>
+        public long? LastServed { get; set; }
     }
 
     private sealed class Party(string key) : ITurn

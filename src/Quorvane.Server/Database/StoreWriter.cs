@@ -7,6 +7,11 @@ namespace Quorvane.Server.Database;
 /// a few milliseconds into one commit, so that a thousand players' writes pay for one sync of the disk, not a thousand;
 /// nobody is told that a write is done before that commit is on disk. Callers never hold a thread while they wait.
 /// </summary>
+/// <remarks>
+/// The bound on what may wait is the players': the server's own orders, few and of its own making (seeding, the
+/// season's catch-up, the look for the operator's changes), wait apart from theirs and go first, so that they are
+/// never refused for want of room and never take a player's place.
+/// </remarks>
 internal sealed class StoreWriter : IDisposable
 {
     // One commit's work stays short, and so does its sync, which grows with what it writes: a write that arrives
@@ -15,14 +20,20 @@ internal sealed class StoreWriter : IDisposable
     private const long MostCharactersACommit = 256 * 1024;
     private static readonly TimeSpan MostCommitTime = TimeSpan.FromMilliseconds(4);
 
+    // A network that had no turn for a while, as an honest player's between its writes, is taken before the busy
+    // ones; its commit then gathers only a little more of their work, rather than waiting for a whole one's share.
+    private static readonly TimeSpan MostCommitTimeAfterNewcomer = TimeSpan.FromMilliseconds(1);
+
     private readonly object gate = new();
     private readonly FairQueue<WriteOrder> waiting = new();
+    private readonly Queue<WriteOrder> own = new();
     private readonly int mostWaiting;
     private readonly Action<WriteOrder> runAlone;
     private readonly Action<WriteOrder, Func<WriteOrder?>> runBatch;
     private readonly Func<long> written;
     private readonly Thread thread;
     private WriteOrder? held;
+    private bool isHeldOwn;
     private bool isStopping;
 
     /// <param name="mostWaiting">How many orders may wait at once, over the whole server.</param>
@@ -45,33 +56,38 @@ internal sealed class StoreWriter : IDisposable
         thread.Start();
     }
 
-    /// <summary>How many orders wait for the writer now.</summary>
+    /// <summary>How many of the players' orders wait for the writer now.</summary>
     public int Waiting
     {
         get
         {
             lock (gate)
-                return waiting.Count + (held is null ? 0 : 1);
+                return waiting.Count + (held is null || isHeldOwn ? 0 : 1);
         }
     }
 
     public bool IsWriting => Thread.CurrentThread == thread;
 
-    /// <summary>Queues the order. When the whole server's queue is full, the newest order of the network that holds
-    /// the most is refused to make room, or this one when its own network holds as many.</summary>
-    /// <exception cref="RefusalException">The server has as much waiting as it may, and the asker's network its share.</exception>
+    /// <summary>Queues the order. When the players' queue is full, the newest order of the network that holds the
+    /// most is refused to make room, or this one when its own network holds as many. The server's own always waits.</summary>
+    /// <exception cref="RefusalException">The players have as much waiting as they may, and the asker's network its share.</exception>
     public void Enqueue(Asker asker, WriteOrder order)
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(isStopping, this);
-            if (waiting.Count >= mostWaiting)
+            if (asker == Asker.Server)
+                own.Enqueue(order);
+            else
             {
-                if (!waiting.TryMakeRoom(asker, out var evicted))
-                    throw Busy();
-                evicted.Fail(Busy());
+                if (waiting.Count >= mostWaiting)
+                {
+                    if (!waiting.TryMakeRoom(asker, out var evicted))
+                        throw Busy();
+                    evicted.Fail(Busy());
+                }
+                waiting.Enqueue(asker, order);
             }
-            waiting.Enqueue(asker, order);
             Monitor.Pulse(gate);
         }
     }
@@ -93,7 +109,7 @@ internal sealed class StoreWriter : IDisposable
 
     private void Run()
     {
-        while (Next() is { } first)
+        while (Next(out var isFirstNewcomer) is { } first)
         {
             if (first.IsAlone)
             {
@@ -101,6 +117,7 @@ internal sealed class StoreWriter : IDisposable
                 continue;
             }
             var (began, taken, before) = (Stopwatch.GetTimestamp(), 1, written());
+            var newcomerSince = isFirstNewcomer ? began : (long?)null;
             runBatch(
                 first,
                 () =>
@@ -108,18 +125,21 @@ internal sealed class StoreWriter : IDisposable
                     if (
                         taken >= MostOrdersACommit
                         || Stopwatch.GetElapsedTime(began) >= MostCommitTime
+                        || newcomerSince is { } since && Stopwatch.GetElapsedTime(since) >= MostCommitTimeAfterNewcomer
                         || written() - before >= MostCharactersACommit
                     )
                         return null;
                     lock (gate)
                     {
-                        if (held is not null || !waiting.TryDequeue(out var next))
+                        if (held is not null || !TryTake(out var next, out var isOwn, out var isNewcomer))
                             return null;
                         if (next.IsAlone)
                         {
-                            held = next;
+                            (held, isHeldOwn) = (next, isOwn);
                             return null;
                         }
+                        if (isNewcomer)
+                            newcomerSince ??= Stopwatch.GetTimestamp();
                         taken++;
                         return next;
                     }
@@ -129,8 +149,9 @@ internal sealed class StoreWriter : IDisposable
     }
 
     // The next order, waiting for one; null once the writer stops with nothing left.
-    private WriteOrder? Next()
+    private WriteOrder? Next(out bool isNewcomer)
     {
+        isNewcomer = false;
         lock (gate)
         {
             if (held is { } kept)
@@ -140,12 +161,20 @@ internal sealed class StoreWriter : IDisposable
             }
             while (true)
             {
-                if (waiting.TryDequeue(out var next))
+                if (TryTake(out var next, out _, out isNewcomer))
                     return next;
                 if (isStopping)
                     return null;
                 Monitor.Wait(gate);
             }
         }
+    }
+
+    // Under the gate: the server's own orders first, then the players' in their turns.
+    private bool TryTake(out WriteOrder next, out bool isOwn, out bool isNewcomer)
+    {
+        isNewcomer = false;
+        isOwn = own.TryDequeue(out next!);
+        return isOwn || waiting.TryDequeue(out next, out isNewcomer);
     }
 }

@@ -99,7 +99,7 @@ public sealed class NewAccountTests : IDisposable
     /// <summary>A device name longer by far than what a write may still add.</summary>
     private static string Device(int number) => $"\"{number}{new string('d', 100)}\"";
 
-    private static async Task<(HttpStatusCode Status, string Text)> SignInFromAsync(
+    internal static async Task<(HttpStatusCode Status, string Text)> SignInFromAsync(
         Server.Hosting.ServerHost host,
         IPAddress from,
         string secret

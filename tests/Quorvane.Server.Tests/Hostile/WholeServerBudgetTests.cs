@@ -61,7 +61,7 @@ public sealed class WholeServerBudgetTests
     }
 
     [Fact]
-    public async Task A_network_of_many_accounts_takes_one_turn_at_the_writer_and_the_honest_write_the_next()
+    public async Task A_network_of_many_accounts_takes_one_turn_at_the_writer_and_the_honest_write_the_next_with_little_of_its_work()
     {
         await using var server = await LiveServer.StartAsync(Open);
         var store = server.Host.Server.Store;
@@ -71,23 +71,34 @@ public sealed class WholeServerBudgetTests
         // Twenty addresses of one /24, one account on each.
         using var crowd = new Crowd(server, addresses: 20);
         var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
-        var applied = new ConcurrentQueue<string>();
-        store.Writing += (_, _, path) => applied.Enqueue($"{path}");
+        // Each of the network's writes takes a while on the writer, as a large record's would; each write is noted
+        // with the commits made before it, which its commit's fellows share.
+        var applied = new ConcurrentQueue<(string Path, long Commit)>();
+        store.Writing += (_, _, path) =>
+        {
+            if ($"{path}" != StaminaOf(honest))
+                Thread.Sleep(1);
+            applied.Enqueue(($"{path}", store.Commits));
+        };
 
         using (HeldWriter.Hold(store))
         {
             foreach (var (link, account) in links)
                 link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting >= 20, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 20, TimeSpan.FromSeconds(30)));
+            // The honest network last had a turn at its sign-ins, and has been quiet since, as a player's between writes.
+            Thread.Sleep(FairQueue<WriteOrder>.QuietSpell);
             player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
-            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting >= 21, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 21, TimeSpan.FromSeconds(30)));
         }
 
         Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
         Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
-        // One of the network's twenty, then the honest player's, then the rest of the network's.
+        // One of the network's twenty, then the honest player's, then the rest of the network's. The honest write's
+        // commit takes at most one more of the network's writes, where it once waited for a busy commit's whole share.
         var order = applied.ToList();
-        Assert.Equal(StaminaOf(honest), order[1]);
+        Assert.Equal(StaminaOf(honest), order[1].Path);
+        Assert.InRange(order.Skip(2).Count(write => write.Commit == order[1].Commit), 0, 1);
         Assert.Empty(server.Log.Errors);
     }
 
@@ -109,6 +120,7 @@ public sealed class WholeServerBudgetTests
 
         Dictionary<DatabasePeer, DatabaseReply> early,
             evicted;
+        Task[] own;
         var hostileLinks = links.Select(pair => pair.Link).ToList();
         using (HeldWriter.Hold(store))
         {
@@ -116,6 +128,10 @@ public sealed class WholeServerBudgetTests
                 link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
             // Ten could not wait, and are told so at once, while the writer is still held.
             early = Replies(hostileLinks, 10);
+            Assert.Equal(most, store.WritersWaiting);
+            // The server's own work, as its season's catch-up and its look for the operator's changes are, waits
+            // beside the players' full queue: it is neither refused nor given a player's place.
+            own = [.. Enumerable.Range(0, 3).Select(_ => store.TransactAsync(Asker.Server, _ => { }).AsTask())];
             Assert.Equal(most, store.WritersWaiting);
             // The honest write takes the place of one of the network that holds them all.
             player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
@@ -128,13 +144,45 @@ public sealed class WholeServerBudgetTests
             reply => Assert.Equal((DatabaseStatus.Refused, refusal), (reply.Status, reply.Text))
         );
         Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
-        var rest = hostileLinks.Except(early.Keys).Except(evicted.Keys).Select(link => link.Next()).ToList();
-        // The server's own look for the operator's changes, made four times a second, may hold one of the places.
-        Assert.InRange(rest.Count(reply => reply?.Status == DatabaseStatus.Done), most - 2, most - 1);
-        Assert.All(
-            rest.Where(reply => reply?.Status != DatabaseStatus.Done),
-            reply => Assert.Equal((DatabaseStatus.Refused, refusal), (reply?.Status, reply?.Text))
-        );
+        await Task.WhenAll(own);
+        var waited = hostileLinks.Except(early.Keys).Except(evicted.Keys).ToList();
+        Assert.Equal(most - 1, waited.Count);
+        Assert.All(waited, link => Assert.Equal(DatabaseStatus.Done, link.Next()?.Status));
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task Sign_ins_wait_for_the_writer_in_their_networks_turn_within_the_players_bound()
+    {
+        const int most = 4;
+        await using var server = await LiveServer.StartAsync(Open with { MaxWaitingWrites = most });
+        var store = server.Host.Server.Store;
+        var busy = $"The server has {most} writes waiting, its most; try again shortly.";
+
+        Task<(HttpStatusCode Status, string Text)>[] flood;
+        Task<(HttpStatusCode Status, string Text)> newcomer;
+        using (HeldWriter.Hold(store))
+        {
+            // One network's sign-ins fill the players' queue, as the server's own work does not.
+            flood =
+            [
+                .. Enumerable
+                    .Range(0, most)
+                    .Select(i =>
+                        NewAccountTests.SignInFromAsync(server.Host, LoopbackSender.Address(1, 2 + i), $"flood{i}")
+                    ),
+            ];
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == most, TimeSpan.FromSeconds(30)));
+            // A sign-in from another network takes the place of the newest of them.
+            newcomer = NewAccountTests.SignInFromAsync(server.Host, LoopbackSender.Address(2, 2), "newcomer");
+            Assert.True(SpinWait.SpinUntil(() => flood.Any(task => task.IsCompleted), TimeSpan.FromSeconds(30)));
+            Assert.Equal(most, store.WritersWaiting);
+        }
+
+        Assert.Equal(HttpStatusCode.OK, (await newcomer).Status);
+        var answers = await Task.WhenAll(flood);
+        Assert.Equal(most - 1, answers.Count(answer => answer.Status == HttpStatusCode.OK));
+        Assert.Contains((HttpStatusCode.ServiceUnavailable, busy), answers);
         Assert.Empty(server.Log.Errors);
     }
 
@@ -162,10 +210,7 @@ public sealed class WholeServerBudgetTests
                 new DatabaseChange($"{cheat.Player.UserId}/{Stamina}", "7"),
                 new DatabaseChange($"{victim.UserId}/{Stamina}", "9")
             );
-            Assert.True(
-                SpinWait.SpinUntil(() => store.WritersWaiting >= 40, TimeSpan.FromSeconds(30)),
-                $"{store.WritersWaiting} of 40 writes wait; {string.Join(", ", links.Select(pair => pair.Link.Link.TryReceive(out var early) ? $"{DatabaseWire.Decode<DatabaseReply>(early)?.Text}" : "-").Where(text => text != "-"))}"
-            );
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 40, TimeSpan.FromSeconds(30)));
         }
 
         Assert.Equal(DatabaseStatus.Refused, cheat.Link.Next()?.Status);
