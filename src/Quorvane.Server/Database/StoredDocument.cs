@@ -93,6 +93,42 @@ internal sealed class StoredDocument
         return RawJson.WriteOrNull(Find(keys));
     }
 
+    /// <summary>
+    /// The raw JSON of the node at the keys without the parts at <paramref name="hidden"/>, relative to it. Of the
+    /// whole document, a member that is hidden is left out and one that hides a part within it is the only one parsed;
+    /// the others are their stored text.
+    /// </summary>
+    public string? Text(ReadOnlySpan<string> keys, string[][] hidden)
+    {
+        if (members is null || !keys.IsEmpty)
+            return RawJson.WriteOrNull(JsonTree.Without(Find(keys)?.DeepClone(), hidden));
+
+        FetchAll();
+        var shown = new List<(string Name, string Text)>();
+        foreach (var member in members)
+        {
+            var within = Array.FindAll(hidden, part => part[0] == member.Name);
+            if (within.Length == 0)
+                shown.Add((member.Name, ValueText(member)));
+            else if (!Array.Exists(within, part => part.Length == 1))
+            {
+                var rest = JsonTree.Without(Parsed(member)?.DeepClone(), within.Select(part => part[1..]));
+                if (rest is not null)
+                    shown.Add((member.Name, RawJson.Write(rest)));
+            }
+        }
+        if (shown.Count == 0)
+            return null;
+        // What is left may have become a list, which is written in a list's own shape.
+        if (IsList(shown.Select(member => member.Name)))
+            return RawJson.WriteOrNull(JsonTree.Without(Find(keys)?.DeepClone(), hidden));
+
+        var text = new StringBuilder("{");
+        foreach (var (name, value) in shown)
+            AppendKey(text.Append(text.Length > 1 ? "," : ""), name).Append(value);
+        return text.Append('}').ToString();
+    }
+
     /// <summary>The length, in characters, of the document's text as it would be written whole.</summary>
     public int Length()
     {
