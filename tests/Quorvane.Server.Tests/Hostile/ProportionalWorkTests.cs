@@ -164,6 +164,26 @@ public sealed class ProportionalWorkTests : IDisposable
     }
 
     [Fact]
+    public void A_whole_record_is_written_out_once_beside_what_is_fetched_of_it()
+    {
+        // A crowd reading a record at its bound once cost the server copies of its text for each member and for the
+        // buffers that grew around them: each large enough to be collected only with the oldest objects.
+        using var store = new DataStore(folder.Root);
+        var record = HeavyRecords.LargestAllowed();
+        record["Other"] = new JsonObject { ["Motto"] = new string('m', 200 * 1024) };
+        store.Set(DatabaseId.Main, "UserInfoes/heavy", record);
+        var stored = store.Look(view => view.ReadJson(DatabaseId.Main, "UserInfoes/heavy"))!;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var json = store.Look(view => view.ReadJson(DatabaseId.Main, "UserInfoes/heavy"));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(stored, json);
+        // The fetched text, a byte a character, and the text itself, two bytes a character, with a little room.
+        Assert.InRange(allocated, 0, 3.5 * stored.Length);
+    }
+
+    [Fact]
     public void A_watch_keeps_nothing_of_what_it_was_told()
     {
         using var store = new DataStore(folder.Root);
