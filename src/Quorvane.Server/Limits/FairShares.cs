@@ -4,7 +4,8 @@ namespace Quorvane.Server.Limits;
 /// Splits what the whole server can do a second between those who use it. While the whole has some left, anyone may
 /// take of it; once it runs short, those who have lately used more than an even share of it are turned away until it
 /// has refilled, while those who used less, a quiet player among them, are still let in. Use is charged once its cost
-/// is known, and weighs less and less as it ages, so a party that stops soon counts as quiet again.
+/// is known, and is paid off at an even share a second: a party that takes much at once waits as long as its share
+/// takes to pay for it, so that many parties together take no more than the whole, however large each use.
 /// </summary>
 internal sealed class FairShares(Rate whole, TimeProvider time)
 {
@@ -32,7 +33,9 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
                 return true;
             var now = time.GetTimestamp();
             CountBusy(now);
-            return !parties.TryGetValue(party, out var use) || use.PerSecond(now, time) <= whole.PerSecond / busy;
+            var share = whole.PerSecond / busy;
+            return !parties.TryGetValue(party, out var use)
+                || use.Owed(now, share, time) <= share * Memory.TotalSeconds;
         }
     }
 
@@ -45,7 +48,7 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
             var now = time.GetTimestamp();
             if (!parties.TryGetValue(party, out var use))
                 parties[party] = use = new Use();
-            use.Add(amount, now, time);
+            use.Add(amount, now, whole.PerSecond / busy, time);
         }
     }
 
@@ -69,22 +72,35 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
     }
 
     // Recent use, decaying exponentially: its weight halves each time the memory runs out, so the figure follows a
-    // party's rate over about the last second without keeping a history.
+    // party's rate over about the last second without keeping a history; it tells who is busy. Beside it, what the
+    // party owes, paid off at an even share a second: a decay that halves a large use each second would let a party
+    // that takes much at a time take several shares.
     private sealed class Use
     {
         private double amount;
+        private double owed;
         private long? stampedAt;
+        private long? paidAt;
 
-        public void Add(double more, long now, TimeProvider time)
+        public void Add(double more, long now, double share, TimeProvider time)
         {
             Decay(now, time);
             amount += more;
+            owed = Owed(now, share, time) + more;
         }
 
         public double PerSecond(long now, TimeProvider time)
         {
             Decay(now, time);
             return amount / (Memory.TotalSeconds / Math.Log(2));
+        }
+
+        public double Owed(long now, double share, TimeProvider time)
+        {
+            if (paidAt is { } then)
+                owed = Math.Max(0, owed - share * Math.Max(0, time.GetElapsedTime(then, now).TotalSeconds));
+            paidAt = now;
+            return owed;
         }
 
         private void Decay(long now, TimeProvider time)
