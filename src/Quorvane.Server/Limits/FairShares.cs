@@ -1,11 +1,11 @@
 namespace Quorvane.Server.Limits;
 
 /// <summary>
-/// Splits what the whole server can do a second between those who use it. While the whole has some left, anyone may
-/// take of it; once it runs short, those who have lately used more than an even share of it are turned away until it
-/// has refilled, while those who used less, a quiet player among them, are still let in. Use is charged once its cost
-/// is known, and is paid off at an even share a second: a party that takes much at once waits as long as its share
-/// takes to pay for it, so that many parties together take no more than the whole, however large each use.
+/// Splits what the whole server can do a second between those who use it. While the whole has some left, a party may
+/// take of it up to an even share of what the whole may take at once; once it runs short, only those who have used no
+/// more than an even share lately are let in, a quiet player among them, until it has refilled. Use is charged once its
+/// cost is known, and is paid off at an even share a second, so that a party that takes much at once waits as long as
+/// its share takes to pay for it, and all of them together take about the whole, however large each use.
 /// </summary>
 internal sealed class FairShares(Rate whole, TimeProvider time)
 {
@@ -23,23 +23,23 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
 
     public Rate Whole => whole;
 
-    /// <summary>Whether the party may use some more now: the whole has some left, or the party has used less than
-    /// an even share lately.</summary>
+    /// <summary>Whether the party may use some more now: it owes no more than an even share of a second, or the
+    /// whole has some left and the party owes no more than an even share of what the whole may take at once.</summary>
     public bool MayUse(string party)
     {
         lock (gate)
         {
-            if (left.HasLeft)
-                return true;
             var now = time.GetTimestamp();
             CountBusy(now);
+            if (!parties.TryGetValue(party, out var use))
+                return true;
             var share = whole.PerSecond / busy;
-            return !parties.TryGetValue(party, out var use)
-                || use.Owed(now, share, time) <= share * Memory.TotalSeconds;
+            var owed = use.Owed(now, share, time);
+            return owed <= share * Memory.TotalSeconds || (left.HasLeft && owed <= whole.Burst / busy);
         }
     }
 
-    /// <summary>Counts what the party has had, against the whole and its own recent use.</summary>
+    /// <summary>Counts what the party has had, against the whole and its own share.</summary>
     public void Charge(string party, double amount)
     {
         lock (gate)
