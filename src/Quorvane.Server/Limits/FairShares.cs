@@ -23,8 +23,10 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
 
     public Rate Whole => whole;
 
-    /// <summary>Whether the party may use some more now: it owes no more than an even share of a second, or the
-    /// whole has some left and the party owes no more than an even share of what the whole may take at once.</summary>
+    /// <summary>Whether the party may use some more now: another use as large as its last would leave it owing no
+    /// more than an even share of a second, or the whole has some left and the party owes no more than an even share
+    /// of what the whole may take at once. Parties that take much at a time are then let in one by one as the whole
+    /// refills, not all at once when their debts run out together.</summary>
     public bool MayUse(string party)
     {
         lock (gate)
@@ -35,7 +37,7 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
                 return true;
             var share = whole.PerSecond / busy;
             var owed = use.Owed(now, share, time);
-            return owed <= share * Memory.TotalSeconds || (left.HasLeft && owed <= whole.Burst / busy);
+            return owed + use.Last <= share * Memory.TotalSeconds || (left.HasLeft && owed <= whole.Burst / busy);
         }
     }
 
@@ -82,11 +84,15 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
         private long? stampedAt;
         private long? paidAt;
 
+        /// <summary>What the party took the last time.</summary>
+        public double Last { get; private set; }
+
         public void Add(double more, long now, double share, TimeProvider time)
         {
             Decay(now, time);
             amount += more;
             owed = Owed(now, share, time) + more;
+            Last = more;
         }
 
         public double PerSecond(long now, TimeProvider time)
