@@ -23,10 +23,10 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
 
     public Rate Whole => whole;
 
-    /// <summary>Whether the party may use some more now: another use as large as its last would leave it owing no
-    /// more than an even share of a second, or the whole has some left and the party owes no more than an even share
-    /// of what the whole may take at once. Parties that take much at a time are then let in one by one as the whole
-    /// refills, not all at once when their debts run out together.</summary>
+    /// <summary>Whether the party may use some more now: it owes no more than an even share of a second and takes no
+    /// more at a time than an even share of what the whole may take at once, or the whole has some left and it owes no
+    /// more than that share. Parties that take much at a time are then let in one by one as the whole refills, not all
+    /// at once when their debts run out together.</summary>
     public bool MayUse(string party)
     {
         lock (gate)
@@ -37,7 +37,9 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
                 return true;
             var share = whole.PerSecond / busy;
             var owed = use.Owed(now, share, time);
-            return owed + use.Last <= share * Memory.TotalSeconds || (left.HasLeft && owed <= whole.Burst / busy);
+            var most = whole.Burst / busy;
+            return (owed <= share * Memory.TotalSeconds && use.Largest(now, time) <= most)
+                || (left.HasLeft && owed <= most);
         }
     }
 
@@ -55,17 +57,20 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
     }
 
     // Who counts as busy is counted again at most once a tenth of the memory: with many parties, each call would
-    // otherwise cost as many steps as there are parties. Parties that have gone quiet are forgotten meanwhile.
+    // otherwise cost as many steps as there are parties. Parties that have gone quiet and owe nothing are forgotten
+    // meanwhile.
     private void CountBusy(long now)
     {
         if (countedAt != long.MinValue && time.GetElapsedTime(countedAt, now) < Memory / 10)
             return;
         countedAt = now;
         var floor = whole.PerSecond / Math.Max(1, parties.Count) * Idle;
+        var share = whole.PerSecond / busy;
         var count = 0;
         foreach (var (party, use) in parties)
         {
-            if (use.PerSecond(now, time) > floor)
+            // One that still owes counts, and is not forgotten: it would come back as new, owing nothing.
+            if (use.PerSecond(now, time) > floor || use.Owed(now, share, time) > 0)
                 count++;
             else
                 parties.Remove(party);
@@ -84,15 +89,25 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
         private long? stampedAt;
         private long? paidAt;
 
-        /// <summary>What the party took the last time.</summary>
-        public double Last { get; private set; }
+        private double largest;
+        private long? largestAt;
 
         public void Add(double more, long now, double share, TimeProvider time)
         {
             Decay(now, time);
             amount += more;
             owed = Owed(now, share, time) + more;
-            Last = more;
+            largest = Math.Max(Largest(now, time), more);
+        }
+
+        /// <summary>The most that the party took at a time lately: it halves each ten memories, so that a party that
+        /// reads a whole record now and then, between small reads, is still known to take much at a time.</summary>
+        public double Largest(long now, TimeProvider time)
+        {
+            if (largestAt is { } then)
+                largest *= Math.Pow(0.5, Math.Max(0, time.GetElapsedTime(then, now) / (10 * Memory)));
+            largestAt = now;
+            return largest;
         }
 
         public double PerSecond(long now, TimeProvider time)

@@ -305,20 +305,25 @@ public sealed class WholeServerBudgetTests
         var readers = await Task.WhenAll(Enumerable.Range(0, Networks).Select(_ => server.SignInAsync()));
         using var crowd = new Crowd(server, addresses: Networks, networks: Networks);
 
-        var answered = 0;
+        var answered = new List<int>();
         for (var second = 0; second < Seconds; second++)
         {
-            foreach (var reader in readers)
+            answered.Add(0);
+            // Each second another network asks first, as a crowd's would.
+            foreach (var reader in readers.Skip(second % Networks).Concat(readers.Take(second % Networks)))
             {
                 using var link = crowd.Open(reader, 1).Single().Link;
                 if (link.Read(DatabaseId.Main, record)?.Status == DatabaseStatus.Done)
-                    answered++;
+                    answered[^1]++;
             }
             time.Advance(TimeSpan.FromSeconds(1));
         }
 
-        // The first read of each network, before any has read, and then the whole server's second by second.
-        Assert.InRange(answered, Seconds / 2, Networks + Seconds + 1);
+        // The first read of each network, before any has read, and then the whole server's second by second: one by
+        // one as it refills, not all of them again when their debts run out together.
+        Assert.Equal(Networks, answered[0]);
+        Assert.InRange(answered.Sum(), Seconds / 2, Networks + Seconds + 1);
+        Assert.All(answered.Skip(1), inSecond => Assert.InRange(inSecond, 0, 2));
         Assert.Empty(server.Log.Errors);
     }
 
