@@ -2,10 +2,11 @@ namespace Quorvane.Server.Limits;
 
 /// <summary>
 /// Splits what the whole server can do a second between those who use it. While the whole has some left, a party may
-/// take of it up to an even share of what the whole may take at once; once it runs short, only those who have used no
-/// more than an even share lately are let in, a quiet player among them, until it has refilled. Use is charged once its
-/// cost is known, and is paid off at an even share a second, so that a party that takes much at once waits as long as
-/// its share takes to pay for it, and all of them together take about the whole, however large each use.
+/// take of it until it owes an even share of what the whole may take at once; once it runs short, only those who owe
+/// less than an even share of a second and take little at a time are let in, a quiet player among them, and the others
+/// one by one as it refills. Use is charged once its cost is known, and is paid off at an even share a second, so that
+/// a party that takes much at once waits as long as its share takes to pay for it, and all of them together take about
+/// the whole, however large each use.
 /// </summary>
 internal sealed class FairShares(Rate whole, TimeProvider time)
 {
