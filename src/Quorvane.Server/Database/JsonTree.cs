@@ -84,6 +84,14 @@ public static class JsonTree
         return Assemble(children.Select(child => (child.Key, child.Value)));
     }
 
+    /// <summary>The node with the parts at these keys, relative to it, taken out: the node itself, taken apart.</summary>
+    internal static JsonNode? Without(JsonNode? node, IEnumerable<string[]> parts)
+    {
+        foreach (var part in parts)
+            node = Replace(node, part, null);
+        return node;
+    }
+
     /// <summary>Builds a node in the stored shape from children that have no parent.</summary>
     internal static JsonNode? Assemble(IEnumerable<(string Key, JsonNode? Value)> children)
     {

@@ -22,17 +22,14 @@ internal sealed class PlayerAccess(string? playerId, GameServer server)
     /// <summary>A copy of what the player may see of the node; only the node is read, not the record around it.</summary>
     public JsonNode? Read(StoreTransaction transaction, DatabaseId database, DatabasePath path)
     {
+        var hidden = HiddenWithin(database, path);
         var node = transaction.Read(database, path);
-        foreach (var part in HiddenWithin(database, path))
-            node = JsonTree.Replace(node, part, null);
-        return node;
+        return hidden.Length == 0 ? node : JsonTree.Without(node, hidden);
     }
 
-    /// <summary>The raw JSON of what <see cref="Read"/> returns, written from the stored text where nothing is hidden.</summary>
+    /// <summary>The raw JSON of what <see cref="Read"/> returns, written from the stored text, without the parts hidden.</summary>
     public string? ReadJson(StoreTransaction transaction, DatabaseId database, DatabasePath path) =>
-        HiddenWithin(database, path).Length == 0
-            ? transaction.ReadJson(database, path)
-            : RawJson.WriteOrNull(Read(transaction, database, path));
+        transaction.ReadJson(database, path, HiddenWithin(database, path));
 
     /// <summary>The node with only its last child, of what the player may see of it.</summary>
     public JsonObject? ReadLastChild(StoreTransaction transaction, DatabaseId database, DatabasePath path) =>

@@ -60,6 +60,16 @@ public sealed class StoreTransaction
             _ => RawJson.WriteOrNull(Read(database, path)),
         };
 
+    /// <summary>
+    /// The raw JSON of the node without the parts at <paramref name="hidden"/>, relative to it, as a visitor sees
+    /// another's record: a whole document is put together of its members' stored text, only the members that hide a
+    /// part looked into, however large the rest.
+    /// </summary>
+    public string? ReadJson(DatabaseId database, DatabasePath path, string[][] hidden) =>
+        hidden.Length == 0 ? ReadJson(database, path)
+        : path.Keys is [var node, var key, .. var inner] ? Load(database, node, key).Text(inner, hidden)
+        : RawJson.WriteOrNull(JsonTree.Without(Read(database, path), hidden));
+
     /// <summary>The node with only its last child, by the order of keys; null when it has none.</summary>
     public JsonObject? ReadLastChild(DatabaseId database, DatabasePath path) =>
         path.Depth == 0 && SummaryOf(database) is { } kept ? kept.LastChild() : OnlyLastChild(Read(database, path));

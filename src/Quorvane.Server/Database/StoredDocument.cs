@@ -83,14 +83,43 @@ internal sealed class StoredDocument
         if (keys.IsEmpty)
         {
             FetchAll();
-            var text = new StringBuilder("{");
-            foreach (var member in members)
-                AppendKey(text.Append(text.Length > 1 ? "," : ""), member.Name).Append(ValueText(member));
-            return text.Append('}').ToString();
+            return Compose([.. members.Select(Shown)]);
         }
         if (keys.Length == 1)
             return MemberAt(keys[0]) is { } member ? ValueText(member) : null;
         return RawJson.WriteOrNull(Find(keys));
+    }
+
+    /// <summary>
+    /// The raw JSON of the node at the keys without the parts at <paramref name="hidden"/>, relative to it. Of the
+    /// whole document, a member that is hidden is left out and one that hides a part within it is the only one parsed;
+    /// the others are their stored text.
+    /// </summary>
+    public string? Text(ReadOnlySpan<string> keys, string[][] hidden)
+    {
+        if (members is null || !keys.IsEmpty)
+            return RawJson.WriteOrNull(JsonTree.Without(Find(keys)?.DeepClone(), hidden));
+
+        FetchAll();
+        var shown = new List<ShownMember>();
+        foreach (var member in members)
+        {
+            var within = Array.FindAll(hidden, part => part[0] == member.Name);
+            if (within.Length == 0)
+                shown.Add(Shown(member));
+            else if (!Array.Exists(within, part => part.Length == 1))
+            {
+                var rest = JsonTree.Without(Parsed(member)?.DeepClone(), within.Select(part => part[1..]));
+                if (rest is not null)
+                    shown.Add(new ShownMember(member.Name, RawJson.Write(rest), default));
+            }
+        }
+        if (shown.Count == 0)
+            return null;
+        // What is left may have become a list, which is written in a list's own shape.
+        if (IsList(shown.Select(member => member.Name)))
+            return RawJson.WriteOrNull(JsonTree.Without(Find(keys)?.DeepClone(), hidden));
+        return Compose(shown);
     }
 
     /// <summary>The length, in characters, of the document's text as it would be written whole.</summary>
@@ -177,8 +206,45 @@ internal sealed class StoredDocument
         return new StoredDocument(JsonNode.Parse(utf8), work);
     }
 
-    private static StringBuilder AppendKey(StringBuilder text, string key) =>
-        text.Append('"').Append(key).Append("\":");
+    // The whole text is measured first and written once, each stored member decoded straight into it: a large
+    // record's text would otherwise be copied through a string for each member and the growing buffers around them,
+    // each of them large enough to be collected only with the oldest objects.
+    private static string Compose(List<ShownMember> shown)
+    {
+        var length = 1 + Math.Max(1, shown.Count);
+        foreach (var member in shown)
+            length += member.Name.Length + 3 + member.Length;
+        return string.Create(
+            length,
+            shown,
+            static (text, shown) =>
+            {
+                var at = 0;
+                Put(text, ref at, "{");
+                for (var i = 0; i < shown.Count; i++)
+                {
+                    var member = shown[i];
+                    Put(text, ref at, i > 0 ? ",\"" : "\"");
+                    Put(text, ref at, member.Name);
+                    Put(text, ref at, "\":");
+                    if (member.Text is { } written)
+                        Put(text, ref at, written);
+                    else
+                        at += Encoding.UTF8.GetChars(member.Stored.Span, text[at..]);
+                }
+                Put(text, ref at, "}");
+            }
+        );
+    }
+
+    private static void Put(Span<char> text, ref int at, string part)
+    {
+        part.CopyTo(text[at..]);
+        at += part.Length;
+    }
+
+    private ShownMember Shown(Member member) =>
+        member.IsChanged ? new(member.Name, member.Written(), default) : new(member.Name, null, Fetched(member));
 
     private static bool IsList(IEnumerable<string> names)
     {
@@ -277,6 +343,12 @@ internal sealed class StoredDocument
             member.Node = JsonNode.Parse(text.Span);
         }
         return member.Node;
+    }
+
+    /// <summary>A member as a text puts it: the text written anew, or else the stored text, still encoded.</summary>
+    private readonly record struct ShownMember(string Name, string? Text, ReadOnlyMemory<byte> Stored)
+    {
+        public int Length => Text?.Length ?? Encoding.UTF8.GetCharCount(Stored.Span);
     }
 
     private sealed class Member(string name)

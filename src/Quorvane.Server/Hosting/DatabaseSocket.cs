@@ -36,8 +36,7 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
                 replies.Writer.TryWrite(reply);
                 return;
             }
-            WasOverfull = true;
-            EndLocked();
+            EndOverfullLocked();
         }
         _ = stop.CancelAsync();
     }
@@ -97,9 +96,29 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
     {
         while (await socket.ReceiveMessageAsync(DatabaseWire.MaxRequestBytes, stop.Token) is { } message)
         {
-            if (!await session.ReceiveAsync(message))
+            if (EndIfFull() || !await session.ReceiveAsync(message))
                 return;
         }
+    }
+
+    // A peer that has left so much unread that no reply would be given to it ends now, before its next request costs
+    // a read whose answer would only be dropped.
+    private bool EndIfFull()
+    {
+        lock (gate)
+        {
+            if (isOver || !backlog.IsFull(unsentBytes))
+                return false;
+            EndOverfullLocked();
+        }
+        _ = stop.CancelAsync();
+        return true;
+    }
+
+    private void EndOverfullLocked()
+    {
+        WasOverfull = true;
+        EndLocked();
     }
 
     private async Task SendRepliesAsync(WebSocket socket)

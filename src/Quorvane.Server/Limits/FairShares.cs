@@ -1,10 +1,12 @@
 namespace Quorvane.Server.Limits;
 
 /// <summary>
-/// Splits what the whole server can do a second between those who use it. While the whole has some left, anyone may
-/// take of it; once it runs short, those who have lately used more than an even share of it are turned away until it
-/// has refilled, while those who used less, a quiet player among them, are still let in. Use is charged once its cost
-/// is known, and weighs less and less as it ages, so a party that stops soon counts as quiet again.
+/// Splits what the whole server can do a second between those who use it. While the whole has some left, a party may
+/// take of it until it owes an even share of what the whole may take at once; once it runs short, only those who owe
+/// less than an even share of a second and take little at a time are let in, a quiet player among them, and the others
+/// one by one as it refills. Use is charged once its cost is known, and is paid off at an even share a second, so that
+/// a party that takes much at once waits as long as its share takes to pay for it, and all of them together take about
+/// the whole, however large each use.
 /// </summary>
 internal sealed class FairShares(Rate whole, TimeProvider time)
 {
@@ -22,21 +24,27 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
 
     public Rate Whole => whole;
 
-    /// <summary>Whether the party may use some more now: the whole has some left, or the party has used less than
-    /// an even share lately.</summary>
+    /// <summary>Whether the party may use some more now: it owes no more than an even share of a second and takes no
+    /// more at a time than an even share of what the whole may take at once, or the whole has some left and it owes no
+    /// more than that share. Parties that take much at a time are then let in one by one as the whole refills, not all
+    /// at once when their debts run out together.</summary>
     public bool MayUse(string party)
     {
         lock (gate)
         {
-            if (left.HasLeft)
-                return true;
             var now = time.GetTimestamp();
             CountBusy(now);
-            return !parties.TryGetValue(party, out var use) || use.PerSecond(now, time) <= whole.PerSecond / busy;
+            if (!parties.TryGetValue(party, out var use))
+                return true;
+            var share = whole.PerSecond / busy;
+            var owed = use.Owed(now, share, time);
+            var most = whole.Burst / busy;
+            return (owed <= share * Memory.TotalSeconds && use.Largest(now, time) <= most)
+                || (left.HasLeft && owed <= most);
         }
     }
 
-    /// <summary>Counts what the party has had, against the whole and its own recent use.</summary>
+    /// <summary>Counts what the party has had, against the whole and its own share.</summary>
     public void Charge(string party, double amount)
     {
         lock (gate)
@@ -45,22 +53,25 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
             var now = time.GetTimestamp();
             if (!parties.TryGetValue(party, out var use))
                 parties[party] = use = new Use();
-            use.Add(amount, now, time);
+            use.Add(amount, now, whole.PerSecond / busy, time);
         }
     }
 
     // Who counts as busy is counted again at most once a tenth of the memory: with many parties, each call would
-    // otherwise cost as many steps as there are parties. Parties that have gone quiet are forgotten meanwhile.
+    // otherwise cost as many steps as there are parties. Parties that have gone quiet and owe nothing are forgotten
+    // meanwhile.
     private void CountBusy(long now)
     {
         if (countedAt != long.MinValue && time.GetElapsedTime(countedAt, now) < Memory / 10)
             return;
         countedAt = now;
         var floor = whole.PerSecond / Math.Max(1, parties.Count) * Idle;
+        var share = whole.PerSecond / busy;
         var count = 0;
         foreach (var (party, use) in parties)
         {
-            if (use.PerSecond(now, time) > floor)
+            // One that still owes counts, and is not forgotten: it would come back as new, owing nothing.
+            if (use.PerSecond(now, time) > floor || use.Owed(now, share, time) > 0)
                 count++;
             else
                 parties.Remove(party);
@@ -69,22 +80,49 @@ internal sealed class FairShares(Rate whole, TimeProvider time)
     }
 
     // Recent use, decaying exponentially: its weight halves each time the memory runs out, so the figure follows a
-    // party's rate over about the last second without keeping a history.
+    // party's rate over about the last second without keeping a history; it tells who is busy. Beside it, what the
+    // party owes, paid off at an even share a second: a decay that halves a large use each second would let a party
+    // that takes much at a time take several shares.
     private sealed class Use
     {
         private double amount;
+        private double owed;
         private long? stampedAt;
+        private long? paidAt;
 
-        public void Add(double more, long now, TimeProvider time)
+        private double largest;
+        private long? largestAt;
+
+        public void Add(double more, long now, double share, TimeProvider time)
         {
             Decay(now, time);
             amount += more;
+            owed = Owed(now, share, time) + more;
+            largest = Math.Max(Largest(now, time), more);
+        }
+
+        /// <summary>The most that the party took at a time lately: it halves each ten memories, so that a party that
+        /// reads a whole record now and then, between small reads, is still known to take much at a time.</summary>
+        public double Largest(long now, TimeProvider time)
+        {
+            if (largestAt is { } then)
+                largest *= Math.Pow(0.5, Math.Max(0, time.GetElapsedTime(then, now) / (10 * Memory)));
+            largestAt = now;
+            return largest;
         }
 
         public double PerSecond(long now, TimeProvider time)
         {
             Decay(now, time);
             return amount / (Memory.TotalSeconds / Math.Log(2));
+        }
+
+        public double Owed(long now, double share, TimeProvider time)
+        {
+            if (paidAt is { } then)
+                owed = Math.Max(0, owed - share * Math.Max(0, time.GetElapsedTime(then, now).TotalSeconds));
+            paidAt = now;
+            return owed;
         }
 
         private void Decay(long now, TimeProvider time)

@@ -37,6 +37,10 @@ public sealed class ReplyBacklog(ServerSettings settings)
         return false;
     }
 
+    /// <summary>True when a link holds so much unsent that no reply, however small, would be given to it.</summary>
+    internal bool IsFull(long ofLink) =>
+        ofLink > 0 && (ofLink >= settings.UnsentBytesPerLink || Bytes >= settings.MaxUnsentBytes);
+
     internal void Remove(ref long ofLink, long sent)
     {
         ofLink -= sent;

@@ -21,6 +21,11 @@ public sealed class AccessTests : IDisposable
         me = Open(player.Token);
         server.Set(Main, "UserInfoes/other", Account);
         server.Set(Main, $"UserInfoes/{myId}", Account);
+        server.Set(
+            Main,
+            "UserInfoes/bare",
+            """{"Gold":5,"ReceiptMailKeys":{"k":1},"SignInDateTimeInfo":{"DeviceID":"d"}}"""
+        );
         server.Set(Battle, "battles/other", """{"HP":9}""");
         server.Set(Season, "Records/70", """{"AngelWin":4,"EndDate":"x"}""");
     }
@@ -31,6 +36,7 @@ public sealed class AccessTests : IDisposable
     [InlineData(Main, "UserInfoes/ME", Account)]
     [InlineData(Main, "UserInfoes/other", """{"Gold":5,"SignInDateTimeInfo":{"LastSignInDateTime":"t"}}""")]
     [InlineData(Main, "UserInfoes/other/SignInDateTimeInfo", """{"LastSignInDateTime":"t"}""")]
+    [InlineData(Main, "UserInfoes/bare", """{"Gold":5}""")]
     [InlineData(Battle, "battles/other/HP", "9")]
     [InlineData(Season, "Records/70/AngelWin", "4")]
     [InlineData(Main, "UserInfoes/other/MailDatas/m", null)]

@@ -53,6 +53,31 @@ public sealed class ProportionalWorkTests : IDisposable
     }
 
     [Fact]
+    public async Task Another_players_whole_record_is_read_and_watched_without_taking_apart_more_than_it_hides()
+    {
+        // A crowd that reads or watches a filled record of somebody else's once made the server take the whole of it
+        // apart, copy it and write it out again for each of them, to leave out the few parts that only its owner sees.
+        await using var host = await Cheater.HostAsync(folder.Root);
+        var record = HeavyRecords.LargestAllowed();
+        record["MailDatas"] = new JsonObject { ["gift"] = new JsonObject { ["Title_EN"] = "Stones" } };
+        record["SignInDateTimeInfo"] = new JsonObject { ["DeviceID"] = "phone", ["LastSignInDateTime"] = "today" };
+        using var owner = await Cheater.SignInAsync(host, "filled", RawJson.Write(record));
+        using var visitor = await Cheater.SignInAsync(host, "visitor");
+        var work = host.Server.Store.Work;
+
+        var parsed = work.BytesParsed;
+        var read = visitor.Read(DatabaseId.Main, owner.Account);
+        var watched = visitor.Ask(DatabaseOperation.Watch, DatabaseId.Main, owner.Account);
+        Assert.InRange(work.BytesParsed - parsed, 0, Small);
+
+        record.Remove("MailDatas");
+        record["SignInDateTimeInfo"]!.AsObject().Remove("DeviceID");
+        var seen = RawJson.Write(JsonTree.Normalize(record));
+        Assert.Equal(seen, read.Text);
+        Assert.Equal(seen, watched.Text);
+    }
+
+    [Fact]
     public async Task A_change_is_read_once_for_all_its_watches_which_keep_no_copy_and_end_with_their_links()
     {
         // So many watches of a large record are more than an address may be told, and more than a link may hold unsent
@@ -136,6 +161,26 @@ public sealed class ProportionalWorkTests : IDisposable
 
         Assert.Equal(3, reads);
         Assert.All([first, slow, .. others], heard => Assert.Equal(["7"], heard));
+    }
+
+    [Fact]
+    public void A_whole_record_is_written_out_once_beside_what_is_fetched_of_it()
+    {
+        // A crowd reading a record at its bound once cost the server copies of its text for each member and for the
+        // buffers that grew around them: each large enough to be collected only with the oldest objects.
+        using var store = new DataStore(folder.Root);
+        var record = HeavyRecords.LargestAllowed();
+        record["Other"] = new JsonObject { ["Motto"] = new string('m', 200 * 1024) };
+        store.Set(DatabaseId.Main, "UserInfoes/heavy", record);
+        var stored = store.Look(view => view.ReadJson(DatabaseId.Main, "UserInfoes/heavy"))!;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var json = store.Look(view => view.ReadJson(DatabaseId.Main, "UserInfoes/heavy"));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(stored, json);
+        // The fetched text, a byte a character, and the text itself, two bytes a character, with a little room.
+        Assert.InRange(allocated, 0, 3.5 * stored.Length);
     }
 
     [Fact]

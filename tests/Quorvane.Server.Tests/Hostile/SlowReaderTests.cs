@@ -43,6 +43,33 @@ public sealed class SlowReaderTests
     }
 
     [Fact]
+    public async Task A_link_that_holds_an_unread_reply_past_its_bound_ends_before_its_next_request_is_read_for()
+    {
+        // A value far larger than a link may hold unsent, and than the system's buffers take: its first reply is given
+        // whole, and no other fits behind it.
+        await using var server = await LiveServer.StartAsync();
+        var (path, honest) = await ServeLargeRecordAsync(server, 2 * 1024 * 1024);
+        var hostile = await server.SignInAsync();
+        var (bounds, work) = (server.Host.Server.Bounds, server.Host.Server.Store.Work);
+
+        using var reader = await SlowReader.OpenAsync(server.Address, HostileAt(1), hostile.Token);
+        var watchReads = work.WatchReads;
+        await reader.AskAsync(DatabaseOperation.Read, DatabaseId.Main, path, 1);
+        await reader.AskAsync(DatabaseOperation.Watch, DatabaseId.Main, path, 3);
+
+        Assert.True(
+            SpinWait.SpinUntil(() => bounds.Links.Links == 1 && bounds.Backlog.Bytes == 0, TimeSpan.FromSeconds(20)),
+            $"{bounds.Links.Links} links hold {bounds.Backlog.Bytes} bytes unsent."
+        );
+        Assert.Equal(0, work.WatchReads - watchReads);
+        Assert.Contains(
+            server.Log.Lines,
+            line => line.Contains($"Refused the replies of a link by {hostile.UserId}", StringComparison.Ordinal)
+        );
+        Assert.Equal(DatabaseStatus.Done, honest.Read(DatabaseId.Main, path)?.Status);
+    }
+
+    [Fact]
     public async Task Slow_links_of_many_networks_together_hold_no_more_than_the_server_spares_and_the_reader_is_answered()
     {
         const int SlowLinks = 12;
@@ -86,14 +113,17 @@ public sealed class SlowReaderTests
 
     private static IPAddress HostileAt(int network) => new([127, 9, checked((byte)network), 1]);
 
-    private static async Task<(string Path, DatabasePeer Honest)> ServeLargeRecordAsync(LiveServer server)
+    private static async Task<(string Path, DatabasePeer Honest)> ServeLargeRecordAsync(
+        LiveServer server,
+        int length = RecordLength
+    )
     {
         var owner = await server.SignInAsync();
         var path = $"{AccountPaths.Account(owner.UserId)}/PlayerInfo";
         server.Host.Server.Store.Set(
             DatabaseId.Main,
             path,
-            new JsonObject { ["UserName"] = "Heavy", ["Motto"] = new string('m', RecordLength) }
+            new JsonObject { ["UserName"] = "Heavy", ["Motto"] = new string('m', length) }
         );
         var player = await server.SignInAsync();
         var honest = DatabasePeer.OverSocket(server.Address, player.Token);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 using Quorvane.Protocol;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
@@ -323,6 +324,51 @@ public sealed class WholeServerBudgetTests
         // The honest player, on a network that has read nothing, is answered the whole record all the same.
         var answer = player.Read(DatabaseId.Main, record);
         Assert.Equal(DatabaseStatus.Done, answer?.Status);
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task Networks_that_each_read_a_whole_record_now_and_then_take_no_more_than_the_whole_server_together()
+    {
+        // Room for one whole record a second, all networks together; each network's and account's own budget is far
+        // off. Each network reads the record once a second on a new link, as a crowd that reconnects when ended does:
+        // each read is many times a network's even share, which once was forgiven by half each second.
+        const int Networks = 8;
+        const int Seconds = 24;
+        var length = RawJson.Write(JsonTree.Normalize(HeavyRecords.LargestAllowed())).Length;
+        var time = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        await using var server = await LiveServer.StartAsync(
+            Open with
+            {
+                ReadCharactersOfServer = new Rate(PerSecond: length, Burst: length),
+            },
+            time
+        );
+        var owner = await server.SignInAsync();
+        var record = $"{AccountPaths.Account(owner.UserId)}";
+        server.Host.Server.Store.Set(DatabaseId.Main, record, HeavyRecords.LargestAllowed());
+        var readers = await Task.WhenAll(Enumerable.Range(0, Networks).Select(_ => server.SignInAsync()));
+        using var crowd = new Crowd(server, addresses: Networks, networks: Networks);
+
+        var answered = new List<int>();
+        for (var second = 0; second < Seconds; second++)
+        {
+            answered.Add(0);
+            // Each second another network asks first, as a crowd's would.
+            foreach (var reader in readers.Skip(second % Networks).Concat(readers.Take(second % Networks)))
+            {
+                using var link = crowd.Open(reader, 1).Single().Link;
+                if (link.Read(DatabaseId.Main, record)?.Status == DatabaseStatus.Done)
+                    answered[^1]++;
+            }
+            time.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        // The first read of each network, before any has read, and then the whole server's second by second: one by
+        // one as it refills, not all of them again when their debts run out together.
+        Assert.Equal(Networks, answered[0]);
+        Assert.InRange(answered.Sum(), Seconds / 2, Networks + Seconds + 1);
+        Assert.All(answered.Skip(1), inSecond => Assert.InRange(inSecond, 0, 2));
         Assert.Empty(server.Log.Errors);
     }
 

@@ -30,7 +30,8 @@ internal sealed class LiveServer : IAsyncDisposable
     /// <summary>Where the database file lies, for the operator's console.</summary>
     public string DataFolder => folder.Root;
 
-    public static async Task<LiveServer> StartAsync(ServerSettings? settings = null)
+    /// <param name="time">The game's clock, for a test that moves it by hand; the machine's if none.</param>
+    public static async Task<LiveServer> StartAsync(ServerSettings? settings = null, TimeProvider? time = null)
     {
         var server = new LiveServer();
         server.host = await ServerHost.StartAsync(
@@ -40,7 +41,8 @@ internal sealed class LiveServer : IAsyncDisposable
                 Urls = "http://127.0.0.1:0",
                 RoomPort = 0,
             },
-            server.Log
+            server.Log,
+            time
         );
         return server;
     }
