@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -153,24 +154,31 @@ public sealed class CrowdedServerTests
         var honest = await server.SignInAsync();
         using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
         var endpoint = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
-        List<Socket> held = [];
+        List<Socket> held = [],
+            fresh = [];
         try
         {
             for (var i = 0; i < settings.BusyConnections; i++)
                 held.Add(await UnfinishedAsync(FloodAddress(1 + i % 3, 0), endpoint));
 
-            // The web server's own ten seconds are far off when they are all closed; the honest link, whose header
-            // came whole, stays.
-            Assert.True(
-                SpinWait.SpinUntil(() => held.TrueForAll(IsClosed), TimeSpan.FromSeconds(7)),
-                $"{held.Count(IsClosed)} of {held.Count} closed."
-            );
+            // A flood fills each place as it comes free, which keeps the server at its most: the first ones, opened
+            // some moments apart, each reach their short timeout while that many wait. The web server's own ten
+            // seconds are far off when they are all closed; the honest link, whose header came whole, stays.
+            var started = Stopwatch.StartNew();
+            while (!held.TrueForAll(IsClosed) && started.Elapsed < TimeSpan.FromSeconds(7))
+            {
+                var open = held.Concat(fresh).Count(socket => !IsClosed(socket));
+                for (; open < settings.BusyConnections; open++)
+                    fresh.Add(await UnfinishedAsync(FloodAddress(1 + fresh.Count % 3, 0), endpoint));
+                await Task.Delay(TimeSpan.FromMilliseconds(50));
+            }
+            Assert.True(held.TrueForAll(IsClosed), $"{held.Count(IsClosed)} of {held.Count} closed.");
             Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
             Assert.False(link.Link.IsClosed);
         }
         finally
         {
-            held.ForEach(socket => socket.Dispose());
+            held.Concat(fresh).ToList().ForEach(socket => socket.Dispose());
         }
         Assert.Empty(server.Log.Errors);
     }

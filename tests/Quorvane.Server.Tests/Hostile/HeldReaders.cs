@@ -7,9 +7,11 @@ internal sealed class HeldReaders : IDisposable
 {
     private readonly ManualResetEventSlim release = new();
     private readonly List<Thread> threads;
+    private readonly DataStore store;
 
     private HeldReaders(DataStore store)
     {
+        this.store = store;
         using var holding = new CountdownEvent(ReaderPool.MaxReaders);
         threads =
         [
@@ -31,6 +33,22 @@ internal sealed class HeldReaders : IDisposable
     }
 
     public static HeldReaders Hold(DataStore store) => new(store);
+
+    /// <summary>
+    /// Waits until so many reads wait for a reader, and then tells how many threads of the shared pool are inside a
+    /// piece of work, working or waiting: a read that waited on a thread keeps one busy. The pool's size alone says
+    /// little, since it keeps the idle threads that earlier work made it grow.
+    /// </summary>
+    public int BusyThreadsOnceWaiting(int reads)
+    {
+        Assert.True(
+            SpinWait.SpinUntil(() => store.ReadersWaiting >= reads, TimeSpan.FromSeconds(30)),
+            $"{store.ReadersWaiting} of {reads} reads wait."
+        );
+        ThreadPool.GetMaxThreads(out var most, out _);
+        ThreadPool.GetAvailableThreads(out var available, out _);
+        return most - available;
+    }
 
     public void Dispose()
     {

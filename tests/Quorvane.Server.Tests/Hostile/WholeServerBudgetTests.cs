@@ -394,10 +394,9 @@ public sealed class WholeServerBudgetTests
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = callers });
 
         Task<HttpResponseMessage>[] calls;
-        int grown;
-        using (HeldReaders.Hold(store))
+        int busy;
+        using (var held = HeldReaders.Hold(store))
         {
-            var threads = ThreadPool.ThreadCount;
             foreach (var (link, path) in links)
                 link.Send(DatabaseOperation.Watch, DatabaseId.Main, path);
             calls =
@@ -411,15 +410,11 @@ public sealed class WholeServerBudgetTests
                         return http.SendAsync(call);
                     }),
             ];
-            Assert.True(
-                SpinWait.SpinUntil(() => store.ReadersWaiting >= watchers + callers, TimeSpan.FromSeconds(30)),
-                $"{store.ReadersWaiting} of {watchers + callers} reads wait."
-            );
-            // Each once parked a thread of the shared pool, which grew by as many to go on serving anybody else.
-            grown = ThreadPool.ThreadCount - threads;
+            // Each once parked a thread of the shared pool.
+            busy = held.BusyThreadsOnceWaiting(watchers + callers);
         }
 
-        Assert.InRange(grown, int.MinValue, (watchers + callers) / 4);
+        Assert.InRange(busy, 0, (watchers + callers) / 4);
         Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
         Assert.All(await Task.WhenAll(calls), answer => Assert.Equal(HttpStatusCode.OK, answer.StatusCode));
         Assert.Empty(server.Log.Errors);
@@ -445,16 +440,12 @@ public sealed class WholeServerBudgetTests
             .ToList();
 
         int busy;
-        using (HeldReaders.Hold(store))
+        using (var held = HeldReaders.Hold(store))
         {
             for (var i = 0; i < writers; i++)
                 links[i]
                     .Link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(links[i].Player), Value(written[i]));
-            Assert.True(
-                SpinWait.SpinUntil(() => store.ReadersWaiting >= writers, TimeSpan.FromSeconds(30)),
-                $"{store.ReadersWaiting} of {writers} looks wait."
-            );
-            busy = BusyPoolThreads();
+            busy = held.BusyThreadsOnceWaiting(writers);
         }
 
         Assert.InRange(busy, 0, writers / 4);
@@ -481,30 +472,17 @@ public sealed class WholeServerBudgetTests
         Task<Protocol.Auth.RoomTicket>[] tickets;
         int busy;
         using (HeldWriter.Hold(store))
-        using (HeldReaders.Hold(store))
+        using (var held = HeldReaders.Hold(store))
         {
             signIns = [.. Enumerable.Range(0, each).Select(_ => server.SignInAsync())];
             tickets = [.. players.Select(server.RoomTicketAsync)];
-            Assert.True(
-                SpinWait.SpinUntil(() => store.ReadersWaiting >= 2 * each, TimeSpan.FromSeconds(30)),
-                $"{store.ReadersWaiting} of {2 * each} looks wait."
-            );
-            busy = BusyPoolThreads();
+            busy = held.BusyThreadsOnceWaiting(2 * each);
         }
 
         Assert.InRange(busy, 0, each / 2);
         Assert.All(await Task.WhenAll(signIns), answer => Assert.NotEmpty(answer.Token));
         Assert.All(await Task.WhenAll(tickets), ticket => Assert.NotEmpty(ticket.Ticket));
         Assert.Empty(server.Log.Errors);
-    }
-
-    // Threads of the shared pool inside a piece of work now, whether working or waiting; the pool keeps idle ones
-    // that earlier work made it grow, so its size alone says little.
-    private static int BusyPoolThreads()
-    {
-        ThreadPool.GetMaxThreads(out var most, out _);
-        ThreadPool.GetAvailableThreads(out var available, out _);
-        return most - available;
     }
 
     // The first replies to come, on whichever links they come, once so many have.
