@@ -55,6 +55,16 @@ internal sealed class AddressConnections : IDisposable
         sweep = TimeProvider.System.CreateTimer(_ => CloseSlowHeaders(), null, SweepInterval, SweepInterval);
     }
 
+    /// <summary>The connections that the server holds now, whether or not they have sent a request.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+                return held.Count;
+        }
+    }
+
     /// <summary>
     /// Whether a connection from <paramref name="address"/> may come in, asked by the door as it is accepted, before the
     /// web server has spent anything on it: its place, which it counts as one that the address opened, or null when it

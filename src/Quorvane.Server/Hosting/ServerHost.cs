@@ -24,6 +24,7 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly AddressConnections connections;
     private UdpRoomHost? rooms;
     private ITimer? operatorPoll;
+    private CrowdMemory? crowdMemory;
     private int isNoticing;
 
     // What a game client needs of the web server, and no more: it sends a request whole as soon as it connects, and an
@@ -93,6 +94,7 @@ public sealed class ServerHost : IAsyncDisposable
     {
         if (operatorPoll is not null)
             await operatorPoll.DisposeAsync().ConfigureAwait(false);
+        crowdMemory?.Dispose();
         rooms?.Dispose();
         await web.StopAsync().ConfigureAwait(false);
         Server.Dispose();
@@ -189,6 +191,12 @@ public sealed class ServerHost : IAsyncDisposable
         rooms = new UdpRoomHost(Server.Rooms, RoomInterface, Server.Settings.RoomPort ?? ListeningOn.Port, Server.Log);
         Server.RoomPort = rooms.Port;
         operatorPoll = Server.Time.CreateTimer(_ => NoticeOperator(), null, OperatorPollInterval, OperatorPollInterval);
+        crowdMemory = new CrowdMemory(
+            Server.Settings,
+            () => connections.Count,
+            () => (Server.Bounds.Backlog.TakeMostBytes(), Server.Bounds.Backlog.Bytes),
+            Server.Log
+        );
         claim?.Publish(Address);
     }
 

@@ -9,9 +9,13 @@ namespace Quorvane.Server.Limits;
 public sealed class ReplyBacklog(ServerSettings settings)
 {
     private long bytes;
+    private long mostBytes;
 
     /// <summary>What all the links hold unsent.</summary>
     public long Bytes => Interlocked.Read(ref bytes);
+
+    /// <summary>The most that all the links held unsent since the last call, and what they hold now.</summary>
+    public long TakeMostBytes() => Math.Max(Interlocked.Exchange(ref mostBytes, 0), Bytes);
 
     /// <summary>The bound that a link met, as the log tells it.</summary>
     internal string Bound =>
@@ -31,6 +35,11 @@ public sealed class ReplyBacklog(ServerSettings settings)
         if (held == reply || (held <= settings.UnsentBytesPerLink && all <= settings.MaxUnsentBytes))
         {
             ofLink = held;
+            for (var most = Interlocked.Read(ref mostBytes); all > most; most = Interlocked.Read(ref mostBytes))
+            {
+                if (Interlocked.CompareExchange(ref mostBytes, all, most) == most)
+                    break;
+            }
             return true;
         }
         Interlocked.Add(ref bytes, -reply);
