@@ -33,11 +33,7 @@ internal sealed class CrowdMemory : IDisposable
         ILogger log
     )
     {
-        this.connections = new Gauge(
-            "connections",
-            () => connections() is var now ? (now, now) : default,
-            Math.Max(1, settings.MaxConnections / 10)
-        );
+        this.connections = new Gauge("connections", Sampled(connections), Math.Max(1, settings.MaxConnections / 10));
         gauges =
         [
             this.connections,
@@ -49,6 +45,14 @@ internal sealed class CrowdMemory : IDisposable
     }
 
     public void Dispose() => look.Dispose();
+
+    // A count that is only looked at: its most since the last look is taken to be what it is now.
+    private static Func<(long Most, long Now)> Sampled(Func<long> count) =>
+        () =>
+        {
+            var now = count();
+            return (now, now);
+        };
 
     private void Look()
     {
