@@ -71,7 +71,7 @@ public sealed class HostileLoadTests
             await links.RefusalAsync(null)
         );
 
-        var accounts = await Task.WhenAll(Enumerable.Range(0, 24).Select(_ => server.SignInAsync()));
+        var accounts = await server.SignInAsync(24);
         var signed = accounts.Sum(account => links.Open(account.Token, Defaults.LinksPerAccount).Count);
         Assert.Equal(Defaults.LinksPerAddress - Defaults.UnsignedLinksPerAddress, signed);
         Assert.Equal(

@@ -36,7 +36,7 @@ public sealed class WholeServerBudgetTests
         await using var server = await LiveServer.StartAsync(Crowded);
         var honest = await server.SignInAsync();
         using var reader = DatabasePeer.OverSocket(server.Address, honest.Token);
-        var hostile = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => server.SignInAsync()));
+        var hostile = await server.SignInAsync(20);
         using var crowd = new Crowd(server, addresses: 8);
         var links = hostile.SelectMany(player => crowd.Open(player, 16)).ToList();
         Assert.Equal(320, links.Count);
@@ -68,7 +68,7 @@ public sealed class WholeServerBudgetTests
         var store = server.Host.Server.Store;
         var honest = await server.SignInAsync();
         using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
-        var hostile = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => server.SignInAsync()));
+        var hostile = await server.SignInAsync(20);
         // Twenty addresses of one /24, one account on each.
         using var crowd = new Crowd(server, addresses: 20);
         var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
@@ -192,7 +192,7 @@ public sealed class WholeServerBudgetTests
     {
         await using var server = await LiveServer.StartAsync(Open);
         var store = server.Host.Server.Store;
-        var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => server.SignInAsync()));
+        var players = await server.SignInAsync(40);
         using var crowd = new Crowd(server, addresses: 4);
         var links = players.Select(account => crowd.Open(account, 1).Single()).ToList();
         var (cheat, victim) = (links[^1], players[0]);
@@ -233,7 +233,7 @@ public sealed class WholeServerBudgetTests
         var (owner, honest) = (await server.SignInAsync(), await server.SignInAsync());
         var record = AccountPaths.Account(owner.UserId);
         server.Host.Server.Store.Set(DatabaseId.Main, record, HeavyRecords.LargestAllowed());
-        var readers = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => server.SignInAsync()));
+        var readers = await server.SignInAsync(4);
         using var crowd = new Crowd(server, addresses: 4);
         var links = readers.SelectMany(account => crowd.Open(account, 4)).Select(pair => pair.Link).ToList();
         using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
@@ -294,7 +294,7 @@ public sealed class WholeServerBudgetTests
             AccountPaths.Account(owner.UserId),
             HeavyRecords.LargestAllowed()
         );
-        var readers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => server.SignInAsync()));
+        var readers = await server.SignInAsync(8);
         using var crowd = new Crowd(server, addresses: 8, networks: 8);
         var links = readers.Select(account => crowd.Open(account, 1).Single().Link).ToList();
         using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
@@ -347,7 +347,7 @@ public sealed class WholeServerBudgetTests
         var owner = await server.SignInAsync();
         var record = $"{AccountPaths.Account(owner.UserId)}";
         server.Host.Server.Store.Set(DatabaseId.Main, record, HeavyRecords.LargestAllowed());
-        var readers = await Task.WhenAll(Enumerable.Range(0, Networks).Select(_ => server.SignInAsync()));
+        var readers = await server.SignInAsync(Networks);
         using var crowd = new Crowd(server, addresses: Networks, networks: Networks);
 
         var answered = new List<int>();
@@ -382,7 +382,7 @@ public sealed class WholeServerBudgetTests
             callers = 100;
         await using var server = await LiveServer.StartAsync(Crowded);
         var store = server.Host.Server.Store;
-        var hostile = await Task.WhenAll(Enumerable.Range(0, watchers / watchesEach).Select(_ => server.SignInAsync()));
+        var hostile = await server.SignInAsync(watchers / watchesEach);
         using var crowd = new Crowd(server, addresses: 8);
         var links = hostile
             .SelectMany(player =>
@@ -427,7 +427,7 @@ public sealed class WholeServerBudgetTests
         const int writers = 80;
         await using var server = await LiveServer.StartAsync(Crowded);
         var store = server.Host.Server.Store;
-        var hostile = await Task.WhenAll(Enumerable.Range(0, writers).Select(_ => server.SignInAsync()));
+        var hostile = await server.SignInAsync(writers);
         using var crowd = new Crowd(server, addresses: 8, networks: 8);
         var links = hostile.SelectMany(player => crowd.Open(player, 1)).ToList();
         var written = links
@@ -466,7 +466,7 @@ public sealed class WholeServerBudgetTests
         const int each = 40;
         await using var server = await LiveServer.StartAsync(Open);
         var store = server.Host.Server.Store;
-        var players = await Task.WhenAll(Enumerable.Range(0, each).Select(_ => server.SignInAsync()));
+        var players = await server.SignInAsync(each);
 
         Task<Protocol.Auth.SignInAnswer>[] signIns;
         Task<Protocol.Auth.RoomTicket>[] tickets;

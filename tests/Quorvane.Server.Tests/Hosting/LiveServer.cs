@@ -55,6 +55,10 @@ internal sealed class LiveServer : IAsyncDisposable
         return (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!;
     }
 
+    /// <summary>So many new accounts, signed in at once.</summary>
+    public Task<SignInAnswer[]> SignInAsync(int count) =>
+        Task.WhenAll(Enumerable.Range(0, count).Select(_ => SignInAsync()));
+
     public async Task<HttpResponseMessage> PostAsync(SignInAnswer player, string path, HttpContent? body = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Address, path)) { Content = body };
