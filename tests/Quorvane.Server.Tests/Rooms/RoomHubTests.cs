@@ -233,6 +233,21 @@ public sealed class RoomHubTests
     }
 
     [Fact]
+    public void A_search_finds_the_oldest_room_of_the_network_with_the_fewest_waiting()
+    {
+        var visible = new RoomSetup { IsVisible = true, MaxPlayers = 2 };
+        // One network fills the queue with rooms that nobody will play in; one player of another waits after them.
+        for (var room = 0; room < 3; room++)
+            Assert.Null(Connect(hub, address: "10.0.1.1").Try(new RoomMessage.Create(null, "", visible)));
+        var waiting = Connect(hub, address: "10.0.2.1");
+        Assert.Null(waiting.Try(new RoomMessage.Create(null, "", visible)));
+
+        var searcher = Connect(hub, address: "10.0.3.1");
+        Assert.Null(searcher.Try(new RoomMessage.JoinRandom("", "", 2)));
+        Assert.Contains(waiting.Heard, message => message is RoomMessage.MemberEntered);
+    }
+
+    [Fact]
     public void At_the_most_sessions_of_many_networks_of_one_each_a_newcomer_takes_the_longest_idle_in_the_lobby()
     {
         var crowded = new RoomHub(

@@ -50,12 +50,17 @@ internal sealed class MemoryHttpHandler(TestServer server, Func<bool> isReachabl
         };
     }
 
-    private static HttpResponseMessage ToResponse(WebAnswer answer) =>
-        new(answer.Status)
+    private static HttpResponseMessage ToResponse(WebAnswer answer)
+    {
+        var response = new HttpResponseMessage(answer.Status)
         {
             Content = new ByteArrayContent(answer.Body)
             {
                 Headers = { ContentType = MediaTypeHeaderValue.Parse(answer.ContentType) },
             },
         };
+        if (answer.RetryAfter is { } wait)
+            response.Headers.RetryAfter = RetryConditionHeaderValue.Parse(WebAnswer.RetryAfterSeconds(wait));
+        return response;
+    }
 }
