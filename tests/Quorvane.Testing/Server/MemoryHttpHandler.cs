@@ -26,6 +26,13 @@ internal sealed class MemoryHttpHandler(TestServer server, Func<bool> isReachabl
             throw new HttpRequestException("The request was lost.");
         if (fault == Fault.Refuse)
             return ToResponse(WebAnswer.Text("Refused by the test.", HttpStatusCode.ServiceUnavailable));
+        if (fault == Fault.Busy)
+            return ToResponse(
+                WebAnswer.Text("Too busy for the test.", HttpStatusCode.TooManyRequests) with
+                {
+                    RetryAfter = TimeSpan.FromSeconds(7),
+                }
+            );
 
         using var body = new MemoryStream();
         request.Content?.CopyTo(body, null, cancellation);
