@@ -54,7 +54,7 @@ public sealed class MailTests
         );
         Assert.Equal(["later", "old1", "tonight", "welcome"], StoredKeys());
 
-        player.OpenFromMenu(E_LOBBY_MENU.MAIL).Click("later").WaitForText("2d left").Click("confirm").Wait(45);
+        player.OpenFromMenu(E_LOBBY_MENU.MAIL).Click("later").WaitForText("2 d left").Click("confirm").Wait(45);
         Assert.Equal(["later", "old1", "welcome"], StoredKeys());
 
         player.Click("tonight").Wait(0.5f).Press(Key.Escape).Wait(0.5f);

@@ -56,7 +56,7 @@ public sealed partial class LobbyMail : Labor
         if (DateText.Parse(mail.ReceivedDateTime) is null || DateText.Parse(mail.ExtinctionDateTime) is not { } end)
             return "";
         var days = (end - RealTimeMgr.Instance.dateTimeNow).Days + 1;
-        return TimeLeft.InDays(days).Text;
+        return $"{days} {TextTable.Text("time_day")} {TextTable.Text("time_limit")}";
     }
 
     private void OnClickToSubmitButton()

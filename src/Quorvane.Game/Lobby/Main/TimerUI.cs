@@ -26,15 +26,27 @@ public sealed class TimerUI : Component
     /// <summary>Writes the label; a running countdown writes over it again.</summary>
     public void SetText(string text) => TimeTextField.Text = text;
 
+    private static (int Count, string Format, string Unit) LargestUnit(TimeSpan left) =>
+        left switch
+        {
+            { Days: > 0 } => (left.Days, "D", "time_day"),
+            { Hours: > 0 } => (left.Hours, "D2", "time_hour"),
+            { Minutes: > 0 } => (left.Minutes, "D2", "time_minute"),
+            _ => (left.Seconds, "D2", "time_second"),
+        };
+
     private IEnumerator<Wait> CoTimer(Action? onFinish)
     {
-        TimeLeft shown = default;
+        (int, string, string) shown = default;
         var text = "";
         while (GetRemainTime() is { Ticks: > 0 } left)
         {
-            // The text changes once a second at most, and is written again on every tick over what a panel set.
-            if (TimeLeft.Of(left) is var due && due != shown)
-                (shown, text) = (due, due.Text);
+            var due = LargestUnit(left);
+            if (due != shown)
+            {
+                var count = due.Count.ToString(due.Format, System.Globalization.CultureInfo.InvariantCulture);
+                (shown, text) = (due, $"{count}{TextTable.Text(due.Unit)} {TextTable.Text("time_limit")}");
+            }
             SetText(text);
             yield return Wait.Seconds(TickSeconds);
         }
