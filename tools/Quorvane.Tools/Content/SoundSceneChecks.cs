@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Engine.Audio.Measuring;
 
 namespace Quorvane.Tools.Content;
@@ -80,6 +81,13 @@ internal static class SoundSceneChecks
             .ToDictionary(clip => clip.Name, Rehearsal.CutAlone);
 
         var findings = SceneCheck.Judge(takes, cuts, under);
+        foreach (var (scene, measured) in takes.Zip(findings.Scenes))
+            Report.Progress(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{scene.Name}: {measured.FightOverLobbyLu:0.0} LU over the lobby, {measured.LimitedPct:0.00} % limited"
+                )
+            );
         return new ContentFindings(
             findings.Problems,
             new()

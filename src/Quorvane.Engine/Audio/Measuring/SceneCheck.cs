@@ -75,6 +75,7 @@ public static class SceneCheck
 
         return new SceneFindings(
             [.. problems],
+            judged,
             judged
                 .Where((_, i) => scenes[i].IsDuel)
                 .Select(findings => findings.FightOverLobbyLu)
@@ -103,6 +104,7 @@ public static class SceneCheck
 /// <param name="IsDuel">A duel must also be no quieter than its lobby.</param>
 public sealed record SceneTake(string Name, Take Take, double LobbyLufs, bool IsDuel = false);
 
+/// <param name="Scenes">What each scene measured, in the order given.</param>
 /// <param name="DuelOverLobbyLu">The loudest duel's integrated loudness less its lobby music's.</param>
 /// <param name="LoudestSceneOverLobbyLu">The loudest scene's integrated loudness less its lobby music's.</param>
 /// <param name="LimitedPct">The most of any scene that the limiters cut by more than 1 dB, in percent.</param>
@@ -110,6 +112,7 @@ public sealed record SceneTake(string Name, Take Take, double LobbyLufs, bool Is
 /// <param name="BattleMusicUnderEffectsLu">The median of how far the battle music lies under the effects.</param>
 public sealed record SceneFindings(
     string[] Problems,
+    IReadOnlyList<FightFindings> Scenes,
     double DuelOverLobbyLu,
     double LoudestSceneOverLobbyLu,
     double LimitedPct,
