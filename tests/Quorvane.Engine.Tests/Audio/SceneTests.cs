@@ -6,8 +6,8 @@ namespace Quorvane.Engine.Tests.Audio;
 /// <summary>Stretches of the game around the fight, played through the mixer as the game's content mixes them.</summary>
 public sealed class SceneTests : EngineTest
 {
-    // The rank counter's tick and the interface's bus as they were: the tick 6 dB and the bus 4 dB louder.
-    private static readonly float OldTick = float.Exp10(10 / 20f);
+    // The rank counter's tick and the interface's bus as they were: the tick 6 dB and the bus 3 dB louder.
+    private static readonly float OldTick = float.Exp10(9 / 20f);
 
     [Fact]
     public void The_rank_panel_sits_with_the_lobby_while_ticks_as_loud_as_before_are_too_loud_and_pump_the_limiter()
