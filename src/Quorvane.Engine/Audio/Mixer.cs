@@ -47,6 +47,9 @@ public sealed class Mixer
     /// <summary>How many of them the limiters cut by more than 1 dB, those of the effects' bus and the master together.</summary>
     public long LimitedFrames { get; private set; }
 
+    /// <summary>The smallest gain that the limiters together have applied to a frame so far: 1 while they were idle.</summary>
+    public float DeepestCut { get; private set; } = 1;
+
     /// <summary>Fills the buffer with interleaved left and right samples. Called on the audio thread.</summary>
     public void Mix(Span<float> interleaved)
     {
@@ -81,8 +84,10 @@ public sealed class Mixer
             var fightGain = fightLimiter.Apply(ref fight[i]);
             music[i] += fight[i];
             var masterGain = masterLimiter.Apply(ref music[i]);
-            if (fightGain * masterGain < HeardCut)
+            var gain = fightGain * masterGain;
+            if (gain < HeardCut)
                 LimitedFrames++;
+            DeepestCut = MathF.Min(DeepestCut, gain);
         }
 
         MixedFrames += music.Length;

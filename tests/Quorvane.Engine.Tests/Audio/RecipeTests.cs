@@ -80,6 +80,26 @@ public sealed class RecipeTests(RenderedSounds sounds) : EngineTest, IClassFixtu
     }
 
     [Fact]
+    public void A_mix_that_tells_no_hit_from_the_other_sounds_fails()
+    {
+        var targets = MixTargets.Read(sounds.ContentFolder);
+        var withoutHits = new MixTargets
+        {
+            Effects = targets.Effects,
+            BattleMusic = targets.BattleMusic,
+            Feedback = targets.Feedback,
+            Kinds = targets.Kinds,
+            Buses = targets.Buses,
+            NoQuieterThan = targets.NoQuieterThan,
+            Distinct = [.. targets.Distinct.Where(name => targets.KindOf(name) != "hits")],
+        };
+
+        var findings = MixCheck.Run(withoutHits, sounds.Readings);
+
+        Assert.Equal([$"{MixTargets.FileName} tells none of the hits apart from the other sounds."], findings.Problems);
+    }
+
+    [Fact]
     public void A_planted_outlier_fails_the_mix()
     {
         const string Shot = "Ingame_Player_Attack";

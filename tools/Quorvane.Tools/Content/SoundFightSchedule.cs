@@ -1,10 +1,11 @@
 namespace Quorvane.Tools.Content;
 
 /// <summary>
-/// A seeded duel as it is heard from one side: two archers who shoot while they stand and walk between volleys, arrows
+/// A seeded fight as it is heard from one side: archers who shoot while they stand and walk between volleys, arrows
 /// that strike, crit or fall, skills cast and recharged, an explosive bow whose shots burst where they land, and the
-/// player's own button presses, over the battle music. Its pace follows the game's: a shot about every second while an
-/// archer stands, which it does about 70 % of the time.
+/// player's own button presses, over the battle music. In a duel the other archer does the same; in a hunt the player
+/// shoots alone, and a boss answers the arrows it takes with blows of its own. Its pace follows the game's: a shot about
+/// every second while an archer stands, which it does about 70 % of the time.
 /// </summary>
 internal sealed class SoundFightSchedule
 {
@@ -28,24 +29,57 @@ internal sealed class SoundFightSchedule
         "Ingame_Effect_Focus",
     ];
 
+    private const double BossBlowEvery = 4.5;
+
+    private static readonly string[] BossBlows =
+    [
+        "Ingame_Boss_Shot",
+        "Ingame_Boss_Crush",
+        "Ingame_Boss_Charge",
+        "Ingame_Boss_Rise",
+        "Ingame_Boss_Explosion",
+        "Ingame_Boss_Roar",
+    ];
+
     private readonly SeededRng rng;
+    private readonly double seconds;
+    private readonly string hitSound;
     private readonly List<(double At, string Sound)> cues = [];
 
-    private SoundFightSchedule(int seed) => rng = new SeededRng(seed);
+    private SoundFightSchedule(int seed, double seconds, string hitSound) =>
+        (rng, this.seconds, this.hitSound) = (new SeededRng(seed), seconds, hitSound);
 
     /// <summary>The sounds of the duel, by when they start; the music is not among them.</summary>
     public static IReadOnlyList<(double At, string Sound)> Draw(int seed)
     {
-        var fight = new SoundFightSchedule(seed);
+        var fight = new SoundFightSchedule(seed, Seconds, "Ingame_Player_Hit");
         fight.Archer(isPlayer: true, explosive: true);
         fight.Archer(isPlayer: false, explosive: false);
+        return fight.WithoutRepeats();
+    }
+
+    /// <summary>A hunt's sounds: the player alone against the beasts, which are struck as an archer is.</summary>
+    public static IReadOnlyList<(double At, string Sound)> DrawHunt(int seed, double seconds)
+    {
+        var fight = new SoundFightSchedule(seed, seconds, "Ingame_Player_Hit");
+        fight.Archer(isPlayer: true, explosive: true);
+        return fight.WithoutRepeats();
+    }
+
+    /// <summary>A boss fight's sounds: the player's arrows in its hide, and its blows every few seconds.</summary>
+    public static IReadOnlyList<(double At, string Sound)> DrawBoss(int seed, double seconds)
+    {
+        var fight = new SoundFightSchedule(seed, seconds, "Ingame_Boss_Hit");
+        fight.Archer(isPlayer: true, explosive: false);
+        for (var time = 2.0; time < seconds; time += BossBlowEvery * fight.rng.Range(0.8f, 1.2f))
+            fight.cues.Add((time, BossBlows[fight.rng.Range(0, BossBlows.Length)]));
         return fight.WithoutRepeats();
     }
 
     private void Archer(bool isPlayer, bool explosive)
     {
         var (time, shots, nextCast) = ((double)rng.Range(0.2f, 1.2f), 0, (double)rng.Range(4f, 9f));
-        while (time < Seconds)
+        while (time < seconds)
         {
             // A spell of standing and shooting, then a few steps aside.
             for (var end = time + rng.Range(1.5f, 4.5f); time < end; time += ShotEvery * rng.Range(0.9f, 1.1f))
@@ -79,7 +113,7 @@ internal sealed class SoundFightSchedule
             cues.Add((landing, "Ingame_Effect_Boom"));
         if (rng.Chance((float)HitChance))
         {
-            cues.Add((landing, "Ingame_Player_Hit"));
+            cues.Add((landing, hitSound));
             if (rng.Chance((float)CriticalChance))
                 cues.Add((landing, "Ingame_Effect_Critical"));
         }
@@ -92,7 +126,7 @@ internal sealed class SoundFightSchedule
     {
         Dictionary<string, double> last = [];
         List<(double At, string Sound)> kept = [];
-        foreach (var cue in cues.Where(cue => cue.At < Seconds).OrderBy(cue => cue.At))
+        foreach (var cue in cues.Where(cue => cue.At < seconds).OrderBy(cue => cue.At))
         {
             if (last.TryGetValue(cue.Sound, out var before) && cue.At - before < AudioManager.PLAY_MIN_TIME)
                 continue;

@@ -16,14 +16,20 @@ public static class FightCheck
 
     /// <param name="lobbyLufs">The lobby music's integrated loudness, as it plays through its bus.</param>
     /// <param name="name">What the fight is called in a problem.</param>
-    public static FightFindings Judge(Take fight, double lobbyLufs, string name = "the fight")
+    /// <param name="mayBeQuieter">A stretch outside a duel, such as a screen of rewards, may be quieter than the lobby.</param>
+    public static FightFindings Judge(
+        Take fight,
+        double lobbyLufs,
+        string name = "the fight",
+        bool mayBeQuieter = false
+    )
     {
         var over = LoudnessMeter.Measure(fight.Samples, Mixer.SampleRate).Integrated - lobbyLufs;
         var limited = fight.LimitedShare * 100;
         List<string> problems = [];
         if (!(over <= LoudestOverLobby))
             problems.Add($"{Capitalized(name)} is {Lu(over)} louder than the lobby, more than {Lu(LoudestOverLobby)}.");
-        if (over < 0)
+        if (over < 0 && !mayBeQuieter)
             problems.Add($"{Capitalized(name)} is {Lu(-over)} quieter than the lobby.");
         if (limited > MostLimitedPercent)
             problems.Add(

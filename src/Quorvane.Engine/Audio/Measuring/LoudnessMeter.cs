@@ -18,6 +18,28 @@ public static class LoudnessMeter
     /// <param name="loops">The end runs into the start, so the last blocks are filled from it rather than silence.</param>
     public static Loudness Measure(ReadOnlySpan<float> interleaved, int sampleRate, bool loops = false)
     {
+        var blockPower = BlockPowers(interleaved, sampleRate, loops);
+        var momentaryMax = LufsOf(blockPower.Max());
+        var audible = GatedMean(blockPower, AbsoluteGate);
+        var integrated =
+            audible > 0 ? LufsOf(GatedMean(blockPower, LufsOf(audible) + RelativeGate)) : double.NegativeInfinity;
+        return new Loudness(integrated, momentaryMax);
+    }
+
+    /// <summary>The loudness of each 400 ms block, one every 100 ms: how a stretch of the game rises and falls.</summary>
+    public static double[] Momentary(ReadOnlySpan<float> interleaved, int sampleRate) =>
+        [.. BlockPowers(interleaved, sampleRate, loops: false).Select(LufsOf)];
+
+    /// <summary>The loudness under which a block of a stretch is not heard as part of it, given its blocks.</summary>
+    public static double RelativeGateOf(IReadOnlyList<double> momentary)
+    {
+        var power = momentary.Select(lufs => Math.Pow(10, (lufs + 0.691) / 10)).ToArray();
+        var audible = GatedMean(power, AbsoluteGate);
+        return audible > 0 ? LufsOf(audible) + RelativeGate : double.PositiveInfinity;
+    }
+
+    private static double[] BlockPowers(ReadOnlySpan<float> interleaved, int sampleRate, bool loops)
+    {
         var frames = interleaved.Length / 2;
         var step = (int)Math.Round(BlockSeconds * sampleRate / StepsPerBlock);
         var power = WeightedPower(interleaved, sampleRate, loops, step);
@@ -33,11 +55,7 @@ public static class LoudnessMeter
             blockPower[block] /= StepsPerBlock * step;
         }
 
-        var momentaryMax = LufsOf(blockPower.Max());
-        var audible = GatedMean(blockPower, AbsoluteGate);
-        var integrated =
-            audible > 0 ? LufsOf(GatedMean(blockPower, LufsOf(audible) + RelativeGate)) : double.NegativeInfinity;
-        return new Loudness(integrated, momentaryMax);
+        return blockPower;
     }
 
     private static double LufsOf(double meanSquare) => -0.691 + 10 * Math.Log10(Math.Max(meanSquare, 1e-30));

@@ -147,6 +147,12 @@ public static class MixCheck
                 .Distinct.Except(named)
                 .Select(name => $"{MixTargets.FileName} tells {name} apart, but it is no sound.")
         );
+        // The shot and the hit are what a player hears most and must never take for each other.
+        problems.AddRange(
+            targets
+                .Feedback.Where(kind => !named.Any(name => targets.KindOf(name) == kind))
+                .Select(kind => $"{MixTargets.FileName} tells none of the {kind} apart from the other sounds.")
+        );
         for (var a = 0; a < named.Count; a++)
         {
             for (var b = a + 1; b < named.Count; b++)

@@ -12,6 +12,17 @@ public static class Rehearsal
             .Measure(Play([new Cue(0, music, Loop: true)], music.Length).Samples, Mixer.SampleRate, loops: true)
             .Integrated;
 
+    /// <summary>
+    /// How many dB the limiters cut a sound by when it plays alone, as its bus plays it and at the loudest that its
+    /// variation may make it: nothing else sounds, so whatever they take is lost from the sound itself.
+    /// </summary>
+    public static double CutAlone(SoundClip clip)
+    {
+        var loudest = float.Exp10(clip.Variation.Decibels / 20);
+        var take = Play([new Cue(0, clip, loudest, Loop: clip.IsSeamless, Varied: false)], clip.Length);
+        return -20 * Math.Log10(take.DeepestCut);
+    }
+
     /// <summary>Plays the cues from the start for so many seconds. Varied sounds draw their changes from the seed.</summary>
     public static Take Play(IEnumerable<Cue> cues, double seconds, int seed = 1)
     {
@@ -25,7 +36,7 @@ public static class Rehearsal
             mixer.Mix(output.AsSpan(2 * mixed, 2 * (at - mixed)));
             mixed = at;
 
-            var (varied, pitch) = cue.Loop ? (1, 1) : cue.Clip.Variation.Draw(rng);
+            var (varied, pitch) = cue.Loop || !cue.Varied ? (1, 1) : cue.Clip.Variation.Draw(rng);
             var channel = new Channel { Loop = cue.Loop };
             var volume = cue.Volume * varied * cue.Clip.BusGain;
             mixer.Start(
@@ -38,14 +49,16 @@ public static class Rehearsal
         }
 
         mixer.Mix(output.AsSpan(2 * mixed));
-        return new Take(output, (double)mixer.LimitedFrames / Math.Max(1, mixer.MixedFrames));
+        return new Take(output, (double)mixer.LimitedFrames / Math.Max(1, mixer.MixedFrames), mixer.DeepestCut);
     }
 }
 
 /// <summary>A sound that starts at a time, once or looping to the end.</summary>
-public sealed record Cue(double At, SoundClip Clip, float Volume = 1, bool Loop = false);
+/// <param name="Varied">Whether a sound that varies draws its change, as the game's plays do.</param>
+public sealed record Cue(double At, SoundClip Clip, float Volume = 1, bool Loop = false, bool Varied = true);
 
 /// <summary>What a rehearsal put out.</summary>
 /// <param name="Samples">Interleaved stereo at the mixer's rate, after the limiter.</param>
 /// <param name="LimitedShare">The share of the frames that the limiter cut by more than 1 dB.</param>
-public sealed record Take(float[] Samples, double LimitedShare);
+/// <param name="DeepestCut">The smallest gain that the limiters applied to any frame: 1 when they never acted.</param>
+public sealed record Take(float[] Samples, double LimitedShare, float DeepestCut = 1);
