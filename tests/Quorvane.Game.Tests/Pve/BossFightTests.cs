@@ -44,6 +44,15 @@ public sealed class BossFightTests : IDisposable
         guest.Run(() => Boss.Hit(99999, E_DAMAGE_TYPE.DOT));
         world.RunUntil(() => host.HasWon is not null && guest.HasWon is not null, 10);
         Assert.Equal((true, true), (host.HasWon, guest.HasWon));
+
+        // Each result names its own archer under the victory and the boss under her defeat.
+        var boss = host.Get(static () => TextTable.Text($"boss_name_{(int)E_BOSS_ID.Hestia}"));
+        foreach (var player in (TestClient[])[host, guest])
+            player.RunUntil(() => Sight.TextsOf("PlayerName").Contains(boss), 12);
+        Assert.Equal((host.Profile, guest.Profile), (OwnName(host), OwnName(guest)));
+
+        string OwnName(TestClient player) =>
+            Assert.Single(player.Get(static () => Sight.TextsOf("PlayerName")), name => name != boss);
     }
 
     [Fact]
