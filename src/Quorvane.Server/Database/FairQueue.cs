@@ -19,6 +19,14 @@ internal sealed class FairQueue<T>
 
     private readonly Turns<Group> groups = new();
 
+    // The networks by how much each has waiting, so that the one that has the most is found in a step or two however
+    // many networks there are.
+    private readonly List<HashSet<Group>> levels =
+    [
+        [],
+    ];
+    private int top;
+
     public int Count { get; private set; }
 
     public void Enqueue(Asker asker, T item)
@@ -26,7 +34,7 @@ internal sealed class FairQueue<T>
         var group = groups.Find(asker.Group) ?? groups.Add(new Group(asker.Group));
         var party = group.Parties.Find(asker.Party) ?? group.Parties.Add(new Party(asker.Party));
         party.Items.AddLast(item);
-        group.Count++;
+        Recount(group, +1);
         Count++;
     }
 
@@ -50,7 +58,7 @@ internal sealed class FairQueue<T>
         var party = group.Parties.Next(party => party.Items.Count > 0);
         item = party.Items.First!.Value;
         party.Items.RemoveFirst();
-        group.Count--;
+        Recount(group, -1);
         Count--;
         group.Parties.Served(party);
         groups.Served(group);
@@ -65,16 +73,32 @@ internal sealed class FairQueue<T>
     public bool TryMakeRoom(Asker asker, out T evicted)
     {
         evicted = default!;
-        var largest = groups.All.MaxBy(group => group.Count);
         var own = groups.Find(asker.Group)?.Count ?? 0;
-        if (largest is null || largest.Count <= own)
+        if (top <= own)
             return false;
+        var largest = levels[top].First();
         var party = largest.Parties.Backwards.MaxBy(party => party.Items.Count)!;
         evicted = party.Items.Last!.Value;
         party.Items.RemoveLast();
-        largest.Count--;
+        Recount(largest, -1);
         Count--;
         return true;
+    }
+
+    private void Recount(Group group, int change)
+    {
+        if (group.Count > 0)
+            levels[group.Count].Remove(group);
+        group.Count += change;
+        if (group.Count > 0)
+        {
+            if (levels.Count <= group.Count)
+                levels.Add([]);
+            levels[group.Count].Add(group);
+        }
+        top = Math.Max(top, group.Count);
+        while (top > 0 && levels[top].Count == 0)
+            top--;
     }
 
     /// <summary>Everything still waiting, in turn, and the queue left empty.</summary>
@@ -103,8 +127,6 @@ internal sealed class FairQueue<T>
         private readonly Dictionary<string, TTurn> byKey = [];
         private readonly LinkedList<ITurn> fresh = new();
         private readonly LinkedList<ITurn> round = new();
-
-        public IEnumerable<TTurn> All => byKey.Values;
 
         /// <summary>From the one whose turn would come last to the one whose turn is next.</summary>
         public IEnumerable<TTurn> Backwards

@@ -13,8 +13,8 @@ namespace Quorvane.Server.Hosting;
 /// fast, and when the server holds its most, a newcomer takes a place of the network that holds the most, as long as
 /// that holds at least as many as the newcomer's: first the oldest one still waiting for its header, then the one
 /// whose first request came longest ago. Connections that have not finished their first request's header are
-/// held the same way to a smaller number, and while that many wait, those that take longer than an honest client ever
-/// does are closed. Refused connections are turned away before a byte is read.
+/// held the same way to a smaller number, except that a newcomer takes the oldest place only of a network that holds
+/// more than its own, and while that many wait, those that take longer than an honest client ever does are closed. Refused connections are turned away before a byte is read.
 /// </summary>
 /// <remarks>
 /// Each connection that the web server has taken on costs some kilobytes that live as long as it does, and the
@@ -39,7 +39,8 @@ internal sealed class AddressConnections : IDisposable
     private readonly GroupShares<Held> held = new();
 
     // Those still waiting for their first header: by network, and all of them oldest first, as they came.
-    private readonly GroupShares<Held> unfinished = new();
+    // An honest client's header comes whole in a round trip, so it never holds one while it sends another.
+    private readonly GroupShares<Held> unfinished = new(fromEqualShares: false);
     private readonly LinkedList<Held> unfinishedByAge = [];
 
     // Told to the log thousands of times a second under a flood, so each is put together once.

@@ -12,7 +12,7 @@ internal sealed class FairTurns(Rate whole, TimeProvider time)
     /// <summary>How long what a network took weighs before it counts half.</summary>
     public static readonly TimeSpan HalfLife = TimeSpan.FromMinutes(1);
 
-    /// <summary>How long a refused network keeps its place in the line without asking again.</summary>
+    /// <summary>How long past the time it was told a refused network keeps its place in the line without asking again.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     // What one refused ask weighs, against one taken.
@@ -60,7 +60,6 @@ internal sealed class FairTurns(Rate whole, TimeProvider time)
                 party.Add(AskWeight, now);
             waiting.Add(party);
             party.IsWaiting = true;
-            party.AskedAt = now;
             // The first in line waits for the next to come free; the others at least one turn more.
             retryAfter = left.UntilNext;
             if (waiting.Min != party)
@@ -96,7 +95,7 @@ internal sealed class FairTurns(Rate whole, TimeProvider time)
     private void ForgetTheImpatient(double now)
     {
         var patience = Patience.TotalSeconds / HalfLife.TotalSeconds;
-        while (waiting.Min is { } first && now - first.AskedAt > patience)
+        while (waiting.Min is { } first && now - first.NotBefore > patience)
             Leave(first);
     }
 
@@ -113,8 +112,6 @@ internal sealed class FairTurns(Rate whole, TimeProvider time)
 
         /// <summary>The base-2 logarithm of the sum of what it took, each raised by two to the power of when.</summary>
         public double Standing { get; private set; } = double.NegativeInfinity;
-
-        public double AskedAt { get; set; }
 
         /// <summary>When it was told that its turn may come.</summary>
         public double NotBefore { get; set; }

@@ -4,11 +4,15 @@ namespace Quorvane.Server.Limits;
 /// Who holds a place of something the server has a fixed number of, by address group. When all are taken, a newcomer
 /// takes a place of the group that holds the most, as long as that group holds at least as many as the newcomer's own,
 /// so that many networks of one place each cannot lock a fresh one out, and no network gains past the others by more
-/// than one. Of the groups that hold the most, the place that goes is the one that costs its holder least: the lowest
+/// than one; or, where an honest player never holds more than none, only one that holds more. Of the groups that hold
+/// the most, the place that goes is the one that costs its holder least: the lowest
 /// <see cref="PlaceRank"/>. Finding it costs a few steps however many groups there are. Callers keep it under a lock of
 /// their own.
 /// </summary>
-internal sealed class GroupShares<T>
+/// <param name="fromEqualShares">Whether a newcomer takes the place of a group that holds as many as its own: where an
+/// honest player holds one and wants another, as a database link's does, or only of one that holds more, so that
+/// networks that hold the same are turned away at once instead of taking each other's places on and on.</param>
+internal sealed class GroupShares<T>(bool fromEqualShares = true)
 {
     private readonly Dictionary<string, Group> groups = [];
 
@@ -57,8 +61,8 @@ internal sealed class GroupShares<T>
 
     /// <summary>
     /// The place that a newcomer of <paramref name="key"/> takes: the cheapest of another group among those that hold
-    /// the most, when that is at least as many as the newcomer's own; otherwise nothing, and the newcomer waits, since
-    /// its own group holds the most already.
+    /// the most, when that is at least as many as the newcomer's own, or more where equal shares are kept; otherwise
+    /// nothing, and the newcomer waits, since its own group holds the most already.
     /// </summary>
     public bool TryFindPlaceFor(string key, out Place? loser)
     {
@@ -66,6 +70,8 @@ internal sealed class GroupShares<T>
         if (Count == 0)
             return false;
         var own = groups.GetValueOrDefault(key);
+        if (!fromEqualShares && (own?.Places.Count ?? 0) >= top)
+            return false;
         foreach (var group in levels[top])
         {
             if (group == own)

@@ -127,21 +127,19 @@ public sealed class CrowdedServerTests
             );
             Assert.True(held[..10].TrueForAll(IsClosed));
 
-            // One of them opens another and comes in; one more would give it more than any other, and is closed at
-            // the door, before the web server takes it on.
-            held.Add(await UnfinishedAsync(FloodAddress(30, 1), endpoint));
-            Assert.True(SpinWait.SpinUntil(() => IsClosed(held[10]), TimeSpan.FromSeconds(5)));
-            Assert.True(SpinWait.SpinUntil(() => taken.Started == 31, TimeSpan.FromSeconds(5)));
-            using var refused = await UnfinishedAsync(FloodAddress(30, 2), endpoint);
+            // One of them opens another, which would give it more than any other: it is closed at the door, before
+            // the web server takes it on.
+            Assert.True(SpinWait.SpinUntil(() => taken.Started == 30, TimeSpan.FromSeconds(5)));
+            using var refused = await UnfinishedAsync(FloodAddress(30, 1), endpoint);
             Assert.True(SpinWait.SpinUntil(() => IsClosed(refused), TimeSpan.FromSeconds(5)));
-            Assert.Equal(31, taken.Started);
-            Assert.False(IsClosed(held[11]));
+            Assert.Equal(30, taken.Started);
+            Assert.Equal(10, held.Count(IsClosed));
 
-            // The honest player's new link comes in, and the network that holds two gives up the older of them.
+            // The honest player's new link comes in, and the oldest that waits gives its place.
             using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
             Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
-            Assert.True(SpinWait.SpinUntil(() => IsClosed(held[29]), TimeSpan.FromSeconds(5)));
-            Assert.Equal(12, held.Count(IsClosed));
+            Assert.True(SpinWait.SpinUntil(() => IsClosed(held[10]), TimeSpan.FromSeconds(5)));
+            Assert.Equal(11, held.Count(IsClosed));
             Assert.False(link.Link.IsClosed);
         }
         finally
