@@ -10,7 +10,10 @@ namespace Quorvane.Tools.Bench.Memory;
 
 /// <summary>
 /// ./dev.sh bench memory: what one player's game holds in memory through an evening of play in one process, drawn in a
-/// window as a player's is, and whether it stays flat once every screen has been seen.
+/// window as a player's is, and whether it stays flat once every screen has been seen: its growth is what it holds at
+/// the end of its last round beyond what it held at the end of the first, both in the lobby after a round's last
+/// fight. The system may take back pages of mapped files from a busy machine and hand them in again later, which
+/// the growth of its anonymous memory leaves out.
 /// </summary>
 internal static class MemoryBench
 {
@@ -79,7 +82,7 @@ internal static class MemoryBench
         };
 
         var evening = new Evening(world, player, friend);
-        var (rounds, firstRoundMb) = (0, 0.0);
+        var (rounds, firstRound) = (0, default(ResidentMemory));
         double GameMinutes() => frames * TestWorld.FrameSeconds / 60;
         while (rounds < 2 || GameMinutes() < minutes)
         {
@@ -88,8 +91,9 @@ internal static class MemoryBench
             );
             rounds++;
             Report.Progress($"after round {rounds}: {Holders(device)}, highest {highest:0} MB");
+            highest = 0;
             if (rounds == 1)
-                (firstRoundMb, highest) = (highest, 0);
+                firstRound = ResidentMemory.Now();
         }
 
         foreach (var error in player.TakeErrors().Concat(friend.TakeErrors()).Distinct())
@@ -100,8 +104,9 @@ internal static class MemoryBench
                 rounds,
                 gameMinutes = Math.Round(GameMinutes(), 1),
                 peakMb = Math.Round(ResidentMemory.Now().PeakMb),
-                firstRoundMb = Math.Round(firstRoundMb),
-                growthAfterFirstRoundMb = Math.Round(highest - firstRoundMb, 1),
+                firstRoundMb = Math.Round(firstRound.ResidentMb),
+                growthAfterFirstRoundMb = Math.Round(ResidentMemory.Now().ResidentMb - firstRound.ResidentMb, 1),
+                anonymousGrowthMb = Math.Round(ResidentMemory.Now().AnonymousMb - firstRound.AnonymousMb, 1),
             }
         );
     }
