@@ -1,8 +1,13 @@
 namespace Quorvane.Engine.Audio;
 
 /// <summary>Renders clips in the background and keeps the ones used last, within a budget. Main thread only.</summary>
-internal sealed class SampleCache(Action<Action> runInBackground, float budgetSeconds = 300)
+internal sealed class SampleCache(Action<Action> runInBackground, float budgetSeconds = SampleCache.BudgetSeconds)
 {
+    // A second of stereo samples is 188 KB, and five minutes held the scores of every screen that the player had seen.
+    // Two and a half keep the lobby's waltz, under a minute, a stage's score and a fight's effects across a match;
+    // a score left longer ago is rendered again, in the background, when its screen comes back.
+    public const float BudgetSeconds = 150;
+
     private readonly OrderedDictionary<SoundClip, Entry> entries = [];
     private float cachedSeconds;
 

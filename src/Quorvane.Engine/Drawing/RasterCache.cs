@@ -1,15 +1,29 @@
 namespace Quorvane.Engine.Drawing;
 
-/// <summary>Gives back the memory of pictures that have not been shown for a while.</summary>
+/// <summary>
+/// Gives back the memory of pictures that have not been shown for a while, and of the least lately shown ones beyond
+/// a budget. Each screen, stage and skill brings pictures of its own, and a player who has seen them all would
+/// otherwise hold every one of them.
+/// </summary>
 internal sealed class RasterCache : IDisposable
 {
+    /// <summary>What the pictures may hold together, in bytes of pixels; those shown lately are kept beyond it.</summary>
+    public const long BudgetBytes = 64L << 20;
+
     private const double KeepSeconds = 180;
-    private const double SweepSeconds = 10;
+
+    // A picture shown this lately is kept whatever the budget: the screen that shows it may only be loading, or be
+    // under a popup for a moment, and a picture let go would be rasterised again when it shows.
+    private const double KeepAtLeastSeconds = 15;
+    private const double SweepSeconds = 2;
 
     private readonly List<SpriteRasters> held = [];
     private double nextSweep;
 
     public void Add(SpriteRasters rasters) => held.Add(rasters);
+
+    /// <summary>How many drawings hold pictures or their recordings.</summary>
+    public int Count => held.Count;
 
     public void ReleaseUnused()
     {
@@ -17,13 +31,20 @@ internal sealed class RasterCache : IDisposable
             return;
 
         nextSweep = Time.Realtime + SweepSeconds;
-        for (var i = held.Count - 1; i >= 0; i--)
+
+        // Newest first, so that those beyond the budget are the ones least lately shown.
+        held.Sort(static (a, b) => b.LastUsed.CompareTo(a.LastUsed));
+        var bytes = 0L;
+        for (var i = 0; i < held.Count; i++)
         {
-            if (Time.Realtime - held[i].LastUsed < KeepSeconds)
+            var age = Time.Realtime - held[i].LastUsed;
+            bytes += held[i].Bytes;
+            if (age < KeepAtLeastSeconds || age < KeepSeconds && bytes <= BudgetBytes)
                 continue;
 
+            bytes -= held[i].Bytes;
             held[i].Release();
-            held.RemoveAt(i);
+            held.RemoveAt(i--);
         }
     }
 

@@ -47,6 +47,20 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
 
     public double LastUsed { get; private set; }
 
+    /// <summary>The pixels of the sizes at hand, on the device, in main memory or on a shared page.</summary>
+    public long Bytes
+    {
+        get
+        {
+            var bytes = 0L;
+            foreach (var raster in images)
+                bytes += raster is { Image: var image } ? 4L * image.Width * image.Height : 0;
+            foreach (var slot in shared)
+                bytes += slot is { Place: var place } ? 4L * place.Width * place.Height : 0;
+            return bytes;
+        }
+    }
+
     /// <param name="device">
     /// The graphics device that it is about to be drawn on, if any. The image then moves there, and its copy in main
     /// memory is let go: the device keeps one of its own, and a picture held twice is the largest waste of a fight.

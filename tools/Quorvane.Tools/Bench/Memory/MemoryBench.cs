@@ -4,38 +4,42 @@ using System.Text.Json;
 using Quorvane.Desktop.Windowing;
 using Quorvane.Testing.Players;
 using Quorvane.Testing.Windows;
+using SkiaSharp;
 
 namespace Quorvane.Tools.Bench.Memory;
 
 /// <summary>
-/// ./dev.sh bench memory: what one player's game holds in memory, with its server, over many matches against the
-/// computer in one process, as a player who never restarts the game would play them, drawn in a window.
+/// ./dev.sh bench memory: what one player's game holds in memory through an evening of play in one process, drawn in a
+/// window as a player's is, and whether it stays flat once every screen has been seen: its growth is what it holds at
+/// the end of its last round beyond what it held at the end of the first, both in the lobby after a round's last
+/// fight. The system may take back pages of mapped files from a busy machine and hand them in again later, which
+/// the growth of its anonymous memory leaves out.
 /// </summary>
 internal static class MemoryBench
 {
-    private const int FirstCountedMatch = 5;
-
     // What a frame leaves in memory is made when a picture is first drawn, and particles live for many frames, so
     // drawing one frame in a few keeps what a player's process holds and saves most of the time.
     private const int FramesPerDrawing = 4;
-
-    // Long enough for both archers to shoot and cast, short enough for fifty matches in a minute or two.
-    private const float FightSeconds = 20;
+    private const int FramesPerSample = 30;
 
     [Tool(IsBench = true)]
     private static Command Create()
     {
-        var matches = CommonOptions.Matches(50);
-        var command = new Command("memory", "Memory over many matches in one process.") { matches };
+        var minutes = new Option<int>("--minutes")
+        {
+            Description = "The least game time to play, in minutes; whole rounds are played, at least two.",
+            DefaultValueFactory = _ => 30,
+        };
+        var command = new Command("memory", "Memory over an evening of play in one process.") { minutes };
         command.SetAction(line =>
-            VirtualDisplay.IsNeeded ? VirtualDisplay.RunThisProgram() : Run(line.GetValue(matches))
+            VirtualDisplay.IsNeeded ? VirtualDisplay.RunThisProgram() : Run(line.GetValue(minutes))
         );
         return command;
     }
 
     /// <summary>
     /// Runs this bench in a process of its own, whose memory holds nothing but the one game and its server, as a
-    /// player's does; answers its peak and its growth.
+    /// player's does; answers its peak and what it gained after its first round.
     /// </summary>
     public static (double PeakMb, double GrowthMb) MeasureApart()
     {
@@ -50,60 +54,85 @@ internal static class MemoryBench
             throw new InvalidOperationException($"The memory bench failed with exit code {bench.ExitCode}.");
 
         var figures = JsonDocument.Parse(lastLine).RootElement;
-        return (figures.GetProperty("peakMb").GetDouble(), figures.GetProperty("growthMb").GetDouble());
+        return (figures.GetProperty("peakMb").GetDouble(), figures.GetProperty("growthAfterFirstRoundMb").GetDouble());
     }
 
-    private static int Run(int matches)
+    private static int Run(int minutes)
     {
         var report = new Report();
         using var window = new GameWindow("Quorvane memory") { WaitsForScreen = false };
         using var world = TestWorld.Start();
         world.ClientOptions = new ClientOptions { ScreenSize = window.PixelSize };
-        var player = world.ReadyToMatch(Duelist.Angel);
-        var frames = 0;
+        var player = world.PlayerInLobby(E_CAMP.ANGEL, Evening.Prosper);
+        var friend = world.PlayerInLobby(E_CAMP.DEVIL, Evening.Prosper);
+        player.ExpectsErrors = friend.ExpectsErrors = true;
+
+        var (frames, highest) = (0L, 0.0);
+        GRContext? device = null;
         world.Stepped += () =>
         {
             if (++frames % FramesPerDrawing == 0)
-                window.Present(canvas => player.Run(() => Renderer.Draw(canvas)));
+                window.Present(canvas =>
+                {
+                    device = canvas.Context as GRContext;
+                    player.Run(() => Renderer.Draw(canvas));
+                });
+            if (frames % FramesPerSample == 0)
+                highest = Math.Max(highest, ResidentMemory.Now().ResidentMb);
         };
 
-        var counted = 0.0;
-        for (var match = 1; match <= matches; match++)
+        var evening = new Evening(world, player, friend);
+        var (rounds, firstRound) = (0, default(ResidentMemory));
+        double GameMinutes() => frames * TestWorld.FrameSeconds / 60;
+        while (rounds < 2 || GameMinutes() < minutes)
         {
-            PlayOne(world, player);
-            if (match == Math.Min(FirstCountedMatch, matches))
-                counted = SettledMb();
-            Report.Progress($"match {match} of {matches}: {SettledMb():0} MB");
+            evening.PlayRound(line =>
+                Report.Progress($"round {rounds + 1}, {GameMinutes():0.0} min: {line}; {Holders(device)}")
+            );
+            rounds++;
+            Report.Progress($"after round {rounds}: {Holders(device)}, highest {highest:0} MB");
+            highest = 0;
+            if (rounds == 1)
+                firstRound = ResidentMemory.Now();
         }
 
-        using var process = Process.GetCurrentProcess();
+        foreach (var error in player.TakeErrors().Concat(friend.TakeErrors()).Distinct())
+            report.Problem($"logged: {error}");
         return report.Finish(
             new
             {
-                matches,
-                peakMb = Math.Round(process.PeakWorkingSet64 / 1048576.0),
-                growthMb = Math.Round(SettledMb() - counted, 1),
+                rounds,
+                gameMinutes = Math.Round(GameMinutes(), 1),
+                peakMb = Math.Round(ResidentMemory.Now().PeakMb),
+                firstRoundMb = Math.Round(firstRound.ResidentMb),
+                growthAfterFirstRoundMb = Math.Round(ResidentMemory.Now().ResidentMb - firstRound.ResidentMb, 1),
+                anonymousGrowthMb = Math.Round(ResidentMemory.Now().AnonymousMb - firstRound.AnonymousMb, 1),
             }
         );
     }
 
-    private static void PlayOne(TestWorld world, TestClient player)
+    /// <summary>Who holds what now, in megabytes: the system's count, the managed heap, and the drawing library's caches.</summary>
+    private static string Holders(GRContext? device)
     {
-        player.Run(static () => Duels.Matchmaker.OnClickPVPButton_AI());
-        world.RunUntil(() => player.IsFighting);
-        player.Autoplay();
-        world.Run(FightSeconds);
-        Report.Progress($"after {FightSeconds} s: {player.Hp} HP against {player.FoeHp}");
-        player.Fall();
-        player.RunUntil(static () => !RoomClient.IsConnected);
+        var resident = ResidentMemory.Now();
+        var managed = GC.GetGCMemoryInfo();
+        var heap = NativeHeap.Now();
+        return string.Join(
+            ", ",
+            $"resident {resident.ResidentMb:0}",
+            $"anonymous {resident.AnonymousMb:0}",
+            $"files {resident.FileMb:0}",
+            $"managed {GC.GetTotalMemory(false) / 1048576.0:0} of {managed.TotalCommittedBytes / 1048576.0:0} committed",
+            $"C heaps {heap.HeapsMb:0} with {heap.FreeMb:0} free, {heap.ApartMb:0} apart",
+            $"device cache {(device is null ? 0 : DeviceBytes(device)) / 1048576.0:0.0}",
+            $"picture cache {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:0.0}",
+            $"glyph cache {SKGraphics.GetFontCacheUsed() / 1048576.0:0.0}"
+        );
     }
 
-    /// <summary>The managed heap after a full collection, in megabytes.</summary>
-    private static double SettledMb()
+    private static long DeviceBytes(GRContext device)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        device.GetResourceCacheUsage(out _, out var bytes);
+        return bytes;
     }
 }

@@ -1,0 +1,51 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>
+/// Bounds what the drawing library keeps for later use. It keeps the textures of pictures let go, to hand them out
+/// again for new ones of the same size, up to 256 MB on a device; a software driver keeps textures in main memory, so
+/// each screen the player had seen left its pictures' textures there, and the process grew with every new screen.
+/// </summary>
+internal sealed class DeviceBudget
+{
+    // A fight holds its pages and its scenery in use, which the library never counts against this; what it keeps
+    // beyond those are the textures of pictures let go lately, which the next screen's pictures of the same size take.
+    public const long DeviceBytes = 48L << 20;
+
+    // Textures not wanted again this long are given back: the screen that used them is gone.
+    private const long UnusedMilliseconds = 10_000;
+    private const double SweepSeconds = 5;
+
+    // Pictures decoded or filtered on the processor, and the outlines and images of glyphs, which the library holds
+    // for every process. Its own limits, set here so that they are chosen: most text is drawn from glyphs cached there.
+    private const long PictureBytes = 16L << 20;
+    private const long GlyphBytes = 4L << 20;
+
+    private GRContext? device;
+    private double nextSweep;
+
+    static DeviceBudget()
+    {
+        SKGraphics.SetResourceCacheTotalByteLimit(PictureBytes);
+        SKGraphics.SetFontCacheLimit(GlyphBytes);
+    }
+
+    /// <summary>Called once a frame, with the device that it was drawn on, if any.</summary>
+    public void EndFrame(GRContext? drawn)
+    {
+        if (drawn is null)
+            return;
+        if (drawn != device)
+        {
+            (device, nextSweep) = (drawn, 0);
+            drawn.SetResourceCacheLimit(DeviceBytes);
+        }
+
+        if (Time.Realtime < nextSweep)
+            return;
+
+        nextSweep = Time.Realtime + SweepSeconds;
+        drawn.PurgeUnusedResources(UnusedMilliseconds);
+    }
+}
