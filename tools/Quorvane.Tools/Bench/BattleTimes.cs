@@ -86,27 +86,36 @@ internal sealed record BattleTimes(
 
         // The loading and the countdown before a fight, which the window shows as a player's does: they draw the
         // stage and the archers for the first time, and the fight's frames are those that a player plays.
-        void DrawUntimed(TestClient client) => Draw(window, client);
+        void DrawUntimed(TestClient client)
+        {
+            TakePhases(client);
+            Draw(window, client);
+        }
     }
 
-    // A frame of the first fight, with where it went: the phases of its step were counted since the frame before.
+    // A frame of the first fight, with where it went.
     private static DrawnFrame Look(GameWindow window, TestClient client, int index)
     {
-        var phases = client.Get(static () =>
+        var phases = TakePhases(client);
+        var turn = lastTurnEnd;
+        var (frame, split, resources) = Draw(window, client);
+        return new DrawnFrame(index, frame, split, phases, resources, (turn, lastTurnEnd));
+    }
+
+    // What each phase of the client's frames has taken since it was last asked, which is its last frame once the
+    // frames before the fight have asked too.
+    private static long[] TakePhases(TestClient client) =>
+        client.Get(static () =>
         {
             var ticks = Runtime.Current.PhaseTicks ??= new long[Enum.GetValues<FramePhase>().Length];
             long[] taken = [.. ticks];
             Array.Clear(ticks);
             return taken;
         });
-        var turn = lastTurnEnd;
-        var (frame, split, textures) = Draw(window, client);
-        return new DrawnFrame(index, frame, split, phases, textures, (turn, lastTurnEnd));
-    }
 
     // The master's step and his picture, as one frame. What it allocates is the step's and the scene's, without the
     // bench's own crossing into the client.
-    private static (Cost Cost, FrameSplit Split, (int Count, long Bytes) Textures) Draw(
+    private static (Cost Cost, FrameSplit Split, (int Count, long Bytes) Resources) Draw(
         GameWindow window,
         TestClient client
     )
@@ -117,12 +126,12 @@ internal sealed record BattleTimes(
             (SKCanvas canvas) =>
             {
                 device = canvas.Context as GRContext;
-                before = TexturesOf(device);
+                before = ResourcesOf(device);
                 scene = client.Get(() => Cost.Of(Renderer.Draw, canvas));
             }
         );
         lastTurnEnd = DateTime.UtcNow;
-        var after = TexturesOf(device);
+        var after = ResourcesOf(device);
         var step = client.LastStep;
         return (
             new Cost(
@@ -140,7 +149,7 @@ internal sealed record BattleTimes(
         );
     }
 
-    private static (int Count, long Bytes) TexturesOf(GRContext? device)
+    private static (int Count, long Bytes) ResourcesOf(GRContext? device)
     {
         var (count, bytes) = (0, 0L);
         device?.GetResourceCacheUsage(out count, out bytes);

@@ -4,8 +4,8 @@ namespace Quorvane.Tools.Bench;
 
 /// <summary>
 /// One drawn frame of a fight, with what it was spent on: the master's step, phase by phase; telling the canvas what
-/// to draw; the driver's turning that into pixels and showing them; what the runtime did meanwhile; and the textures
-/// that the device took on.
+/// to draw; the driver's turning that into pixels and showing them; what the runtime did meanwhile; and the resources
+/// (textures and buffers) that the graphics device took on.
 /// </summary>
 /// <param name="Turn">From the end of the frame before to the end of this one, on the wall clock: what the runtime's
 /// events are matched to.</param>
@@ -14,7 +14,7 @@ internal sealed record DrawnFrame(
     Cost Cost,
     FrameSplit Split,
     long[] PhaseTicks,
-    (int Count, long Bytes) NewTextures,
+    (int Count, long Bytes) NewResources,
     (DateTime From, DateTime To) Turn
 )
 {

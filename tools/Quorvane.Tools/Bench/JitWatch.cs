@@ -40,11 +40,12 @@ internal sealed partial class JitWatch : EventListener
         seen.Enqueue((written.TimeStamp.ToUniversalTime(), $"{ShortTypeName(space)}.{name}"));
     }
 
-    // The namespaces and the generic arguments' assemblies say little, and make a name three lines long.
+    // The namespaces, the generic arguments' assemblies and the counts of type parameters say little, and make a name
+    // three lines long.
     private static string ShortTypeName(string type)
     {
         var withoutAssemblies = AssemblyQualifiers().Replace(type, "");
-        return NamespacePrefixes().Replace(withoutAssemblies, "");
+        return Arity().Replace(NamespacePrefixes().Replace(withoutAssemblies, ""), "");
     }
 
     [GeneratedRegex(@", [\w.]+, Version=[^\]]+")]
@@ -52,6 +53,9 @@ internal sealed partial class JitWatch : EventListener
 
     [GeneratedRegex(@"\b(?:[A-Za-z_]\w*\.)+(?=[A-Za-z_]\w*)")]
     private static partial Regex NamespacePrefixes();
+
+    [GeneratedRegex(@"`\d+")]
+    private static partial Regex Arity();
 
     [DllImport("libc", EntryPoint = "gettid")]
     private static extern int ThreadId();

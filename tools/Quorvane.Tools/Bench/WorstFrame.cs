@@ -16,13 +16,15 @@ internal static class WorstFrame
             $"frame {frame.Index} of the fight, {Ms(frame.Milliseconds)}",
             $"step {Ms(frame.Split.StepMs)} ({string.Join(", ", frame.SlowestPhases(PhasesTold).Select(phase => $"{phase.Phase} {Ms(phase.Milliseconds)}"))})",
             $"draw {Ms(frame.Split.DrawMs)}",
-            $"driver {Ms(frame.Split.ShowMs)}, {Ms(frame.Split.ShowProcessorMs)} of it on the main thread's processor",
+            $"driver {Ms(frame.Split.ShowMs)}, of which the main thread worked {Ms(frame.Split.ShowProcessorMs)}",
             $"the whole frame {Ms(runtime.ProcessorMs)} on a processor",
             Collections(runtime),
             Compiled(runtime, [.. compiled.Between(frame.Turn.From, frame.Turn.To)]),
         ];
-        if (frame.NewTextures.Count > 0)
-            parts.Add($"{frame.NewTextures.Count} new textures of {frame.NewTextures.Bytes / 1024} KiB on the device");
+        if (frame.NewResources.Count > 0)
+            parts.Add(
+                $"{frame.NewResources.Count} new resources of {frame.NewResources.Bytes / 1024} KiB on the graphics device"
+            );
         return string.Join("; ", parts);
     }
 
