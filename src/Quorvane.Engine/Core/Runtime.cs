@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quorvane.Engine.Core;
 
 /// <summary>One run of the engine: owns every system and steps them frame by frame.</summary>
@@ -14,6 +16,12 @@ public sealed class Runtime : IDisposable
     public static Runtime Current => current ?? throw new InvalidOperationException("The engine is not running.");
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>
+    /// When set, by phase, what each phase of the frames since took, in <see cref="Stopwatch"/> ticks: for a bench that
+    /// asks where a slow frame went.
+    /// </summary>
+    public long[]? PhaseTicks { get; set; }
 
     public static Runtime Start(RuntimeOptions options)
     {
@@ -72,10 +80,14 @@ public sealed class Runtime : IDisposable
 
     private void Run(FramePhase first, FramePhase last)
     {
+        var ticks = PhaseTicks;
         for (var phase = first; phase <= last; phase++)
         {
+            var started = ticks is null ? 0 : Stopwatch.GetTimestamp();
             foreach (var action in phases[(int)phase])
                 Log.Guard(action);
+            if (ticks is not null)
+                ticks[(int)phase] += Stopwatch.GetTimestamp() - started;
         }
     }
 

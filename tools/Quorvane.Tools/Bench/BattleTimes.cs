@@ -14,6 +14,7 @@ namespace Quorvane.Tools.Bench;
 /// <param name="WorstFrameRatio">The 99th percentile of all the first match's drawn frames over their median.</param>
 /// <param name="WorstFrameMs">The slowest single one of those frames, the hitch that a player feels most.</param>
 /// <param name="Split">Where the drawn frames of the first match went, each part by its median.</param>
+/// <param name="Worst">What the slowest of those frames was spent on.</param>
 internal sealed record BattleTimes(
     double BusiestMs,
     double ReferenceMs,
@@ -22,11 +23,15 @@ internal sealed record BattleTimes(
     long BytesPerFrame,
     double WorstFrameRatio,
     double WorstFrameMs,
-    FrameSplit Split
+    FrameSplit Split,
+    string Worst
 )
 {
     private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 5 * FramesPerSecond;
+
+    // When the last frame drawn ended, where the next one's turn begins.
+    private static DateTime lastTurnEnd;
 
     // The bench runs the game compiled ahead, as it is published, and each test client loads it into a load context of
     // its own. Its first match still compiles what could not be compiled ahead, such as generic code over the game's
@@ -36,18 +41,19 @@ internal sealed record BattleTimes(
     // skill is what they are there to catch.
     public static BattleTimes Measure(GameWindow window, Action<SKCanvas> drawReference)
     {
-        List<(Cost Battle, Cost Reference)> drawn = [];
-        List<FrameSplit> split = [];
+        List<(DrawnFrame Battle, Cost Reference)> drawn = [];
         List<Cost> rematch = [];
+        var compiled = new JitWatch();
         using (var match = NewMatch(window))
         {
             Report.Progress("Playing a match in the window");
             match.Play(
-                client => drawn.Add((Draw(window, client, split.Add), Cost.Of(window.Present, drawReference))),
+                client => drawn.Add((Look(window, client, drawn.Count), Cost.Of(window.Present, drawReference))),
                 beforeFight: DrawUntimed
             );
+            compiled.Dispose();
             Report.Progress("Playing a rematch in the window");
-            match.Play(client => rematch.Add(Draw(window, client, static _ => { })), beforeFight: DrawUntimed);
+            match.Play(client => rematch.Add(Draw(window, client).Cost), beforeFight: DrawUntimed);
         }
 
         List<Cost> cold = [];
@@ -64,37 +70,90 @@ internal sealed record BattleTimes(
             .Skip(WarmUpFrames)
             .Chunk(FramesPerSecond)
             .SkipLast(1)
-            .MaxBy(second => MedianMs(second.Select(frame => frame.Battle)))!;
+            .MaxBy(second => MedianMs(second.Select(frame => frame.Battle.Milliseconds)))!;
+        var worst = drawn.MaxBy(frame => frame.Battle.Milliseconds).Battle;
         return new BattleTimes(
-            MedianMs(busiest.Select(frame => frame.Battle)),
-            MedianMs(busiest.Select(frame => frame.Reference)),
+            MedianMs(busiest.Select(frame => frame.Battle.Milliseconds)),
+            MedianMs(busiest.Select(frame => frame.Reference.Milliseconds)),
             TimesRealTime(warm),
             TimesRealTime(cold),
             (long)rematch.Skip(WarmUpFrames).Average(frame => frame.Bytes),
             RatioOfWorstFrames(drawn.Select(frame => frame.Battle.Milliseconds)),
-            Math.Round(drawn.Max(frame => frame.Battle.Milliseconds), 2),
-            FrameSplit.MedianOf(split.Skip(WarmUpFrames))
+            Math.Round(worst.Milliseconds, 2),
+            FrameSplit.MedianOf(drawn.Skip(WarmUpFrames).Select(frame => frame.Battle.Split)),
+            WorstFrame.Describe(worst, compiled)
         );
 
         // The loading and the countdown before a fight, which the window shows as a player's does: they draw the
         // stage and the archers for the first time, and the fight's frames are those that a player plays.
-        void DrawUntimed(TestClient client) => Draw(window, client, static _ => { });
+        void DrawUntimed(TestClient client)
+        {
+            TakePhases(client);
+            Draw(window, client);
+        }
     }
 
-    // The master's step and his picture, as one frame.
-    private static Cost Draw(GameWindow window, TestClient client, Action<FrameSplit> tell)
+    // A frame of the first fight, with where it went.
+    private static DrawnFrame Look(GameWindow window, TestClient client, int index)
     {
-        var (bytes, drawing) = (client.LastStep.Bytes, 0.0);
+        var phases = TakePhases(client);
+        var turn = lastTurnEnd;
+        var (frame, split, resources) = Draw(window, client);
+        return new DrawnFrame(index, frame, split, phases, resources, (turn, lastTurnEnd));
+    }
+
+    // What each phase of the client's frames has taken since it was last asked, which is its last frame once the
+    // frames before the fight have asked too.
+    private static long[] TakePhases(TestClient client) =>
+        client.Get(static () =>
+        {
+            var ticks = Runtime.Current.PhaseTicks ??= new long[Enum.GetValues<FramePhase>().Length];
+            long[] taken = [.. ticks];
+            Array.Clear(ticks);
+            return taken;
+        });
+
+    // The master's step and his picture, as one frame. What it allocates is the step's and the scene's, without the
+    // bench's own crossing into the client.
+    private static (Cost Cost, FrameSplit Split, (int Count, long Bytes) Resources) Draw(
+        GameWindow window,
+        TestClient client
+    )
+    {
+        var (scene, device, before) = (default(Cost), default(GRContext), (Count: 0, Bytes: 0L));
         var picture = Cost.Of(
             window.Present,
             (SKCanvas canvas) =>
             {
-                var scene = client.Get(() => Cost.Of(Renderer.Draw, canvas));
-                (bytes, drawing) = (bytes + scene.Bytes, scene.Milliseconds);
+                device = canvas.Context as GRContext;
+                before = ResourcesOf(device);
+                scene = client.Get(() => Cost.Of(Renderer.Draw, canvas));
             }
         );
-        tell(new FrameSplit(client.LastStep.Milliseconds, drawing, picture.Milliseconds - drawing));
-        return new Cost(client.LastStep.Milliseconds + picture.Milliseconds, bytes);
+        lastTurnEnd = DateTime.UtcNow;
+        var after = ResourcesOf(device);
+        var step = client.LastStep;
+        return (
+            new Cost(
+                step.Milliseconds + picture.Milliseconds,
+                step.Bytes + scene.Bytes,
+                step.Runtime + picture.Runtime
+            ),
+            new FrameSplit(
+                step.Milliseconds,
+                scene.Milliseconds,
+                picture.Milliseconds - scene.Milliseconds,
+                picture.Runtime.ProcessorMs - scene.Runtime.ProcessorMs
+            ),
+            (after.Count - before.Count, after.Bytes - before.Bytes)
+        );
+    }
+
+    private static (int Count, long Bytes) ResourcesOf(GRContext? device)
+    {
+        var (count, bytes) = (0, 0L);
+        device?.GetResourceCacheUsage(out count, out bytes);
+        return (count, bytes);
     }
 
     private static int TimesRealTime(IEnumerable<Cost> steps) =>
@@ -107,8 +166,8 @@ internal sealed record BattleTimes(
         return Math.Round(sorted[(int)(0.99 * (sorted.Length - 1))] / sorted[sorted.Length / 2], 2);
     }
 
-    private static double MedianMs(IEnumerable<Cost> second) =>
-        Math.Round(second.Select(frame => frame.Milliseconds).Order().ElementAt(FramesPerSecond / 2), 2);
+    private static double MedianMs(IEnumerable<double> second) =>
+        Math.Round(second.Order().ElementAt(FramesPerSecond / 2), 2);
 
     private static SoakMatch NewMatch(GameWindow window) =>
         new(seed: 1, new LinkQuality(80, 30, 0), new ClientOptions { ScreenSize = window.PixelSize });

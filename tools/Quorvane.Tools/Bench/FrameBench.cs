@@ -56,6 +56,7 @@ internal static class FrameBench
         figures["battleAllocBytesPerFrame"] = battle.BytesPerFrame;
         figures["worstFrameRatio"] = battle.WorstFrameRatio;
         figures["worstFrameMs"] = battle.WorstFrameMs;
+        figures["worstFrame"] = battle.Worst;
         figures["battleStepMs"] = battle.Split.StepMs;
         figures["battleDrawMs"] = battle.Split.DrawMs;
         figures["battleShowMs"] = battle.Split.ShowMs;
