@@ -48,7 +48,7 @@ internal static class GalleryCommand
                 }
                 catch (Exception failure)
                 {
-                    report.Problem($"{name}: {failure}");
+                    report.Stopped(name, failure);
                 }
             }
         );
@@ -76,12 +76,10 @@ internal static class GalleryCommand
             };
             var pictures = Play(options, given.GetValue(only) ?? "", given.GetRequiredValue(output), report);
             return report.Finish(
-                new
+                new Dictionary<string, object>(report.ScreenFigures())
                 {
-                    pictures,
-                    problems = report.ProblemCount,
-                    shrunkLabels = report.ShrunkCount,
-                    overlappingLabels = report.CrossingCount,
+                    ["pictures"] = pictures,
+                    ["problems"] = report.ProblemCount,
                 }
             );
         });
