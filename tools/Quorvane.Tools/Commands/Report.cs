@@ -12,6 +12,8 @@ internal sealed class Report
 
     public int ProblemCount => problems.Count;
 
+    public IEnumerable<string> Problems => problems.Keys;
+
     /// <summary>How many series of pictures stopped before their end.</summary>
     public int StoppedCount => stopped.Count;
 
@@ -28,6 +30,10 @@ internal sealed class Report
 
     /// <summary>How many labels were met with that fault.</summary>
     public int Count(ScreenFinding kind) => findings.Keys.Count(key => key.Kind == kind);
+
+    /// <summary>The labels met with each kind of fault, as they were reported.</summary>
+    public IEnumerable<string> Findings(ScreenFinding kind) =>
+        findings.Keys.Where(key => key.Kind == kind).Select(key => key.Label);
 
     /// <summary>How many labels were met with any of the faults that screens are checked for.</summary>
     public int FindingCount => findings.Count;

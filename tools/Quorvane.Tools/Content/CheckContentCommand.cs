@@ -41,7 +41,7 @@ internal static class CheckContentCommand
                         ["problems"] = report.ProblemCount,
                     }
                 );
-                return report.FindingCount > 0 ? 1 : exit;
+                return ScreensExitCode(report, exit);
             }
 
             var checks = Marked.With<ContentCheckAttribute>().Select(check => check.Method).ToList();
@@ -66,6 +66,9 @@ internal static class CheckContentCommand
         return command;
     }
 
+    /// <summary>The screens of a language fail on a problem, a stopped series, or any label met with a fault.</summary>
+    internal static int ScreensExitCode(Report report, int exitCode) => report.FindingCount > 0 ? 1 : exitCode;
+
     /// <summary>
     /// Plays the screens of one language in a process of its own, whose problems it prints, and adds up the figures
     /// that it answers: its problems, its series that stopped, and how many labels it met with each fault. Every test
@@ -80,7 +83,9 @@ internal static class CheckContentCommand
             report.Problem($"The screens in {language} could not be checked: exit code {exitCode}.");
         foreach (var (name, count) in found)
             seen[name] = seen.GetValueOrDefault(name) + count;
-        Report.Progress($"screens in {language}: {string.Join(", ", found.Select(pair => $"{pair.Value} {pair.Key}"))}");
+        Report.Progress(
+            $"screens in {language}: {string.Join(", ", found.Select(pair => $"{pair.Value} {pair.Key}"))}"
+        );
     }
 
     // A check lists problems, or, when it measures, answers its figures beside them.

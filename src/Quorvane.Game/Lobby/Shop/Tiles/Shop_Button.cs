@@ -28,7 +28,7 @@ public sealed class Shop_Button : Labor
         tile.face.Sized(Size.X, Size.Y)
             .Containing(
                 tile.imageRewardIcon.Containing(tile.imageCardIcon),
-                tile.textTitle.Spanning(Anchor.Top, 74, -4, 14),
+                tile.textTitle.Spanning(Anchor.Top, 68, -10, 18),
                 tile.textKind.Sized(160, 34).At(76, 62),
                 tile.textAmount.Sized(160, 56),
                 tile.cardProgress.At(78, -38),
