@@ -80,7 +80,7 @@ public sealed class GalleryTests
                         "Names",
                         30,
                         Kit.Tile(
-                            220,
+                            256,
                             80,
                             Kit.Label(size: 30).Named("Cramped").Showing("Pierre jumelle IV").Stretched()
                         ),
