@@ -6,7 +6,8 @@ namespace Quorvane.Engine.Text;
 /// <remarks>
 /// Chinese may break between any two characters. Japanese reads best broken between phrases: a word with its endings
 /// and particles, such as ありません or 陣営にも, stays whole while the line has a break between phrases, and is broken
-/// inside only when there is none.
+/// inside only when there is none. A word in katakana, such as ソウルストーン, is a word as a Latin one is: a text
+/// rather shrinks than breaks it.
 /// </remarks>
 internal static class LineBreaks
 {
@@ -34,6 +35,8 @@ internal static class LineBreaks
             return BreakChance.Never;
         if (!japanese || first is Script.Mark || IsAmong(after, NeverLast))
             return BreakChance.Good;
+        if (first is Script.Katakana && second is Script.Katakana)
+            return BreakChance.InsideWord;
         return IsPhraseEnd(first, second) || IsAfterParticle(earlier, before, second)
             ? BreakChance.Good
             : BreakChance.Fallback;
@@ -53,6 +56,18 @@ internal static class LineBreaks
     // follows. が and で are left out, as they also end words such as 上がる and できる.
     private static bool IsAfterParticle(Rune earlier, Rune before, Script after) =>
         after is Script.Hiragana && IsAmong(before, Particles) && Kind(earlier) is Script.Kanji or Script.Katakana;
+
+    /// <summary>
+    /// Whether two characters belong to one word, which a line break would cut: letters or digits of a script written
+    /// with spaces, or two katakana in a Japanese text.
+    /// </summary>
+    public static bool AreOneWord(Rune before, Rune after, bool japanese) =>
+        (Kind(before), Kind(after)) switch
+        {
+            (Script.Other, Script.Other) => Rune.IsLetterOrDigit(before) && Rune.IsLetterOrDigit(after),
+            (Script.Katakana, Script.Katakana) => japanese,
+            _ => false,
+        };
 
     private static bool IsAmong(Rune rune, string characters) => rune.IsBmp && characters.Contains((char)rune.Value);
 
@@ -82,6 +97,9 @@ internal static class LineBreaks
 internal enum BreakChance
 {
     Never,
+
+    /// <summary>Only when the word is too long for the line even at the text's smallest: inside a katakana word.</summary>
+    InsideWord,
 
     /// <summary>Only when the line has no good place: inside a Japanese phrase.</summary>
     Fallback,

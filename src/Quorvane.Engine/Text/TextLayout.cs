@@ -27,6 +27,9 @@ internal sealed class TextLayout
 
     public bool Overflows { get; private set; }
 
+    /// <summary>A word that a line break cuts though the word alone would fit on a line at the text's smallest.</summary>
+    public string? BrokenWord { get; private set; }
+
     /// <summary>Grows whenever the glyphs are placed anew.</summary>
     public int Version { get; private set; }
 
@@ -70,6 +73,7 @@ internal sealed class TextLayout
 
         (arrangedBox, FittedSize, LineCount) = (box, Style.Size * scale, lines.Count);
         Overflows = letters.Count > 0 && !IsWithin(size, box / scale);
+        BrokenWord = FindBrokenWord(box.X / smallest);
         Place(box, size.Y, scale);
         Version++;
     }
@@ -102,7 +106,7 @@ internal sealed class TextLayout
 
     private int EndOfLine(int start, float width)
     {
-        var (x, lastBreak, lastFallback) = (0f, start, start);
+        var (x, lastBreak, lastFallback, lastInWord) = (0f, start, start, start);
         for (var i = start; i < letters.Count; i++)
         {
             var rune = letters[i].Rune;
@@ -113,6 +117,8 @@ internal sealed class TextLayout
                 lastBreak = i;
             else if (here == BreakChance.Fallback)
                 lastFallback = i;
+            else if (here == BreakChance.InsideWord)
+                lastInWord = i;
 
             x += shapes[i].Advance * letters[i].Size;
             if (x <= width + Tolerance || i == start || shapes[i].Advance == 0 || LineBreaks.IsSpace(rune))
@@ -120,12 +126,49 @@ internal sealed class TextLayout
 
             if (lastBreak == start)
                 lastBreak = lastFallback;
-            splitsWord |= lastBreak == start;
-            return lastBreak == start ? i : lastBreak;
+            if (lastBreak == start)
+            {
+                // The word fills the whole line: it is cut where its script allows, else before this character.
+                splitsWord = true;
+                return lastInWord == start ? i : lastInWord;
+            }
+
+            return lastBreak;
         }
 
         return letters.Count;
     }
+
+    // Judged from the lines as they came out, not from the chances that chose them. A break that the text writes
+    // itself stands for a space, but inside a katakana word it cuts that word all the same.
+    private string? FindBrokenWord(float width)
+    {
+        foreach (var (_, end, _, _) in lines.SkipLast(1))
+        {
+            var before = end - 1;
+            var written = letters[before].Rune.Value == '\n';
+            if (written)
+                before--;
+            if (before < 0 || end >= letters.Count || !IsOneWord(before, end))
+                continue;
+            if (written && !LineBreaks.IsKana(letters[before].Rune))
+                continue;
+
+            var (first, last) = (before, end);
+            while (first > 0 && IsOneWord(first - 1, first))
+                first--;
+            while (last + 1 < letters.Count && IsOneWord(last, last + 1))
+                last++;
+            int[] word = [.. Enumerable.Range(first, before + 1 - first), .. Enumerable.Range(end, last + 1 - end)];
+            if (word.Sum(i => shapes[i].Advance * letters[i].Size) <= width + Tolerance)
+                return string.Concat(word.Select(i => letters[i].Rune.ToString()));
+        }
+
+        return null;
+    }
+
+    private bool IsOneWord(int before, int after) =>
+        LineBreaks.AreOneWord(letters[before].Rune, letters[after].Rune, isJapanese);
 
     private BreakChance BreakBefore(int i) =>
         LineBreaks.Between(i > 1 ? letters[i - 2].Rune : default, letters[i - 1].Rune, letters[i].Rune, isJapanese);

@@ -37,6 +37,8 @@ public sealed class LabelTests : EngineTest
     [InlineData("メールはありません。", 130, "メールは|ありません。")]
     [InlineData("バトル（開始）", 85, "バトル|（開始）")]
     [InlineData("バトルショット", 85, "バトル|ショット")]
+    [InlineData("ソウルストーン", 85, "ソウルス|トーン")]
+    [InlineData("ソウルストーンを5個", 150, "ソウルストーン|を5個")]
     [InlineData("천사 악마들", 90, "천사 |악마들")]
     [InlineData("ab", 1, "a|b")]
     public void Lines_break_as_each_script_expects(string text, float width, string lines)
@@ -59,6 +61,38 @@ public sealed class LabelTests : EngineTest
 
         label.Sized(40, 12);
         Assert.Equal((10, true), (label.FittedFontSize, label.Overflows));
+    }
+
+    [Theory]
+    [InlineData("ソウルストーン", 130)]
+    [InlineData("双子の封印石 ソウルストーン", 150)]
+    [InlineData("Bündel Seelensteine", 150)]
+    public void A_word_that_fits_a_line_at_the_smallest_size_shrinks_instead_of_breaking(string text, float width)
+    {
+        var label = Make(text, width);
+        label.MinFontSize = 10;
+        var lines = label
+            .Arranged.Glyphs.GroupBy(glyph => glyph.Origin.Y, glyph => text[glyph.Index])
+            .Select(line => string.Concat(line).Trim());
+
+        Assert.All(text.Split(' '), word => Assert.Contains(word, lines));
+        Assert.Null(label.BrokenWord);
+    }
+
+    [Theory]
+    [InlineData("ソウルストー\nン", "ソウルストーン")]
+    [InlineData("Alle\nBelohnungen", null)]
+    [InlineData("ゴールド\n5個", null)]
+    public void A_word_cut_by_a_line_break_is_told_unless_the_break_stands_for_a_space(string text, string? broken)
+    {
+        var label = Make(text, 400);
+        Assert.Equal(broken, label.BrokenWord);
+
+        // Too long for a line even at its smallest, a word has to break, and that is no fault of the layout.
+        var narrow = Make("Geschwindigkeit", 40);
+        narrow.MinFontSize = 20;
+        Assert.True(narrow.LineCount > 1);
+        Assert.Null(narrow.BrokenWord);
     }
 
     [Theory]

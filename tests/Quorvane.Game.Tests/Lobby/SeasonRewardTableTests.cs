@@ -32,9 +32,18 @@ public sealed class SeasonRewardTableTests
             )
         );
 
-        // A mark in every gap, labelled with the score or the place that the range to its right begins at.
+        // A mark in every gap, labelled with the score or the place that the range to its right begins at. The gaps
+        // around the 30th place are wider: its two stones take more room than its column.
         Assert.Equal(columns.Length - 1, marks.Length);
-        Assert.All(marks.Index(), mark => Assert.Equal(columns[mark.Index] + Pitch / 2, mark.Item.X, 0.01f));
+        Assert.All(
+            marks.Index(),
+            mark => Assert.Equal((columns[mark.Index] + columns[mark.Index + 1]) / 2, mark.Item.X, 0.01f)
+        );
+        var wider = Pitch + (UI_SeasonRewardLine.RowWidth(stones: 2) + 30 - Pitch) / 2;
+        Assert.Equal(
+            [wider, wider],
+            columns.Zip(columns.Skip(1), (left, right) => right - left).Where(gap => gap > Pitch + 0.01f)
+        );
         Assert.Equal(
             ["50", "100", "200", "300", "400", "500", "600", "700", "800", "900", "1000", "1100", "1200", "1350"],
             marks.Take(14).Select(mark => mark.Text)
@@ -53,13 +62,16 @@ public sealed class SeasonRewardTableTests
             Scenes
                 .FindAll<UI_SeasonRewardLine>()
                 .OrderBy(line => line.Rect.AnchoredPosition.X)
-                .Select(line => line.LineRectTr.Width)
+                .Select(line => (line.LineRectTr.Width, Scale: line.FindChild("Stones")!.Transform.LocalScale.X))
                 .ToArray()
         );
         Assert.Equal(
             [1, 3, 3, 3, 3, 3, 1, 1, 1, 1],
-            lines.Select(width => (int)MathF.Round(width / UI_SeasonRewardInfo.Width))
+            lines.Select(line => (int)MathF.Round(line.Width / UI_SeasonRewardInfo.Width))
         );
+
+        // Every tier's stones are drawn at one size, those of a single place with two stones too.
+        Assert.Single(lines.Select(line => line.Scale).Distinct());
     }
 
     [Fact]

@@ -7,16 +7,43 @@ namespace Quorvane.Tools.Commands;
 internal sealed class Report
 {
     private readonly ConcurrentDictionary<string, bool> problems = new();
-    private readonly ConcurrentDictionary<string, bool> shrunk = new();
-    private readonly ConcurrentDictionary<string, bool> crossing = new();
+    private readonly ConcurrentDictionary<(ScreenFinding Kind, string Label), bool> findings = new();
+    private readonly ConcurrentDictionary<string, bool> stopped = new();
 
     public int ProblemCount => problems.Count;
 
-    /// <summary>How many labels were met drawn too small to fit their boxes.</summary>
-    public int ShrunkCount => shrunk.Count;
+    public IEnumerable<string> Problems => problems.Keys;
 
-    /// <summary>How many labels were met crossing another text or a portrait.</summary>
-    public int CrossingCount => crossing.Count;
+    /// <summary>How many series of pictures stopped before their end.</summary>
+    public int StoppedCount => stopped.Count;
+
+    /// <summary>The figure of the last line that counts each kind of finding.</summary>
+    public static string FigureOf(ScreenFinding kind) =>
+        kind switch
+        {
+            ScreenFinding.Shrunk => "shrunkLabels",
+            ScreenFinding.Crossing => "overlappingLabels",
+            ScreenFinding.BrokenWord => "brokenWords",
+            ScreenFinding.Cramped => "crampedLabels",
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+
+    /// <summary>How many labels were met with that fault.</summary>
+    public int Count(ScreenFinding kind) => findings.Keys.Count(key => key.Kind == kind);
+
+    /// <summary>The labels met with each kind of fault, as they were reported.</summary>
+    public IEnumerable<string> Findings(ScreenFinding kind) =>
+        findings.Keys.Where(key => key.Kind == kind).Select(key => key.Label);
+
+    /// <summary>How many labels were met with any of the faults that screens are checked for.</summary>
+    public int FindingCount => findings.Count;
+
+    /// <summary>Each kind of finding by its figure's name, with the stopped series, for the last line.</summary>
+    public IEnumerable<KeyValuePair<string, object>> ScreenFigures() =>
+        [
+            .. Enum.GetValues<ScreenFinding>().Select(kind => KeyValuePair.Create(FigureOf(kind), (object)Count(kind))),
+            KeyValuePair.Create("stoppedSeries", (object)StoppedCount),
+        ];
 
     public static void Progress(string line) => Console.Error.WriteLine(line);
 
@@ -27,18 +54,18 @@ internal sealed class Report
             Progress($"PROBLEM {description}");
     }
 
-    /// <summary>Notes a label drawn too small, once for each label however often it is met; where names the screen.</summary>
-    public void Shrunk(string label, string where)
+    /// <summary>Notes a series of pictures that stopped halfway, which is also a problem: the screens after it went unseen.</summary>
+    public void Stopped(string series, Exception failure)
     {
-        if (shrunk.TryAdd(label, true))
-            Progress($"SHRUNK {where}: {label}");
+        stopped.TryAdd(series, true);
+        Problem($"{series} stopped before its end, so the screens after it were not checked: {failure}");
     }
 
-    /// <summary>Notes a label that runs into another text or a picture, once however often it is met.</summary>
-    public void Crossing(string label, string where)
+    /// <summary>Notes a label with a fault, once for each label however often it is met; where names the screen.</summary>
+    public void Found(ScreenFinding kind, string label, string where)
     {
-        if (crossing.TryAdd(label, true))
-            Progress($"CROSSING {where}: {label}");
+        if (findings.TryAdd((kind, label), true))
+            Progress($"{kind.ToString().ToUpperInvariant()} {where}: {label}");
     }
 
     /// <summary>Prints the figures and answers the exit code.</summary>

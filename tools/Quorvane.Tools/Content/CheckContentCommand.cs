@@ -14,8 +14,9 @@ internal static class CheckContentCommand
         var screens = new Option<bool>("--screens")
         {
             Description =
-                "Also plays the gallery in every language, looking for cut texts, missing glyphs, labels that"
-                + " shrink under 90 % of their size and labels that cross another text or a picture.",
+                "Also plays the gallery in every language, looking for series that stop, cut texts, missing glyphs,"
+                + " labels that shrink under 90 % of their size, labels that cross another text or a picture, words"
+                + " broken where they would fit a line and labels without room in their tiles and buttons.",
         };
         var screensIn = new Option<string>("--screens-in")
         {
@@ -34,66 +35,57 @@ internal static class CheckContentCommand
             {
                 GalleryCommand.Play(new ClientOptions { Language = language }, only: "", folder: null, report);
                 var exit = report.Finish(
-                    new
+                    new Dictionary<string, object>(report.ScreenFigures())
                     {
-                        checks = 0,
-                        problems = report.ProblemCount,
-                        shrunkLabels = report.ShrunkCount,
-                        overlappingLabels = report.CrossingCount,
+                        ["checks"] = 0,
+                        ["problems"] = report.ProblemCount,
                     }
                 );
-                return report.ShrunkCount + report.CrossingCount > 0 ? 1 : exit;
+                return ScreensExitCode(report, exit);
             }
 
             var checks = Marked.With<ContentCheckAttribute>().Select(check => check.Method).ToList();
             var figures = new ConcurrentDictionary<string, double>();
             Parallel.ForEach(checks, check => RunCheck(check, report, figures));
 
-            var seen = new ScreenFindings(0, 0, 0);
-            foreach (var tag in given.GetValue(screens) ? GalleryCommand.Languages.Values : [])
-                seen += CheckScreens(tag, report);
-
             var lastLine = new Dictionary<string, object>(
                 figures.Select(pair => KeyValuePair.Create(pair.Key, (object)pair.Value))
             )
             {
                 ["checks"] = checks.Count,
-                ["problems"] = report.ProblemCount + seen.Problems,
             };
-            if (given.GetValue(screens))
-                (lastLine["shrunkLabels"], lastLine["overlappingLabels"]) = (seen.Shrunk, seen.Crossing);
+            var seen = new Dictionary<string, int>();
+            foreach (var tag in given.GetValue(screens) ? GalleryCommand.Languages.Values : [])
+                CheckScreens(tag, report, seen);
+            foreach (var (name, count) in seen.Where(pair => pair.Key != "problems"))
+                lastLine[name] = count;
+            lastLine["problems"] = report.ProblemCount + seen.GetValueOrDefault("problems");
             var exitCode = report.Finish(lastLine);
-            return seen.Problems + seen.Shrunk + seen.Crossing > 0 ? 1 : exitCode;
+            return seen.Values.Sum() > 0 ? 1 : exitCode;
         });
         return command;
     }
 
+    /// <summary>The screens of a language fail on a problem, a stopped series, or any label met with a fault.</summary>
+    internal static int ScreensExitCode(Report report, int exitCode) => report.FindingCount > 0 ? 1 : exitCode;
+
     /// <summary>
-    /// Plays the screens of one language in a process of its own, whose problems it prints; answers their number. Every
-    /// test client's code stays loaded until its process ends, and seven languages' worth did not fit in memory.
-    /// Also answers how many of its labels were drawn too small, and how many ran into another text or a picture.
+    /// Plays the screens of one language in a process of its own, whose problems it prints, and adds up the figures
+    /// that it answers: its problems, its series that stopped, and how many labels it met with each fault. Every test
+    /// client's code stays loaded until its process ends, and seven languages' worth did not fit in memory.
     /// </summary>
-    private static ScreenFindings CheckScreens(string language, Report report)
+    private static void CheckScreens(string language, Report report, Dictionary<string, int> seen)
     {
         var (figures, exitCode) = Batches.RunOne("check-content", "--screens-in", language);
-        var found = new ScreenFindings(
-            figures["problems"]?.GetValue<int>() ?? 0,
-            figures["shrunkLabels"]?.GetValue<int>() ?? 0,
-            figures["overlappingLabels"]?.GetValue<int>() ?? 0
-        );
-        if (exitCode != 0 && found == new ScreenFindings(0, 0, 0))
+        string[] counted = ["problems", .. new Report().ScreenFigures().Select(pair => pair.Key)];
+        var found = counted.ToDictionary(name => name, name => figures[name]?.GetValue<int>() ?? 0);
+        if (exitCode != 0 && found.Values.Sum() == 0)
             report.Problem($"The screens in {language} could not be checked: exit code {exitCode}.");
+        foreach (var (name, count) in found)
+            seen[name] = seen.GetValueOrDefault(name) + count;
         Report.Progress(
-            $"screens in {language}: {found.Problems} problems, {found.Shrunk} shrunk labels, {found.Crossing} crossing"
+            $"screens in {language}: {string.Join(", ", found.Select(pair => $"{pair.Value} {pair.Key}"))}"
         );
-        return found;
-    }
-
-    /// <summary>What the screens of one language or of all showed amiss.</summary>
-    private readonly record struct ScreenFindings(int Problems, int Shrunk, int Crossing)
-    {
-        public static ScreenFindings operator +(ScreenFindings one, ScreenFindings other) =>
-            new(one.Problems + other.Problems, one.Shrunk + other.Shrunk, one.Crossing + other.Crossing);
     }
 
     // A check lists problems, or, when it measures, answers its figures beside them.

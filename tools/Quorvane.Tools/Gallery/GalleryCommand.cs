@@ -20,35 +20,46 @@ internal static class GalleryCommand
             ["CN_Simple"] = "zh-CN",
         };
 
+    /// <summary>Every series of the gallery, by name.</summary>
+    public static IEnumerable<(string Name, Action<Studio> Play)> Series() =>
+        Marked
+            .With<GalleryAttribute>()
+            .Select(series => (series.Mark.Name, series.Method.CreateDelegate<Action<Studio>>()));
+
     /// <summary>Plays every series whose name starts with <paramref name="only"/>; answers the number of pictures.</summary>
     public static int Play(ClientOptions options, string only, string? folder, Report report)
     {
-        var pictures = 0;
-        var chosen = Marked.With<GalleryAttribute>().Where(series => series.Mark.Name.StartsWith(only)).ToList();
+        var chosen = Series().Where(series => series.Name.StartsWith(only)).ToList();
         if (chosen.Count == 0)
             report.Problem($"No series is called \"{only}\".");
+        return Play(options, chosen, folder, report);
+    }
 
+    /// <summary>
+    /// Plays these series side by side; answers the number of pictures. A series that stops halfway is reported, as
+    /// the screens after the place where it stopped went unseen.
+    /// </summary>
+    public static int Play(
+        ClientOptions options,
+        IEnumerable<(string Name, Action<Studio> Play)> series,
+        string? folder,
+        Report report
+    )
+    {
+        var pictures = 0;
         Parallel.ForEach(
-            chosen,
+            series,
             new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-            series =>
+            one =>
             {
-                var name = series.Mark.Name;
                 try
                 {
-                    var shots = PlaySeries(
-                        name,
-                        series.Method.CreateDelegate<Action<Studio>>(),
-                        options,
-                        folder,
-                        report
-                    );
-                    Interlocked.Add(ref pictures, shots);
-                    Report.Progress($"{name} ({options.Language}): done");
+                    Interlocked.Add(ref pictures, PlaySeries(one.Name, one.Play, options, folder, report));
+                    Report.Progress($"{one.Name} ({options.Language}): done");
                 }
                 catch (Exception failure)
                 {
-                    report.Problem($"{name}: {failure}");
+                    report.Stopped(one.Name, failure);
                 }
             }
         );
@@ -76,12 +87,10 @@ internal static class GalleryCommand
             };
             var pictures = Play(options, given.GetValue(only) ?? "", given.GetRequiredValue(output), report);
             return report.Finish(
-                new
+                new Dictionary<string, object>(report.ScreenFigures())
                 {
-                    pictures,
-                    problems = report.ProblemCount,
-                    shrunkLabels = report.ShrunkCount,
-                    overlappingLabels = report.CrossingCount,
+                    ["pictures"] = pictures,
+                    ["problems"] = report.ProblemCount,
                 }
             );
         });

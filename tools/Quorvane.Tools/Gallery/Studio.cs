@@ -3,10 +3,18 @@ using Quorvane.Testing.Isolation;
 
 namespace Quorvane.Tools.Gallery;
 
-/// <summary>A world of its own for one series of pictures. Every picture is also checked for faults in its texts and for texts that are shrunk or run into others.</summary>
+/// <summary>A world of its own for one series of pictures. Every picture is also checked for faults in its texts, and for texts that are shrunk, run into others, break a word or lack room.</summary>
 /// <param name="folder">Where the pictures go; with none they are only checked.</param>
 internal sealed class Studio(TestWorld world, string series, string? folder, Report report) : IStaysOutside
 {
+    private static readonly (ScreenFinding Kind, Func<string[]> Look)[] Looks =
+    [
+        (ScreenFinding.Shrunk, Sight.Shrunk),
+        (ScreenFinding.Crossing, Sight.Crossing),
+        (ScreenFinding.BrokenWord, Sight.BrokenWords),
+        (ScreenFinding.Cramped, Sight.Cramped),
+    ];
+
     private readonly List<string> pictures = [];
 
     public TestWorld World => world;
@@ -19,10 +27,11 @@ internal sealed class Studio(TestWorld world, string series, string? folder, Rep
         var language = world.ClientOptions.Language;
         foreach (var fault in client.Get(Sight.Faults))
             report.Problem($"{series}/{name} ({language}): {fault}");
-        foreach (var label in client.Get(Sight.Shrunk))
-            report.Shrunk($"{label} in {language}", $"{series}/{name} ({language})");
-        foreach (var label in client.Get(Sight.Crossing))
-            report.Crossing($"{label} in {language}", $"{series}/{name} ({language})");
+        foreach (var (kind, look) in Looks)
+        {
+            foreach (var label in client.Get(look))
+                report.Found(kind, $"{label} in {language}", $"{series}/{name} ({language})");
+        }
 
         if (folder is not null)
             client.SavePng(Register(name));

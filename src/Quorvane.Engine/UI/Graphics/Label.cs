@@ -96,6 +96,9 @@ public sealed class Label : Graphic, IMeasurable
     /// <summary>The font size after shrinking.</summary>
     public float FittedFontSize => Arranged.FittedSize;
 
+    /// <summary>A word that its lines break inside though it would fit on one line at the smallest size; null if none.</summary>
+    public string? BrokenWord => Arranged.BrokenWord;
+
     public int LineCount => Arranged.LineCount;
 
     /// <summary>Those of its characters that no installed font can draw.</summary>

@@ -12,10 +12,10 @@ public sealed partial class LobbyRankSummary
         var row = new LobbyRankSummary();
         var emblem = row.rankIcon = new UI_Rank
         {
-            // The score hangs under the emblem, clear of the gem or crown at its foot.
-            IconImage = Kit.Icon(sprite: null, 72).At(0, 13),
+            // The score hangs under the emblem, clear of the gem or crown at its foot and of the row's edge.
+            IconImage = Kit.Icon(sprite: null, 68).At(0, 15),
             TitleTextField = Kit.Label().Hidden(),
-            SocreTextField = Kit.Label(size: 24).Sized(96, 30).At(0, -36),
+            SocreTextField = Kit.Label(size: 24).Sized(96, 30).At(0, -33),
         };
         face.Containing(
             row.rankNumBg.Sized(116, 72).Anchored(Anchor.Left, 16).Containing(row.rankNumTextField.Stretched(2)),

@@ -6,9 +6,9 @@ public sealed partial class QuestRewardButton
 
     // The picture ends above the caption's line, so that a caption such as a stone's kind never lies on it, and below
     // the band at the top where the time left of a locked reward stands.
-    private const float IconY = 27;
+    private const float IconY = 24;
 
-    private readonly Image rewardIconImage = Kit.Icon((Sprite?)null, 88);
+    private readonly Image rewardIconImage = Kit.Icon((Sprite?)null, 84);
     private readonly Image namePanelImage = Kit.Plate(Theme.Night);
     private readonly Image tagImage = Image.Of("kit/badge").PassThrough();
     private readonly Label tagTextField = Kit.Label(size: 22).Named("RewardTag");
@@ -35,7 +35,7 @@ public sealed partial class QuestRewardButton
             view.titleTextField.Sized(Width - 24, 40).At(0, -32),
             view.namePanelImage.Sized(Width - 28, 36).At(0, -70).Containing(view.gradeTextField.Stretched(6, 0, 6, 0)),
             view.lockObj.Anchored(Anchor.TopRight, -10, -10),
-            view.timerUI.Sized(150, 28).Anchored(Anchor.TopRight, -14, 0).Hidden(),
+            view.timerUI.Sized(150, 28).Anchored(Anchor.TopRight, -12, -9).Hidden(),
             view.tagImage.Sized(150, 42)
                 .Anchored(Anchor.TopLeft, -22, 10)
                 .Containing(view.tagTextField.Stretched(10, 0, 10, 2))

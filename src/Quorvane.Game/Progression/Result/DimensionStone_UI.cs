@@ -13,10 +13,10 @@ public sealed class DimensionStone_UI : Component
     {
         var line = new DimensionStone_UI
         {
-            titleField = Kit.Label(size: 24).Spanning(Anchor.Top, 40, -8, 6),
+            titleField = Kit.Label(size: 24).Spanning(Anchor.Top, 40, -8, 12),
             numField = Kit.Label(size: 36).Spanning(Anchor.Bottom, 54, 10),
         };
-        return Kit.Tile(132, 170, line.titleField, Kit.Icon(StoneArt, 68).At(0, 4), line.numField).Object.Add(line);
+        return Kit.Tile(144, 170, line.titleField, Kit.Icon(StoneArt, 68).At(0, 4), line.numField).Object.Add(line);
     }
 
     /// <summary>The sum, on a track that grows with its title: "Pierres dimensionnelles" needs far more than English.</summary>

@@ -16,22 +16,22 @@ public sealed class AchievementButton_UI : Component
     private readonly Bar progressImage = Kit.Bar(Hue.Teal, 230, 30);
     private readonly Image goalRewardImage = Kit.Icon((Sprite?)null, IconSize).Named("Goal");
     private readonly Image bgRewardImage = Kit.Icon((Sprite?)null, IconSize).Named("GoalFrame");
-    private readonly UI_Rank rankIcon = UI_Rank.Build(size: 72);
+    private readonly UI_Rank rankIcon = UI_Rank.Build(size: 56);
     private readonly Label progressField = Kit.Label(size: 34).Named("NovaCount").Aligned(Anchor.Left);
     private Button_QVN button = null!;
     private AchievementMgr_UI achievementMgr = null!;
 
     public Image NovaIconImage { get; } = Kit.Icon("atlas/lobby/icon_nova", 54);
 
-    // The emblem is small here: a long rank name such as "Gott der Finsternis" takes a second line under it, from
-    // the emblem's foot down to the button's edge, rather than shrinking.
+    // The emblem is small and high here: a long rank name such as "Gott der Finsternis" takes a second line under it,
+    // rather than shrinking, and both lines stay clear of the button's lip.
     public AchievementButton_UI()
     {
         var title = rankIcon
             .TitleTextField.Wrapping()
             .Aligned(Anchor.Top)
             .Sized(128, 52)
-            .CenteredOn(Anchor.Bottom, 0, -24);
+            .CenteredOn(Anchor.Bottom, 0, -20);
         title.LineSpacing = 0.9f;
     }
 
@@ -136,7 +136,7 @@ public sealed class AchievementButton_UI : Component
             .Of(Hue.Dusk.Paint("kit/button"))
             .Sized(LobbyPlaces.RoadWidth, LobbyPlaces.RoadHeight)
             .Containing(
-                entry.rankIcon.CenteredOn(Anchor.Left, 66, 24),
+                entry.rankIcon.CenteredOn(Anchor.Left, 66, 26),
                 Kit.Amount(entry.NovaIconImage, entry.progressField).Anchored(Anchor.TopLeft, 130, -14),
                 entry.progressImage.Anchored(Anchor.BottomLeft, 132, 26),
                 Kit.Well(104, 104, entry.bgRewardImage.Stretched(6), entry.goalRewardImage)

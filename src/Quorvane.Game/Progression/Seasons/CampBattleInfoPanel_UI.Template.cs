@@ -48,7 +48,7 @@ public sealed partial class CampBattleInfoPanel_UI
             .Anchored(Anchor.Top, 0, -270);
 
         // The button's caption is longer in German ("Alle Belohnungen") than the title beside it is short.
-        panel.rewardButton = Kit.Button("season_table", Hue.Blue, 264, 64);
+        panel.rewardButton = Kit.Button("season_table", Hue.Blue, 300, 64);
         panel.rewardPanelGobj = Node.Rect(
                 "SeasonRewards",
                 panel.rewardPanelTitleTextField.Sized(540, 44).Anchored(Anchor.TopLeft, 24, -16),

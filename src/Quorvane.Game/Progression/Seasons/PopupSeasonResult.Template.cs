@@ -109,7 +109,7 @@ public sealed partial class PopupSeasonResult
         characterPivotRectTr.Anchored(Anchor.Top, 0, -30);
 
         barRectTr = Kit.Divider(1000).At(PanelShift - 160, 120).Rect;
-        getRewardButton = Kit.Button("season_get_reward", Hue.Gold, 460, 120);
+        getRewardButton = Kit.Button("season_get_reward", Hue.Gold, 600, 104);
         rewardPageGobj.Containing(
             Layout.Row("Tags", 14, tags).At(PanelShift - 160, 240),
             barRectTr,

@@ -8,6 +8,7 @@ public sealed class PopupSeasonRewardTable : GamePopup
 {
     private const float Space = 30;
     private const float Margin = 200;
+    private const float Pitch = UI_SeasonRewardInfo.Width + Space;
 
     // The ranges' columns stand a little above the strip's middle, with their tiers' stones hanging below.
     private const float InfoY = 100;
@@ -62,21 +63,45 @@ public sealed class PopupSeasonRewardTable : GamePopup
 
     public void SpawnSeasonRewardInfoes(List<RewardData> win, List<RewardData> lose, int bestScore, int rankNum)
     {
-        var ranges = RankTable.Instance.RankRanges;
-        var pitch = UI_SeasonRewardInfo.Width + Space;
-        var width = Margin + ranges.Count * pitch - Space;
-        contentRectTr.Sized(width, contentRectTr.Rect.Height);
-        var firstX = Margin / 2 + UI_SeasonRewardInfo.Width / 2 - width / 2;
-        foreach (var (index, range) in ranges.Index())
+        foreach (var (index, range) in RankTable.Instance.RankRanges.Index())
         {
-            var info = SpawnSeasonRewardInfo(
-                range,
-                win.ElementAtOrDefault(index) ?? new(),
-                lose.ElementAtOrDefault(index) ?? new()
+            rewardInfoes.Add(
+                SpawnSeasonRewardInfo(
+                    range,
+                    win.ElementAtOrDefault(index) ?? new(),
+                    lose.ElementAtOrDefault(index) ?? new()
+                )
             );
-            info.Rect.AnchoredPosition = new Vector2(firstX + index * pitch, InfoY);
-            rewardInfoes.Add(info);
         }
+
+        PlaceRanges(win, lose);
+    }
+
+    /// <summary>
+    /// Sets the ranges side by side. A tier whose sealed stones need more room than its columns, such as a single place
+    /// with two stones, gets wider gaps around it, so that its stones keep the size of the others.
+    /// </summary>
+    private void PlaceRanges(List<RewardData> win, List<RewardData> lose)
+    {
+        var fromLeft = new List<float>();
+        var x = Margin / 2;
+        foreach (var (first, count) in Tiers())
+        {
+            var stones = Math.Max(
+                UI_SeasonRewardLine.StonesOf(win.ElementAtOrDefault(first)),
+                UI_SeasonRewardLine.StonesOf(lose.ElementAtOrDefault(first))
+            );
+            var extra = MathF.Max(0, UI_SeasonRewardLine.RowWidth(stones) + Space - count * Pitch);
+            x += extra / 2;
+            for (var range = 0; range < count; range++, x += Pitch)
+                fromLeft.Add(x + UI_SeasonRewardInfo.Width / 2);
+            x += extra / 2;
+        }
+
+        var width = x - Space + Margin / 2;
+        contentRectTr.Sized(width, contentRectTr.Rect.Height);
+        foreach (var (info, place) in rewardInfoes.Zip(fromLeft))
+            info.Rect.AnchoredPosition = new Vector2(place - width / 2, InfoY);
     }
 
     public UI_SeasonRewardInfo SpawnSeasonRewardInfo(RankScoreRange range, RewardData win, RewardData lose)
@@ -98,7 +123,8 @@ public sealed class PopupSeasonRewardTable : GamePopup
             var range = info.Range;
             var line = SpawnScoreLine(range);
             var place = info.Rect.AnchoredPosition;
-            line.Rect.AnchoredPosition = new Vector2(place.X - (UI_SeasonRewardInfo.Width + Space) / 2, place.Y);
+            var gap = (rewardInfoes[index - 1].Rect.AnchoredPosition.X + place.X) / 2;
+            line.Rect.AnchoredPosition = new Vector2(gap, place.Y);
             socreLines.Add(line);
             if (range.rank.rankType != previousTier && range.minRankNum is not (1 or 2))
             {
@@ -110,7 +136,7 @@ public sealed class PopupSeasonRewardTable : GamePopup
             }
 
             if (range.minRankNum is >= 1 and <= 3)
-                line.ScoreTextField.Rect.AnchoredPosition += new Vector2((UI_SeasonRewardInfo.Width + Space) / 2, 0);
+                line.ScoreTextField.Rect.AnchoredPosition += new Vector2(place.X - gap, 0);
         }
     }
 
@@ -173,7 +199,50 @@ public sealed class PopupSeasonRewardTable : GamePopup
         myScoreTextField.Text =
             mine.Range.minRankNum != 0 ? TextTable.GetTextContainOrdinal("rank_num", rankNum) ?? "" : $"{bestScore}";
         var fromLeft = mine.Rect.AnchoredPosition.X + contentRectTr.Rect.Width / 2;
-        scroll.ScrollTo(new Vector2(fromLeft - scroll.Rect.Width / 2, 0), animate: false);
+        scroll.ScrollTo(new Vector2(AtRest(fromLeft - scroll.Rect.Width / 2, fromLeft), 0), animate: false);
+    }
+
+    /// <summary>
+    /// Where the strip may rest near that offset: with its left edge just before a range and the score that stands on
+    /// the range's gap, never across either, and the player's own range whole. At the strip's end this needs room
+    /// beyond the last range, which it is given.
+    /// </summary>
+    private float AtRest(float offset, float mineFromLeft)
+    {
+        var (view, width) = (scroll.Rect.Width, contentRectTr.Rect.Width);
+        offset = Math.Clamp(offset, 0, MathF.Max(0, width - view));
+        var rests = rewardInfoes.Index().Select(pair => RestBefore(pair.Index, width)).ToList();
+        var earlier = rests.LastOrDefault(rest => rest <= offset);
+        if (mineFromLeft + UI_SeasonRewardInfo.Width / 2 + Space / 2 <= earlier + view)
+            return earlier;
+
+        var later = rests.FirstOrDefault(rest => rest > offset, offset);
+        if (later + view > width)
+            Widen(later + view - width);
+        return later;
+    }
+
+    /// <summary>The offset that shows a range first, with the score on the gap before it.</summary>
+    private float RestBefore(int index, float width)
+    {
+        if (index == 0)
+            return 0;
+
+        var gap = rewardInfoes[index].Rect.AnchoredPosition.X + width / 2 - UI_SeasonRewardInfo.Width / 2 - Space / 2;
+        var line = socreLines[index - 1];
+        var score = line.Rect.AnchoredPosition.X + line.ScoreTextField.Rect.AnchoredPosition.X + width / 2;
+        return MathF.Min(gap, score - line.ScoreTextField.PreferredWidth / 2 - Space / 2);
+    }
+
+    /// <summary>Adds room at the strip's right end; what it holds keeps its place from the left.</summary>
+    private void Widen(float room)
+    {
+        contentRectTr.Sized(contentRectTr.Rect.Width + room, contentRectTr.Rect.Height);
+        foreach (var child in contentRectTr.Transform.Children)
+        {
+            if (child is RectTransform placed)
+                placed.AnchoredPosition -= new Vector2(room / 2, 0);
+        }
     }
 
     public void OnClickShowWinRewardButton() => Show(isWin: true);

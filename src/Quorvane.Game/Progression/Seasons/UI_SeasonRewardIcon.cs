@@ -3,12 +3,13 @@ namespace Quorvane.Game.Progression.Seasons;
 /// <summary>One reward of a season's end: its picture, name and amount.</summary>
 public sealed class UI_SeasonRewardIcon : Labor
 {
-    public const float Width = 164;
+    // Wide enough for "Zwillingsstein" whole at the smallest size, clear of the tile's outline.
+    public const float Width = 180;
     public const float Height = 190;
 
     private const float IconSize = 80;
     private const float PortraitSize = 68;
-    private const float Inset = 6;
+    private const float Inset = 12;
 
     // A name takes two lines where it needs them ("Pierre jumelle IV"), growing up from the tile's foot.
     private readonly Image iconImage = Kit.Icon((Sprite?)null, IconSize).Named("Icon");
@@ -59,13 +60,13 @@ public sealed class UI_SeasonRewardIcon : Labor
     {
         if (asName)
         {
-            quantityTextField.Sized(Width - 2 * Inset, 54).Anchored(Anchor.Bottom, 0, 38).Aligned(Anchor.Bottom);
-            iconImage.Sized(PortraitSize).Anchored(Anchor.Top, 0, -12);
+            quantityTextField.Sized(Width - 2 * Inset, 54).Anchored(Anchor.Bottom, 0, 42).Aligned(Anchor.Bottom);
+            iconImage.Sized(PortraitSize).Anchored(Anchor.Top, 0, -14);
         }
         else
         {
-            quantityTextField.Sized(Width - 2 * Inset, 34).Anchored(Anchor.Top, 0, -4).Aligned(Anchor.TopRight);
-            iconImage.Sized(IconSize).Anchored(Anchor.Top, 0, -38);
+            quantityTextField.Sized(Width - 2 * Inset, 34).Anchored(Anchor.Top, 0, -10).Aligned(Anchor.TopRight);
+            iconImage.Sized(IconSize).Anchored(Anchor.Top, 0, -42);
         }
 
         quantityTextField.FontSize = asName ? Kit.SmallestFont : 28;
@@ -80,7 +81,7 @@ public sealed class UI_SeasonRewardIcon : Labor
                 Height,
                 icon.iconImage,
                 icon.quantityTextField,
-                icon.titleTextField.Sized(Width - 2 * Inset, 54).Anchored(Anchor.Bottom, 0, 8)
+                icon.titleTextField.Sized(Width - 2 * Inset, 54).Anchored(Anchor.Bottom, 0, 12)
             )
             .Named("SeasonReward")
             .With(icon)

@@ -35,19 +35,24 @@ public sealed class UI_SeasonRewardLine : Component
     public void SetReward(bool isWin)
     {
         var bundle = isWin ? winRewardData : loseRewardData;
-        var stones = bundle.listRewardData.Where(entry => entry.rewardType == E_REWARD_TYPE.SEALED_STONE).ToList();
+        var stones = Stones(bundle).ToList();
         foreach (var (slot, icon) in rewardIcons.Index())
         {
             icon.SetActive(slot < stones.Count);
             if (slot < stones.Count)
                 icon.Initialize(stones[slot]);
         }
-
-        // Several stones under a tier of one range shrink to stay within its bar.
-        var shown = Math.Max(1, Math.Min(stones.Count, Slots));
-        var width = shown * UI_SeasonRewardIcon.Width + (shown - 1) * IconSpacing;
-        row.Scaled(Math.Min(IconScale, LineRectTr.Width / width));
     }
+
+    /// <summary>How many sealed stones a tier's line shows of a bundle.</summary>
+    public static int StonesOf(RewardData? bundle) => bundle is null ? 0 : Math.Min(Slots, Stones(bundle).Count());
+
+    /// <summary>How wide the line's stones stand, side by side at their size: the table leaves them that much room.</summary>
+    public static float RowWidth(int stones) =>
+        stones == 0 ? 0 : IconScale * (stones * UI_SeasonRewardIcon.Width + (stones - 1) * IconSpacing);
+
+    private static IEnumerable<RewardInfo> Stones(RewardData bundle) =>
+        bundle.listRewardData.Where(entry => entry.rewardType == E_REWARD_TYPE.SEALED_STONE);
 
     [Template(Path)]
     private static SceneObject Build()

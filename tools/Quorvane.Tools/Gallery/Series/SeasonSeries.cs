@@ -10,22 +10,30 @@ internal static class SeasonSeries
     [Gallery("seasons")]
     private static void Seasons(Studio studio)
     {
-        var player = studio.World.PlayerInLobby(
-            E_CAMP.DEVIL,
-            static record =>
-                record.SeasonData = new()
-                {
-                    SeasonNum = 1,
-                    Score = 1680,
-                    BestScore = 1720,
-                    Win = 14,
-                    Lose = 6,
-                    Overwhelming = 3,
-                    BestWinningStreak = 5,
-                }
+        // The camps count only duels that the rooms saw to their end, so the player wins a real one on the way in.
+        var (player, rival) = studio.World.Duel(
+            Duelist.Devil with
+            {
+                Change = static record =>
+                    record.SeasonData = new()
+                    {
+                        SeasonNum = 1,
+                        Score = 1650,
+                        BestScore = 1720,
+                        Win = 13,
+                        Lose = 6,
+                        Overwhelming = 2,
+                        BestWinningStreak = 5,
+                    },
+            },
+            Duelist.Angel with
+            {
+                Change = static record => record.SeedSeason(1640),
+            }
         );
-        player.Await(static () => SeasonMgr.SetSeasonBattleResult(false, true, true, 1680, 1650));
-        studio.Shoot(player.ReloadLobby().Wait(1), "lobby");
+        rival.Fall();
+        studio.World.RunUntil(() => player.Scene == nameof(LobbyScene), seconds: 60);
+        studio.Shoot(player.WaitForLobby().Wait(1), "lobby");
         studio.Shoot(player.Click("Battle").Wait(1.5f), "war");
         studio.Shoot(player.Click("season_table").Wait(1), "table");
         studio.Shoot(player.Click("season_table_lose").Wait(0.5f), "table-losers");

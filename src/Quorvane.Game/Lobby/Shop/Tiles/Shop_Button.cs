@@ -28,7 +28,7 @@ public sealed class Shop_Button : Labor
         tile.face.Sized(Size.X, Size.Y)
             .Containing(
                 tile.imageRewardIcon.Containing(tile.imageCardIcon),
-                tile.textTitle.Spanning(Anchor.Top, 74, -4, 14),
+                tile.textTitle.Spanning(Anchor.Top, 64, -14, 18),
                 tile.textKind.Sized(160, 34).At(76, 62),
                 tile.textAmount.Sized(160, 56),
                 tile.cardProgress.At(78, -38),
@@ -102,7 +102,7 @@ public sealed class Shop_Button : Labor
         // A card makes room beside it for its grade and its progress. Other goods stand between their name, on two
         // lines where it needs them, and their amount, which has a band of its own above the price.
         var isCard = goods.Card is not null;
-        imageRewardIcon.Sized(isCard ? 138 : 120).At(isCard ? -78 : 0, isCard ? 14 : 25);
+        imageRewardIcon.Sized(isCard ? 138 : 112).At(isCard ? -78 : 0, isCard ? 14 : 20);
         textAmount
             .Sized(160, isCard ? 56 : 50)
             .Aligned(isCard ? Anchor.Center : Anchor.Right)
