@@ -108,10 +108,12 @@ internal static class HostileBench
 
             Report.Progress($"attack {attack.Number}: {attack.Name}");
             var context = new AttackContext(server, stage, attack, duration);
-            // The newcomer comes once the attack has had time to reach its strength, from a network of its own.
+            // The newcomer comes once the attack has had time to reach its strength, or has told that it has, from a
+            // network of its own.
             var newcomer = Task.Run(async () =>
             {
                 await Task.Delay(duration / 2);
+                await Task.WhenAny(context.AtStrength, Task.Delay(duration / 4));
                 return await NewcomerCommand.RunAsync(
                     server.Address,
                     NewcomerAddress(attack),
