@@ -42,7 +42,7 @@ public sealed class GameServer : IDisposable
         DiskFloor = new DiskFloor(settings, time, log);
         Bans = new Bans(Store);
         Duels = new PlayedDuels(time);
-        Rooms = new RoomHub(time, Tickets.Redeem, log, Bans.Hold, Duels);
+        Rooms = new RoomHub(time, Tickets.Redeem, log, Bans.Hold, Duels, settings.MaxRoomSessions);
         Routes = new Router(this);
         try
         {

@@ -8,6 +8,9 @@ public sealed class RefusalException(string reason, HttpStatusCode status = Http
 {
     public HttpStatusCode Status { get; } = status;
 
+    /// <summary>When the sender may try again with a hope of success, for a refusal of something that is short now.</summary>
+    public TimeSpan? RetryAfter { get; init; }
+
     public static RefusalException NotSignedIn() => new("Sign in first.", HttpStatusCode.Unauthorized);
 
     public static RefusalException Forbidden(string reason) => new(reason, HttpStatusCode.Forbidden);

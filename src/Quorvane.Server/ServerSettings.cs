@@ -106,6 +106,10 @@ public sealed record ServerSettings
     /// this at 73; those who have read less than an even share are still answered while it is short.</summary>
     public Rate ReadCharactersOfServer { get; init; } = new(PerSecond: 16 * 1024 * 1024, Burst: 32 * 1024 * 1024);
 
+    /// <summary>Room sessions of all players together, shared between networks as the connections are; an account
+    /// holds at most four, since a rejoin opens one while the dropped one waits out its silence.</summary>
+    public int MaxRoomSessions { get; init; } = 10_000;
+
     /// <summary>TCP connections from one address, whether they have sent a request yet or not.</summary>
     public int ConnectionsPerAddress { get; init; } = 128;
 

@@ -11,6 +11,10 @@ public static class CloudAuth
 {
     public static CloudUser? CurrentUser => Current.User;
 
+    /// <summary>How long the server asked to be left when it turned the last sign-in down for being busy; null when
+    /// the last sign-in succeeded, or failed for another reason or without saying how long.</summary>
+    public static TimeSpan? BusyFor => Current.BusyFor;
+
     internal static string? Token => Current.Token;
 
     private static Session Current => Runtime.Service<Session>();
@@ -41,6 +45,7 @@ public static class CloudAuth
     {
         var request = new SignInRequest { Secret = secret, IsAnonymous = isAnonymous };
         var reply = await ServerHttp.PostJsonAsync(ServerRoutes.SignIn, RecordJson.Write(request));
+        Current.BusyFor = reply.IsBusy ? reply.RetryAfter : null;
         if (
             RecordJson.ReadOrDefault<SignInAnswer>(reply.TextOnSuccess)
             is not { UserId: not null, Token: not null } answer
@@ -53,6 +58,8 @@ public static class CloudAuth
 
     private sealed class Session
     {
+        public TimeSpan? BusyFor { get; set; }
+
         public CloudUser? User { get; set; }
 
         public string? Token { get; set; }

@@ -68,7 +68,9 @@ public static class ServerHttp
             using var response = await client.SendAsync(request).ConfigureAwait(false);
             return new WebReply(
                 (int)response.StatusCode,
-                await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false)
+                await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false),
+                // The game's server tells it in seconds, never as a date.
+                response.Headers.RetryAfter?.Delta
             );
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException or IOException)

@@ -3,7 +3,7 @@ using System.Text;
 namespace Quorvane.Online.Web;
 
 /// <summary>The outcome of an HTTP call. Status 0 means that the exchange itself failed.</summary>
-public sealed class WebReply(int status, byte[] body)
+public sealed class WebReply(int status, byte[] body, TimeSpan? retryAfter = null)
 {
     public int Status => status;
 
@@ -18,6 +18,12 @@ public sealed class WebReply(int status, byte[] body)
     public string Text => Encoding.UTF8.GetString(body);
 
     public string? TextOnSuccess => IsSuccess ? Text : null;
+
+    /// <summary>How long the server asked to be left before the next try, when it is too busy for this one now.</summary>
+    public TimeSpan? RetryAfter => retryAfter;
+
+    /// <summary>The server turned the call down for being too busy now, not for anything in it.</summary>
+    public bool IsBusy => status is 429 or 503;
 
     internal static WebReply Failed(string reason) => new(0, Encoding.UTF8.GetBytes(reason));
 }

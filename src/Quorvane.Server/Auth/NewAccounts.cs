@@ -2,22 +2,23 @@ using System.Globalization;
 using System.Net;
 using Quorvane.Server.Limits;
 using Quorvane.Server.Storage;
+using Quorvane.Server.Web;
 
 namespace Quorvane.Server.Auth;
 
 /// <summary>
 /// Holds the making of accounts to a rate for each address group and one for the whole server, and stops it while the
-/// disk is short: a sign-in of an account that exists is never held back by them.
+/// disk is short: a sign-in of an account that exists is never held back by them. The whole server's rate goes by
+/// turns between the networks that ask, so that many networks, each within its own rate, cannot keep a fresh one out.
 /// </summary>
 internal sealed class NewAccounts(GameServer server)
 {
-    private const string Everyone = "";
-
     private readonly Throttle ofGroups = new(server.Settings.NewAccountsPerAddressGroup, server.Time);
-    private readonly Throttle ofAll = new(server.Settings.NewAccounts, server.Time);
+    private readonly FairTurns ofAll = new(server.Settings.NewAccounts, server.Time);
 
     /// <summary>Counts a new account from the address.</summary>
-    /// <exception cref="RefusalException">Its network, or everybody, makes them too fast, or the disk is short.</exception>
+    /// <exception cref="RefusalException">Its network, or everybody, makes them too fast, or the disk is short; it
+    /// says when to try again.</exception>
     public void Admit(string address)
     {
         var group = AddressGroup.Of(address);
@@ -26,9 +27,14 @@ internal sealed class NewAccounts(GameServer server)
             if (server.DiskFloor.IsBelow)
                 throw DiskFloor.Refusal("makes no new accounts");
             if (!ofGroups.HasLeft(group))
-                throw TooFast("One network", nameof(ServerSettings.NewAccountsPerAddressGroup), ofGroups.Rate);
-            if (!ofAll.TryCount(Everyone))
-                throw TooFast("The server", nameof(ServerSettings.NewAccounts), ofAll.Rate);
+                throw TooFast(
+                    "One network",
+                    nameof(ServerSettings.NewAccountsPerAddressGroup),
+                    ofGroups.Rate,
+                    ofGroups.UntilNext(group)
+                );
+            if (!ofAll.TryTake(group, out var wait))
+                throw TooFast("The server", nameof(ServerSettings.NewAccounts), ofAll.Whole, wait);
             ofGroups.TryCount(group);
         }
         catch (RefusalException refusal)
@@ -38,12 +44,15 @@ internal sealed class NewAccounts(GameServer server)
         }
     }
 
-    private static RefusalException TooFast(string who, string setting, Rate rate) =>
+    private static RefusalException TooFast(string who, string setting, Rate rate, TimeSpan wait) =>
         new(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{who} makes at most {rate.PerSecond} new accounts a second, {rate.Burst} at once ({setting}); try again later."
+                $"{who} makes at most {rate.PerSecond} new accounts a second, {rate.Burst} at once ({setting}); try again in {WebAnswer.RetryAfterSeconds(wait)} s."
             ),
             HttpStatusCode.TooManyRequests
-        );
+        )
+        {
+            RetryAfter = wait,
+        };
 }

@@ -65,6 +65,7 @@ public sealed class DatabaseSession : IDisposable
             return false;
         if (DatabaseWire.Decode<DatabaseRequest>(message) is not { } request || !IsWellFormed(request))
             return false;
+        pass.Used();
 
         var isWrite = request.Operation is DatabaseOperation.Write or DatabaseOperation.Swap;
         if (
@@ -104,7 +105,7 @@ public sealed class DatabaseSession : IDisposable
         }
         catch (SqliteException error)
         {
-            log.LogError(error, "A database request failed.");
+            bounds.Failures.Note(error, "A database request failed.");
             Reply(request, DatabaseStatus.Refused, "The server could not reach its database.");
         }
         return true;

@@ -10,8 +10,9 @@ namespace Quorvane.Server.Hosting;
 
 /// <summary>
 /// Holds every TCP connection to a share of the server's: one address can hold only so many and open them only so
-/// fast, and when the server holds its most, a newcomer of a network that holds few takes the place of the newest
-/// connection of the network that holds the most. Connections that have not finished their first request's header are
+/// fast, and when the server holds its most, a newcomer takes a place of the network that holds the most, as long as
+/// that holds at least as many as the newcomer's: first the oldest one still waiting for its header, then the one
+/// whose first request came longest ago. Connections that have not finished their first request's header are
 /// held the same way to a smaller number, and while that many wait, those that take longer than an honest client ever
 /// does are closed. Refused connections are turned away before a byte is read.
 /// </summary>
@@ -24,6 +25,10 @@ namespace Quorvane.Server.Hosting;
 internal sealed class AddressConnections : IDisposable
 {
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);
+
+    // The classes of a connection's place: one that has sent its first header costs its holder more to lose.
+    private const int HeaderPending = 0;
+    private const int HeaderSent = 1;
 
     private readonly ServerSettings settings;
     private readonly Func<RefusalLog> refusals;
@@ -139,8 +144,9 @@ internal sealed class AddressConnections : IDisposable
             {
                 place = new Held(address, group, Stopwatch.GetTimestamp());
                 open[address] = open.GetValueOrDefault(address) + 1;
-                place.Place = held.Add(group, place);
-                place.Waiting = unfinished.Add(group, place);
+                // One still waiting for its header costs its holder least: an honest client sends it at once.
+                place.Place = held.Add(group, place, new PlaceRank(HeaderPending, place.Since));
+                place.Waiting = unfinished.Add(group, place, new PlaceRank(HeaderPending, place.Since));
                 place.ByAge = unfinishedByAge.AddLast(place);
             }
         }
@@ -180,7 +186,7 @@ internal sealed class AddressConnections : IDisposable
             : (null, null);
         if (places is null || bound is null)
             return null;
-        if (!places.TryFindPlaceFor(group, out _, out var taken))
+        if (!places.TryFindPlaceFor(group, out var taken))
             return bound.Refusal;
         LeaveLocked(taken!.Value);
         loser = (taken.Value, bound);
@@ -198,7 +204,7 @@ internal sealed class AddressConnections : IDisposable
 
     private void LeaveLocked(Held place)
     {
-        held.Remove(place.Group, place.Place!);
+        held.Remove(place.Place!);
         place.Place = null;
         if (place.Waiting is not null)
             StopWaitingLocked(place);
@@ -210,9 +216,11 @@ internal sealed class AddressConnections : IDisposable
 
     private void StopWaitingLocked(Held place)
     {
-        unfinished.Remove(place.Group, place.Waiting!);
+        unfinished.Remove(place.Waiting!);
         unfinishedByAge.Remove(place.ByAge!);
         (place.Waiting, place.ByAge) = (null, null);
+        if (place.Place is not null)
+            held.Rerank(place.Place, new PlaceRank(HeaderSent, Stopwatch.GetTimestamp()));
     }
 
     // The web server closes a connection whose header takes longer than its own timeout; while the server holds its
@@ -275,10 +283,10 @@ internal sealed class AddressConnections : IDisposable
 
         public long Since => since;
 
-        public LinkedListNode<Held>? Place { get; set; }
+        public GroupShares<Held>.Place? Place { get; set; }
 
         /// <summary>Its place among its network's connections that have not sent their first header yet.</summary>
-        public LinkedListNode<Held>? Waiting { get; set; }
+        public GroupShares<Held>.Place? Waiting { get; set; }
 
         /// <summary>Its place among all such connections, oldest first.</summary>
         public LinkedListNode<Held>? ByAge { get; set; }

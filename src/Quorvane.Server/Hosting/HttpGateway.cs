@@ -42,7 +42,7 @@ internal sealed class HttpGateway(GameServer server, AddressConnections connecti
         }
         catch (RefusalException refusal)
         {
-            await AnswerAsync(context, WebAnswer.Text(refusal.Message, refusal.Status));
+            await AnswerAsync(context, WebAnswer.Refusal(refusal));
         }
         catch (BadHttpRequestException error)
         {
@@ -60,6 +60,8 @@ internal sealed class HttpGateway(GameServer server, AddressConnections connecti
     {
         context.Response.StatusCode = (int)answer.Status;
         context.Response.ContentType = answer.ContentType;
+        if (answer.RetryAfter is { } wait)
+            context.Response.Headers.RetryAfter = WebAnswer.RetryAfterSeconds(wait);
         context.Response.ContentLength = answer.Body.Length;
         await context.Response.Body.WriteAsync(answer.Body, context.RequestAborted);
     }

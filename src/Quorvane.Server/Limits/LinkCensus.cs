@@ -5,7 +5,8 @@ namespace Quorvane.Server.Limits;
 /// <summary>
 /// Counts the open database links and their watches, by account and by address, and turns away a link or a watch past
 /// the bounds, so that no one player, signed in or not, can hold what every other player needs. When the server holds
-/// its most links, a newcomer of a network that holds few takes the place of a link of the network that holds the most.
+/// its most links, a newcomer takes a place of the network that holds the most, as long as that holds at least as many
+/// as the newcomer's: a link that has not signed in before one that has, and of those the one idle longest.
 /// </summary>
 public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
 {
@@ -13,6 +14,13 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
     private readonly Dictionary<string, Tally> accounts = [];
     private readonly Dictionary<string, Tally> addresses = [];
     private readonly GroupShares<LinkPass> groups = new();
+
+    // A network refused at the whole server's bound holds the most links already: one of them ends soon enough.
+    private static readonly TimeSpan BusyRetry = TimeSpan.FromSeconds(2);
+
+    // The classes of a link's place: one that has signed in costs its holder more to lose.
+    private const int Unsigned = 0;
+    private const int Signed = 1;
 
     public int Links
     {
@@ -45,16 +53,19 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
                 throw TooMany($"An account holds at most {settings.LinksPerAccount} database links at once.");
             if (groups.Count >= settings.MaxLinks)
             {
-                if (!groups.TryFindPlaceFor(pass.Group, out _, out var place))
+                if (!groups.TryFindPlaceFor(pass.Group, out var place))
                     throw new RefusalException(
-                        $"The server holds its most database links, {settings.MaxLinks}; try again shortly.",
+                        $"The server holds its most database links, {settings.MaxLinks}, and your network holds the most of them; try again shortly.",
                         HttpStatusCode.ServiceUnavailable
-                    );
+                    )
+                    {
+                        RetryAfter = BusyRetry,
+                    };
                 loser = place!.Value;
                 LeaveLocked(loser);
             }
 
-            pass.Place = groups.Add(pass.Group, pass);
+            pass.Place = groups.Add(pass.Group, pass, RankOf(pass, pass.UsedAt));
             if (address != "")
                 Add(addresses, address, playerId is null);
             if (playerId is not null)
@@ -100,6 +111,16 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
         }
     }
 
+    /// <summary>Tells that the link was used now, which makes its place dearer to lose than an idle one's.</summary>
+    internal void Used(LinkPass pass, long now)
+    {
+        lock (gate)
+        {
+            if (pass.Place is not null)
+                groups.Rerank(pass.Place, RankOf(pass, now));
+        }
+    }
+
     internal void Leave(LinkPass pass)
     {
         lock (gate)
@@ -112,7 +133,7 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
     private void LeaveLocked(LinkPass pass)
     {
         CountWatches(pass, -pass.Watches);
-        groups.Remove(pass.Group, pass.Place!);
+        groups.Remove(pass.Place!);
         pass.Place = null;
         if (pass.Address != "")
             Remove(addresses, pass.Address, pass.PlayerId is null);
@@ -132,6 +153,9 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
         if (pass.PlayerId is null)
             fromAddress?.UnsignedWatches += count;
     }
+
+    private static PlaceRank RankOf(LinkPass pass, long usedAt) =>
+        new(pass.PlayerId is null ? Unsigned : Signed, usedAt);
 
     private static RefusalException TooMany(string reason) => new(reason, HttpStatusCode.TooManyRequests);
 

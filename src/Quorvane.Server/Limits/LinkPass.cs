@@ -1,8 +1,12 @@
+using System.Diagnostics;
+
 namespace Quorvane.Server.Limits;
 
 /// <summary>One database link as the <see cref="LinkCensus"/> counts it, with its watches; disposing it ends the count.</summary>
 public sealed class LinkPass : IDisposable
 {
+    private static readonly TimeSpan UseResolution = TimeSpan.FromSeconds(1);
+
     private readonly LinkCensus census;
 
     internal LinkPass(LinkCensus census, string? playerId, string address, Action? hangUp)
@@ -12,6 +16,7 @@ public sealed class LinkPass : IDisposable
         Address = address;
         Group = address == "" ? "" : AddressGroup.Of(address);
         HangUp = hangUp;
+        UsedAt = Stopwatch.GetTimestamp();
     }
 
     public string? PlayerId { get; }
@@ -27,7 +32,7 @@ public sealed class LinkPass : IDisposable
 
     // Kept by the census under its lock: the link's place among those of its network, null once it has left or given
     // its place to a newcomer, and the watches it holds.
-    internal LinkedListNode<LinkPass>? Place { get; set; }
+    internal GroupShares<LinkPass>.Place? Place { get; set; }
 
     internal int Watches { get; set; }
 
@@ -39,6 +44,20 @@ public sealed class LinkPass : IDisposable
     public void AddWatch() => census.AddWatch(this);
 
     public void RemoveWatch() => census.RemoveWatch(this);
+
+    /// <summary>When the link was last used, as its place among the others knows it.</summary>
+    internal long UsedAt { get; private set; }
+
+    /// <summary>Tells that the link is in use: its place is ranked anew at most once a second, since each costs a turn
+    /// of the census's lock.</summary>
+    public void Used()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (Stopwatch.GetElapsedTime(UsedAt, now) < UseResolution)
+            return;
+        UsedAt = now;
+        census.Used(this, now);
+    }
 
     public void Dispose() => census.Leave(this);
 }

@@ -15,15 +15,12 @@ public sealed class RefusalLog : IDisposable
     private const int MostSenders = 4096;
 
     private readonly ILogger log;
-    private readonly ITimer timer;
-    private readonly Lock gate = new();
-    private Dictionary<string, int> unwritten = [];
-    private int ofTheUncounted;
+    private readonly MinuteTally tally;
 
     public RefusalLog(ILogger log, TimeProvider time)
     {
         this.log = log;
-        timer = time.CreateTimer(_ => Tell(), null, Window, Window);
+        tally = new MinuteTally(MostSenders, time, Tell);
     }
 
     /// <param name="sender">The account, or the address of a visitor who has not signed in.</param>
@@ -31,20 +28,8 @@ public sealed class RefusalLog : IDisposable
     /// <param name="reason">Why; it may quote what was sent, and is made safe too.</param>
     public void Note(string sender, string what, string reason)
     {
-        lock (gate)
-        {
-            if (unwritten.TryGetValue(sender, out var count))
-            {
-                unwritten[sender] = count + 1;
-                return;
-            }
-            if (unwritten.Count >= MostSenders)
-            {
-                ofTheUncounted++;
-                return;
-            }
-            unwritten[sender] = 0;
-        }
+        if (!tally.IsFirst(sender))
+            return;
         log.LogWarning(
             "Refused {What} by {Sender}: {Reason}",
             LogText.Of(what),
@@ -53,21 +38,10 @@ public sealed class RefusalLog : IDisposable
         );
     }
 
-    public void Dispose()
-    {
-        timer.Dispose();
-        Tell();
-    }
+    public void Dispose() => tally.Dispose();
 
-    private void Tell()
+    private void Tell(Dictionary<string, int> told, int uncounted)
     {
-        Dictionary<string, int> told;
-        int uncounted;
-        lock (gate)
-        {
-            (told, unwritten) = (unwritten, []);
-            (uncounted, ofTheUncounted) = (ofTheUncounted, 0);
-        }
         foreach (var (sender, count) in told)
         {
             if (count > 0)

@@ -6,6 +6,7 @@ public sealed class ServerBounds : IDisposable
     internal ServerBounds(GameServer server)
     {
         Refusals = new RefusalLog(server.Log, server.Time);
+        Failures = new FailureLog(server.Log, server.Time);
         Links = new LinkCensus(server.Settings, Refusals);
         Writes = new Throttle(server.Settings.WritesPerAccount, server.Time);
         Watched = new WatchBudget(server.Settings, server.Time);
@@ -29,5 +30,12 @@ public sealed class ServerBounds : IDisposable
 
     public RefusalLog Refusals { get; }
 
-    public void Dispose() => Refusals.Dispose();
+    /// <summary>What failed on the server's side, told once a minute for each cause.</summary>
+    public FailureLog Failures { get; }
+
+    public void Dispose()
+    {
+        Refusals.Dispose();
+        Failures.Dispose();
+    }
 }

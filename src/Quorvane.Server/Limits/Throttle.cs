@@ -17,7 +17,10 @@ internal sealed class Throttle(Rate rate, TimeProvider time)
     public void Count(string caller)
     {
         if (!TryCount(caller))
-            throw new RefusalException("Too many requests; try again shortly.", HttpStatusCode.TooManyRequests);
+            throw new RefusalException("Too many requests; try again shortly.", HttpStatusCode.TooManyRequests)
+            {
+                RetryAfter = UntilNext(caller),
+            };
     }
 
     /// <summary>False, and nothing counted, when the caller is too fast.</summary>

@@ -27,6 +27,9 @@ internal sealed class HostedRoom(
     public string Lobby => lobby;
     public RoomSetup Setup => setup;
 
+    /// <summary>The network of the member who made the room.</summary>
+    public string CreatorGroup { get; init; } = "";
+
     /// <summary>Grows with each room created: the lowest has waited longest.</summary>
     public long Serial => serial;
     public bool IsEmpty => members.Length == 0;

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Quorvane.Protocol.Rooms;
+using Quorvane.Server.Limits;
 
 namespace Quorvane.Server.Rooms;
 
@@ -19,7 +20,10 @@ internal sealed class RoomDirectory(PlayedDuels? duels = null)
         if (!IsName(name) || request.Lobby is not { Length: <= RoomLimits.NameLength } || !IsSound(request.Setup))
             return RoomError.BadRequest;
 
-        var room = new HostedRoom(name, session.GameVersion, request.Lobby, request.Setup, ++created, duels);
+        var room = new HostedRoom(name, session.GameVersion, request.Lobby, request.Setup, ++created, duels)
+        {
+            CreatorGroup = AddressGroup.Of(session.Address),
+        };
         if (!rooms.TryAdd((session.GameVersion, name), room))
             return RoomError.NameTaken;
 
@@ -43,16 +47,20 @@ internal sealed class RoomDirectory(PlayedDuels? duels = null)
         if (request.Filter is null || !LobbyFilter.TryParse(request.Filter, out var filter))
             return RoomError.BadFilter;
 
-        var oldest = rooms
+        var open = rooms
             .Values.Where(room => room is { Obstacle: null, Setup.IsVisible: true })
             .Where(room => room.GameVersion == session.GameVersion && room.Lobby == request.Lobby)
             .Where(room => request.MaxPlayers == 0 || room.Setup.MaxPlayers == request.MaxPlayers)
             .Where(room => filter.Accepts(room.Setup))
-            .MinBy(room => room.Serial);
-        if (oldest is null)
+            .ToList();
+        if (open.Count == 0)
             return request.OrCreate is { } setup ? Create(session, new(null, request.Lobby, setup)) : RoomError.NoMatch;
 
-        oldest.Add(session);
+        // The rooms that wait take their turns by network, as every place of the server does: of those that fit, the
+        // oldest of the network that has the fewest waiting, so that many rooms of one network never keep a player
+        // from the others.
+        var waitingOf = open.CountBy(room => room.CreatorGroup).ToDictionary();
+        open.MinBy(room => (waitingOf[room.CreatorGroup], room.Serial))!.Add(session);
         return null;
     }
 

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quorvane.Protocol.Rooms;
+using Quorvane.Server.Limits;
 
 namespace Quorvane.Server.Rooms;
 
@@ -10,15 +11,20 @@ namespace Quorvane.Server.Rooms;
 /// <param name="redeemTicket">Uses a ticket up and answers whose it was, or null if it is no good.</param>
 /// <param name="hold">Keeps a way to hang up a session of the account, as a ban does, until what it answers is disposed.</param>
 /// <param name="duels">Is told who played a duel to its end.</param>
+/// <param name="maxSessions">Sessions of all players together; past it a newcomer takes a place of the network that
+/// holds the most, as long as that holds at least as many as the newcomer's.</param>
 public sealed class RoomHub(
     TimeProvider clock,
     Func<string, string?> redeemTicket,
     ILogger log,
     Func<string, Action, IDisposable>? hold = null,
-    PlayedDuels? duels = null
+    PlayedDuels? duels = null,
+    int maxSessions = 10_000
 )
 {
-    private const int MaxSessions = 10_000;
+    // The classes of a session's place: one in a room, searching or playing, costs its player more to lose.
+    private const int InLobby = 0;
+    private const int InRoom = 1;
 
     // A rejoin opens a new session while the dropped one may still wait out its silence.
     private const int MaxSessionsPerAccount = 4;
@@ -26,6 +32,7 @@ public sealed class RoomHub(
     private readonly Lock gate = new();
     private readonly RoomDirectory directory = new(duels);
     private readonly Dictionary<string, List<RoomSession>> sessionsOf = [];
+    private readonly GroupShares<RoomSession> places = new();
     private readonly FailedJoins failedJoins = new(clock);
     private readonly long started = clock.GetTimestamp();
     private readonly long startedUnixMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -40,22 +47,40 @@ public sealed class RoomHub(
     public RoomSession? Admit(ReadOnlySpan<byte> greeting, IRoomPeer peer)
     {
         RoomSession session;
+        RoomSession? loser = null;
         lock (gate)
         {
+            var group = AddressGroup.Of(peer.Address);
             if (
-                SessionCount >= MaxSessions
-                || Read(greeting) is not RoomMessage.Greeting({ } ticket, { Length: <= RoomLimits.NameLength } version)
+                Read(greeting) is not RoomMessage.Greeting({ } ticket, { Length: <= RoomLimits.NameLength } version)
+                || (SessionCount >= maxSessions && !places.TryFindPlaceFor(group, out _))
                 || redeemTicket(ticket) is not { } userId
                 || sessionsOf.GetValueOrDefault(userId)?.Count >= MaxSessionsPerAccount
             )
                 return null;
 
+            if (SessionCount >= maxSessions && places.TryFindPlaceFor(group, out var place))
+            {
+                loser = place!.Value;
+                EndLocked(loser);
+            }
             SessionCount++;
             session = new RoomSession(userId, version, peer, clock);
+            session.Place = places.Add(group, session, new PlaceRank(InLobby, clock.GetTimestamp()));
             if (!sessionsOf.TryGetValue(userId, out var sessions))
                 sessionsOf[userId] = sessions = [];
             sessions.Add(session);
             session.Held = hold?.Invoke(userId, () => HangUp(session));
+        }
+        if (loser is not null)
+        {
+            log.LogWarning(
+                "Hung up a room client of {UserId}: the server holds its most sessions, {Most}, and its network holds the most.",
+                loser.UserId,
+                maxSessions
+            );
+            AfterEnd(loser);
+            loser.Peer.Close();
         }
         return session;
     }
@@ -80,6 +105,8 @@ public sealed class RoomHub(
             Expel(session, "sent too much");
         else if (!TryAnswer(session, Read(packet)))
             Expel(session, "sent a malformed or oversized packet");
+        else if (!session.HasEnded)
+            Rank(session);
     }
 
     /// <summary>The client's connection is gone: it leaves its room.</summary>
@@ -89,17 +116,32 @@ public sealed class RoomHub(
         {
             if (session.HasEnded)
                 return;
-
-            session.HasEnded = true;
-            SessionCount--;
-            var sessions = sessionsOf[session.UserId];
-            sessions.Remove(session);
-            if (sessions.Count == 0)
-                sessionsOf.Remove(session.UserId);
-            directory.Leave(session);
+            EndLocked(session);
         }
-        // Outside the turn: the ban that hangs up may be waiting for it.
-        session.Held?.Dispose();
+        AfterEnd(session);
+    }
+
+    private void EndLocked(RoomSession session)
+    {
+        session.HasEnded = true;
+        SessionCount--;
+        places.Remove(session.Place!);
+        var sessions = sessionsOf[session.UserId];
+        sessions.Remove(session);
+        if (sessions.Count == 0)
+            sessionsOf.Remove(session.UserId);
+        directory.Leave(session);
+    }
+
+    // Outside the turn: the ban that hangs up may be waiting for it.
+    private static void AfterEnd(RoomSession session) => session.Held?.Dispose();
+
+    // A session that has gone into a room, or out of one, is ranked anew among the places.
+    private void Rank(RoomSession session)
+    {
+        var kind = session.Room is null ? InLobby : InRoom;
+        if (session.Place is { } place && place.Rank.Class != kind)
+            places.Rerank(place, new PlaceRank(kind, clock.GetTimestamp()));
     }
 
     private static bool IsRelayed(ReadOnlySpan<byte> packet) =>

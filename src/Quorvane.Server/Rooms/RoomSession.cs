@@ -1,4 +1,5 @@
 using Quorvane.Protocol.Rooms;
+using Quorvane.Server.Limits;
 
 namespace Quorvane.Server.Rooms;
 
@@ -24,6 +25,9 @@ public sealed class RoomSession
     /// <summary>The number by which the other members of its room know it.</summary>
     internal int Member { get; set; }
     internal bool HasEnded { get; set; }
+
+    /// <summary>Its place among the sessions of its network.</summary>
+    internal GroupShares<RoomSession>.Place? Place { get; set; }
 
     /// <summary>Lets the ban of the account hang this session up.</summary>
     internal IDisposable? Held { get; set; }

@@ -60,11 +60,11 @@ public sealed class Router
         }
         catch (RefusalException refusal)
         {
-            return WebAnswer.Text(refusal.Message, refusal.Status);
+            return WebAnswer.Refusal(refusal);
         }
         catch (Exception error)
         {
-            server.Log.LogError(error, "The endpoint {Path} failed.", LogText.Of(request.Path));
+            server.Bounds.Failures.Note(error, $"The endpoint {LogText.Of(request.Path)} failed.");
             return WebAnswer.Text("The server failed to handle the request.", HttpStatusCode.InternalServerError);
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Mime;
 using System.Text;
@@ -9,6 +10,20 @@ namespace Quorvane.Server.Web;
 public sealed record WebAnswer(HttpStatusCode Status, string ContentType, byte[] Body)
 {
     private static readonly JsonSerializerOptions ByMemberName = new() { IncludeFields = true };
+
+    /// <summary>How long the sender should wait before it asks again, told as whole seconds.</summary>
+    public TimeSpan? RetryAfter { get; init; }
+
+    /// <summary>Whole seconds, rounded up so that a sender who waits as told finds it free, and never less than one.</summary>
+    public static string RetryAfterSeconds(TimeSpan wait) =>
+        Math.Max(1, (long)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The plain reason of a refusal, and when to try again if it says.</summary>
+    public static WebAnswer Refusal(RefusalException refusal) =>
+        Text(refusal.Message, refusal.Status) with
+        {
+            RetryAfter = refusal.RetryAfter,
+        };
 
     public static WebAnswer Ok { get; } = Text("ok");
 

@@ -108,10 +108,20 @@ public sealed class LobbySceneTests
                 );
     }
 
-    [Fact]
-    public void A_countdown_shows_its_largest_unit_and_calls_back_once()
+    [Theory]
+    [InlineData("en", "3d left", "02h left", "59m left", "00s left")]
+    [InlineData("fr", "3j avant la fin", "02h avant la fin", "59min avant la fin", "00s avant la fin")]
+    [InlineData("ja", "3日 残り", "02時間 残り", "59分 残り", "00秒 残り")]
+    public void A_countdown_shows_its_largest_unit_and_calls_back_once(
+        string language,
+        string days,
+        string hours,
+        string minutes,
+        string seconds
+    )
     {
         using var world = TestWorld.Start();
+        world.ClientOptions = new ClientOptions { Language = language };
         world
             .SignedIn()
             .Await(async () =>
@@ -121,14 +131,14 @@ public sealed class LobbySceneTests
                 var finished = 0;
                 (double Seconds, string Text)[] cases =
                 [
-                    (3 * 86400 + 5 * 3600, "3d left"),
-                    (2 * 3600 + 180, "02h left"),
-                    (3599, "59m left"),
-                    (0.4, "00s left"),
+                    (3 * 86400 + 5 * 3600, days),
+                    (2 * 3600 + 180, hours),
+                    (3599, minutes),
+                    (0.4, seconds),
                 ];
-                foreach (var (seconds, text) in cases)
+                foreach (var (left, text) in cases)
                 {
-                    timer.Initialize(RealTimeMgr.Instance.dateTimeNow.AddSeconds(seconds), () => finished++);
+                    timer.Initialize(RealTimeMgr.Instance.dateTimeNow.AddSeconds(left), () => finished++);
                     Assert.Equal(text, timer.TimeTextField.Text);
                 }
 

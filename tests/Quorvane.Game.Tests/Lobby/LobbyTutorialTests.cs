@@ -82,4 +82,41 @@ public sealed class LobbyTutorialTests
 
     private static TestClient TakeTrial(TestClient player) =>
         player.Click("TrialReward").Wait(1).TapReward().Wait(2).TapReward().Click("QuestsReward").Wait(1);
+
+    // A box over the end of a label leaves another word or number to read: the angels' "50.0%" read as "0.0%".
+    [Fact]
+    public void The_first_texts_stand_over_the_stage_and_hide_no_label()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(change: static record => record.SeedTutorial(E_TUTORIAL.LOBBY_QUEST));
+        var hidden = player.WaitForLesson("tut_quest_000").Get(static () => LabelsUnder());
+        Assert.Empty(hidden);
+
+        // The box is shared: the next text that does not ask for room has the whole width again.
+        var width = player
+            .Click("QuestPass")
+            .Wait(1)
+            .Get(static () =>
+            {
+                var text = GameTutorialManager.Instance.SpawnTransparent("…");
+                var shown = Scenes.FindAll<SystemPopupTutorial_Text>().Single(box => box.IsRunning).Box.Width;
+                text.Dismiss();
+                return shown;
+            });
+        Assert.Equal(1080, width);
+    }
+
+    // The box and the guide who leans out of it.
+    private static string[] LabelsUnder()
+    {
+        var box = Scenes.FindAll<SystemPopupTutorial_Text>().Single().Box;
+        var covers = box.Object.GetAllInChildren<Image>().Select(image => image.Rect.WorldRect).ToArray();
+        return
+        [
+            .. from label in Scenes.FindAll<Label>()
+            where label is { IsRunning: true, Text: not "" } && !label.Transform.IsUnder(box.Object.Transform)
+            where covers.Any(cover => label.Rect.WorldRect.Overlaps(cover))
+            select $"\"{label.ShownText}\" ({label.Object})",
+        ];
+    }
 }

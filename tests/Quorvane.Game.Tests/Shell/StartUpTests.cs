@@ -1,5 +1,6 @@
 using Quorvane.Protocol;
 using Quorvane.Protocol.Database;
+using Quorvane.Server;
 using Quorvane.Testing;
 using Quorvane.Testing.Controls;
 using Quorvane.Testing.Players;
@@ -64,6 +65,31 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Contains(world.Server.Calls.Seen, path => path.EndsWith(ApiPaths.PublicMail, StringComparison.Ordinal));
         Assert.Equal("IntroScene", player.Scene);
+    }
+
+    [Fact]
+    public async Task A_newcomer_whom_a_busy_server_turns_away_is_told_for_how_long_and_signs_in_by_itself()
+    {
+        // The server makes one new account each ten seconds, and another newcomer has just had this one.
+        using var busy = TestWorld.Start(settings: new ServerSettings { NewAccounts = new(PerSecond: 0.1, Burst: 1) });
+        using (var early = busy.Server.CreateHttpClient())
+        {
+            using var secret = new StringContent($$"""{"Secret":"{{new string('e', 32)}}"}""");
+            Assert.True((await early.PostAsync(ServerRoutes.SignIn, secret)).IsSuccessStatusCode);
+        }
+
+        // The player's sign-in comes three seconds later, as the opening opens.
+        var player = busy.Launch().WaitForText("The server is busy. Trying again in 7 s");
+        Assert.False(player.CanClick("intro_sign_in"));
+        player.WaitForText("Trying again in 1 s");
+        busy.RunUntil(() => player.Scene == "FirstEnterScene", seconds: 5);
+
+        // Once refused, and once let in: it waited as long as it was told.
+        Assert.Equal(3, busy.Server.Calls.Seen.Count(path => path == ServerRoutes.SignIn));
+        Assert.Single(
+            busy.Server.TakeRefusals(),
+            refusal => refusal.Contains("a new account", StringComparison.Ordinal)
+        );
     }
 
     [Fact]

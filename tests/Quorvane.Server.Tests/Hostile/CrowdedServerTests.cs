@@ -10,49 +10,57 @@ using Quorvane.Testing.Server;
 namespace Quorvane.Server.Tests.Hostile;
 
 /// <summary>
-/// A flood from many machines of a few networks that takes every place the server has, links or connections, while an
-/// honest player, on a network of its own, comes in: a newcomer of a network that holds few takes a flooder's place.
+/// A flood from many networks that takes every place the server has, links or connections, while an honest player, on
+/// a network of its own, comes in: a newcomer takes the cheapest place of a network that holds at least as many.
 /// </summary>
 public sealed class CrowdedServerTests
 {
     [Fact]
-    public async Task At_the_most_links_a_newcomer_of_a_quiet_network_takes_the_place_of_the_crowded_networks_newest()
+    public async Task At_the_most_links_of_many_networks_of_one_each_a_newcomer_takes_the_cheapest_place()
     {
-        // Room for 24 links: the honest player's one, and 23 of six accounts on three networks, 8, 8 and 7.
-        var settings = new ServerSettings { MaxLinks = 24 };
+        // Room for 16 links: the honest player's one, 14 signed links of as many networks, and one unsigned.
+        var settings = new ServerSettings { MaxLinks = 16 };
         await using var server = await LiveServer.StartAsync(settings);
         var honest = await server.SignInAsync();
         using var before = DatabasePeer.OverSocket(server.Address, honest.Token);
         Assert.Equal(DatabaseStatus.Done, before.Read(DatabaseId.Data, "Maintenance")?.Status);
 
-        var networks = Enumerable.Range(1, 3).Select(n => new SenderLinks(server, new IPAddress([127, 9, (byte)n, 1])));
-        using var flood = new Flood(networks.ToArray());
+        using var flood = new Flood([
+            .. Enumerable.Range(1, 16).Select(n => new SenderLinks(server, FloodAddress(n, 0))),
+        ]);
         List<DatabasePeer> held = [];
-        foreach (var (network, links) in new[] { (0, 8), (1, 8), (2, 7) })
+        for (var network = 0; network < 14; network++)
         {
-            for (var opened = 0; opened < links; opened += settings.LinksPerAccount)
-            {
-                var account = await server.SignInAsync();
-                held.AddRange(flood[network].Open(account.Token, Math.Min(settings.LinksPerAccount, links - opened)));
-            }
+            held.AddRange(flood[network].Open((await server.SignInAsync()).Token, 1));
+            // Each link is used a moment after the one before it: the first is the one idle longest.
+            await Task.Delay(TimeSpan.FromMilliseconds(1100 / 14));
         }
-        Assert.Equal(23, held.Count);
+        var unsigned = Assert.Single(flood[14].Open(null, 1));
+        Assert.Equal(14, held.Count);
+        Assert.Equal(settings.MaxLinks, server.Host.Server.Bounds.Links.Links);
 
-        // A flooder never takes a place of another flooder's network that holds no more than its own, nor of its own.
-        foreach (var network in new[] { 0, 2 })
-        {
-            var (status, reason) = await flood[network].RefusalAsync((await server.SignInAsync()).Token);
-            Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
-            Assert.Equal($"The server holds its most database links, {settings.MaxLinks}; try again shortly.", reason);
-        }
-        Assert.All(held, link => Assert.False(link.Link.IsClosed));
+        // A fresh network's newcomer comes in, and the unsigned link, which costs its holder least, gives its place.
+        var fresh = Assert.Single(flood[15].Open((await server.SignInAsync()).Token, 1));
+        Assert.True(SpinWait.SpinUntil(() => unsigned.Link.IsClosed, TimeSpan.FromSeconds(10)));
+        Assert.DoesNotContain(held, link => link.Link.IsClosed);
 
-        // The honest player's new link comes in, and the newest of a crowded network's links ends as a lost one.
+        // The honest player's second link comes in too, where every network holds one: the link idle longest goes,
+        // not the honest player's own, which it has just used.
+        Assert.Equal(DatabaseStatus.Done, before.Read(DatabaseId.Data, "Maintenance")?.Status);
         using var after = DatabasePeer.OverSocket(server.Address, honest.Token);
         Assert.Equal(DatabaseStatus.Done, after.Read(DatabaseId.Data, "Maintenance")?.Status);
-        Assert.True(SpinWait.SpinUntil(() => held.Count(link => link.Link.IsClosed) == 1, TimeSpan.FromSeconds(10)));
-        Assert.InRange(held.FindIndex(link => link.Link.IsClosed), 0, 15);
+        Assert.True(SpinWait.SpinUntil(() => held[0].Link.IsClosed, TimeSpan.FromSeconds(10)));
+        Assert.Equal(1, held.Count(link => link.Link.IsClosed));
         Assert.Equal(DatabaseStatus.Done, before.Read(DatabaseId.Data, "Maintenance")?.Status);
+
+        // Now that the honest network alone holds the most, its next link would only take from itself: it is told
+        // to wait, and when.
+        using var honestNetwork = new SenderLinks(server, IPAddress.Loopback);
+        var (status, reason, retryAfter) = await honestNetwork.RefusalWithWaitAsync(honest.Token);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
+        Assert.Contains($"The server holds its most database links, {settings.MaxLinks}", reason);
+        Assert.NotNull(retryAfter);
+        Assert.False(fresh.Link.IsClosed);
         Assert.Equal(settings.MaxLinks, server.Host.Server.Bounds.Links.Links);
         Assert.Contains(
             server.Log.Lines,
@@ -62,36 +70,30 @@ public sealed class CrowdedServerTests
     }
 
     [Fact]
-    public async Task At_the_most_connections_a_newcomer_of_a_quiet_network_takes_the_place_of_a_crowded_networks()
+    public async Task At_the_most_connections_of_many_networks_of_one_each_a_newcomer_takes_the_oldest()
     {
-        // Room for 24: the honest player's sign-in, and 23 idle connections of three networks, 8, 8 and 7, whose
-        // requests were answered.
-        var settings = new ServerSettings { MaxConnections = 24 };
+        // Room for 16: the honest player's sign-in, and 15 idle connections of as many networks, whose requests were
+        // answered.
+        var settings = new ServerSettings { MaxConnections = 16 };
         await using var server = await LiveServer.StartAsync(settings);
         var honest = await server.SignInAsync();
         var endpoint = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
         List<Socket> held = [];
         try
         {
-            foreach (var (network, connections) in new[] { (1, 8), (2, 8), (3, 7) })
-            {
-                for (var i = 0; i < connections; i++)
-                    held.Add(await AnsweredAsync(FloodAddress(network, i), endpoint));
-            }
+            for (var network = 1; network <= 15; network++)
+                held.Add(await AnsweredAsync(FloodAddress(network, 0), endpoint));
 
-            // A flooder takes no place of a network that holds no more than its own.
-            foreach (var network in new[] { 1, 3 })
-            {
-                using var refused = await LoopbackSender.ConnectAsync(FloodAddress(network, 0), endpoint);
-                await refused.SendAsync(UnfinishedHeader);
-                Assert.True(SpinWait.SpinUntil(() => IsClosed(refused), TimeSpan.FromSeconds(5)));
-            }
-            Assert.DoesNotContain(held, IsClosed);
-
+            // The honest player's link comes in, though its network holds as many as every other, and the oldest goes.
             using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
             Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
-            Assert.True(SpinWait.SpinUntil(() => held.Count(IsClosed) == 1, TimeSpan.FromSeconds(5)));
-            Assert.InRange(held.FindIndex(IsClosed), 0, 15);
+            Assert.True(SpinWait.SpinUntil(() => IsClosed(held[0]), TimeSpan.FromSeconds(5)));
+            Assert.Equal(1, held.Count(IsClosed));
+
+            // A network that would hold more than every other is turned away, and the others keep their places.
+            using var refused = await AnsweredOrClosedAsync(IPAddress.Loopback, endpoint);
+            Assert.True(SpinWait.SpinUntil(() => IsClosed(refused), TimeSpan.FromSeconds(5)));
+            Assert.Equal(1, held.Count(IsClosed));
             Assert.Contains(
                 server.Log.Lines,
                 line => line.Contains("gave its place to a newcomer", StringComparison.Ordinal)
@@ -105,7 +107,7 @@ public sealed class CrowdedServerTests
     }
 
     [Fact]
-    public async Task Past_so_many_unfinished_headers_a_crowded_network_is_turned_away_at_once_and_a_quiet_one_comes_in()
+    public async Task Past_so_many_unfinished_headers_of_one_each_of_many_networks_a_fresh_one_comes_in()
     {
         // The web server's own header timeout and this one are far off: whatever closes, closes at the door.
         var settings = new ServerSettings { BusyConnections = 20, BusyRequestHeadersTimeout = TimeSpan.FromMinutes(1) };
@@ -116,24 +118,31 @@ public sealed class CrowdedServerTests
         List<Socket> held = [];
         try
         {
-            // Three networks of several machines each, sixty unfinished headers: each network holds a third of the
-            // twenty that wait, and what comes after finds none that holds more than its own.
-            for (var i = 0; i < 60; i++)
-                held.Add(await UnfinishedAsync(FloodAddress(1 + i % 3, i / 3 % 4), endpoint));
-            for (var i = 0; i < 100; i++)
-                (await UnfinishedAsync(FloodAddress(1, 0), endpoint)).Dispose();
+            // Thirty networks of one unfinished header each: each newcomer takes the place of the oldest.
+            for (var network = 1; network <= 30; network++)
+                held.Add(await UnfinishedAsync(FloodAddress(network, 0), endpoint));
             Assert.True(
-                SpinWait.SpinUntil(() => held.Count(IsClosed) == 40, TimeSpan.FromSeconds(5)),
+                SpinWait.SpinUntil(() => held.Count(IsClosed) == 10, TimeSpan.FromSeconds(5)),
                 $"{held.Count(IsClosed)} of {held.Count} closed."
             );
-            Assert.DoesNotContain(held[..20], IsClosed);
-            // Those turned away were closed as they were accepted: the web server never took them on.
-            Assert.Equal(20, taken.Started);
+            Assert.True(held[..10].TrueForAll(IsClosed));
 
-            // The honest player's new link takes the place of a crowded network's newest, and its old one goes on.
+            // One of them opens another and comes in; one more would give it more than any other, and is closed at
+            // the door, before the web server takes it on.
+            held.Add(await UnfinishedAsync(FloodAddress(30, 1), endpoint));
+            Assert.True(SpinWait.SpinUntil(() => IsClosed(held[10]), TimeSpan.FromSeconds(5)));
+            Assert.True(SpinWait.SpinUntil(() => taken.Started == 31, TimeSpan.FromSeconds(5)));
+            using var refused = await UnfinishedAsync(FloodAddress(30, 2), endpoint);
+            Assert.True(SpinWait.SpinUntil(() => IsClosed(refused), TimeSpan.FromSeconds(5)));
+            Assert.Equal(31, taken.Started);
+            Assert.False(IsClosed(held[11]));
+
+            // The honest player's new link comes in, and the network that holds two gives up the older of them.
             using var link = DatabasePeer.OverSocket(server.Address, honest.Token);
             Assert.Equal(DatabaseStatus.Done, link.Read(DatabaseId.Data, "Maintenance")?.Status);
-            Assert.True(SpinWait.SpinUntil(() => held.Count(IsClosed) == 41, TimeSpan.FromSeconds(5)));
+            Assert.True(SpinWait.SpinUntil(() => IsClosed(held[29]), TimeSpan.FromSeconds(5)));
+            Assert.Equal(12, held.Count(IsClosed));
+            Assert.False(link.Link.IsClosed);
         }
         finally
         {
@@ -142,7 +151,7 @@ public sealed class CrowdedServerTests
 
         // A line for each address that was refused, not for each refusal.
         var lines = server.Log.Lines.Count(line => line.Contains("connection", StringComparison.OrdinalIgnoreCase));
-        Assert.InRange(lines, 1, 13);
+        Assert.InRange(lines, 1, 40);
         Assert.Empty(server.Log.Errors);
     }
 
@@ -203,6 +212,21 @@ public sealed class CrowdedServerTests
         await socket.SendAsync(Encoding.ASCII.GetBytes("GET /api/v1/ HTTP/1.1\r\nHost: quorvane\r\n\r\n"));
         var answer = new byte[4096];
         Assert.True(await socket.ReceiveAsync(answer) > 0);
+        return socket;
+    }
+
+    // A connection that sends a whole request, which the server may have closed at the door instead of answering.
+    private static async Task<Socket> AnsweredOrClosedAsync(IPAddress from, IPEndPoint server)
+    {
+        var socket = await LoopbackSender.ConnectAsync(from, server);
+        try
+        {
+            await socket.SendAsync(Encoding.ASCII.GetBytes("GET /api/v1/ HTTP/1.1\r\nHost: quorvane\r\n\r\n"));
+        }
+        catch (SocketException)
+        {
+            // Closed already.
+        }
         return socket;
     }
 

@@ -31,6 +31,14 @@ internal sealed class SenderLinks(LiveServer server, IPAddress from) : IDisposab
     /// <summary>What the server answers to one more link, which it is expected to turn away.</summary>
     public async Task<(HttpStatusCode, string)> RefusalAsync(string? token)
     {
+        var (status, reason, _) = await RefusalWithWaitAsync(token);
+        return (status, reason);
+    }
+
+    /// <inheritdoc cref="RefusalAsync"/>
+    /// <returns>Also when the server says to try again.</returns>
+    public async Task<(HttpStatusCode, string, TimeSpan?)> RefusalWithWaitAsync(string? token)
+    {
         using var http = new HttpClient(handler, disposeHandler: false);
         using var upgrade = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Address, ServerRoutes.Database));
         upgrade.Headers.Connection.Add("Upgrade");
@@ -40,7 +48,7 @@ internal sealed class SenderLinks(LiveServer server, IPAddress from) : IDisposab
         if (token is not null)
             upgrade.Headers.Authorization = new("Bearer", token);
         using var answer = await http.SendAsync(upgrade);
-        return (answer.StatusCode, await answer.Content.ReadAsStringAsync());
+        return (answer.StatusCode, await answer.Content.ReadAsStringAsync(), answer.Headers.RetryAfter?.Delta);
     }
 
     public void Dispose()

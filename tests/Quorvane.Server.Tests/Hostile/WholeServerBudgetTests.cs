@@ -213,8 +213,8 @@ public sealed class WholeServerBudgetTests
         var store = server.Host.Server.Store;
         var busy = $"The server has {most} writes waiting, its most; try again shortly.";
 
-        Task<(HttpStatusCode Status, string Text)>[] flood;
-        Task<(HttpStatusCode Status, string Text)> newcomer;
+        Task<NewAccountTests.SignInOutcome>[] flood;
+        Task<NewAccountTests.SignInOutcome> newcomer;
         using (HeldWriter.Hold(store))
         {
             // One network's sign-ins fill the players' queue, as the server's own work does not.
@@ -236,7 +236,7 @@ public sealed class WholeServerBudgetTests
         Assert.Equal(HttpStatusCode.OK, (await newcomer).Status);
         var answers = await Task.WhenAll(flood);
         Assert.Equal(most - 1, answers.Count(answer => answer.Status == HttpStatusCode.OK));
-        Assert.Contains((HttpStatusCode.ServiceUnavailable, busy), answers);
+        Assert.Contains(answers, answer => (answer.Status, answer.Text) == (HttpStatusCode.ServiceUnavailable, busy));
         Assert.Empty(server.Log.Errors);
     }
 

@@ -232,9 +232,58 @@ public sealed class RoomHubTests
         Assert.Equal((heardBefore, 1, 3), (guest.Heard.Count, guest.Relayed, hub.SessionCount));
     }
 
-    private Client Connect(string version = "1")
+    [Fact]
+    public void A_search_finds_the_oldest_room_of_the_network_with_the_fewest_waiting()
     {
-        var client = new Client(hub);
+        var visible = new RoomSetup { IsVisible = true, MaxPlayers = 2 };
+        // One network fills the queue with rooms that nobody will play in; one player of another waits after them.
+        for (var room = 0; room < 3; room++)
+            Assert.Null(Connect(hub, address: "10.0.1.1").Try(new RoomMessage.Create(null, "", visible)));
+        var waiting = Connect(hub, address: "10.0.2.1");
+        Assert.Null(waiting.Try(new RoomMessage.Create(null, "", visible)));
+
+        var searcher = Connect(hub, address: "10.0.3.1");
+        Assert.Null(searcher.Try(new RoomMessage.JoinRandom("", "", 2)));
+        Assert.Contains(waiting.Heard, message => message is RoomMessage.MemberEntered);
+    }
+
+    [Fact]
+    public void At_the_most_sessions_of_many_networks_of_one_each_a_newcomer_takes_the_longest_idle_in_the_lobby()
+    {
+        var crowded = new RoomHub(
+            clock,
+            ticket => ticket == "good" ? $"user{++accounts}" : null,
+            NullLogger.Instance,
+            maxSessions: 12
+        );
+        List<Client> held = [];
+        for (var network = 1; network <= 12; network++)
+        {
+            held.Add(Connect(crowded, address: $"10.0.{network}.1"));
+            clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        // The first is waiting for a match in a room of its own, which costs it more to lose than a place in the lobby.
+        Assert.Null(held[0].Try(new RoomMessage.Create(null, "", new RoomSetup())));
+
+        var newcomer = Connect(crowded, address: "10.0.99.1");
+        Assert.NotNull(newcomer.Session);
+        Assert.Equal([false, true], held[..2].Select(client => client.IsClosed));
+        Assert.Single(held, client => client.IsClosed);
+
+        // Its network holds as many as every other now: a second comes in too, and the next idle one goes. A third
+        // would hold more than any other: it is turned away, and nobody is hung up.
+        Assert.NotNull(Connect(crowded, address: "10.0.99.2").Session);
+        Assert.True(held[2].IsClosed);
+        Assert.Null(Connect(crowded, address: "10.0.99.3").Session);
+        Assert.Equal(2, held.Count(client => client.IsClosed));
+        Assert.Equal(12, crowded.SessionCount);
+    }
+
+    private Client Connect(string version = "1") => Connect(hub, version);
+
+    private static Client Connect(RoomHub hub, string version = "1", string address = "127.0.0.1")
+    {
+        var client = new Client(hub, address);
         client.Session = hub.Admit(RoomPacket.Encode(new RoomMessage.Greeting("good", version)), client);
         return client;
     }
@@ -253,13 +302,13 @@ public sealed class RoomHubTests
         return (host, guest);
     }
 
-    private sealed class Client(RoomHub hub) : IRoomPeer
+    private sealed class Client(RoomHub hub, string address = "127.0.0.1") : IRoomPeer
     {
         public RoomSession? Session { get; set; }
         public List<RoomMessage> Heard { get; } = [];
         public int Relayed { get; private set; }
         public bool IsClosed { get; private set; }
-        public string Address => "127.0.0.1";
+        public string Address => address;
 
         public void Send(byte[] packet) => hub.Receive(Session!, packet);
 

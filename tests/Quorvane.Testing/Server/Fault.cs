@@ -6,6 +6,9 @@ public enum Fault
     /// <summary>The server turns it down and changes nothing.</summary>
     Refuse,
 
+    /// <summary>An HTTP call that the server is too busy for now: it changes nothing and says to try again in seconds.</summary>
+    Busy,
+
     /// <summary>The connection breaks before the server sees it.</summary>
     LoseRequest,
 

@@ -26,6 +26,13 @@ internal sealed class MemoryHttpHandler(TestServer server, Func<bool> isReachabl
             throw new HttpRequestException("The request was lost.");
         if (fault == Fault.Refuse)
             return ToResponse(WebAnswer.Text("Refused by the test.", HttpStatusCode.ServiceUnavailable));
+        if (fault == Fault.Busy)
+            return ToResponse(
+                WebAnswer.Text("Too busy for the test.", HttpStatusCode.TooManyRequests) with
+                {
+                    RetryAfter = TimeSpan.FromSeconds(7),
+                }
+            );
 
         using var body = new MemoryStream();
         request.Content?.CopyTo(body, null, cancellation);
@@ -50,12 +57,17 @@ internal sealed class MemoryHttpHandler(TestServer server, Func<bool> isReachabl
         };
     }
 
-    private static HttpResponseMessage ToResponse(WebAnswer answer) =>
-        new(answer.Status)
+    private static HttpResponseMessage ToResponse(WebAnswer answer)
+    {
+        var response = new HttpResponseMessage(answer.Status)
         {
             Content = new ByteArrayContent(answer.Body)
             {
                 Headers = { ContentType = MediaTypeHeaderValue.Parse(answer.ContentType) },
             },
         };
+        if (answer.RetryAfter is { } wait)
+            response.Headers.RetryAfter = RetryConditionHeaderValue.Parse(WebAnswer.RetryAfterSeconds(wait));
+        return response;
+    }
 }

@@ -54,29 +54,21 @@ public sealed class CardContentTests
         string? problem
     )
     {
-        var content = Directory.CreateTempSubdirectory("content-");
-        try
-        {
-            Copy(new DirectoryInfo(new RuntimeOptions().ContentFolder), content);
-            var path = Path.Combine(content.FullName, file);
-            var shipped = File.ReadAllText(path);
-            var planted = Regex.Replace(shipped, pattern, replacement, RegexOptions.Multiline);
-            Assert.True(problem is null || planted != shipped, $"{fault}: the pattern found nothing to change");
-            File.WriteAllText(path, planted);
+        using var content = new ContentCopy();
+        var path = content.PathOf(file);
+        var shipped = File.ReadAllText(path);
+        var planted = Regex.Replace(shipped, pattern, replacement, RegexOptions.Multiline);
+        Assert.True(problem is null || planted != shipped, $"{fault}: the pattern found nothing to change");
+        File.WriteAllText(path, planted);
 
-            using var world = TestWorld.Start();
-            world.ClientOptions = new ClientOptions { ContentFolder = content.FullName };
-            var problems = world.Bare().Get(static () => CardProblems());
+        using var world = TestWorld.Start();
+        world.ClientOptions = new ClientOptions { ContentFolder = content.Folder.FullName };
+        var problems = world.Bare().Get(static () => CardProblems());
 
-            if (problem is null)
-                Assert.Empty(problems);
-            else
-                Assert.Contains(problems, found => found.Contains(problem, StringComparison.Ordinal));
-        }
-        finally
-        {
-            content.Delete(recursive: true);
-        }
+        if (problem is null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, found => found.Contains(problem, StringComparison.Ordinal));
     }
 
     private static string[] CardProblems() =>
@@ -89,14 +81,4 @@ public sealed class CardContentTests
                 )
                 .SelectMany(check => (IEnumerable<string>)check.Method.Invoke(null, null)!),
         ];
-
-    private static void Copy(DirectoryInfo from, DirectoryInfo to)
-    {
-        foreach (var file in from.EnumerateFiles("*", SearchOption.AllDirectories))
-        {
-            var target = new FileInfo(Path.Combine(to.FullName, Path.GetRelativePath(from.FullName, file.FullName)));
-            target.Directory!.Create();
-            file.CopyTo(target.FullName);
-        }
-    }
 }

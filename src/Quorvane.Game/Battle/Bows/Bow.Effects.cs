@@ -5,6 +5,13 @@ public partial class Bow
 {
     private SceneObject? chargeEffect;
 
+    public static string ShotEffectOf(E_BOW_SHOT type) => $"Effect_Shot_{type.Name()}";
+
+    public static string ChargeEffectOf(E_BOW_CHARGING type) => $"Effect_Charging_{type.Name()}";
+
+    /// <summary>What a bow of the grade sounds like when it is tried in the deck.</summary>
+    public static string PreviewSoundOf(E_GRADE_TYPE grade) => $"EFX_Deck_Bow_{grade}";
+
     public void PlayShotSound()
     {
         AudioManager.Instance.PlayOneShot("Ingame_Player_Attack");
@@ -18,7 +25,7 @@ public partial class Bow
             return null;
 
         var point = Visual.EffectPoint;
-        var effect = BattleEffect.At(point.Position, $"Effect_Shot_{type.Name()}");
+        var effect = BattleEffect.At(point.Position, ShotEffectOf(type));
         effect?.Scaled(PlayerMgr.GetSide(), 1).Rotated(point.Rotation);
         return effect;
     }
@@ -27,7 +34,7 @@ public partial class Bow
     public SceneObject? SpawnShotEffect(string effectName) => BattleEffect.On(ShotPointTr, effectName);
 
     public SceneObject? SpawnChargeEffect(E_BOW_CHARGING type) =>
-        type == E_BOW_CHARGING.NONE ? null : SpawnChargeEffect($"Effect_Charging_{type.Name()}");
+        type == E_BOW_CHARGING.NONE ? null : SpawnChargeEffect(ChargeEffectOf(type));
 
     /// <summary>It rides on the bow, and so is mirrored with the archer.</summary>
     public SceneObject? SpawnChargeEffect(string effectName) => BattleEffect.On(Visual.EffectPoint, effectName);

@@ -24,7 +24,7 @@ public partial class Bow
         previewArrow.PreviewInit(arrowSprite);
         previewArrow.SetLayer(Object.Layer);
         SetMoveArrowSpawnPoint(previewArrow, 0);
-        AudioManager.Instance.PlayOneShot($"EFX_Deck_Bow_{Data.GradeType}");
+        AudioManager.Instance.PlayOneShot(PreviewSoundOf(Data.GradeType));
     }
 
     public void PreviewShot()

@@ -10,6 +10,12 @@ public sealed class ConnectionPresenter : Component
 
     private PlayerMgr Player => field ??= this.Require<PlayerMgr>();
 
+    /// <summary>The flash in the camp's colour as a returning player's soul takes the archer back.</summary>
+    public static string ImpactOf(E_CAMP camp) => $"Disconnected/Effect_Impact_reconnect_{camp.Name()}";
+
+    /// <summary>The glow around the soul of the camp as it descends.</summary>
+    public static string SoulOf(E_CAMP camp) => $"Disconnected/Effect_Reconnect_Cha_{camp.Name()}";
+
     public void Drop() => StartRoutine(CoDisconnect());
 
     public void Return() => StartRoutine(CoReconnect());
@@ -47,7 +53,7 @@ public sealed class ConnectionPresenter : Component
         disconnectedShell.OrNull()?.Transform.SetParent(Player.RotatablePlayer, keepWorld: true);
         Player.WearOwnSkin();
         Player.RemoveBuff(reconnecBufftData);
-        var impact = BattleEffect.On(Player.PlayerSkin, $"Disconnected/Effect_Impact_reconnect_{camp.Name()}");
+        var impact = BattleEffect.On(Player.PlayerSkin, ImpactOf(camp));
         yield return Wait.RealSeconds(0.7f);
 
         audio.PlayOneShot("Ingame_Reconnect_Smokeshell");
@@ -80,6 +86,6 @@ public sealed class ConnectionPresenter : Component
         AudioManager.Instance.PlayOneShot(
             camp == E_CAMP.DEVIL ? "Ingame_Reconnect_DevilSoul" : "Ingame_Reconnect_AngelSoul"
         );
-        BattleEffect.On(soul, $"Disconnected/Effect_Reconnect_Cha_{camp.Name()}");
+        BattleEffect.On(soul, SoulOf(camp));
     }
 }

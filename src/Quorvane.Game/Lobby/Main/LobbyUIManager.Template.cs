@@ -6,6 +6,10 @@ public sealed partial class LobbyUIManager
     private const float LeftWidth = 420;
     private const float Gap = 14;
 
+    /// <summary>How far the columns at the sides reach in from the screen's edges; what lies between is the stage.</summary>
+    public static (float Left, float Right) SideColumns =>
+        (Margin + LeftWidth + Gap, Margin + LobbyPlaces.ColumnWidth + Gap);
+
     public static LobbyUIManager Build(LobbyStage stage)
     {
         var screen = new LobbyUIManager { partternImage = stage.PatternImage };

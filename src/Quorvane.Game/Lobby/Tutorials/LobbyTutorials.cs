@@ -47,7 +47,11 @@ internal sealed class LobbyTutorials(LobbyScene lobby)
         var isWait = true;
         var text = textKey is null ? null : TextTable.Text(textKey);
         Vector2? marker = pointAt ? button.Rect.WorldRect.Center + pointAside : null;
-        Overlays.OnButton(text, button, marker, showFadeIn: true, showTweener: true, () => isWait = false);
+        // The text stands over the stage, clear of the buttons and cards of both sides.
+        var (left, right) = LobbyUIManager.SideColumns;
+        Overlays
+            .OnButton(text, button, marker, showFadeIn: true, showTweener: true, () => isWait = false)
+            ?.KeepTextBetween(left, right);
         return Wait.While(() => isWait);
     }
 

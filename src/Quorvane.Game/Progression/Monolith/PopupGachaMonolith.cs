@@ -6,6 +6,9 @@ public sealed partial class PopupGachaMonolith : RevealPopup, IPressable
     public const string Path = "Prefabs/Lobby/Popup/PopupGachaMonolith";
     public const float OPEN_ALL_ITEM_SCALE = 2;
 
+    /// <summary>How many blows a stone takes the sound of, one picked at random for each.</summary>
+    public const int HitSounds = 2;
+
     private const float CardStep = 1.7f;
     private const float StoneScale = 3;
     private const float ShakeDuration = 0.5f;
@@ -37,6 +40,9 @@ public sealed partial class PopupGachaMonolith : RevealPopup, IPressable
         hall.SetActive(true);
         Caption.Clear("reward_tap_the_stone");
     }
+
+    /// <summary>The sound of one blow to a stone, from 1 to <see cref="HitSounds"/>.</summary>
+    public static string HitSoundOf(int blow) => $"EFX_SealingStone_Hit_{blow}";
 
     public void Initialize(RewardData bundle, E_SEALED_STONE type)
     {
@@ -96,7 +102,7 @@ public sealed partial class PopupGachaMonolith : RevealPopup, IPressable
         }
         else
         {
-            AudioManager.Instance.PlayOneShot($"EFX_SealingStone_Hit_{Rng.Cosmetic.Range(1, 3)}");
+            AudioManager.Instance.PlayOneShot(HitSoundOf(Rng.Cosmetic.Range(1, HitSounds + 1)));
             stone.UpdateMonolithsView();
             ShakeCachaBow(stone, power: 1);
         }

@@ -13,6 +13,10 @@ public sealed class SignInMgr : Singleton_Global<SignInMgr>
 
     public CloudUser? user { get; private set; }
 
+    /// <summary>How long the server asked to be left when it turned the last attempt down for being busy; null when
+    /// the attempt failed for another reason.</summary>
+    public TimeSpan? ServerBusyFor { get; private set; }
+
     /// <summary>Each attempt to sign in ends in exactly one of the two callbacks.</summary>
     public void Initialize(Action onSuccess, Action onFailure) =>
         (callbackSuccessSignIn, callbackFailedSignIn) = (onSuccess, onFailure);
@@ -55,12 +59,15 @@ public sealed class SignInMgr : Singleton_Global<SignInMgr>
     {
         if (await signIn is not { } signedIn)
         {
-            Log.Warning("The sign-in failed.");
+            ServerBusyFor = CloudAuth.BusyFor;
+            Log.Warning(
+                ServerBusyFor is { } wait ? $"The server is busy; sign in again in {wait}." : "The sign-in failed."
+            );
             callbackFailedSignIn?.Invoke();
             return;
         }
 
-        user = signedIn;
+        (user, ServerBusyFor) = (signedIn, null);
         callbackSuccessSignIn?.Invoke();
     }
 

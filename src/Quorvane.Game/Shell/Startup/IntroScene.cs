@@ -17,6 +17,9 @@ public sealed partial class IntroScene : BaseScene
     private bool isChangeScene;
     private bool isFirstEnter;
 
+    // The way the player last tried to sign in, which a busy server's wait tries again.
+    private Action signInAgain = null!;
+
     public static IntroScene? InstanceIntro => Existing as IntroScene;
 
     /// <summary>The sign-in buttons, shown only after a failed attempt.</summary>
@@ -27,6 +30,9 @@ public sealed partial class IntroScene : BaseScene
     public void ClickToButtonOnPlatformSignIn() => SignInBehindSpinner(SignInMgr.Instance.OnPlatformSignIn);
 
     public void ClickToButtonOnAnonymousSignIn() => SignInBehindSpinner(SignInMgr.Instance.OnAnonymousSignIn);
+
+    /// <summary>What the status line says now, empty when it is hidden.</summary>
+    public string StatusText => statusLine.ActiveSelf ? loadingTextField.Text : "";
 
     protected override void OnStart() => StartRoutine(CoStart());
 
@@ -102,6 +108,7 @@ public sealed partial class IntroScene : BaseScene
     private void OpeningIsOpen()
     {
         ShowStatus("loaindg_text_login");
+        signInAgain = SignInMgr.Instance.CheckSiginIn;
         SignInMgr.Instance.CheckSiginIn();
     }
 
@@ -134,6 +141,7 @@ public sealed partial class IntroScene : BaseScene
     private void SignInBehindSpinner(Action signIn)
     {
         LobbyScene.ShowPopupWait(PopupRoot, true);
+        signInAgain = signIn;
         signIn();
     }
 
@@ -165,9 +173,28 @@ public sealed partial class IntroScene : BaseScene
         if (!this.Exists())
             return;
 
-        ShowStatus(null);
         LobbyScene.ShowPopupWait(PopupRoot, false);
+        if (SignInMgr.Instance.ServerBusyFor is { } wait)
+        {
+            StartRoutine(CoSignInOnceNotBusy(wait));
+            return;
+        }
+        ShowStatus(null);
         ButtonGroup.SetActive(true);
+    }
+
+    // A server too busy for a new player now says for how long: the player sees it count down, and the same sign-in
+    // goes again by itself, no sooner than the server asked.
+    private IEnumerator<Wait> CoSignInOnceNotBusy(TimeSpan wait)
+    {
+        ButtonGroup.SetActive(false);
+        for (var left = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)); left > 0; left--)
+        {
+            ShowStatusText(TextTable.Format("intro_server_busy", left));
+            yield return Wait.RealSeconds(1);
+        }
+        ShowStatus("loaindg_text_login");
+        signInAgain();
     }
 
     private void OnCompleteGetUserData()
@@ -226,5 +253,11 @@ public sealed partial class IntroScene : BaseScene
     {
         loadingTextField.Text = key is null ? "" : TextTable.Text(key);
         statusLine.SetActive(key is not null && !ButtonGroup.ActiveSelf);
+    }
+
+    private void ShowStatusText(string text)
+    {
+        loadingTextField.Text = text;
+        statusLine.SetActive(!ButtonGroup.ActiveSelf);
     }
 }

@@ -125,8 +125,8 @@ public sealed class GameTutorialManager : Singleton<GameTutorialManager>
     /// <summary>Stops asking for a button, without its callback.</summary>
     public void CancelButton(Button_QVN button) => targetButtons.GetValueOrDefault(button)?.Invoke();
 
-    /// <summary>Types a text and then asks for the button, while the text stays.</summary>
-    public void OnButton(
+    /// <summary>Types a text and then asks for the button, while the text stays. Answers the text, if there is one.</summary>
+    public TutorialExplanation? OnButton(
         string? contents,
         Button_QVN button,
         Vector2? particlePos,
@@ -138,7 +138,7 @@ public sealed class GameTutorialManager : Singleton<GameTutorialManager>
         if (string.IsNullOrEmpty(contents))
         {
             OnButton(button, particlePos, showFadeIn, showTweener, callback);
-            return;
+            return null;
         }
 
         Dim(showFadeIn);
@@ -148,6 +148,7 @@ public sealed class GameTutorialManager : Singleton<GameTutorialManager>
             explanation.HideTapHint();
             OnButton(button, particlePos, showFadeIn, showTweener, Finish);
         });
+        return explanation;
 
         void Finish()
         {

@@ -28,6 +28,9 @@ public sealed class TutorialExplanation : GamePopup, IClickable
         systemPopup.AddCompleteEvent(() => onTweenCompleteEvent?.Invoke());
     }
 
+    /// <inheritdoc cref="SystemPopupTutorial_Text.KeepBetween"/>
+    public void KeepTextBetween(float left, float right) => systemPopup?.KeepBetween(left, right);
+
     /// <summary>For a text that waits for something other than a tap.</summary>
     public void HideTapHint() => systemPopup?.NextMark.SetActive(false);
 

@@ -3,7 +3,7 @@ namespace Quorvane.Game.Skills.BowSkills;
 /// <summary>Grows in three stages: faster shots, faster arrows, and every hit critical. Trait: the gain in either speed.</summary>
 public sealed class BowSkill_Growth : SnapshotBowSkill<int>
 {
-    private const int MaxGrowth = 3;
+    public const int MaxGrowth = 3;
 
     private EventTimer? gaugeTimer;
 
@@ -23,6 +23,9 @@ public sealed class BowSkill_Growth : SnapshotBowSkill<int>
         base.Initialize(bow);
         WhenClockIsSet(clock => gaugeTimer = clock.RegistTimeEvent(Growth, bow.ActiveValue));
     }
+
+    /// <summary>The chime of the bow reaching a stage, from 1 to <see cref="MaxGrowth"/>.</summary>
+    public static string GlowSoundOf(int stage) => $"Ingame_Effect_BowGlow{stage}";
 
     public override int GetData() => Stage;
 
@@ -62,7 +65,7 @@ public sealed class BowSkill_Growth : SnapshotBowSkill<int>
         ActiveSkill();
         SetActiveValue(Stage + 1);
         Equip();
-        Sound($"Ingame_Effect_BowGlow{Stage}");
+        Sound(GlowSoundOf(Stage));
         Bow.SpawnShotEffect("Effect_bow_growth");
     }
 }

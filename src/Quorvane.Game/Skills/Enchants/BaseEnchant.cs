@@ -36,6 +36,21 @@ public abstract class BaseEnchant : RoomBehaviour
     /// <summary>The charges. An owner that hooks arrows itself drives them below zero, which keeps ordinary arrows plain.</summary>
     protected int Count { get; set; }
 
+    /// <summary>
+    /// The forms of the element's field object that it puts on the field, each as the part of the name after
+    /// <c>_Magic</c>: "" for the plain one.
+    /// </summary>
+    public virtual IReadOnlyList<string> FieldParts => [];
+
+    /// <summary>What an arrow that carries the element has on its head.</summary>
+    public static string TrailOf(E_ELEMENTAL_TYPE type) => $"Effect_{type.Name()}_Trail";
+
+    /// <summary>The sound of a shot that carries the element.</summary>
+    public static string ShotSoundOf(E_ELEMENTAL_TYPE type) => $"Ingame_Player_Attack{type.Name()}";
+
+    /// <summary>One form of the element's field object.</summary>
+    public static string FieldOf(E_ELEMENTAL_TYPE type, string part) => $"Effect_{type.Name()}_Magic{part}";
+
     /// <summary>The unit whose body the collider is; its shield and a ward's area are none.</summary>
     public static BaseUnit? GetUnit(Collider collider) =>
         collider.Tag == Tags.Player ? collider.Body?.Get<BaseUnit>() : null;
@@ -82,7 +97,7 @@ public abstract class BaseEnchant : RoomBehaviour
 
     public virtual void OnCreate(Arrow arrow)
     {
-        arrow.AddEffect(effectTrailName ??= $"Effect_{Type.Name()}_Trail");
+        arrow.AddEffect(effectTrailName ??= TrailOf(Type));
         arrows.Add(arrow);
         arrow.CallbackOnCollision += OnEnter;
         arrow.CallbackOnHit += OnHit;
@@ -104,7 +119,7 @@ public abstract class BaseEnchant : RoomBehaviour
         if (!arrows.Contains(arrow))
             return;
 
-        AudioManager.Instance.PlayOneShot(shotSound ??= $"Ingame_Player_Attack{Type.Name()}");
+        AudioManager.Instance.PlayOneShot(shotSound ??= ShotSoundOf(Type));
         OnCallBackShot?.Invoke();
     }
 
@@ -141,9 +156,10 @@ public abstract class BaseEnchant : RoomBehaviour
     public T? SpawnMagic<T>(E_ELEMENTAL_TYPE type, Vector2 position, string subName = "", INode? parent = null)
         where T : Labor
     {
-        var name = $"Effect_{type.Name()}_Magic{subName}";
         if (
-            GameEffectManager.Instance.AddEffect(E_GAME_EFFECT.INGAME, name, position, parent)?.Require<T>()
+            GameEffectManager
+                .Instance.AddEffect(E_GAME_EFFECT.INGAME, FieldOf(type, subName), position, parent)
+                ?.Require<T>()
             is not { } magic
         )
             return null;

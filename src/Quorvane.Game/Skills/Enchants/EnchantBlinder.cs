@@ -3,10 +3,14 @@ namespace Quorvane.Game.Skills.Enchants;
 /// <summary>Raises smoke that blinds the archers in it. Traits: the cloud's width, and how long it stands.</summary>
 public sealed class EnchantBlinder : BaseEnchant
 {
+    private const string BlindHit = "_Hit";
+
     private readonly List<CloudTarget> cloudTargets = [];
     private int id;
 
     public EnchantBlinder() => Type = E_ELEMENTAL_TYPE.BLIND;
+
+    public override IReadOnlyList<string> FieldParts => ["", BlindHit];
 
     public override void OnEnter(Projectile projectile, Collider other, E_COLLISISON_TYPE collisionType) =>
         ReportFloor(nameof(Enchant_RPC), projectile);
@@ -15,7 +19,7 @@ public sealed class EnchantBlinder : BaseEnchant
     public void Enchant_RPC(Vector2 position, int sentTime)
     {
         var cloudID = id++;
-        SpawnMagic<EffectController>(position, "_Hit");
+        SpawnMagic<EffectController>(position, BlindHit);
         SpawnMagic<BlindCloud>(position)
             ?.Initialize(this, TraitValue_1, NetTime.GetInterpolatedValue(sentTime, TraitValue_2), cloudID);
     }

@@ -5,6 +5,8 @@ public sealed class EnchantEarthquake : BaseEnchant
 {
     public EnchantEarthquake() => Type = E_ELEMENTAL_TYPE.EARTHQUAKE;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     public override Arrow SpawnArrow(Bow bow, PlayerSkill? skill)
     {
         AudioManager.Instance.PlayOneShot("Ingame_Effect_Earthquake");

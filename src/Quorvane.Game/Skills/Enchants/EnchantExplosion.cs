@@ -3,7 +3,11 @@ namespace Quorvane.Game.Skills.Enchants;
 /// <summary>An ordinary arrow that blows up. Traits: the damage, and the blast's size.</summary>
 public sealed class EnchantExplosion : BaseEnchant
 {
+    private const string Radial = "_radial";
+
     public EnchantExplosion() => Type = E_ELEMENTAL_TYPE.EXPLOSION;
+
+    public override IReadOnlyList<string> FieldParts => ["", Radial];
 
     public override void OnCreate(Arrow arrow)
     {
@@ -27,7 +31,7 @@ public sealed class EnchantExplosion : BaseEnchant
 
     private void OnExplosion(Vector2 position)
     {
-        if (SpawnBurst<RangeAttack>(position, "_radial") is not { } blast)
+        if (SpawnBurst<RangeAttack>(position, Radial) is not { } blast)
             return;
 
         blast.Initailize(Unit, (int)TraitValue_1);

@@ -5,6 +5,8 @@ public class EnchantFire : BaseEnchant
 {
     public EnchantFire() => Type = E_ELEMENTAL_TYPE.FIRE;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     /// <summary>The damage of each burn.</summary>
     protected int Dps => (int)TraitValue_1;
 

@@ -5,6 +5,8 @@ public class EnchantLightning : BaseEnchant
 {
     public EnchantLightning() => Type = E_ELEMENTAL_TYPE.LIGHTNING;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     public override void OnEnter(Projectile projectile, Collider other, E_COLLISISON_TYPE collisionType) =>
         ReportFloor(nameof(Enchant_RPC), projectile);
 

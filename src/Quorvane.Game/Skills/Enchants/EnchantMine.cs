@@ -3,11 +3,15 @@ namespace Quorvane.Game.Skills.Enchants;
 /// <summary>Lays a mine where its arrow strikes. Traits: the blast's damage, and the countdown from a touch to the blast.</summary>
 public sealed class EnchantMine : BaseEnchant
 {
+    private const string Blast = "_Explosion";
+
     private readonly List<Mine> currentMines = [];
     private int mineCnt;
     private int clearCount;
 
     public EnchantMine() => Type = E_ELEMENTAL_TYPE.MINE;
+
+    public override IReadOnlyList<string> FieldParts => ["", Blast];
 
     public int ExplosionDamage => (int)TraitValue_1;
 
@@ -60,7 +64,7 @@ public sealed class EnchantMine : BaseEnchant
         // A clear has put the mine back into the pool, from which it may have been laid anew.
         if (clearCount == clearsBefore)
             mine.Dismiss();
-        SpawnMagic<RangeAttack>(position, "_Explosion")?.Initailize(Unit, damage);
+        SpawnMagic<RangeAttack>(position, Blast)?.Initailize(Unit, damage);
         AudioManager.Instance.PlayOneShot("Ingame_Effect_Boom");
     }
 }

@@ -5,6 +5,8 @@ public sealed class EnchantObstacle : BaseEnchant
 {
     public EnchantObstacle() => Type = E_ELEMENTAL_TYPE.OBSTACLE;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     public override void OnEnter(Projectile projectile, Collider other, E_COLLISISON_TYPE collisionType) =>
         ReportFloor(nameof(Enchant_RPC), projectile);
 

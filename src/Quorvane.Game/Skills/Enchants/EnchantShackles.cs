@@ -10,6 +10,8 @@ public sealed class EnchantShackles : BaseEnchant
 
     public EnchantShackles() => Type = E_ELEMENTAL_TYPE.SHACKLES;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     public override Arrow SpawnArrow(Bow bow, PlayerSkill? skill)
     {
         AudioManager.Instance.PlayOneShot("Ingame_Effect_GrapDrop");

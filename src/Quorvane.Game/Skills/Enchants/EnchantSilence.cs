@@ -5,6 +5,8 @@ public sealed class EnchantSilence : BaseEnchant
 {
     public EnchantSilence() => Type = E_ELEMENTAL_TYPE.SILENCE;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     public override void OnEnter(Projectile projectile, Collider other, E_COLLISISON_TYPE collisionType) =>
         ReportUnit(nameof(Enchant_RPC), other);
 

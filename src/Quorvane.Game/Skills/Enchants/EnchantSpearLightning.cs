@@ -7,6 +7,8 @@ public sealed class EnchantSpearLightning : EnchantLightning
 
     public EnchantSpearLightning() => Type = E_ELEMENTAL_TYPE.SPEARLIGHTNING;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     public override Arrow SpawnArrow(Bow bow, PlayerSkill? skill) => DropArrow(bow, skill);
 
     public override void OnEnter(Projectile projectile, Collider other, E_COLLISISON_TYPE collisionType)

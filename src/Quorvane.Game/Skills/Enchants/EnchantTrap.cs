@@ -11,6 +11,8 @@ public sealed class EnchantTrap : BaseEnchant
 
     public EnchantTrap() => Type = E_ELEMENTAL_TYPE.TRAP;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     /// <summary>Drops an arrow from the sky at that place. The caller hooks it.</summary>
     public Arrow SpawnArrow(Bow bow, PlayerSkill? skill, float posX) => DropArrow(bow, skill, posX);
 

@@ -5,6 +5,8 @@ public sealed class EnchantVampire : BaseEnchant
 {
     public EnchantVampire() => Type = E_ELEMENTAL_TYPE.VAMPIRE;
 
+    public override IReadOnlyList<string> FieldParts => [""];
+
     public override void OnHit(Projectile projectile, BaseUnit hitUnit, int damage)
     {
         if (GetArrow(projectile) is { } arrow)

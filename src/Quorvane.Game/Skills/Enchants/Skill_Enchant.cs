@@ -39,11 +39,17 @@ public class Skill_Enchant : PlayerSkill
         UpdateOnSkill();
     }
 
+    /// <summary>What circles an archer whose next arrows carry the element.</summary>
+    public static string AuraOf(E_ELEMENTAL_TYPE type) => $"Effect_{type.Name()}_Armed";
+
+    /// <summary>The element that it arms.</summary>
+    public E_ELEMENTAL_TYPE Element => Enchant.Type;
+
     public void UpdateOnSkill()
     {
         OnSkill = IsArmed;
         if (OnSkill)
-            aura ??= BattleEffect.On<EffectController>(Unit, $"Effect_{Enchant.Type.Name()}_Armed");
+            aura ??= BattleEffect.On<EffectController>(Unit, AuraOf(Enchant.Type));
         else
             EndAura();
     }

@@ -8,8 +8,8 @@ public sealed class MagicEarthquake : LaborObject
     private const string Quaking = "quake";
     private const string Ending = "end";
 
-    private readonly Dictionary<BaseUnit, int> targetUnits = [];
     private readonly BoxCollider area = new() { Enabled = false };
+    private readonly SlowingGround slowing = new();
     private readonly SpriteRenderer rift = FieldParts.Scenery("enchants/fields/rift");
     private readonly ParticleEmitter dust = Fx.Rise(
         "fx/smoke",
@@ -22,7 +22,6 @@ public sealed class MagicEarthquake : LaborObject
     private readonly ParticleEmitter stones = Fx.Debris("enchants/fields/stone", Color.White, 3, 0.32f, 6)
         .Toward(90, 30)
         .Every(0.16f);
-    private float slowValue;
 
     public Rect Area => area.Bounds;
 
@@ -31,24 +30,12 @@ public sealed class MagicEarthquake : LaborObject
     /// <param name="activeTime">When it ends, on the match clock.</param>
     public void Initialize(float range, float slowValue, float activeTime)
     {
-        this.slowValue = slowValue;
+        slowing.Begin(slowValue);
         SetRange(range);
         StartRoutine(CoLifeCycle(activeTime));
     }
 
     public override void Release() => EndSlowing();
-
-    protected override void OnContactEnter(Collider other)
-    {
-        if (BaseEnchant.GetUnit(other) is { } unit && !targetUnits.ContainsKey(unit))
-            AddSlow(unit);
-    }
-
-    protected override void OnContactExit(Collider other)
-    {
-        if (BaseEnchant.GetUnit(other) is { } unit && targetUnits.Remove(unit, out var key))
-            unit.RemoveState(key);
-    }
 
     [Template("Prefabs/Effects/INGAME/Effect_EARTHQUAKE_Magic")]
     private static SceneObject Build()
@@ -67,7 +54,7 @@ public sealed class MagicEarthquake : LaborObject
                 quake.stones,
                 Fx.Pop("fx/shock_wave", FxColors.Earth, 5, 0.5f).Flattened()
             )
-            .With(quake, animator, quake.area);
+            .With(quake, animator, quake.area, quake.slowing);
     }
 
     private void SetRange(float range)
@@ -88,17 +75,9 @@ public sealed class MagicEarthquake : LaborObject
         rift.Widen(width);
     }
 
-    private void AddSlow(BaseUnit unit)
-    {
-        if (unit.AddState(E_PlayerState.SLOW, 0, slowValue, loop: true) is >= 0 and var key)
-            targetUnits.Add(unit, key);
-    }
-
     private void EndSlowing()
     {
-        foreach (var (unit, key) in targetUnits)
-            unit.OrNull()?.RemoveState(key);
-        targetUnits.Clear();
+        slowing.End();
         area.Enabled = false;
     }
 

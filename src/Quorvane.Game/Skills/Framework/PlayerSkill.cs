@@ -108,6 +108,9 @@ public abstract class PlayerSkill : BaseSkill
         : quantity is { } given ? trait.Apply(given, Level)
         : trait.At(Level);
 
+    /// <summary>The burst around an archer of the camp, the hunt's creatures among them, whose skill hits the jackpot.</summary>
+    public static string JackpotOf(E_CAMP camp) => $"Effect_SkillJackpot_{camp.Name()}";
+
     private void ShowJackpot()
     {
         if (PlayerMgr.Camp is E_CAMP.ANGEL or E_CAMP.DEVIL)
@@ -117,7 +120,7 @@ public abstract class PlayerSkill : BaseSkill
             );
         }
 
-        effectSkillJackpot_name ??= $"Effect_SkillJackpot_{((E_CAMP)PlayerMgr.UserInfoes.camp).Name()}";
+        effectSkillJackpot_name ??= JackpotOf((E_CAMP)PlayerMgr.UserInfoes.camp);
         BattleEffect.On(Unit, effectSkillJackpot_name, y: 0.6f);
     }
 }

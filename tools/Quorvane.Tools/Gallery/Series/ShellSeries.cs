@@ -33,6 +33,15 @@ internal static class ShellSeries
         studio.Strip(player, "closing", frames: 6, interval: 0.18f);
     }
 
+    [Gallery("intro-busy")]
+    private static void IntroBusy(Studio studio)
+    {
+        var player = studio.World.Bare().WithEmptyScenes(E_SCENE_TYPE.FirstEnterScene);
+        studio.World.Server.Calls.Fail(Protocol.ServerRoutes.SignIn, Testing.Server.Fault.Busy);
+        player.Run(Boot.Launch).WaitForText("The server is busy");
+        studio.Shoot(player, "server-busy", settle: 1);
+    }
+
     [Gallery("waiting")]
     private static void Waiting(Studio studio)
     {
