@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quorvane.Server.Database;
 
 /// <summary>
@@ -9,14 +7,18 @@ namespace Quorvane.Server.Database;
 /// <remarks>
 /// A network that asks now and then, as an honest player does, goes before the networks that always have work
 /// waiting: they have each had a turn since it last asked. Once it has had its turn it is one of the busy ones until a
-/// whole round has passed it with nothing of its own, so that asking one thing at a time gains nothing over the others.
-/// Parties within a network take their turns in the same way.
+/// whole round has passed it with nothing of its own, or a quiet spell has, so that asking one thing at a time gains
+/// nothing over the others. Without the spell, a player who asks five times a second would count as busy whenever a
+/// round of the busy networks took longer than its pause, and would wait behind each of them: its time would hang on
+/// how fast the round went that moment, a few milliseconds one time and a whole round's the next.
+/// Parties within a network take their turns by the round alone.
 /// </remarks>
-internal sealed class FairQueue<T>
+internal sealed class FairQueue<T>(TimeProvider? time = null)
 {
     /// <summary>How long a network goes without a turn to count as a newcomer again.</summary>
     public static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(100);
 
+    private readonly TimeProvider time = time ?? TimeProvider.System;
     private readonly Turns<Group> groups = new();
 
     // The networks by how much each has waiting, so that the one that has the most is found in a step or two however
@@ -31,7 +33,11 @@ internal sealed class FairQueue<T>
 
     public void Enqueue(Asker asker, T item)
     {
-        var group = groups.Find(asker.Group) ?? groups.Add(new Group(asker.Group));
+        var group = groups.Find(asker.Group);
+        if (group is null)
+            group = groups.Add(new Group(asker.Group));
+        else if (group.Count == 0 && IsQuiet(group, time.GetTimestamp()))
+            groups.Renew(group);
         var party = group.Parties.Find(asker.Party) ?? group.Parties.Add(new Party(asker.Party));
         party.Items.AddLast(item);
         Recount(group, +1);
@@ -52,8 +58,8 @@ internal sealed class FairQueue<T>
             return false;
         }
         var group = groups.Next(group => group.Count > 0);
-        var now = Stopwatch.GetTimestamp();
-        isNewcomer = group.LastServed is not { } last || Stopwatch.GetElapsedTime(last, now) >= QuietSpell;
+        var now = time.GetTimestamp();
+        isNewcomer = IsQuiet(group, now);
         group.LastServed = now;
         var party = group.Parties.Next(party => party.Items.Count > 0);
         item = party.Items.First!.Value;
@@ -110,6 +116,9 @@ internal sealed class FairQueue<T>
         return all;
     }
 
+    private bool IsQuiet(Group group, long now) =>
+        group.LastServed is not { } last || time.GetElapsedTime(last, now) >= QuietSpell;
+
     private interface ITurn
     {
         string Key { get; }
@@ -163,6 +172,15 @@ internal sealed class FairQueue<T>
                 front.Place = null;
                 byKey.Remove(front.Key);
             }
+        }
+
+        /// <summary>Takes one that waits in the round, with nothing of its own, among those just begun to ask.</summary>
+        public void Renew(TTurn turn)
+        {
+            if (turn.Place!.List == fresh)
+                return;
+            round.Remove(turn.Place);
+            fresh.AddLast(turn.Place);
         }
 
         public void Served(TTurn turn)

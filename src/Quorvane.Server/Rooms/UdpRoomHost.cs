@@ -1,5 +1,6 @@
 using System.Net;
 using LiteNetLib;
+using LiteNetLib.Layers;
 using Microsoft.Extensions.Logging;
 using Quorvane.Protocol.Rooms;
 
@@ -10,6 +11,7 @@ public sealed class UdpRoomHost : IDisposable
 {
     private readonly RoomHub hub;
     private readonly LiteNetManager net;
+    private readonly StrangerFilter strangers = new();
 
     /// <summary>Starts listening; port 0 takes any free one.</summary>
     /// <exception cref="IOException">The port is in use.</exception>
@@ -22,7 +24,7 @@ public sealed class UdpRoomHost : IDisposable
         listener.ConnectionRequestEvent += OnConnectionRequest;
         listener.NetworkReceiveEvent += OnReceive;
         listener.PeerDisconnectedEvent += OnDisconnected;
-        net = CreateSocket(listener);
+        net = CreateSocket(listener, strangers);
         if (!net.Start(address, IPAddress.IPv6Any, port))
             throw new IOException($"The rooms cannot listen on UDP port {port}: it is in use.");
     }
@@ -36,8 +38,8 @@ public sealed class UdpRoomHost : IDisposable
     /// be read first and be taken for a stranger's, and the socket would then tell the client that it knows no such
     /// link and end it. On the thread that reads the packets, the admission is done before the next one is read.
     /// </remarks>
-    public static LiteNetManager CreateSocket(ILiteNetEventListener listener) =>
-        new(listener)
+    public static LiteNetManager CreateSocket(ILiteNetEventListener listener, PacketLayerBase? layer = null) =>
+        new(listener, layer)
         {
             AutoRecycle = true,
             UnsyncedEvents = true,
@@ -59,9 +61,14 @@ public sealed class UdpRoomHost : IDisposable
             return;
         }
 
+        // Before the welcome, whose answer may come at once.
+        strangers.Admit(request.RemoteEndPoint);
         peer.Connection = request.Accept();
         if (peer.Connection is null)
+        {
+            strangers.Forget(request.RemoteEndPoint);
             hub.End(session);
+        }
         else
             peer.Connection.Tag = session;
     }
@@ -76,6 +83,7 @@ public sealed class UdpRoomHost : IDisposable
 
     private void OnDisconnected(LiteNetPeer peer, DisconnectInfo info)
     {
+        strangers.Forget(peer);
         if (peer.Tag is RoomSession session)
             hub.End(session);
     }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Quorvane.Server.Database;
 
 namespace Quorvane.Server.Tests.Database;
@@ -26,6 +27,37 @@ public sealed class FairQueueTests
     }
 
     [Fact]
+    public void A_network_quiet_since_its_last_turn_goes_before_the_busy_ones_whose_turns_in_the_round_came_first()
+    {
+        var time = new FakeTimeProvider();
+        var queue = new FairQueue<string>(time);
+        var honest = new Asker("honest", "10.0.9");
+        var busy = Enumerable.Range(0, 3).Select(n => new Asker($"busy {n}", $"10.0.{n}")).ToArray();
+        foreach (var asker in busy)
+        {
+            queue.Enqueue(asker, $"{asker.Party} first");
+            queue.Enqueue(asker, $"{asker.Party} second");
+        }
+        queue.Enqueue(honest, "honest first");
+        // The busy networks' first turns, then the honest one's: it now waits at the back of the round.
+        Assert.Equal(["busy 0 first", "busy 1 first", "busy 2 first", "honest first"], Take(queue, 4));
+
+        // Asked again before the round has passed it: it is one of the busy ones, and waits its turn in the round.
+        queue.Enqueue(honest, "honest soon");
+        Assert.Equal(["busy 0 second", "busy 1 second", "busy 2 second", "honest soon"], Take(queue, 4));
+
+        // Asked again after a quiet spell, while the round is slower than its pause: it goes first, as a newcomer.
+        foreach (var asker in busy)
+            queue.Enqueue(asker, $"{asker.Party} third");
+        Assert.Equal(["busy 0 third"], Take(queue, 1));
+        time.Advance(FairQueue<string>.QuietSpell);
+        queue.Enqueue(honest, "honest later");
+        Assert.True(queue.TryDequeue(out var next, out var isNewcomer));
+        Assert.Equal(("honest later", true), (next, isNewcomer));
+        Assert.Equal(["busy 1 third", "busy 2 third"], queue.TakeAll());
+    }
+
+    [Fact]
     public void A_full_queue_gives_up_the_newest_of_the_busiest_network_and_never_the_askers_own_when_it_is_the_busiest()
     {
         var queue = new FairQueue<string>();
@@ -43,5 +75,13 @@ public sealed class FairQueueTests
         Assert.False(queue.TryMakeRoom(b, out _));
         Assert.Equal(["a1 first", "b first"], queue.TakeAll());
         Assert.Equal(0, queue.Count);
+    }
+
+    private static List<string> Take(FairQueue<string> queue, int count)
+    {
+        List<string> taken = [];
+        while (taken.Count < count && queue.TryDequeue(out var next))
+            taken.Add(next);
+        return taken;
     }
 }

@@ -104,6 +104,59 @@ public sealed class WholeServerBudgetTests
     }
 
     [Fact]
+    public async Task A_write_after_a_pause_goes_before_the_busy_networks_even_while_their_round_is_slower_than_the_pause()
+    {
+        await using var server = await LiveServer.StartAsync(Open);
+        var store = server.Host.Server.Store;
+        var honest = await server.SignInAsync();
+        using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
+        // A link waits for each answer before it asks again: the player's next write comes on its other link.
+        using var again = DatabasePeer.OverSocket(server.Address, honest.Token);
+        var hostile = await server.SignInAsync(6);
+        // Three networks, two accounts on each, a write waiting on each account's link.
+        using var crowd = new Crowd(server, addresses: 6, networks: 3);
+        var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
+        var applied = new ConcurrentQueue<string>();
+        using var applying = new ManualResetEventSlim();
+        using var go = new ManualResetEventSlim();
+        store.Writing += (_, _, path) =>
+        {
+            applied.Enqueue($"{path}");
+            // The honest player's first write holds the writer, as a slow round of many networks would.
+            if ($"{path}" == StaminaOf(honest) && !applying.IsSet)
+            {
+                applying.Set();
+                go.Wait(TimeSpan.FromSeconds(30));
+            }
+        };
+
+        using (HeldWriter.Hold(store))
+        {
+            foreach (var (link, account) in links)
+                link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 6, TimeSpan.FromSeconds(30)));
+            player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 7, TimeSpan.FromSeconds(30)));
+        }
+        Assert.True(applying.Wait(TimeSpan.FromSeconds(30)));
+        // Its next write comes a player's pause later, while each busy network still has its next turn ahead of it.
+        Thread.Sleep(FairQueue<WriteOrder>.QuietSpell);
+        again.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(2));
+        Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 4, TimeSpan.FromSeconds(30)));
+        go.Set();
+
+        Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
+        Assert.Equal(DatabaseStatus.Done, again.Next()?.Status);
+        Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
+        // The busy networks' first turns, the honest write, and at once the next: not behind their second turns.
+        var order = applied.ToList();
+        var first = order.IndexOf(StaminaOf(honest));
+        Assert.Equal(3, first);
+        Assert.Equal(StaminaOf(honest), order[first + 1]);
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
     public async Task A_full_queue_for_the_writer_refuses_the_busiest_networks_newest_writes_and_keeps_the_honest_one()
     {
         const int most = 20;

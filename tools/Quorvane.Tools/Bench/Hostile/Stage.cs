@@ -21,6 +21,7 @@ internal sealed class Stage
     public const int Rankers = 20;
     public const int Writers = 800;
     public const int LegionSize = 2_000;
+    public const int SessionHolderCount = 500;
 
     public required int Season { get; init; }
 
@@ -37,6 +38,9 @@ internal sealed class Stage
     /// <summary>Accounts with filled records, not yet in the ranking.</summary>
     public required Player[] Ranked { get; init; }
 
+    /// <summary>The two archers of the duel that plays beside the attacks on the rooms.</summary>
+    public required Player[] Duelists { get; init; }
+
     /// <summary>Accounts of plain records, for attacks of many accounts.</summary>
     public required Player[] Crowd { get; init; }
 
@@ -48,6 +52,9 @@ internal sealed class Stage
 
     /// <summary>Accounts of plain records, enough to hold every link that the server may hold.</summary>
     public required Player[] Legion { get; init; }
+
+    /// <summary>More accounts of plain records, which hold room sessions beside the legion's.</summary>
+    public required Player[] SessionHolders { get; init; }
 
     public static Stage Prepare(string dataFolder)
     {
@@ -73,10 +80,12 @@ internal sealed class Stage
             Filled = Make(Filled),
             Filler = Make(Plain),
             Ranked = [.. Enumerable.Range(0, Rankers).Select(_ => Make(Filled))],
+            Duelists = [Make(Plain), Make(Plain)],
             Crowd = [.. Enumerable.Range(0, CrowdSize).Select(_ => Make(Plain))],
             LinkHolders = [.. Enumerable.Range(0, Holders).Select(_ => Make(Plain))],
             KeptFull = [.. Enumerable.Range(0, Writers).Select(_ => Make(name => FilledRecord.Kept(Plain(name))))],
             Legion = [.. Enumerable.Range(0, LegionSize).Select(_ => Make(Plain))],
+            SessionHolders = [.. Enumerable.Range(0, SessionHolderCount).Select(_ => Make(Plain))],
         };
     }
 

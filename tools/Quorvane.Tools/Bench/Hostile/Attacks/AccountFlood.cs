@@ -47,7 +47,7 @@ internal sealed class AccountFlood : Attack
         {
             try
             {
-                using var secret = new StringContent($$"""{"Secret":"{{Guid.NewGuid():N}}"}""");
+                using var secret = NewSecret.Body();
                 Counts.Sent();
                 using var answer = await http.PostAsync(ServerRoutes.SignIn, secret, stop);
                 if (!answer.IsSuccessStatusCode)
