@@ -110,7 +110,7 @@ public sealed class LobbySceneTests
 
     [Theory]
     [InlineData("en", "3d left", "02h left", "59m left", "00s left")]
-    [InlineData("fr", "3j avant la fin", "02h avant la fin", "59min avant la fin", "00s avant la fin")]
+    [InlineData("fr", "3j rest.", "02h rest.", "59min rest.", "00s rest.")]
     [InlineData("ja", "3日 残り", "02時間 残り", "59分 残り", "00秒 残り")]
     public void A_countdown_shows_its_largest_unit_and_calls_back_once(
         string language,

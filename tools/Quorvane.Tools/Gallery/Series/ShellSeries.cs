@@ -38,7 +38,15 @@ internal static class ShellSeries
     {
         var player = studio.World.Bare().WithEmptyScenes(E_SCENE_TYPE.FirstEnterScene);
         studio.World.Server.Calls.Fail(Protocol.ServerRoutes.SignIn, Testing.Server.Fault.Busy);
-        player.Run(Boot.Launch).WaitForText("The server is busy");
+        // The title counts the wait down in the player's own language.
+        player
+            .Run(Boot.Launch)
+            .RunUntil(static () =>
+                IntroScene.InstanceIntro?.StatusText.StartsWith(
+                    TextTable.Text("intro_server_busy").Split("{0}")[0],
+                    StringComparison.Ordinal
+                ) == true
+            );
         studio.Shoot(player, "server-busy", settle: 1);
     }
 
