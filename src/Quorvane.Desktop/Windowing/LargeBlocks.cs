@@ -23,6 +23,19 @@ internal static partial class LargeBlocks
     private const int TrimThreshold = -1;
     private const int KeptAtTop = 2 * 1024 * 1024;
 
+    // The allocator's setting for how many heaps its threads share. It gives a thread a heap of its own whenever
+    // another holds the one it wanted, up to eight for each core: the driver's rendering threads and the pictures
+    // rasterised apart each left freed blocks scattered in heaps of their own, which go back to the system only from
+    // their tops. Two heaps are still one more than the frame's own thread needs.
+    private const int ArenaMax = -8;
+    private const int Heaps = 2;
+
+    // What a screen left behind in the middle of a heap goes back only when asked for: its blocks are freed, but the
+    // heap's top is still in use. Asked for now and then on a thread of its own, as a whole screen's worth is gone: it
+    // takes one to three milliseconds with a fight's heaps, the most that the frame's thread may wait for a heap.
+    private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(10);
+    private static Timer? trimming;
+
     public static void ReturnWhenFreed()
     {
         if (!OperatingSystem.IsLinux())
@@ -32,6 +45,8 @@ internal static partial class LargeBlocks
         {
             mallopt(MmapThreshold, ApartFrom);
             mallopt(TrimThreshold, KeptAtTop);
+            mallopt(ArenaMax, Heaps);
+            trimming ??= new Timer(static _ => malloc_trim(0), null, TrimEvery, TrimEvery);
         }
         catch (Exception other) when (other is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -41,4 +56,7 @@ internal static partial class LargeBlocks
 
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint kept);
 }

@@ -11,7 +11,7 @@ internal sealed class DeviceBudget
 {
     // A fight holds its pages and its scenery in use, which the library never counts against this; what it keeps
     // beyond those are the textures of pictures let go lately, which the next screen's pictures of the same size take.
-    public const long DeviceBytes = 48L << 20;
+    public const long DeviceBytes = 24L << 20;
 
     // Textures not wanted again this long are given back: the screen that used them is gone.
     private const long UnusedMilliseconds = 10_000;

@@ -8,9 +8,13 @@ namespace Quorvane.Engine.Drawing;
 internal sealed class RasterCache : IDisposable
 {
     /// <summary>What the pictures may hold together, in bytes of pixels; those shown lately are kept beyond it.</summary>
-    public const long BudgetBytes = 64L << 20;
+    /// <remarks>
+    /// Those kept are textures that the device cannot give back: at 64 MB its cache stayed at a hundred megabytes in
+    /// use through a whole evening. A screen shown again rasterises what it lost, a few pictures a frame.
+    /// </remarks>
+    public const long BudgetBytes = 24L << 20;
 
-    private const double KeepSeconds = 180;
+    private const double KeepSeconds = 60;
 
     // A picture shown this lately is kept whatever the budget: the screen that shows it may only be loading, or be
     // under a popup for a moment, and a picture let go would be rasterised again when it shows.

@@ -47,10 +47,14 @@ internal sealed class Evening(TestWorld world, TestClient player, TestClient fri
         record.SkillInfoes.AddRange([new(102, 2, 40), new(106, 1, 9), new(303, 2, 8), new(500, 1, 6)]);
     }
 
-    /// <summary>One round: every screen and one fight in each language, in turn.</summary>
+    /// <summary>
+    /// One round: every screen and one fight in each language, in turn. Each language takes the same kind of fight in
+    /// every round, so that each round ends as the one before did and what one holds beyond another is growth, not
+    /// the scenery of another kind of fight.
+    /// </summary>
     public void PlayRound(Action<string> progress)
     {
-        foreach (var language in Languages)
+        foreach (var (turn, language) in Languages.Index())
         {
             ChooseLanguage(language);
             VisitMenu();
@@ -60,7 +64,8 @@ internal sealed class Evening(TestWorld world, TestClient player, TestClient fri
             VisitQuests();
             VisitSeason();
             VisitHunts();
-            var fight = (fights++ % 3) switch
+            fights++;
+            var fight = (turn % 3) switch
             {
                 0 => DuelTheComputer(),
                 1 => Hunt(),

@@ -124,7 +124,8 @@ internal static class MemoryBench
             $"files {resident.FileMb:0}",
             $"managed {GC.GetTotalMemory(false) / 1048576.0:0} of {managed.TotalCommittedBytes / 1048576.0:0} committed",
             $"C heaps {heap.HeapsMb:0} with {heap.FreeMb:0} free, {heap.ApartMb:0} apart",
-            $"device cache {(device is null ? 0 : DeviceBytes(device)) / 1048576.0:0.0}",
+            $"device cache {(device is null ? 0 : DeviceBytes(device)) / 1048576.0:0.0}"
+                + (device is null ? "" : $" in use {DeviceHolders.Of(device)}"),
             $"picture cache {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:0.0}",
             $"glyph cache {SKGraphics.GetFontCacheUsed() / 1048576.0:0.0}"
         );
