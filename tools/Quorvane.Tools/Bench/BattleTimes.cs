@@ -15,6 +15,8 @@ namespace Quorvane.Tools.Bench;
 /// <param name="WorstFrameMs">The slowest single one of those frames, the hitch that a player feels most.</param>
 /// <param name="Split">Where the drawn frames of the first match went, each part by its median.</param>
 /// <param name="Worst">What the slowest of those frames was spent on.</param>
+/// <param name="SlowestStep">The same for the frame whose step took longest: what the game itself stopped for, which a
+/// stall of the driver on a busy machine may hide from the slowest frame.</param>
 internal sealed record BattleTimes(
     double BusiestMs,
     double ReferenceMs,
@@ -24,7 +26,8 @@ internal sealed record BattleTimes(
     double WorstFrameRatio,
     double WorstFrameMs,
     FrameSplit Split,
-    string Worst
+    string Worst,
+    string SlowestStep
 )
 {
     private const int FramesPerSecond = 60;
@@ -72,6 +75,7 @@ internal sealed record BattleTimes(
             .SkipLast(1)
             .MaxBy(second => MedianMs(second.Select(frame => frame.Battle.Milliseconds)))!;
         var worst = drawn.MaxBy(frame => frame.Battle.Milliseconds).Battle;
+        var slowestStep = drawn.MaxBy(frame => frame.Battle.Split.StepMs).Battle;
         return new BattleTimes(
             MedianMs(busiest.Select(frame => frame.Battle.Milliseconds)),
             MedianMs(busiest.Select(frame => frame.Reference.Milliseconds)),
@@ -81,7 +85,8 @@ internal sealed record BattleTimes(
             RatioOfWorstFrames(drawn.Select(frame => frame.Battle.Milliseconds)),
             Math.Round(worst.Milliseconds, 2),
             FrameSplit.MedianOf(drawn.Skip(WarmUpFrames).Select(frame => frame.Battle.Split)),
-            WorstFrame.Describe(worst, compiled)
+            WorstFrame.Describe(worst, compiled),
+            WorstFrame.Describe(slowestStep, compiled)
         );
 
         // The loading and the countdown before a fight, which the window shows as a player's does: they draw the

@@ -57,6 +57,7 @@ internal static class FrameBench
         figures["worstFrameRatio"] = battle.WorstFrameRatio;
         figures["worstFrameMs"] = battle.WorstFrameMs;
         figures["worstFrame"] = battle.Worst;
+        figures["slowestStep"] = battle.SlowestStep;
         figures["battleStepMs"] = battle.Split.StepMs;
         figures["battleDrawMs"] = battle.Split.DrawMs;
         figures["battleShowMs"] = battle.Split.ShowMs;

@@ -97,8 +97,8 @@ public partial class InGamePVPScene : InGameScene
                 (int)summary.Seconds
             );
 
-        Game.pvpRewardData = DuelRewards.Count(isWin, summary.Other, summary.HpRatio);
-        DuelRewards.Grant(isWin, Game.pvpRewardData).Forget();
+        var rewards = Game.pvpRewardData = DuelRewards.Count(isWin, summary.Other, summary.HpRatio);
+        AfterFrames(RewardWriteFrame, () => DuelRewards.Grant(isWin, rewards)).Forget();
     }
 
     private static bool IsInHeaven() => Game.GetStageCamp() == E_CAMP.ANGEL;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Game.Battle.Stages;
 
 // The start sequence, which runs behind the loading overlay.
@@ -26,6 +28,11 @@ public abstract partial class InGameScene
 
         BattleArt.Prepare(StageJudgeManager.Type);
         BattleSounds.Prepare();
+        // A key finds its battle button by the canvas's hit test, whose first run compiles the canvas's ordering: a
+        // player who never pointed at anything before the fight paid for it in the fight's first frame.
+        _ = Canvas.HitTest(Vector2.Zero);
+        // The places of the damage numbers are ranked once, when the first hit shows one.
+        RuntimeHelpers.RunClassConstructor(typeof(DamageNumberLayout).TypeHandle);
 
         // What the lobby and the loading leave behind is collected here, behind the overlay. Left alone, it was all
         // moved by the fight's first collection, which stopped the fight for twenty milliseconds some seconds in.

@@ -8,6 +8,10 @@ public abstract partial class InGameScene : BaseScene
     private const float RestartDelay = 1;
     private const float VictoryPoseSeconds = 2;
 
+    // The frames after the last blow in which the match's quests, and a duel's reward, begin to be written.
+    protected const int QuestWriteFrame = 1;
+    protected const int RewardWriteFrame = 2;
+
     private Tween? hudFade;
 
     /// <summary>The battle scene, or null in any other scene.</summary>
@@ -161,9 +165,26 @@ public abstract partial class InGameScene : BaseScene
     /// <summary>Counts the match for the day's quests and saves them, in turn with a reward that is being taken.</summary>
     /// <param name="countOwn">What it adds to a quest, by type and condition, that only this kind of match counts for.</param>
     protected static void SetQuest(BattleSummary summary, Func<E_QUEST_TYPE, int, int> countOwn) =>
-        QuestRecord
-            .Count((type, condition) => summary.CountForBattle(type, condition) + countOwn(type, condition))
+        AfterFrames(
+                QuestWriteFrame,
+                () =>
+                    QuestRecord.Count(
+                        (type, condition) => summary.CountForBattle(type, condition) + countOwn(type, condition)
+                    )
+            )
             .Forget();
+
+    /// <summary>
+    /// Starts one of the match's account writes in a later frame of the victory pose. The frame of the last blow poses
+    /// both archers, starts the jingle and tells the opponent, and the first run of each write stopped a frame for
+    /// milliseconds: one to a frame, they are not felt. What they write is settled when the match ends.
+    /// </summary>
+    protected static async Task AfterFrames(int frames, Func<Task> write)
+    {
+        for (var frame = 0; frame < frames; frame++)
+            await Delay.Frame();
+        await write();
+    }
 
     protected IEnumerator<Wait> CoResultPanel(bool isWin)
     {
