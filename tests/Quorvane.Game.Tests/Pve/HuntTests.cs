@@ -44,6 +44,30 @@ public sealed class HuntTests
         );
     }
 
+    // In the session of the tutorial, the first creature's first win: the count ends on the whole nova, beside every card.
+    [Fact]
+    public void A_new_players_first_hunt_after_the_tutorial_names_all_that_it_pays()
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInTutorial();
+        player.RunUntil(static () => InGameMode.Existing is { State: E_INGAME_STATE.START });
+        player.Run(static () => InGameMode.Instance.SetState(E_INGAME_STATE.WIN)).WaitForLobby();
+
+        player.StartHunt(E_HUNT_TYPE.HUNT_1).Run(static () => Foe.Hit(Foe.HP.CurrentHp, E_DAMAGE_TYPE.DOT, 0));
+        player.RunUntil(static () => Sight.TextsOf("Countdown").Contains("5"), 20);
+        var rewards = player.Get(static () => InGameHuntScene.InstanceHunt!.RewardData!.listRewardData.ToArray());
+        var nova = Assert.Single(
+            rewards,
+            static reward => reward is { rewardType: E_REWARD_TYPE.COST, id: (int)E_COST.NOVA }
+        );
+        Assert.Equal(player.Get(() => $"+{nova.quantity} {TextTable.Text("shop_nova")}"), player.Text("NovaGain"));
+        Assert.Equal(
+            [.. rewards.Where(reward => reward != nova).Select(static reward => $"x{reward.quantity}")],
+            player.Get(static () => Sight.TextsOf("HuntRewards"))
+        );
+        player.WaitForLobby().AssertMemoryMatchesStore();
+    }
+
     [Fact]
     public void A_hunt_that_does_not_begin_costs_nothing()
     {
