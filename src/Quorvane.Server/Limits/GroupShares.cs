@@ -82,6 +82,23 @@ internal sealed class GroupShares<T>(bool fromEqualShares = true)
         return false;
     }
 
+    /// <summary>
+    /// Every place, of the groups that hold the fewest first; within a level the groups by their cheapest places, and
+    /// each group's places cheapest first. Walked lazily, so a caller that takes the first that suits pays for what it
+    /// passes, not for all. Nothing may be added or removed while it is walked.
+    /// </summary>
+    public IEnumerable<Place> FewestFirst()
+    {
+        for (var level = 1; level <= top; level++)
+        {
+            foreach (var group in levels[level])
+            {
+                foreach (var place in group.Places)
+                    yield return place;
+            }
+        }
+    }
+
     // A group's order in its level follows its cheapest place and its level follows its count, so it leaves its level
     // while either changes.
     private void Reseat(Group group, Action change, int count)

@@ -1,4 +1,5 @@
 using Quorvane.Protocol.Rooms;
+using Quorvane.Server.Limits;
 
 namespace Quorvane.Server.Rooms;
 
@@ -29,6 +30,9 @@ internal sealed class HostedRoom(
 
     /// <summary>The network of the member who made the room.</summary>
     public string CreatorGroup { get; init; } = "";
+
+    /// <summary>Its place among the rooms that wait for a quick match, while it does.</summary>
+    public GroupShares<HostedRoom>.Place? Waiting { get; set; }
 
     /// <summary>Grows with each room created: the lowest has waited longest.</summary>
     public long Serial => serial;

@@ -8,6 +8,7 @@ namespace Quorvane.Server.Rooms;
 internal sealed class RoomDirectory(PlayedDuels? duels = null)
 {
     private readonly Dictionary<(string GameVersion, string Name), HostedRoom> rooms = [];
+    private readonly WaitingRooms waiting = new();
     private long created;
 
     public int Count => rooms.Count;
@@ -27,7 +28,7 @@ internal sealed class RoomDirectory(PlayedDuels? duels = null)
         if (!rooms.TryAdd((session.GameVersion, name), room))
             return RoomError.NameTaken;
 
-        room.Add(session);
+        Enter(room, session);
         return null;
     }
 
@@ -38,7 +39,7 @@ internal sealed class RoomDirectory(PlayedDuels? duels = null)
         if (room.Obstacle is { } obstacle)
             return obstacle;
 
-        room.Add(session);
+        Enter(room, session);
         return null;
     }
 
@@ -47,21 +48,28 @@ internal sealed class RoomDirectory(PlayedDuels? duels = null)
         if (request.Filter is null || !LobbyFilter.TryParse(request.Filter, out var filter))
             return RoomError.BadFilter;
 
-        var open = rooms
-            .Values.Where(room => room is { Obstacle: null, Setup.IsVisible: true })
-            .Where(room => room.GameVersion == session.GameVersion && room.Lobby == request.Lobby)
-            .Where(room => request.MaxPlayers == 0 || room.Setup.MaxPlayers == request.MaxPlayers)
-            .Where(room => filter.Accepts(room.Setup))
-            .ToList();
-        if (open.Count == 0)
+        var room = waiting.Find(
+            session.GameVersion,
+            request.Lobby,
+            candidate =>
+                (request.MaxPlayers == 0 || candidate.Setup.MaxPlayers == request.MaxPlayers)
+                && filter.Accepts(candidate.Setup)
+        );
+        if (room is null)
             return request.OrCreate is { } setup ? Create(session, new(null, request.Lobby, setup)) : RoomError.NoMatch;
 
-        // The rooms that wait take their turns by network, as every place of the server does: of those that fit, the
-        // oldest of the network that has the fewest waiting, so that many rooms of one network never keep a player
-        // from the others.
-        var waitingOf = open.CountBy(room => room.CreatorGroup).ToDictionary();
-        open.MinBy(room => (waitingOf[room.CreatorGroup], room.Serial))!.Add(session);
+        Enter(room, session);
         return null;
+    }
+
+    /// <summary>Applies a member's change to its room, which may open or close it to a quick match.</summary>
+    public bool TryChange(RoomSession session, RoomMessage change)
+    {
+        if (session.Room is not { } room)
+            return true;
+        var isSound = room.TryChange(session, change);
+        waiting.Refile(room);
+        return isSound;
     }
 
     public void Leave(RoomSession session)
@@ -70,8 +78,15 @@ internal sealed class RoomDirectory(PlayedDuels? duels = null)
             return;
 
         room.Remove(session);
+        waiting.Refile(room);
         if (room.IsEmpty)
             rooms.Remove((room.GameVersion, room.Name));
+    }
+
+    private void Enter(HostedRoom room, RoomSession session)
+    {
+        room.Add(session);
+        waiting.Refile(room);
     }
 
     private static bool IsSound(RoomSetup? setup) =>

@@ -181,7 +181,7 @@ public sealed class RoomHub(
             case RoomMessage.SetProperty(var key, _) when !RoomDirectory.IsName(key):
                 return false;
             case RoomMessage.SetProperty or RoomMessage.SetOpen or RoomMessage.SetVisible or RoomMessage.TakeMaster:
-                return session.Room?.TryChange(session, message) ?? true;
+                return directory.TryChange(session, message);
             case RoomMessage.Goodbye:
                 HangUp(session);
                 return true;

@@ -27,6 +27,8 @@ public sealed class UdpRoomHost : IDisposable
         net = CreateSocket(listener, strangers);
         if (!net.Start(address, IPAddress.IPv6Any, port))
             throw new IOException($"The rooms cannot listen on UDP port {port}: it is in use.");
+        if (!ReceiveQueue.TryWiden(net.LocalPort))
+            log.LogInformation("The rooms' socket keeps the kernel's usual queue of datagrams.");
     }
 
     public int Port => net.LocalPort;

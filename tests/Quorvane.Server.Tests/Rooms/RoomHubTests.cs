@@ -248,6 +248,53 @@ public sealed class RoomHubTests
     }
 
     [Fact]
+    public void A_room_waits_for_a_search_while_it_is_open_listed_and_not_full()
+    {
+        RoomError? Search() => Connect().Try(new RoomMessage.JoinRandom("", "", 2));
+        var host = Connect();
+        Assert.Null(host.Try(new RoomMessage.Create("room", "", new RoomSetup { IsVisible = true, MaxPlayers = 2 })));
+        var guest = Connect();
+        Assert.Null(guest.Try(new RoomMessage.JoinRandom("", "", 2)));
+        Assert.Equal(RoomError.NoMatch, Search());
+
+        // Each change that may open or close the room to a search is seen by the next one.
+        guest.Send(new RoomMessage.Leave());
+        host.Send(new RoomMessage.SetOpen(false));
+        Assert.Equal(RoomError.NoMatch, Search());
+        host.Send(new RoomMessage.SetOpen(true));
+        host.Send(new RoomMessage.SetVisible(false));
+        Assert.Equal(RoomError.NoMatch, Search());
+        host.Send(new RoomMessage.SetVisible(true));
+        Assert.Null(Search());
+
+        // An emptied room is gone from the search with its name.
+        var other = Connect();
+        Assert.Null(other.Try(new RoomMessage.Create("left", "", new RoomSetup { IsVisible = true, MaxPlayers = 2 })));
+        other.Send(new RoomMessage.Leave());
+        Assert.Equal(RoomError.NoMatch, Search());
+        Assert.Equal(1, hub.RoomCount);
+    }
+
+    [Fact]
+    public void A_search_passes_over_the_rooms_that_do_not_suit_it_to_the_next_network_in_turn()
+    {
+        static RoomSetup Sized(int size) => new() { IsVisible = true, MaxPlayers = size };
+        // The first network has the fewest waiting, but none of the right size; of the two with two each, the one
+        // whose room has waited longest goes first, with its oldest room that suits.
+        Assert.Null(Connect(hub, address: "10.0.1.1").Try(new RoomMessage.Create(null, "", Sized(3))));
+        var (older, second) = (Connect(hub, address: "10.0.2.1"), Connect(hub, address: "10.0.3.1"));
+        Assert.Null(Connect(hub, address: "10.0.2.3").Try(new RoomMessage.Create(null, "", Sized(3))));
+        Assert.Null(second.Try(new RoomMessage.Create(null, "", Sized(2))));
+        Assert.Null(older.Try(new RoomMessage.Create(null, "", Sized(2))));
+        Assert.Null(Connect(hub, address: "10.0.3.2").Try(new RoomMessage.Create(null, "", Sized(3))));
+
+        Assert.Null(Connect(hub, address: "10.0.9.1").Try(new RoomMessage.JoinRandom("", "", 2)));
+        Assert.Contains(older.Heard, message => message is RoomMessage.MemberEntered);
+        Assert.Null(Connect(hub, address: "10.0.9.2").Try(new RoomMessage.JoinRandom("", "", 2)));
+        Assert.Contains(second.Heard, message => message is RoomMessage.MemberEntered);
+    }
+
+    [Fact]
     public void At_the_most_sessions_of_many_networks_of_one_each_a_newcomer_takes_the_longest_idle_in_the_lobby()
     {
         var crowded = new RoomHub(

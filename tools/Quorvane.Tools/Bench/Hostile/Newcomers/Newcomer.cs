@@ -6,6 +6,7 @@ using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
+using Quorvane.Testing.Rooms;
 using Quorvane.Testing.Server;
 using Quorvane.Tools.Bench.Hostile.Rooms;
 
@@ -118,7 +119,7 @@ internal sealed class Newcomer(Uri server, IPAddress from, bool joinsRooms) : ID
             lastRefusal = refusal;
             return (null, null);
         }
-        using var session = new BenchRoomLink(from, ticket.Port, ticket.Ticket, isManual: false);
+        using var session = new AddressedRoomLink(from, ticket.Port, ticket.Ticket, isManual: false);
         var waited = Stopwatch.StartNew();
         while (!session.IsOpen && !session.IsClosed && waited.Elapsed < AskPatience)
             await Task.Delay(5);

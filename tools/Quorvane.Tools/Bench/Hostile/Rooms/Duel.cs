@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using Quorvane.Protocol.Rooms;
+using Quorvane.Testing.Rooms;
 
 namespace Quorvane.Tools.Bench.Hostile.Rooms;
 
@@ -20,7 +21,7 @@ internal sealed class Duel(Uri server, string[] tokens) : IDisposable
 
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server };
     private readonly ConcurrentDictionary<(int Archer, long Number), long> unheard = [];
-    private readonly List<BenchRoomLink> archers = [];
+    private readonly List<AddressedRoomLink> archers = [];
 
     /// <summary>Plays until its input closes, when the bench is done with it, or the time is up.</summary>
     public async Task PlayAsync(TimeSpan longest)
@@ -66,7 +67,7 @@ internal sealed class Duel(Uri server, string[] tokens) : IDisposable
                 throw new InvalidOperationException($"The duel got no ticket into the rooms: {refusal}");
             var other = 1 - archer;
             archers.Add(
-                new BenchRoomLink(
+                new AddressedRoomLink(
                     IPAddress.Loopback,
                     ticket.Port,
                     ticket.Ticket,
@@ -86,7 +87,7 @@ internal sealed class Duel(Uri server, string[] tokens) : IDisposable
         }
     }
 
-    private static void Ask(BenchRoomLink archer, RoomMessage request)
+    private static void Ask(AddressedRoomLink archer, RoomMessage request)
     {
         archer.Messages.Clear();
         if (!SpinWait.SpinUntil(() => archer.IsOpen || archer.IsClosed, Patience) || archer.IsClosed)

@@ -4,20 +4,20 @@ using LiteNetLib;
 using Quorvane.Protocol.Rooms;
 using Quorvane.Server.Rooms;
 
-namespace Quorvane.Tools.Bench.Hostile.Rooms;
+namespace Quorvane.Testing.Rooms;
 
 /// <summary>
-/// A room session from an address of the bench's choosing. On threads of its own it hears packets the moment they
-/// arrive; without, many of them are worked from a few loops of the caller's.
+/// A room session from an address of the caller's choosing, as a player on another network would open it. On threads of
+/// its own it hears packets the moment they arrive; without, many of them are worked from a few loops of the caller's.
 /// </summary>
-internal sealed class BenchRoomLink : IDisposable
+public sealed class AddressedRoomLink : IDisposable
 {
     private readonly LiteNetManager net;
     private readonly LiteNetPeer server;
     private readonly bool isManual;
     private readonly Action<byte[]>? hear;
 
-    public BenchRoomLink(IPAddress from, int port, string ticket, bool isManual, Action<byte[]>? hear = null)
+    public AddressedRoomLink(IPAddress from, int port, string ticket, bool isManual, Action<byte[]>? hear = null)
     {
         this.isManual = isManual;
         this.hear = hear;
