@@ -127,7 +127,7 @@ internal static class MemoryBench
             $"device cache {(device is null ? 0 : DeviceBytes(device)) / 1048576.0:0.0}"
                 + (device is null ? "" : $" in use {DeviceHolders.Of(device)}"),
             $"picture cache {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:0.0}",
-            $"glyph cache {SKGraphics.GetFontCacheUsed() / 1048576.0:0.0}"
+            $"glyph cache {SKGraphics.GetFontCacheUsed() / 1048576.0:0.0} in {SKGraphics.GetFontCacheCountUsed()} sizes"
         );
     }
 
