@@ -22,6 +22,11 @@ internal sealed class DeviceBudget
     private const long PictureBytes = 16L << 20;
     private const long GlyphBytes = 4L << 20;
 
+    // Each size of each font keeps the font's own state for that size beside its glyphs, which the budget above
+    // leaves out: the East Asian fonts' outlines keep hinting globals for each of their subfonts, some 16 MB for the
+    // 250 sizes that an evening's screens kept.
+    private const int GlyphSizes = 128;
+
     private GRContext? device;
     private double nextSweep;
 
@@ -29,6 +34,7 @@ internal sealed class DeviceBudget
     {
         SKGraphics.SetResourceCacheTotalByteLimit(PictureBytes);
         SKGraphics.SetFontCacheLimit(GlyphBytes);
+        SKGraphics.SetFontCacheCountLimit(GlyphSizes);
     }
 
     /// <summary>Called once a frame, with the device that it was drawn on, if any.</summary>

@@ -21,8 +21,22 @@ internal sealed class RasterCache : IDisposable
     private const double KeepAtLeastSeconds = 15;
     private const double SweepSeconds = 2;
 
+    // What a new scene shows, it shows in its first frames; a picture that it has not shown in this long is one that
+    // the scene left behind needed, and it goes whatever its age. A fight's scenery and the lobby's were otherwise
+    // held together through the fight's loading and its first seconds, the highest that a player's memory rose.
+    private const double SceneSettleSeconds = 1;
+
     private readonly List<SpriteRasters> held = [];
     private double nextSweep;
+    private double sceneLoaded = double.NaN;
+
+    // Swept in every frame, drawn or not: a minimised window draws nothing, and the pictures that a fight's loading
+    // rasterised ahead stayed in main memory until it was shown again, a game run without a window until its end.
+    public RasterCache()
+    {
+        Runtime.Subscribe(FramePhase.EndOfFrame, ReleaseUnused);
+        Scenes.Loaded += _ => sceneLoaded = Time.Realtime;
+    }
 
     public void Add(SpriteRasters rasters) => held.Add(rasters);
 
@@ -35,6 +49,9 @@ internal sealed class RasterCache : IDisposable
             return;
 
         nextSweep = Time.Realtime + SweepSeconds;
+        var leftBehindBefore = double.NegativeInfinity;
+        if (Time.Realtime - sceneLoaded >= SceneSettleSeconds)
+            (leftBehindBefore, sceneLoaded) = (sceneLoaded, double.NaN);
 
         // Newest first, so that those beyond the budget are the ones least lately shown.
         held.Sort(static (a, b) => b.LastUsed.CompareTo(a.LastUsed));
@@ -43,7 +60,8 @@ internal sealed class RasterCache : IDisposable
         {
             var age = Time.Realtime - held[i].LastUsed;
             bytes += held[i].Bytes;
-            if (age < KeepAtLeastSeconds || age < KeepSeconds && bytes <= BudgetBytes)
+            var isLeftBehind = held[i].LastUsed < leftBehindBefore;
+            if (!isLeftBehind && (age < KeepAtLeastSeconds || age < KeepSeconds && bytes <= BudgetBytes))
                 continue;
 
             bytes -= held[i].Bytes;

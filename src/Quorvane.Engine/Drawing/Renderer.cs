@@ -73,7 +73,6 @@ public sealed class Renderer : IDisposable
 
         atlas.EndFrame();
         Runtime.Service<DeviceBudget>().EndFrame(screen.Context as GRContext);
-        Runtime.Service<RasterCache>().ReleaseUnused();
         Runtime.Service<FilteredRasters>().EndFrame();
         Runtime.Service<PictureBudget>().EndFrame();
     }

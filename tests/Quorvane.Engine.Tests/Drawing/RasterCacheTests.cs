@@ -40,6 +40,45 @@ public sealed class RasterCacheTests : EngineTest
         Assert.NotSame(shown[0], Raster(tiles[0]));
     }
 
+    [Fact]
+    public void Pictures_rasterised_ahead_are_given_back_in_frames_that_draw_nothing()
+    {
+        var tile = NewTile(0);
+        tile.Prepare();
+        var prepared = Raster(tile);
+
+        Run(30);
+        Assert.Same(prepared, Raster(tile));
+        Run(61);
+        Assert.Equal(0, Runtime.Service<RasterCache>().Count);
+        Assert.NotSame(prepared, Raster(tile));
+    }
+
+    [Fact]
+    public void What_only_the_scene_left_behind_showed_goes_once_the_new_one_has_shown_its_own()
+    {
+        var (backdrop, overlay, later) = (NewTile(0), NewTile(1), NewTile(2));
+        var shownBackdrop = Raster(backdrop);
+        Step(30);
+
+        // The loading overlay stays on screen across the change, and the new scene rasterises ahead a picture that it
+        // shows only later.
+        Scenes.Load("Elsewhere");
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            Raster(overlay);
+            if (frame == 10)
+                later.Prepare();
+            Step();
+        }
+
+        Assert.Equal(2, Runtime.Service<RasterCache>().Count);
+        Assert.NotSame(shownBackdrop, Raster(backdrop));
+    }
+
+    [Template("Scenes/Elsewhere")]
+    private static SceneObject Elsewhere() => Node.Group("Elsewhere");
+
     private static Sprite NewTile(int index) =>
         new($"tile{index}", new SvgDrawing($"tile{index}", () => XElement.Parse(Tile)));
 

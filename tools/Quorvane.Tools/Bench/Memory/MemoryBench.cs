@@ -64,6 +64,11 @@ internal static class MemoryBench
         using var world = TestWorld.Start();
         world.ClientOptions = new ClientOptions { ScreenSize = window.PixelSize };
         var player = world.PlayerInLobby(E_CAMP.ANGEL, Evening.Prosper);
+
+        // The friend plays on another machine, and only the player's game is drawn here. Its game still rasterises
+        // a fight's pictures ahead, in main memory, for a screen of the size it believes it has: the smallest window
+        // keeps what a player's process would never hold to a quarter.
+        world.ClientOptions = new ClientOptions { ScreenSize = new Vector2(640, 360) };
         var friend = world.PlayerInLobby(E_CAMP.DEVIL, Evening.Prosper);
         player.ExpectsErrors = friend.ExpectsErrors = true;
 
@@ -127,7 +132,7 @@ internal static class MemoryBench
             $"device cache {(device is null ? 0 : DeviceBytes(device)) / 1048576.0:0.0}"
                 + (device is null ? "" : $" in use {DeviceHolders.Of(device)}"),
             $"picture cache {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:0.0}",
-            $"glyph cache {SKGraphics.GetFontCacheUsed() / 1048576.0:0.0}"
+            $"glyph cache {SKGraphics.GetFontCacheUsed() / 1048576.0:0.0} in {SKGraphics.GetFontCacheCountUsed()} sizes"
         );
     }
 
