@@ -40,7 +40,7 @@ internal readonly record struct ProcessMemory(double ResidentMb, double Anonymou
     /// The mappings that hold the most, by the file that they map ("anonymous" for the heaps), such as
     /// "anonymous 240, libLLVM 56": what a process holds beyond its heaps is mostly its libraries and fonts.
     /// </summary>
-    public static string Largest(int processId, int count = 6)
+    public static string Largest(int processId, int count = 8)
     {
         try
         {

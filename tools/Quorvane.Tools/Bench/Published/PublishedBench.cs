@@ -95,6 +95,9 @@ internal static class PublishedBench
             Report.Progress(
                 $"At the end: {ProcessMemory.Rollup(player.Id)}; the largest: {ProcessMemory.Largest(player.Id)}"
             );
+            // The game tells its managed heap at each change of scene.
+            var managed = new GameLog(player.Log).NewLines().LastOrDefault(line => line.Contains("use memory"));
+            Report.Progress($"The copy's own log: {managed}");
             return report.Finish(
                 new
                 {

@@ -51,18 +51,6 @@ internal sealed class Twins(PlayersCopy copy, GuideWindow guide, string pictures
         return Wait(0.6);
     }
 
-    public Twins Hold(string key)
-    {
-        Both(hands => hands.Hold(key));
-        return this;
-    }
-
-    public Twins Release(string key)
-    {
-        Both(hands => hands.Release(key));
-        return this;
-    }
-
     public Twins Wait(double seconds)
     {
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
