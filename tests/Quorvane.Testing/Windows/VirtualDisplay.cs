@@ -48,15 +48,18 @@ public sealed class VirtualDisplay : IDisposable
             },
         };
 
-    /// <summary>Saves the whole screen as a PNG, from the picture that the X server keeps in a file.</summary>
+    /// <summary>Saves the whole screen, or a part of it, as a PNG, from the picture that the X server keeps in a file.</summary>
+    /// <param name="area">The part, such as a window's; null takes the whole screen.</param>
     /// <returns>How many different colours it shows, so that a blank screen can be told from a drawn one.</returns>
-    public int Shoot(string pngFile)
+    public int Shoot(string pngFile, SKRectI? area = null)
     {
         // The file is in X's window-dump format: a header of big-endian words, the colour map, then the pixels.
         var dump = File.ReadAllBytes(Path.Combine(screenFolder, "Xvfb_screen0"));
         int Word(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(4 * index));
         var (headerBytes, width, height, bytesPerLine, colourCount) = (Word(0), Word(4), Word(5), Word(12), Word(19));
-        var pixels = dump.AsSpan(headerBytes + 12 * colourCount);
+        var part = SKRectI.Intersect(area ?? SKRectI.Create(width, height), SKRectI.Create(width, height));
+        (width, height) = (part.Width, part.Height);
+        var pixels = dump.AsSpan(headerBytes + 12 * colourCount + part.Top * bytesPerLine + 4 * part.Left);
 
         using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque);
         HashSet<uint> colours = [];

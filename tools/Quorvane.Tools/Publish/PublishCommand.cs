@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Reflection;
 
 namespace Quorvane.Tools.Publish;
 
@@ -46,16 +45,13 @@ internal static class PublishCommand
             return report.Finish(new { archives = 0 });
         }
 
-        var version = typeof(Desktop.DesktopGame)
-            .Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!
-            .InformationalVersion;
         Dictionary<string, object> archives = [];
         foreach (
             var platform in Platform.All.Where(platform => runtimes.Length == 0 || runtimes.Contains(platform.Rid))
         )
         {
             Report.Progress($"Publishing for {platform.Name}");
-            var release = new Release(platform, output, version);
+            var release = new Release(platform, output, Release.GameVersion);
             release.Build();
             foreach (var problem in ReleaseCheck.Problems(release))
                 report.Problem(problem);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
+using System.Reflection;
 
 namespace Quorvane.Tools.Publish;
 
@@ -8,6 +9,12 @@ namespace Quorvane.Tools.Publish;
 internal sealed class Release(Platform platform, string outputFolder, string version)
 {
     private static readonly string Checkout = Path.GetDirectoryName(ContentLocator.Find())!;
+
+    /// <summary>The game's version, as its archives are named.</summary>
+    public static string GameVersion =>
+        typeof(Desktop.DesktopGame)
+            .Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!
+            .InformationalVersion;
 
     public Platform Platform => platform;
 

@@ -90,11 +90,11 @@ internal static class TitleCheck
         }
     }
 
-    // Nothing of the developer's: no SDK on the path, no DOTNET_ROOT, a home of its own.
-    private static ProcessStartInfo PlayerStart(string program, string data)
+    /// <summary>Nothing of the developer's: no SDK on the path, no DOTNET_ROOT, a home of its own.</summary>
+    public static ProcessStartInfo PlayerStart(string program, string data, params string[] arguments)
     {
         Directory.CreateDirectory(data);
-        var start = new ProcessStartInfo(program, ["--data", data])
+        var start = new ProcessStartInfo(program, ["--data", data, .. arguments])
         {
             WorkingDirectory = data,
             UseShellExecute = false,

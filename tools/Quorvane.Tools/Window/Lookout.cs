@@ -4,9 +4,9 @@ namespace Quorvane.Tools.Window;
 
 /// <summary>
 /// The eyes of a script that plays in the real window. It answers each line of the console with a line that starts
-/// with "=": "find NAME" (pixels from the top left), "has NAME" (an active object), "texts", "faults" (texts that are
-/// cut or lack glyphs), "controls", "scene", "size" and "shoot FILE". "crash" throws what nothing catches, to see the
-/// crash report reach the log.
+/// with "=": "find NAME" (pixels from the top left), "has NAME" (an active object), "text NAME" (the first text on or
+/// below that object), "texts", "faults" (texts that are cut or lack glyphs), "controls", "scene", "size" and "shoot
+/// FILE". "crash" throws what nothing catches, to see the crash report reach the log.
 /// </summary>
 internal static class Lookout
 {
@@ -39,6 +39,8 @@ internal static class Lookout
                 return Reach.Find(name) is { } point ? $"{(int)point.X} {(int)(Screen.Height - point.Y)}" : "";
             case ["has", var name]:
                 return $"{Scenes.Find(name) is not null}";
+            case ["text", var name]:
+                return Sight.TextsOf(name).FirstOrDefault() ?? "";
             case ["texts"]:
                 return string.Join('|', Sight.Texts());
             case ["faults"]:
