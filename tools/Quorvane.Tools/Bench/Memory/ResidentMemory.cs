@@ -13,27 +13,12 @@ internal readonly record struct ResidentMemory(double ResidentMb, double PeakMb,
             return new ResidentMemory(resident, process.PeakWorkingSet64 / 1048576.0, resident, 0);
         }
 
-        var status = Fields("/proc/self/status");
+        var status = KilobyteFields.Read("/proc/self/status");
         return new ResidentMemory(
             status["VmRSS"],
             status["VmHWM"],
             status["RssAnon"],
             status["RssFile"] + status.GetValueOrDefault("RssShmem")
         );
-    }
-
-    // Lines of the form "Name:   1234 kB".
-    private static Dictionary<string, double> Fields(string path)
-    {
-        var fields = new Dictionary<string, double>();
-        foreach (var line in File.ReadLines(path))
-        {
-            var parts = line.Split(':', 2);
-            var words = parts.Length == 2 ? parts[1].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries) : [];
-            if (words is [var number, "kB"] && long.TryParse(number, out var kilobytes))
-                fields[parts[0]] = kilobytes / 1024.0;
-        }
-
-        return fields;
     }
 }

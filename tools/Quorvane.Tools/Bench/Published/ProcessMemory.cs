@@ -8,7 +8,7 @@ internal readonly record struct ProcessMemory(double ResidentMb, double Anonymou
     {
         try
         {
-            var status = Fields($"/proc/{processId}/status");
+            var status = KilobyteFields.Read($"/proc/{processId}/status");
             return new ProcessMemory(
                 status["VmRSS"],
                 status["RssAnon"],
@@ -27,7 +27,7 @@ internal readonly record struct ProcessMemory(double ResidentMb, double Anonymou
         try
         {
             string[] kinds = ["Rss", "Anonymous", "Shared_Clean", "Private_Clean", "Private_Dirty", "Swap"];
-            var rollup = Fields($"/proc/{processId}/smaps_rollup");
+            var rollup = KilobyteFields.Read($"/proc/{processId}/smaps_rollup");
             return string.Join(", ", kinds.Where(rollup.ContainsKey).Select(kind => $"{kind} {rollup[kind]:0}"));
         }
         catch (IOException)
@@ -64,19 +64,5 @@ internal readonly record struct ProcessMemory(double ResidentMb, double Anonymou
         {
             return "gone";
         }
-    }
-
-    // Lines of the form "Name:   1234 kB".
-    private static Dictionary<string, double> Fields(string path)
-    {
-        var fields = new Dictionary<string, double>();
-        foreach (var line in File.ReadLines(path))
-        {
-            var parts = line.Split(':', 2);
-            var words = parts.Length == 2 ? parts[1].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries) : [];
-            if (words is [var number, "kB"] && long.TryParse(number, out var kilobytes))
-                fields[parts[0]] = kilobytes / 1024.0;
-        }
-        return fields;
     }
 }

@@ -69,8 +69,8 @@ internal static class PublishedBench
             using var player = new PlayersCopy(program, copyData, server.Address);
             using var watch = new MemoryWatch(player.Id);
             var started = Stopwatch.StartNew();
-            using var helper = new GuideWindow(guideData, server.Address);
-            var twins = new Twins(player, helper, pictures);
+            using var guideWindow = new GuideWindow(guideData, server.Address);
+            var twins = new Twins(player, guideWindow, pictures);
             var evening = new RealEvening(twins);
             evening.Enter();
             Report.Progress($"In the lobby after {started.Elapsed.TotalSeconds:0} s: {Holders(player, watch)}");
