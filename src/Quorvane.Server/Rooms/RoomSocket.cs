@@ -17,7 +17,7 @@ internal sealed class RoomSocket : IDisposable
     private readonly LiteNetManager net;
     private readonly StrangerFilter strangers = new();
 
-    public RoomSocket(RoomHub hub, bool sharesPort)
+    public RoomSocket(RoomHub hub, bool sharesPort, TimeSpan? updatePeriod = null)
     {
         this.hub = hub;
         var listener = new EventBasedLiteNetListener();
@@ -26,6 +26,8 @@ internal sealed class RoomSocket : IDisposable
         listener.PeerDisconnectedEvent += OnDisconnected;
         net = UdpRoomHost.CreateSocket(listener, strangers);
         net.ReuseAddress = sharesPort;
+        if (updatePeriod is { } period)
+            net.UpdateTime = (int)period.TotalMilliseconds;
     }
 
     public int Port => net.LocalPort;
@@ -38,7 +40,7 @@ internal sealed class RoomSocket : IDisposable
 
     private void OnConnectionRequest(LiteConnectionRequest request)
     {
-        var peer = new UdpPeer(request.RemoteEndPoint.Address.ToString());
+        var peer = new UdpPeer(request.RemoteEndPoint.Address.ToString(), net);
         if (hub.Admit(request.Data.GetRemainingBytesSpan(), peer) is not { } session)
         {
             request.RejectForce();
@@ -72,7 +74,7 @@ internal sealed class RoomSocket : IDisposable
             hub.End(session);
     }
 
-    private sealed class UdpPeer(string address) : IRoomPeer
+    private sealed class UdpPeer(string address, LiteNetManager socket) : IRoomPeer
     {
         public string Address => address;
 
@@ -81,16 +83,23 @@ internal sealed class RoomSocket : IDisposable
 
         public LiteNetPeer? Connection { get; set; }
 
-        // Called on any socket's thread: a room's members relay to each other wherever they were admitted.
+        // Called on any socket's thread: a room's members relay to each other wherever they were admitted. The packet
+        // goes out with the next pass of this client's own socket, which is woken for it: another socket's pass
+        // would not send it, and the next one due may be a whole update period away.
         public void Send(ReadOnlySpan<byte> packet)
         {
-            if (Connection?.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
+            if (Connection is not { } connection)
+                return;
+            if (connection.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
+            {
                 Close();
-            else
-                Connection?.Send(
-                    packet,
-                    RoomPacket.IsReliable(packet) ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced
-                );
+                return;
+            }
+            connection.Send(
+                packet,
+                RoomPacket.IsReliable(packet) ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced
+            );
+            socket.TriggerUpdate();
         }
 
         public void Close() => Connection?.Disconnect();

@@ -24,6 +24,18 @@ public sealed class UdpRoomHost : IDisposable
     /// <summary>Starts listening; port 0 takes any free one.</summary>
     /// <exception cref="IOException">The port is in use.</exception>
     public UdpRoomHost(RoomHub hub, IPAddress address, int port, ILogger log, int? socketCount = null)
+        : this(hub, address, port, log, socketCount, updatePeriod: null) { }
+
+    /// <param name="updatePeriod">How long each socket lets pass between its rounds over its sessions, if nothing
+    /// wakes it sooner.</param>
+    internal UdpRoomHost(
+        RoomHub hub,
+        IPAddress address,
+        int port,
+        ILogger log,
+        int? socketCount,
+        TimeSpan? updatePeriod
+    )
     {
         NetDebug.Logger = new SocketLog(log);
 
@@ -32,13 +44,13 @@ public sealed class UdpRoomHost : IDisposable
         if (count > 1 && port != 0 && !IsFree(address, port))
             throw InUse(port);
 
-        var first = new RoomSocket(hub, sharesPort: count > 1);
+        var first = new RoomSocket(hub, sharesPort: count > 1, updatePeriod);
         if (!first.TryStart(address, port))
             throw InUse(port);
         sockets.Add(first);
         while (sockets.Count < count)
         {
-            var joining = new RoomSocket(hub, sharesPort: true);
+            var joining = new RoomSocket(hub, sharesPort: true, updatePeriod);
             if (!joining.TryStart(address, first.Port))
             {
                 joining.Dispose();
