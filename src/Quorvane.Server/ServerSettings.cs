@@ -17,6 +17,9 @@ public sealed record ServerSettings
     /// <summary>The UDP port of the rooms; by default the number of the first address's port.</summary>
     public int? RoomPort { get; init; }
 
+    /// <summary>How many sockets share the rooms' port, each with threads of its own; by default a few, at most four.</summary>
+    public int? RoomSockets { get; init; }
+
     /// <summary>The id of the time zone that defines midnight; by default the host's.</summary>
     public string? TimeZone { get; init; }
 

@@ -188,7 +188,13 @@ public sealed class ServerHost : IAsyncDisposable
         web.Run(new HttpGateway(Server, connections, web.Lifetime.ApplicationStopping).HandleAsync);
         await web.StartAsync().ConfigureAwait(false);
 
-        rooms = new UdpRoomHost(Server.Rooms, RoomInterface, Server.Settings.RoomPort ?? ListeningOn.Port, Server.Log);
+        rooms = new UdpRoomHost(
+            Server.Rooms,
+            RoomInterface,
+            Server.Settings.RoomPort ?? ListeningOn.Port,
+            Server.Log,
+            Server.Settings.RoomSockets
+        );
         Server.RoomPort = rooms.Port;
         operatorPoll = Server.Time.CreateTimer(_ => NoticeOperator(), null, OperatorPollInterval, OperatorPollInterval);
         crowdMemory = new CrowdMemory(

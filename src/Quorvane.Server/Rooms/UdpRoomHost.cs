@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 using LiteNetLib.Layers;
 using Microsoft.Extensions.Logging;
@@ -7,31 +8,69 @@ using Quorvane.Protocol.Rooms;
 namespace Quorvane.Server.Rooms;
 
 /// <summary>Serves a <see cref="RoomHub"/> on a UDP port.</summary>
+/// <remarks>
+/// One socket reads every datagram on one thread and passes over all its sessions on another before anything it sends
+/// goes out, so thousands of idle sessions, each with its keep-alives, would slow a duel beside them. On Linux several
+/// sockets share the port instead, each with its own threads, and the kernel spreads the clients over them by address
+/// and port: a duel then waits behind a fraction of the sessions. A client sees one port, as before.
+/// </remarks>
 public sealed class UdpRoomHost : IDisposable
 {
-    private readonly RoomHub hub;
-    private readonly LiteNetManager net;
-    private readonly StrangerFilter strangers = new();
+    /// <summary>How many sockets share the port where none is asked for: a few, and no more than half the processors.</summary>
+    public static int UsualSocketCount => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    private readonly List<RoomSocket> sockets = [];
 
     /// <summary>Starts listening; port 0 takes any free one.</summary>
     /// <exception cref="IOException">The port is in use.</exception>
-    public UdpRoomHost(RoomHub hub, IPAddress address, int port, ILogger log)
+    public UdpRoomHost(RoomHub hub, IPAddress address, int port, ILogger log, int? socketCount = null)
+        : this(hub, address, port, log, socketCount, updatePeriod: null) { }
+
+    /// <param name="updatePeriod">How long each socket lets pass between its rounds over its sessions, if nothing
+    /// wakes it sooner.</param>
+    internal UdpRoomHost(
+        RoomHub hub,
+        IPAddress address,
+        int port,
+        ILogger log,
+        int? socketCount,
+        TimeSpan? updatePeriod
+    )
     {
-        this.hub = hub;
         NetDebug.Logger = new SocketLog(log);
 
-        var listener = new EventBasedLiteNetListener();
-        listener.ConnectionRequestEvent += OnConnectionRequest;
-        listener.NetworkReceiveEvent += OnReceive;
-        listener.PeerDisconnectedEvent += OnDisconnected;
-        net = CreateSocket(listener, strangers);
-        if (!net.Start(address, IPAddress.IPv6Any, port))
-            throw new IOException($"The rooms cannot listen on UDP port {port}: it is in use.");
-        if (!ReceiveQueue.TryWiden(net.LocalPort))
-            log.LogInformation("The rooms' socket keeps the kernel's usual queue of datagrams.");
+        // Elsewhere a port shared between sockets is not spread over them, and one of them would read it all.
+        var count = OperatingSystem.IsLinux() ? Math.Max(1, socketCount ?? UsualSocketCount) : 1;
+        if (count > 1 && port != 0 && !IsFree(address, port))
+            throw InUse(port);
+
+        var first = new RoomSocket(hub, sharesPort: count > 1, updatePeriod);
+        if (!first.TryStart(address, port))
+            throw InUse(port);
+        sockets.Add(first);
+        while (sockets.Count < count)
+        {
+            var joining = new RoomSocket(hub, sharesPort: true, updatePeriod);
+            if (!joining.TryStart(address, first.Port))
+            {
+                joining.Dispose();
+                log.LogInformation(
+                    "The rooms' port is read by {Count} sockets: no more could share it.",
+                    sockets.Count
+                );
+                break;
+            }
+            sockets.Add(joining);
+        }
+
+        if (!ReceiveQueue.TryWiden(first.Port))
+            log.LogInformation("The rooms' sockets keep the kernel's usual queue of datagrams.");
     }
 
-    public int Port => net.LocalPort;
+    public int Port => sockets[0].Port;
+
+    /// <summary>How many sockets read the port, each on threads of its own.</summary>
+    public int SocketCount => sockets.Count;
 
     /// <summary>A socket with the room server's settings, not yet started.</summary>
     /// <remarks>
@@ -51,67 +90,25 @@ public sealed class UdpRoomHost : IDisposable
             MaxFragmentsCount = RoomLimits.Fragments,
         };
 
-    /// <summary>Says goodbye to every client and closes the socket.</summary>
-    public void Dispose() => net.Stop();
+    /// <summary>Says goodbye to every client and closes the sockets.</summary>
+    public void Dispose() => sockets.ForEach(socket => socket.Dispose());
 
-    private void OnConnectionRequest(LiteConnectionRequest request)
+    // Sockets that share a port join one that holds it already, even another server's: it must be free beforehand.
+    private static bool IsFree(IPAddress address, int port)
     {
-        var peer = new UdpPeer(request.RemoteEndPoint.Address.ToString());
-        if (hub.Admit(request.Data.GetRemainingBytesSpan(), peer) is not { } session)
+        try
         {
-            request.RejectForce();
-            return;
+            using var probe = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
+            probe.Bind(new IPEndPoint(address, port));
+            return true;
         }
-
-        // Before the welcome, whose answer may come at once.
-        strangers.Admit(request.RemoteEndPoint);
-        peer.Connection = request.Accept();
-        if (peer.Connection is null)
+        catch (SocketException)
         {
-            strangers.Forget(request.RemoteEndPoint);
-            hub.End(session);
+            return false;
         }
-        else
-            peer.Connection.Tag = session;
     }
 
-    // A client's packets are read by the thread that admitted it, so its session is known by its first one.
-    private void OnReceive(LiteNetPeer sender, NetPacketReader packet, DeliveryMethod method)
-    {
-        if (sender.Tag is RoomSession session)
-            hub.Receive(session, packet.GetRemainingBytesSpan());
-        net.TriggerUpdate();
-    }
-
-    private void OnDisconnected(LiteNetPeer peer, DisconnectInfo info)
-    {
-        strangers.Forget(peer);
-        if (peer.Tag is RoomSession session)
-            hub.End(session);
-    }
-
-    private sealed class UdpPeer(string address) : IRoomPeer
-    {
-        public string Address => address;
-
-        // A client that answers pings but acknowledges nothing would otherwise have its packets kept for ever.
-        private const int MaxBacklog = 4096;
-
-        public LiteNetPeer? Connection { get; set; }
-
-        public void Send(ReadOnlySpan<byte> packet)
-        {
-            if (Connection?.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
-                Close();
-            else
-                Connection?.Send(
-                    packet,
-                    RoomPacket.IsReliable(packet) ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced
-                );
-        }
-
-        public void Close() => Connection?.Disconnect();
-    }
+    private static IOException InUse(int port) => new($"The rooms cannot listen on UDP port {port}: it is in use.");
 
     /// <summary>Anybody can make the socket complain by sending it rubbish, so its complaints are only for debugging.</summary>
     private sealed class SocketLog(ILogger log) : INetLogger

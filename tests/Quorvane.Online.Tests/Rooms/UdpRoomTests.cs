@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -10,15 +11,20 @@ namespace Quorvane.Online.Tests.Rooms;
 
 public sealed class UdpRoomTests : IDisposable
 {
-    private readonly RoomHub hub = new(
-        TimeProvider.System,
-        ticket => ticket == "ticket" ? "user" : null,
-        NullLogger.Instance
-    );
+    private readonly RoomHub hub;
     private readonly List<BarePeer> peers = [];
     private readonly UdpRoomHost host;
 
-    public UdpRoomTests() => host = new UdpRoomHost(hub, IPAddress.Loopback, 0, NullLogger.Instance);
+    // The threads that let clients in: each socket of the port reads on its own.
+    private readonly ConcurrentDictionary<int, byte> admittingThreads = new();
+
+    // Every test runs over several sockets of the port, as a server does, so that a room's members may be on different
+    // ones.
+    public UdpRoomTests()
+    {
+        hub = new(TimeProvider.System, Redeem, NullLogger.Instance);
+        host = new UdpRoomHost(hub, IPAddress.Loopback, 0, NullLogger.Instance, socketCount: 4);
+    }
 
     public void Dispose()
     {
@@ -103,15 +109,52 @@ public sealed class UdpRoomTests : IDisposable
         Assert.Contains($"UDP port {host.Port}", failure.Message);
     }
 
+    [Fact]
+    public void Clients_from_many_ports_are_read_on_several_threads_and_still_hear_their_rooms_other_member()
+    {
+        var rooms = Enumerable
+            .Range(0, 8)
+            .Select(room =>
+                (
+                    Creator: Enter(new RoomMessage.Create($"room {room}", "", new RoomSetup()), $"ticket a{room}"),
+                    Joiner: Enter(new RoomMessage.Join($"room {room}"), $"ticket b{room}")
+                )
+            )
+            .ToList();
+        foreach (var (room, (creator, joiner)) in rooms.Index())
+        {
+            creator.Link.Send([(byte)PacketKind.Calls, (byte)room]);
+            joiner.Link.Send([(byte)PacketKind.Calls, (byte)(100 + room)]);
+        }
+        WaitUntil(() => rooms.All(room => room.Creator.Calls.Count == 1 && room.Joiner.Calls.Count == 1));
+
+        // Sixteen clients on one socket of four would be one chance in a billion.
+        Assert.True(admittingThreads.Count > 1, "Every client was let in on one thread.");
+        Assert.All(
+            rooms.Index(),
+            each =>
+                Assert.Equal(
+                    ((byte)(100 + each.Index), (byte)each.Index),
+                    (each.Item.Creator.Calls[0][1], each.Item.Joiner.Calls[0][1])
+                )
+        );
+    }
+
+    private string? Redeem(string ticket)
+    {
+        admittingThreads[Environment.CurrentManagedThreadId] = 0;
+        return ticket.StartsWith("ticket", StringComparison.Ordinal) ? "user" + ticket["ticket".Length..] : null;
+    }
+
     private BarePeer Open(string ticket)
     {
         peers.Add(new BarePeer(new UdpRoomTransport(), ticket, host.Port));
         return peers[^1];
     }
 
-    private BarePeer Enter(RoomMessage request)
+    private BarePeer Enter(RoomMessage request, string ticket = "ticket")
     {
-        var peer = Open("ticket");
+        var peer = Open(ticket);
         WaitUntil(() => peer.Link.State == LinkState.Open);
         peer.Send(request);
         WaitUntil(() => peer.Messages is [RoomMessage.Joined, ..]);

@@ -17,7 +17,8 @@ public sealed class RoomJunkTests
     [Fact]
     public async Task Junk_from_strangers_is_dropped_unanswered_while_the_match_beside_it_plays_on()
     {
-        await using var server = await LiveServer.StartAsync();
+        // One socket reads the port: an answer to the junk would come before the answer to the host's later question.
+        await using var server = await LiveServer.StartAsync(new ServerSettings { RoomSockets = 1 });
         var host = await server.OpenRoomLinkAsync(await server.SignInAsync());
         var guest = await server.OpenRoomLinkAsync(await server.SignInAsync());
         server.Ask(host, new RoomMessage.Create("10012", "", new RoomSetup { MaxPlayers = 2, IsVisible = false }));
