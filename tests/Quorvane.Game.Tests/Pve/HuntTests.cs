@@ -119,6 +119,57 @@ public sealed class HuntTests
         Assert.Equal(2, player.StoredAccount().HuntInfoes.EnemyList[0].Step);
     }
 
+    // The widest row of cards that any creature pays, on a small window: their icons and counts keep off both plates.
+    [Fact]
+    public void A_won_hunts_reward_cards_stand_clear_of_the_name_plates()
+    {
+        using var world = TestWorld.Start();
+        world.ClientOptions = new ClientOptions { ScreenSize = new Vector2(1280, 720) };
+        var player = world.PlayerInLobby(E_CAMP.ANGEL);
+        player.StartHunt(Wolf).Run(static () => Foe.Hit(Foe.HP.CurrentHp, E_DAMAGE_TYPE.DOT, 0));
+        player.RunUntil(static () => Sight.TextsOf("Countdown").Contains("5"), 20);
+
+        Assert.Equal(
+            player.Get(static () => HuntRewardTable.Instance.Rewards.Max(static row => row.rewards.Count)),
+            player.Get(static () => Sight.TextsOf("HuntRewards").Length)
+        );
+        var (cards, plates) = player.Get(static () => (RewardInk(), NamePlates()));
+        Assert.Equal(2, plates.Length);
+        Assert.Empty(from card in cards from plate in plates where card.Overlaps(plate) select $"{card} over {plate}");
+    }
+
+    /// <summary>Where the reward row's counts and icons leave ink, on the screen.</summary>
+    private static Rect[] RewardInk() =>
+        [
+            .. Scenes
+                .FindAll<Label>()
+                .Where(static label => IsShownIn(label, "HuntRewards"))
+                .Select(static label => Canvas.ScreenRectOf(label, label.LetterReach)),
+            .. Scenes
+                .FindAll<Image>()
+                .Where(static image => image.PreserveAspect && IsShownIn(image, "HuntRewards"))
+                .Select(static image => Canvas.ScreenRectOf(image, image.InkReach)),
+        ];
+
+    private static Rect[] NamePlates() =>
+        [
+            .. Scenes
+                .FindAll<Label>()
+                .Where(static label => label.Object.Name == "PlayerName" && IsShownIn(label, "Outcome"))
+                .Select(static label => Canvas.ScreenRectOf(label.Object.Transform.Parent!.Object)),
+        ];
+
+    private static bool IsShownIn(Graphic graphic, string name)
+    {
+        for (var step = graphic.Object.Transform; step is not null; step = step.Parent)
+        {
+            if (step.Object.Name == name)
+                return graphic.IsRunning;
+        }
+
+        return false;
+    }
+
     private static HuntInfo WolfIn(UserInfoes record) => record.HuntInfoes.EnemyList[(int)Wolf];
 
     private static int Owned(TestClient player, E_COST cost) =>

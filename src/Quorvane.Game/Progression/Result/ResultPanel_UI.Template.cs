@@ -5,15 +5,18 @@ public sealed partial class ResultPanel_UI
     private const float ArcherSpan = 3;
 
     [Template("Prefabs/InGame/UI/ResultPanel_PVP")]
-    private static SceneObject BuildDuel() => Build(DuelTally.Of(), boss: null);
+    private static SceneObject BuildDuel() => Build(DuelTally.Of(), boss: null, ResultSide.WideName);
 
+    // The reward cards stand between the name plates, so the plates keep to the banners' width; a player's and a
+    // creature's names fit it.
     [Template("Prefabs/InGame/UI/ResultPanel_Hunt")]
-    private static SceneObject BuildHunt() => Build(HuntTally.Of(), boss: null);
+    private static SceneObject BuildHunt() => Build(HuntTally.Of(), boss: null, ResultSide.Width);
 
     [Template("Prefabs/InGame/UI/ResultPanel_PVE")]
-    private static SceneObject BuildRaid() => Build(DuelTally.Of(), FighterView.Of("BossView", 560, span: 7));
+    private static SceneObject BuildRaid() =>
+        Build(DuelTally.Of(), FighterView.Of("BossView", 560, span: 7), ResultSide.WideName);
 
-    private static SceneObject Build(ResultTally tally, FighterView? boss)
+    private static SceneObject Build(ResultTally tally, FighterView? boss, float nameWidth)
     {
         var archerSize = boss is null ? 560 : 420;
         var panel = new ResultPanel_UI
@@ -30,9 +33,9 @@ public sealed partial class ResultPanel_UI
             rankPanel = UI_ResultRankPanel.Of().Hidden(),
         };
         panel.mySide = boss is null
-            ? ResultSide.Of(isLeft: true, panel.myView)
-            : ResultSide.Of(isLeft: true, panel.otherView.At(-120, 0), panel.myView.At(120, -30));
-        panel.otherSide = ResultSide.Of(isLeft: false, boss ?? panel.otherView);
+            ? ResultSide.Of(isLeft: true, nameWidth, panel.myView)
+            : ResultSide.Of(isLeft: true, nameWidth, panel.otherView.At(-120, 0), panel.myView.At(120, -30));
+        panel.otherSide = ResultSide.Of(isLeft: false, nameWidth, boss ?? panel.otherView);
 
         var hint = Kit.Label("result_tap", 30).Colored(Theme.SoftText).Fitted();
         panel.countdown = Layout.Row("Timer", 12, hint, panel.timerTextField).Anchored(Anchor.Bottom, 0, 28).Hidden();

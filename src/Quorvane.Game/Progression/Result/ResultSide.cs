@@ -3,11 +3,12 @@ namespace Quorvane.Game.Progression.Result;
 /// <summary>One side of the result screen: a banner with the verdict, the fighters and a name, which slide in in turn.</summary>
 public sealed class ResultSide : Component
 {
-    private const float Width = 560;
+    /// <summary>The banner's width, which the fighters' views share.</summary>
+    public const float Width = 560;
 
     // A boss's name and title ("Hestia, Keeper of the Hearth") want more than the banner's width, and the middle of
-    // the screen is free at that height.
-    private const float NameWidth = 720;
+    // a duel's or a boss fight's screen is free at that height.
+    public const float WideName = 720;
     private const float Margin = 50;
     private const float SlideSeconds = 0.2f;
 
@@ -24,7 +25,8 @@ public sealed class ResultSide : Component
         Name,
     }
 
-    public static ResultSide Of(bool isLeft, params IEnumerable<FighterView> views)
+    /// <param name="nameWidth">The name plate's width, from the screen's edge inward.</param>
+    public static ResultSide Of(bool isLeft, float nameWidth, params IEnumerable<FighterView> views)
     {
         var side = new ResultSide
         {
@@ -39,7 +41,7 @@ public sealed class ResultSide : Component
         [
             side.banner.Anchored(edge, 0, 330).Rect,
             Node.Rect("Views", views).Sized(Width).Anchored(edge, 0, -10).Rect,
-            Kit.Track(NameWidth, 84, side.playerName).Anchored(edge, 0, -340).Rect,
+            Kit.Track(nameWidth, 84, side.playerName).Anchored(edge, 0, -340).Rect,
         ];
         return Node.Rect(isLeft ? "MyPanel" : "OtherPanel", side.rows).Stretched().Add(side);
     }
