@@ -26,6 +26,20 @@ public sealed class ResultScreenTests
         world.RunUntil(() => winner.Scene == "LobbyScene");
     }
 
+    // The nova that a ranked duel earns is counted between the name plates, at their height, on a small window too.
+    [Fact]
+    public void A_duels_nova_stands_clear_of_the_name_plates()
+    {
+        using var world = TestWorld.Start();
+        world.ClientOptions = new ClientOptions { ScreenSize = new Vector2(1280, 720) };
+        var (winner, loser) = world.Duel();
+        loser.Fall();
+
+        winner.WaitForText("+10");
+        Assert.Equal(2, winner.Get(static () => Sight.NamePlates().Length));
+        Assert.Empty(winner.Get(static () => Sight.OverNamePlates("Nova")));
+    }
+
     [Fact]
     public void A_friend_match_shows_neither_nova_nor_rank()
     {

@@ -133,41 +133,8 @@ public sealed class HuntTests
             player.Get(static () => HuntRewardTable.Instance.Rewards.Max(static row => row.rewards.Count)),
             player.Get(static () => Sight.TextsOf("HuntRewards").Length)
         );
-        var (cards, plates) = player.Get(static () => (RewardInk(), NamePlates()));
-        Assert.Equal(2, plates.Length);
-        Assert.Empty(from card in cards from plate in plates where card.Overlaps(plate) select $"{card} over {plate}");
-    }
-
-    /// <summary>Where the reward row's counts and icons leave ink, on the screen.</summary>
-    private static Rect[] RewardInk() =>
-        [
-            .. Scenes
-                .FindAll<Label>()
-                .Where(static label => IsShownIn(label, "HuntRewards"))
-                .Select(static label => Canvas.ScreenRectOf(label, label.LetterReach)),
-            .. Scenes
-                .FindAll<Image>()
-                .Where(static image => image.PreserveAspect && IsShownIn(image, "HuntRewards"))
-                .Select(static image => Canvas.ScreenRectOf(image, image.InkReach)),
-        ];
-
-    private static Rect[] NamePlates() =>
-        [
-            .. Scenes
-                .FindAll<Label>()
-                .Where(static label => label.Object.Name == "PlayerName" && IsShownIn(label, "Outcome"))
-                .Select(static label => Canvas.ScreenRectOf(label.Object.Transform.Parent!.Object)),
-        ];
-
-    private static bool IsShownIn(Graphic graphic, string name)
-    {
-        for (var step = graphic.Object.Transform; step is not null; step = step.Parent)
-        {
-            if (step.Object.Name == name)
-                return graphic.IsRunning;
-        }
-
-        return false;
+        Assert.Equal(2, player.Get(static () => Sight.NamePlates().Length));
+        Assert.Empty(player.Get(static () => Sight.OverNamePlates("HuntRewards")));
     }
 
     private static HuntInfo WolfIn(UserInfoes record) => record.HuntInfoes.EnemyList[(int)Wolf];

@@ -4,11 +4,11 @@ public sealed partial class ResultPanel_UI
 {
     private const float ArcherSpan = 3;
 
+    // A duel's nova and a hunt's reward cards stand between the name plates, so the plates keep to the banners' width;
+    // a player's and a creature's names fit it.
     [Template("Prefabs/InGame/UI/ResultPanel_PVP")]
-    private static SceneObject BuildDuel() => Build(DuelTally.Of(), boss: null, ResultSide.WideName);
+    private static SceneObject BuildDuel() => Build(DuelTally.Of(), boss: null, ResultSide.Width);
 
-    // The reward cards stand between the name plates, so the plates keep to the banners' width; a player's and a
-    // creature's names fit it.
     [Template("Prefabs/InGame/UI/ResultPanel_Hunt")]
     private static SceneObject BuildHunt() => Build(HuntTally.Of(), boss: null, ResultSide.Width);
 

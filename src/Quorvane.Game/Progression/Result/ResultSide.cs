@@ -7,7 +7,7 @@ public sealed class ResultSide : Component
     public const float Width = 560;
 
     // A boss's name and title ("Hestia, Keeper of the Hearth") want more than the banner's width, and the middle of
-    // a duel's or a boss fight's screen is free at that height.
+    // a boss fight's screen is free at that height.
     public const float WideName = 720;
     private const float Margin = 50;
     private const float SlideSeconds = 0.2f;
