@@ -60,7 +60,10 @@ public sealed class SharedPortTests : IDisposable
         Assert.All(
             rooms.Index(),
             each =>
-                Assert.Equal(((byte)each.Index, (byte)each.Index), (each.Item.Joiner.Calls[0][1], each.Item.Creator.Streams[0][1]))
+                Assert.Equal(
+                    ((byte)each.Index, (byte)each.Index),
+                    (each.Item.Joiner.Calls[0][1], each.Item.Creator.Streams[0][1])
+                )
         );
     }
 
