@@ -4,28 +4,11 @@ using static Quorvane.Testing.Players.Fighting;
 
 namespace Quorvane.Tools.Bench.Memory;
 
-/// <summary>
-/// What a player does in an evening: in each of the seven languages every screen of the lobby, the shop and the
-/// seasons, and a fight, taking turns between a duel against the computer, a hunt and the boss with a friend.
-/// </summary>
-internal sealed class Evening(TestWorld world, TestClient player, TestClient friend)
+/// <summary>What a player does in an evening, played inside the bench's process by the test harness's hands.</summary>
+internal sealed class Evening(TestWorld world, TestClient player, TestClient friend) : EveningRound
 {
     // Long enough for both sides to shoot and cast, and for the boss to use her skills.
     private const float FightSeconds = 40;
-
-    private int fights;
-
-    /// <summary>The languages' codes in the order that a round takes them, ending where the evening began.</summary>
-    public static readonly E_LANGUAGE_CODE[] Languages =
-    [
-        E_LANGUAGE_CODE.FR,
-        E_LANGUAGE_CODE.JP,
-        E_LANGUAGE_CODE.DE,
-        E_LANGUAGE_CODE.KR,
-        E_LANGUAGE_CODE.CN,
-        E_LANGUAGE_CODE.CN_Simple,
-        E_LANGUAGE_CODE.EN,
-    ];
 
     /// <summary>Sets up the two players' records: enough of everything to see each screen with something in it.</summary>
     public static void Prosper(UserInfoes record)
@@ -47,35 +30,7 @@ internal sealed class Evening(TestWorld world, TestClient player, TestClient fri
         record.SkillInfoes.AddRange([new(102, 2, 40), new(106, 1, 9), new(303, 2, 8), new(500, 1, 6)]);
     }
 
-    /// <summary>
-    /// One round: every screen and one fight in each language, in turn. Each language takes the same kind of fight in
-    /// every round, so that each round ends as the one before did and what one holds beyond another is growth, not
-    /// the scenery of another kind of fight.
-    /// </summary>
-    public void PlayRound(Action<string> progress)
-    {
-        foreach (var (turn, language) in Languages.Index())
-        {
-            ChooseLanguage(language);
-            VisitMenu();
-            VisitRooms();
-            VisitShop();
-            VisitCards();
-            VisitQuests();
-            VisitSeason();
-            VisitHunts();
-            fights++;
-            var fight = (turn % 3) switch
-            {
-                0 => DuelTheComputer(),
-                1 => Hunt(),
-                _ => FightTheBoss(),
-            };
-            progress($"{language}: every screen, then {fight}");
-        }
-    }
-
-    private void ChooseLanguage(E_LANGUAGE_CODE language)
+    protected override void ChooseLanguage(E_LANGUAGE_CODE language)
     {
         player.OpenFromMenu(E_LOBBY_MENU.OPTION).Click("Language").Wait(1).Click($"Language_{language}");
         player.WaitForLobby().Wait(1);
@@ -83,7 +38,7 @@ internal sealed class Evening(TestWorld world, TestClient player, TestClient fri
             throw new InvalidOperationException($"The game did not change its language to {language}.");
     }
 
-    private void VisitMenu()
+    protected override void VisitMenu()
     {
         player.Click("Menu").Wait(1).Click("NOTICE").Wait(1).Click("Close");
         player.OpenFromMenu(E_LOBBY_MENU.PATCH).Click("Close");
@@ -93,7 +48,7 @@ internal sealed class Evening(TestWorld world, TestClient player, TestClient fri
         player.ReloadLobby();
     }
 
-    private void VisitRooms()
+    protected override void VisitRooms()
     {
         player.Click("Profile").Wait(1).Click("Close").Wait(0.5f);
         player.Click("Abilities").Wait(1).Click("DSR").Wait(1).Press(Key.Escape).Wait(0.5f);
@@ -101,41 +56,41 @@ internal sealed class Evening(TestWorld world, TestClient player, TestClient fri
         player.ReloadLobby();
     }
 
-    private void VisitShop()
+    protected override void VisitShop()
     {
         player.Click("Shop").Wait(1).Click("DAILY_STORES").Wait(1).Click("SEALED_STONE").Wait(1);
         player.Click("RESOURCE").Wait(1).Click("PASS").Wait(1).Scroll("Shelves", -6).Wait(1);
         player.ReloadLobby();
     }
 
-    private void VisitCards()
+    protected override void VisitCards()
     {
         player.Click("Bows").Wait(1).Click("Card701").Wait(1).Click("Info").Wait(1).Click("Close");
         player.Click("Back").Wait(0.5f).Click("Skills").Wait(1).Click("Card500").Wait(1).Click("Info").Wait(1);
         player.ReloadLobby();
     }
 
-    private void VisitQuests()
+    protected override void VisitQuests()
     {
         player.Click("QuestPass").Wait(1);
         player.ReloadLobby().Click("Road").Wait(1).Scroll("RoadView", -4).Wait(1);
         player.ReloadLobby();
     }
 
-    private void VisitSeason()
+    protected override void VisitSeason()
     {
         player.Click("Battle").Wait(1.5f).Click("season_table").Wait(1).Click("season_table_lose").Wait(0.5f);
         player.Click("Back").Wait(0.5f).Click("FriendMatch").Wait(1);
         player.ReloadLobby();
     }
 
-    private void VisitHunts()
+    protected override void VisitHunts()
     {
         player.Click("Hunt").Wait(1).Scroll("Creatures/List", -6).Wait(1);
         player.ReloadLobby();
     }
 
-    private string DuelTheComputer()
+    protected override string DuelTheComputer()
     {
         player.Run(static () => Duels.Matchmaker.OnClickPVPButton_AI());
         world.RunUntil(() => player.IsFighting, 60);
@@ -146,10 +101,10 @@ internal sealed class Evening(TestWorld world, TestClient player, TestClient fri
         return "a duel";
     }
 
-    private string Hunt()
+    protected override string Hunt()
     {
         var open = player.Get(static () => UserInfoMgr.Instance.userInfo.HuntInfoes.EnemyList.Count);
-        var creature = (E_HUNT_TYPE)(fights / 3 % Math.Min(open, (int)E_HUNT_TYPE.END));
+        var creature = (E_HUNT_TYPE)(Fights / 3 % Math.Min(open, (int)E_HUNT_TYPE.END));
         player.StartHunt(creature);
         world.Run(FightSeconds);
         player.Run(static () => Foe.Hit(Foe.HP.CurrentHp + Foe.HP.CurrentShield, E_DAMAGE_TYPE.DOT, 0));
@@ -157,7 +112,7 @@ internal sealed class Evening(TestWorld world, TestClient player, TestClient fri
         return $"a hunt of {creature}";
     }
 
-    private string FightTheBoss()
+    protected override string FightTheBoss()
     {
         player.Click("Battle", "FriendMatch", "BossRoom");
         var code = player.RunUntil(static () => RoomClient.IsInRoom).Wait(0.5f).Text("RoomCode");

@@ -8,7 +8,7 @@ namespace Quorvane.Tools.Bench.Published;
 /// lobby, the shop and the seasons, and a fight, taking turns between a duel against the computer, a hunt and the boss
 /// with a friend, whom the guide plays.
 /// </summary>
-internal sealed class RealEvening(Twins twins)
+internal sealed class RealEvening(Twins twins) : EveningRound
 {
     private static readonly TimeSpan Opening = TimeSpan.FromMinutes(2);
 
@@ -16,7 +16,6 @@ internal sealed class RealEvening(Twins twins)
     private static readonly TimeSpan LongestFight = TimeSpan.FromMinutes(8);
 
     private readonly Random dice = new(1);
-    private int fights;
 
     /// <summary>From the copies' start, through the opening, to the lobby's main screen.</summary>
     public void Enter()
@@ -25,31 +24,7 @@ internal sealed class RealEvening(Twins twins)
         twins.Look("lobby");
     }
 
-    /// <summary>One round: every screen and one fight in each language, in turn, as the in-process evening plays it.</summary>
-    public void PlayRound(Action<string> progress)
-    {
-        foreach (var (turn, language) in Evening.Languages.Index())
-        {
-            ChooseLanguage(language);
-            VisitMenu();
-            VisitRooms();
-            VisitShop();
-            VisitCards();
-            VisitQuests();
-            VisitSeason();
-            VisitHunts();
-            fights++;
-            var fight = (turn % 3) switch
-            {
-                0 => Duel(),
-                1 => Hunt(),
-                _ => FightTheBoss(),
-            };
-            progress($"{language}: every screen, then {fight}");
-        }
-    }
-
-    private void ChooseLanguage(E_LANGUAGE_CODE language)
+    protected override void ChooseLanguage(E_LANGUAGE_CODE language)
     {
         OpenFromMenu("OPTION").Click("Language").Click($"Language_{language}");
         // The lobby loads anew in the new language.
@@ -58,7 +33,7 @@ internal sealed class RealEvening(Twins twins)
         twins.Look($"{language}");
     }
 
-    private void VisitMenu()
+    protected override void VisitMenu()
     {
         twins.Click("Menu").Click("NOTICE").Look("notice").Click("Close");
         OpenFromMenu("PATCH").Look("patch").Click("Close");
@@ -68,7 +43,7 @@ internal sealed class RealEvening(Twins twins)
         BackToLobby();
     }
 
-    private void VisitRooms()
+    protected override void VisitRooms()
     {
         twins.Click("Profile").Look("profile").Click("Close");
         twins.Click("Abilities").Click("DSR").Look("ability").Press("Escape");
@@ -76,14 +51,14 @@ internal sealed class RealEvening(Twins twins)
         BackToLobby();
     }
 
-    private void VisitShop()
+    protected override void VisitShop()
     {
         twins.Click("Shop").Click("DAILY_STORES").Click("SEALED_STONE").Look("stones");
         twins.Click("RESOURCE").Click("PASS").Wheel("Shelves", -6).Look("passes");
         BackToLobby();
     }
 
-    private void VisitCards()
+    protected override void VisitCards()
     {
         twins.Click("Bows").Click("Card701").Click("Info").Look("bow").Click("Close");
         twins.Click("Back").Click("Skills").Click("Card500").Click("Info");
@@ -91,7 +66,7 @@ internal sealed class RealEvening(Twins twins)
         BackToLobby();
     }
 
-    private void VisitQuests()
+    protected override void VisitQuests()
     {
         twins.Click("QuestPass").Look("quests");
         BackToLobby();
@@ -99,31 +74,31 @@ internal sealed class RealEvening(Twins twins)
         BackToLobby();
     }
 
-    private void VisitSeason()
+    protected override void VisitSeason()
     {
         twins.Click("Battle").Wait(0.5).Click("season_table").Click("season_table_lose");
         twins.Look("season").Click("Back").Click("FriendMatch").Look("friends");
         BackToLobby();
     }
 
-    private void VisitHunts()
+    protected override void VisitHunts()
     {
         twins.Click("Hunt").Wheel("Creatures/List", -6).Look("hunts");
         BackToLobby();
     }
 
-    private string Duel()
+    protected override string DuelTheComputer()
     {
         twins.Click("Battle").Wait(0.5).Click("QuickMatch");
         Fight(twins.Copy.Hands, twins.Guide.Hands);
         return "a duel";
     }
 
-    private string Hunt()
+    protected override string Hunt()
     {
         twins.Click("Hunt").Wait(1);
         // Each creature in turn, as the in-process evening takes them; every one is open to a new account.
-        var creature = (E_HUNT_TYPE)(fights / 3 % (int)E_HUNT_TYPE.END);
+        var creature = (E_HUNT_TYPE)(Fights / 3 % (int)E_HUNT_TYPE.END);
         for (var turns = 0; !twins.CanClick($"{creature}"); turns++)
         {
             if (turns == 10)
@@ -136,7 +111,7 @@ internal sealed class RealEvening(Twins twins)
     }
 
     /// <summary>The guide makes a room for the boss, and the player's copy joins it with the code that the guide shows.</summary>
-    private string FightTheBoss()
+    protected override string FightTheBoss()
     {
         twins.Click("Battle").Wait(1.5).Click("FriendMatch").Wait(1).Click("JoinRoom").Wait(1).Look("join");
         var guide = twins.Guide;
