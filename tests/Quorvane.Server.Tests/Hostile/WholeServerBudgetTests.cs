@@ -16,6 +16,7 @@ namespace Quorvane.Server.Tests.Hostile;
 /// writer, the readers and what reads are answered. The writer is held here as a slow disk would hold it, so that
 /// what waits behind it can be seen; the honest player comes from a network of its own.
 /// </summary>
+[Collection(PoolThreadCounting.Name)]
 public sealed class WholeServerBudgetTests
 {
     private const string Stamina = "StaminaInfo/StaminaCount";
