@@ -12,47 +12,47 @@ internal sealed class GuideWindow : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
-    private readonly VirtualDisplay display = new();
-    private readonly Process game;
+    private readonly GameOnDisplay window;
 
     public GuideWindow(string data, Uri server)
     {
         var tools = Environment.GetCommandLineArgs()[0];
-        var start = display.Command(
-            "dotnet",
-            tools,
-            "window",
-            "--data",
-            data,
-            "--profile",
-            "default",
-            "--server",
-            $"{server}"
+        window = new GameOnDisplay(
+            display =>
+            {
+                var start = display.Command(
+                    "dotnet",
+                    tools,
+                    "window",
+                    "--data",
+                    data,
+                    "--profile",
+                    "default",
+                    "--server",
+                    $"{server}"
+                );
+                start.RedirectStandardInput = start.RedirectStandardOutput = true;
+                return start;
+            },
+            data
         );
-        start.RedirectStandardInput = start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        game = Process.Start(start)!;
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginErrorReadLine();
-        Hands = new XHands(display.Name);
-        Log = Path.Combine(data, "profiles", "default", "game.log");
     }
 
-    public XHands Hands { get; }
+    public XHands Hands => window.Hands;
 
     /// <summary>The guide's own log, where it says which user it signed in as.</summary>
-    public string Log { get; }
+    public string Log => window.Log;
 
-    public bool HasExited => game.HasExited;
+    public bool HasExited => window.Process.HasExited;
 
     /// <summary>Asks its lookout one question, and answers what it said.</summary>
     public string Ask(string question)
     {
-        game.StandardInput.WriteLine(question);
-        game.StandardInput.Flush();
+        window.Process.StandardInput.WriteLine(question);
+        window.Process.StandardInput.Flush();
         var answer = Task.Run(() =>
         {
-            while (game.StandardOutput.ReadLine() is { } line)
+            while (window.Process.StandardOutput.ReadLine() is { } line)
                 if (line.StartsWith('='))
                     return line[1..];
             return null;
@@ -78,14 +78,5 @@ internal sealed class GuideWindow : IDisposable
         return null;
     }
 
-    public void Dispose()
-    {
-        if (!game.HasExited)
-        {
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-        }
-        game.Dispose();
-        display.Dispose();
-    }
+    public void Dispose() => window.Dispose();
 }

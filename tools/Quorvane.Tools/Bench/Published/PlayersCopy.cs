@@ -10,43 +10,35 @@ namespace Quorvane.Tools.Bench.Published;
 /// </summary>
 internal sealed class PlayersCopy : IDisposable
 {
-    private readonly VirtualDisplay display = new();
-    private readonly Process game;
+    private readonly GameOnDisplay window;
 
     public PlayersCopy(string program, string data, Uri server)
     {
-        var start = TitleCheck.PlayerStart(program, data, "--server", $"{server}");
-        start.RedirectStandardOutput = start.RedirectStandardError = true;
-        start.Environment["DISPLAY"] = display.Name;
-        game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        Hands = new XHands(display.Name);
-        Log = Path.Combine(data, "profiles", "default", "game.log");
+        window = new GameOnDisplay(
+            display =>
+            {
+                var start = TitleCheck.PlayerStart(program, data, "--server", $"{server}");
+                start.RedirectStandardOutput = true;
+                start.Environment["DISPLAY"] = display.Name;
+                return start;
+            },
+            data
+        );
+        window.Process.OutputDataReceived += (_, _) => { };
+        window.Process.BeginOutputReadLine();
     }
 
-    public XHands Hands { get; }
+    public XHands Hands => window.Hands;
 
     /// <summary>The copy's own log, in its data folder.</summary>
-    public string Log { get; }
+    public string Log => window.Log;
 
-    public int Id => game.Id;
+    public int Id => window.Process.Id;
 
-    public bool HasExited => game.HasExited;
+    public bool HasExited => window.Process.HasExited;
 
     /// <summary>The window as the screen shows it now, in a PNG.</summary>
-    public void Shoot(string file) => display.Shoot(file, Hands.Area());
+    public void Shoot(string file) => window.Shoot(file);
 
-    public void Dispose()
-    {
-        if (!game.HasExited)
-        {
-            game.Kill();
-            game.WaitForExit();
-        }
-        game.Dispose();
-        display.Dispose();
-    }
+    public void Dispose() => window.Dispose();
 }
