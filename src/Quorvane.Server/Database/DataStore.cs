@@ -389,6 +389,7 @@ public sealed class DataStore : IDisposable
     private void RunBatch(WriteOrder first, Func<WriteOrder?> more)
     {
         List<WriteOrder> applied = [];
+        var writtenBefore = Work.BytesWritten;
         try
         {
             sql.Execute("BEGIN IMMEDIATE");
@@ -420,9 +421,9 @@ public sealed class DataStore : IDisposable
             return;
         }
 
+        checkpointer?.Committed(applied.Count, Work.BytesWritten - writtenBefore);
         foreach (var order in applied)
         {
-            checkpointer?.Committed();
             if (order.IsWholeHunt)
                 hunt.Load(new StoreTransaction(sql, Work));
             else
