@@ -410,7 +410,7 @@ public sealed class DataStore : IDisposable
             sql.Execute("COMMIT");
             Holds.Wrote(started, worked);
             if (Stopwatch.GetElapsedTime(started) is var committing && committing >= StallLog.Long)
-                Stalls?.Note("a commit to the disk", committing, $"{applied.Count} writes in it");
+                Stalls?.Note("a commit to the disk", committing, $"writes in it: {applied.Count}");
             Interlocked.Increment(ref commits);
         }
         catch (Exception error)
