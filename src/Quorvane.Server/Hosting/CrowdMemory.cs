@@ -12,8 +12,9 @@ namespace Quorvane.Server.Hosting;
 /// <remarks>
 /// Always in the background, beside the players who stayed: a collection that stopped every thread to pack the heap
 /// and give its room back at once held every request for 80 ms to 190 ms, even with little left alive, and a crowd
-/// comes and goes at no moment that suits them. The room that a background collection frees is given back by the
-/// collector a little at a time.
+/// comes and goes at no moment that suits them. What a background collection frees is the server's to use again,
+/// and no longer all handed back to the system at once: after a storm of slow readers the server stays nearer its
+/// peak, some 500 MB rather than 300 MB.
 /// </remarks>
 internal sealed class CrowdMemory : IDisposable
 {
