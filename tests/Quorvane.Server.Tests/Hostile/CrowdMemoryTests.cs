@@ -14,6 +14,7 @@ public sealed class CrowdMemoryTests
     [Fact]
     public async Task Once_most_of_a_crowd_of_links_has_gone_what_it_held_is_collected_in_the_background()
     {
+        using var collections = new InducedCollections();
         // A crowd is a tenth of the most connections, here 10.
         await using var server = await LiveServer.StartAsync(new ServerSettings { MaxConnections = 100 });
         var crowd = new SenderLinks(server, new IPAddress([127, 9, 1, 1]));
@@ -30,14 +31,14 @@ public sealed class CrowdMemoryTests
         {
             crowd.Dispose();
         }
-        var blockingBefore = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        var blockingBefore = collections.WholeAndBlocking;
 
         Assert.True(SpinWait.SpinUntil(() => server.Log.Lines.Any(IsCollection), TimeSpan.FromSeconds(10)));
         Assert.Matches(
             @"the server held 1[6-9] connections, and holds [0-3]; what they held is collected in the background",
             Assert.Single(server.Log.Lines, IsCollection)
         );
-        Assert.Equal(blockingBefore, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+        Assert.Equal(blockingBefore, collections.WholeAndBlocking);
         Assert.Empty(server.Log.Errors);
     }
 

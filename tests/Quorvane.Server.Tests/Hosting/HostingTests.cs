@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using System.Net.Sockets;
 using System.Runtime.Versioning;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Quorvane.Protocol;
 using Quorvane.Protocol.Auth;
 using Quorvane.Protocol.Database;
@@ -128,7 +129,13 @@ public sealed class HostingTests : IDisposable
         Assert.StartsWith("Listening on", before);
 
         Assert.Equal((0, ""), await ServerProcess.RunAsync("--data", folder.Root, "--local"));
-        Assert.Equal(before, File.ReadAllText(log));
+        var after = File.ReadAllText(log);
+        Assert.StartsWith(before, after);
+        // Meanwhile the running server may note that a busy machine held its requests up; it writes nothing else.
+        Assert.All(
+            Regex.Split(after[before.Length..], @"\n(?=\S)").Where(entry => entry.Trim().Length > 0),
+            entry => Assert.Contains("Requests were held up", entry)
+        );
 
         copy.Dispose();
         await TheLocalServerEndsAsync();
