@@ -1,8 +1,7 @@
-namespace Quorvane.Tools.Bench.Memory;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>
-/// The order of an evening's round, whether it is played inside the bench's process or with a mouse and keys: in each
-/// of the seven languages every screen of the lobby, the shop and the seasons, and a fight, taking turns between a
+/// The order of an evening's round, whichever copy of the game plays it: in each of the seven languages every screen of the lobby, the shop and the seasons, and a fight, taking turns between a
 /// duel against the computer, a hunt and the boss with a friend.
 /// </summary>
 internal abstract class EveningRound
