@@ -96,8 +96,8 @@ internal sealed class RealEvening(Twins twins) : EveningRound
     protected override string Hunt()
     {
         twins.Click("Hunt").Wait(1);
-        // Each creature in turn; every one is open to a new account.
-        var creature = (E_HUNT_TYPE)(Fights / 3 % (int)E_HUNT_TYPE.END);
+        // Each hunt of a round its own creature, the same in every round; every one is open to a new account.
+        var creature = (E_HUNT_TYPE)(Turn / 3 % (int)E_HUNT_TYPE.END);
         for (var turns = 0; !twins.CanClick($"{creature}"); turns++)
         {
             if (turns == 10)
