@@ -1,8 +1,9 @@
 namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>
-/// The order of an evening's round, whichever copy of the game plays it: in each of the seven languages every screen of the lobby, the shop and the seasons, and a fight, taking turns between a
-/// duel against the computer, a hunt and the boss with a friend.
+/// The order of an evening's round, whichever copy of the game plays it: in each of the seven languages every screen
+/// of the lobby, the shop and the seasons, and a fight, taking turns between a duel against the computer, a hunt and
+/// the boss with a friend.
 /// </summary>
 internal abstract class EveningRound
 {

@@ -11,7 +11,8 @@ internal abstract class PlayedCopy : IDisposable
 {
     private readonly VirtualDisplay display = new();
 
-    /// <param name="command">How the copy is started on that display; what it prints goes unread but for its output, where <paramref name="readsOutput"/>.</param>
+    /// <param name="command">How the copy is started on that display.</param>
+    /// <param name="readsOutput">Whether the subclass reads what the copy prints; otherwise nobody does.</param>
     protected PlayedCopy(string data, Func<VirtualDisplay, ProcessStartInfo> command, bool readsOutput)
     {
         var start = command(display);
