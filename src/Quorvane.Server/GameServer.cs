@@ -57,6 +57,7 @@ public sealed class GameServer : IDisposable
             throw;
         }
         Bounds = new ServerBounds(this);
+        Store.Stalls = Bounds.Stalls;
     }
 
     public ServerSettings Settings { get; }

@@ -67,21 +67,21 @@ internal sealed class FontSet(string language) : IDisposable
         foreach (var family in families.AsSpan(wantsLowDots ? 1 : 0))
         {
             if (!fonts.TryGetValue((family, isBold), out var font))
-                fonts[(family, isBold)] = font = Open(SKFontManager.Default.MatchFamily(family, style));
+                fonts[(family, isBold)] = font = Open(SKFontManager.Default.MatchFamily(family, style), isBold);
             if (font?.ContainsGlyph(rune.Value) == true)
                 return font;
         }
 
         var fallback = SKFontManager.Default.MatchCharacter(null, style, [language], rune.Value) ?? SKTypeface.Default;
         var key = (fallback.FamilyName, isBold);
-        return fonts.GetValueOrDefault(key) ?? (fonts[key] = Open(fallback))!;
+        return fonts.GetValueOrDefault(key) ?? (fonts[key] = Open(fallback, isBold))!;
     }
 
     // Unhinted glyphs keep their proportions at every scale, so one layout serves any window.
-    private static SKFont? Open(SKTypeface? typeface) =>
+    private static SKFont? Open(SKTypeface? typeface, bool isBold) =>
         typeface is null
             ? null
-            : new SKFont(typeface)
+            : new SKFont(FontFiles.Shared(typeface, isBold))
             {
                 Edging = SKFontEdging.Antialias,
                 Hinting = SKFontHinting.None,

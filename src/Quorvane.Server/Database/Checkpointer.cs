@@ -18,11 +18,17 @@ internal sealed class Checkpointer : IDisposable
 
     private const int CommitsPerCheckpoint = 512;
 
+    // Writes of whole records fill a page or more each: counted by commits alone, the log reached the writer's own
+    // length first, and a player's one small write then waited 100 ms for the writer to copy 16 MB and sync the file.
+    // So the thread is woken by what was written as well, at a sixteenth of that length.
+    private const long CharactersPerCheckpoint = WriterCheckpointPages / 16 * 4096;
+
     private readonly SqlConnection sql;
     private readonly ILogger log;
     private readonly Thread thread;
     private readonly AutoResetEvent due = new(false);
     private int commits;
+    private long written;
     private volatile bool isStopping;
 
     public Checkpointer(string file, ILogger log)
@@ -33,11 +39,16 @@ internal sealed class Checkpointer : IDisposable
         thread.Start();
     }
 
-    /// <summary>Counts a commit, and wakes the thread once enough have gathered in the log.</summary>
-    public void Committed()
+    /// <summary>Counts a commit, and wakes the thread once enough has gathered in the log.</summary>
+    /// <param name="orders">The writes that went into it.</param>
+    /// <param name="characters">The text that they handed to the file.</param>
+    public void Committed(int orders, long characters)
     {
-        if (++commits % CommitsPerCheckpoint == 0)
-            due.Set();
+        (commits, written) = (commits + orders, written + characters);
+        if (commits < CommitsPerCheckpoint && written < CharactersPerCheckpoint)
+            return;
+        (commits, written) = (0, 0);
+        due.Set();
     }
 
     public void Dispose()

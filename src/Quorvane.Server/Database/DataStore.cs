@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Protocol.Database;
+using Quorvane.Server.Limits;
 
 namespace Quorvane.Server.Database;
 
@@ -78,6 +79,9 @@ public sealed class DataStore : IDisposable
     public event Action<StoreTransaction, DatabaseId, DatabasePath>? Writing;
 
     public StoreHolds Holds { get; } = new();
+
+    /// <summary>Hears of a commit that was slow to reach the disk, when the server listens.</summary>
+    public StallLog? Stalls { get; set; }
 
     public StoreWork Work { get; } = new();
 
@@ -385,6 +389,7 @@ public sealed class DataStore : IDisposable
     private void RunBatch(WriteOrder first, Func<WriteOrder?> more)
     {
         List<WriteOrder> applied = [];
+        var writtenBefore = Work.BytesWritten;
         try
         {
             sql.Execute("BEGIN IMMEDIATE");
@@ -404,6 +409,8 @@ public sealed class DataStore : IDisposable
             var (started, worked) = (Stopwatch.GetTimestamp(), ThreadClock.Now());
             sql.Execute("COMMIT");
             Holds.Wrote(started, worked);
+            if (Stopwatch.GetElapsedTime(started) is var committing && committing >= StallLog.Long)
+                Stalls?.Note("a commit to the disk", committing, $"writes in it: {applied.Count}");
             Interlocked.Increment(ref commits);
         }
         catch (Exception error)
@@ -414,9 +421,9 @@ public sealed class DataStore : IDisposable
             return;
         }
 
+        checkpointer?.Committed(applied.Count, Work.BytesWritten - writtenBefore);
         foreach (var order in applied)
         {
-            checkpointer?.Committed();
             if (order.IsWholeHunt)
                 hunt.Load(new StoreTransaction(sql, Work));
             else

@@ -9,6 +9,13 @@ namespace Quorvane.Server.Hosting;
 /// not collect for hours, and the collector keeps the room it frees for dozens of collections more: the server's
 /// memory would stay at the crowd's peak. Once such a crowd has shrunk to half, the oldest generation is collected.
 /// </summary>
+/// <remarks>
+/// Always in the background, beside the players who stayed: a collection that stopped every thread to pack the heap
+/// and give its room back at once held every request for 80 ms to 190 ms, even with little left alive, and a crowd
+/// comes and goes at no moment that suits them. What a background collection frees is the server's to use again,
+/// and no longer all handed back to the system at once: after a storm of slow readers the server stays nearer its
+/// peak, some 500 MB rather than 300 MB.
+/// </remarks>
 internal sealed class CrowdMemory : IDisposable
 {
     private static readonly TimeSpan LookInterval = TimeSpan.FromSeconds(1);
@@ -16,7 +23,6 @@ internal sealed class CrowdMemory : IDisposable
     // A crowd that comes and goes again and again costs a collection at most this often.
     private static readonly TimeSpan LeastBetween = TimeSpan.FromSeconds(10);
 
-    private readonly Gauge connections;
     private readonly Gauge[] gauges;
     private readonly ILogger log;
     private readonly TimeProvider time;
@@ -33,10 +39,9 @@ internal sealed class CrowdMemory : IDisposable
         ILogger log
     )
     {
-        this.connections = new Gauge("connections", Sampled(connections), Math.Max(1, settings.MaxConnections / 10));
         gauges =
         [
-            this.connections,
+            new Gauge("connections", Sampled(connections), Math.Max(1, settings.MaxConnections / 10)),
             new Gauge("bytes of unread replies", unsentBytes, Math.Max(1, settings.MaxUnsentBytes / 4)),
         ];
         this.log = log;
@@ -62,20 +67,13 @@ internal sealed class CrowdMemory : IDisposable
             var gone = Array.FindAll(gauges, gauge => gauge.HasShrunk());
             if (gone.Length == 0 || lastCollected is { } last && time.GetElapsedTime(last) < LeastBetween)
                 return;
-            // With few connections left, little lives: a collection that stops every thread is short, and it hands
-            // the room back to the system. With many, one in the background frees the room for the server's own use.
-            var isHandingBack = connections.IsFew;
             log.LogInformation(
-                "{Crowd}; what they held is {Done}.",
-                string.Join("; ", gone.Select(gauge => gauge.Describe())),
-                isHandingBack ? "collected and given back" : "collected in the background"
+                "{Crowd}; what they held is collected in the background.",
+                string.Join("; ", gone.Select(gauge => gauge.Describe()))
             );
             Array.ForEach(gauges, gauge => gauge.Restart());
             lastCollected = time.GetTimestamp();
-            if (isHandingBack)
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            else
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     }
 
@@ -89,9 +87,6 @@ internal sealed class CrowdMemory : IDisposable
         private long peak;
         private long now;
         private int looksShrunk;
-
-        /// <summary>Whether what is left now is no more than what makes a crowd.</summary>
-        public bool IsFew => now < least;
 
         /// <summary>Whether at least a crowd has gone since the peak, and at least half of it, for a while.</summary>
         public bool HasShrunk()

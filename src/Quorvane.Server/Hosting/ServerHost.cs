@@ -25,6 +25,7 @@ public sealed class ServerHost : IAsyncDisposable
     private UdpRoomHost? rooms;
     private ITimer? operatorPoll;
     private CrowdMemory? crowdMemory;
+    private StallWatch? stallWatch;
     private int isNoticing;
 
     // What a game client needs of the web server, and no more: it sends a request whole as soon as it connects, and an
@@ -95,6 +96,7 @@ public sealed class ServerHost : IAsyncDisposable
         if (operatorPoll is not null)
             await operatorPoll.DisposeAsync().ConfigureAwait(false);
         crowdMemory?.Dispose();
+        stallWatch?.Dispose();
         rooms?.Dispose();
         await web.StopAsync().ConfigureAwait(false);
         Server.Dispose();
@@ -203,6 +205,7 @@ public sealed class ServerHost : IAsyncDisposable
             () => (Server.Bounds.Backlog.TakeMostBytes(), Server.Bounds.Backlog.Bytes),
             Server.Log
         );
+        stallWatch = new StallWatch(Server.Bounds.Stalls);
         claim?.Publish(Address);
     }
 

@@ -7,6 +7,7 @@ public sealed class ServerBounds : IDisposable
     {
         Refusals = new RefusalLog(server.Log, server.Time);
         Failures = new FailureLog(server.Log, server.Time);
+        Stalls = new StallLog(server.Log, server.Time);
         Links = new LinkCensus(server.Settings, Refusals);
         Writes = new Throttle(server.Settings.WritesPerAccount, server.Time);
         Watched = new WatchBudget(server.Settings, server.Time);
@@ -33,9 +34,13 @@ public sealed class ServerBounds : IDisposable
     /// <summary>What failed on the server's side, told once a minute for each cause.</summary>
     public FailureLog Failures { get; }
 
+    /// <summary>What held every request up for long, told once a minute for each cause.</summary>
+    public StallLog Stalls { get; }
+
     public void Dispose()
     {
         Refusals.Dispose();
         Failures.Dispose();
+        Stalls.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using Quorvane.Game.Tests.Services;
 using Quorvane.Protocol;
 using Quorvane.Testing.Players;
+using Quorvane.Testing.Server;
 using static Quorvane.Testing.Players.Fighting;
 
 namespace Quorvane.Game.Tests.Pve;
@@ -117,6 +118,31 @@ public sealed class HuntTests
         player.Click("HUNT_1").Wait(0.5f).Click("ResetHunt").Click("PayReset").Wait(1);
         Assert.True(player.CanClick("PayReset"));
         Assert.Equal(2, player.StoredAccount().HuntInfoes.EnemyList[0].Step);
+    }
+
+    // A server too busy for a claim pays nothing and names a wait, so the claim goes again then and the screen names what
+    // the second answer pays. A claim whose answer was lost may have been paid, and is never sent twice.
+    [Theory]
+    [InlineData(Fault.Busy, 2)]
+    [InlineData(Fault.LoseAnswer, 1)]
+    public void A_hunt_claim_goes_again_only_after_a_server_too_busy_for_it(Fault fault, int claims)
+    {
+        using var world = TestWorld.Start();
+        var player = world.PlayerInLobby(E_CAMP.ANGEL);
+        var gold = Owned(player, E_COST.GOLD);
+        world.Server.Calls.Fail(ApiPaths.HuntReward, fault);
+
+        player.StartHunt(Wolf).Run(static () => Foe.Hit(Foe.HP.CurrentHp, E_DAMAGE_TYPE.DOT, 0));
+        player.RunUntil(static () => Sight.TextsOf("Countdown").Contains("5") || Sight.Texts().Contains("Confirm"), 80);
+        Assert.Equal(claims, world.Server.Calls.Seen.Count(static path => path.EndsWith(ApiPaths.HuntReward)));
+        var stored = player.StoredAccount();
+        Assert.Equal((2, gold + 160), (WolfIn(stored).Step, stored.UserCosts.GetCost(E_COST.GOLD)));
+        if (fault == Fault.Busy)
+        {
+            Assert.Equal("+5 Nova", player.Text("NovaGain"));
+            Assert.Equal(["x160", "x2", "x1"], player.Get(static () => Sight.TextsOf("HuntRewards")));
+            player.WaitForLobby().AssertMemoryMatchesStore();
+        }
     }
 
     // The widest row of cards that any creature pays, on a small window: their icons and counts keep off both plates.

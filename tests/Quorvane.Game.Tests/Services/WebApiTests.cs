@@ -247,7 +247,7 @@ public sealed class WebApiTests : IDisposable
 
     private static async Task<bool> WinHunt()
     {
-        if (await Web.GetHuntReward(3) is not { } spoils)
+        if ((await Web.GetHuntReward(3)).Reward is not { } spoils)
             return false;
 
         Account.GetHuntInfo(E_HUNT_TYPE.HUNT_4)!.Step++;

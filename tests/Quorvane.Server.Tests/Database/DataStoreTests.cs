@@ -84,14 +84,16 @@ public sealed class DataStoreTests
         Assert.Equal("""[["id","name"],["2",""]]""", second.Get(DatabaseId.Data, "Data/LIVE/3/BowTable"));
     }
 
-    [Fact]
-    public void Commits_reach_the_database_file_without_a_request_waiting_for_that()
+    [Theory]
+    [InlineData(520, 3000)]
+    [InlineData(8, 300_000)] // A few whole records, as many pages as hundreds of small writes.
+    public void Commits_reach_the_database_file_without_a_request_waiting_for_that(int writes, int characters)
     {
         using var folder = new ScratchFolder();
         using var store = new DataStore(folder.Root);
         var file = new FileInfo(folder.PathOf(DataStore.FileName));
-        var page = JsonValue.Create(new string('x', 3000));
-        for (var i = 0; i < 520; i++)
+        var page = JsonValue.Create(new string('x', characters));
+        for (var i = 0; i < writes; i++)
             store.Set(DatabaseId.Hunt, $"row{i}/page", page);
 
         // Those pages are too few for the writer to copy the log itself, so only the checkpoints' thread can.
@@ -100,7 +102,7 @@ public sealed class DataStoreTests
                 () =>
                 {
                     file.Refresh();
-                    return file.Length > 400 * 3000;
+                    return file.Length > writes * characters * 3 / 4;
                 },
                 TimeSpan.FromSeconds(10)
             )

@@ -26,7 +26,7 @@ internal sealed class AtlasPage : IDisposable
     /// <param name="side">Its width and height in pixels.</param>
     public AtlasPage(GRContext? device, int side = Side)
     {
-        Device = device;
+        (Device, SideLength) = (device, side);
         packer = new ShelfPacker(side, side);
 
         // In the pictures' own layout: drawing from another one rounds a few edge pixels differently.
@@ -38,6 +38,9 @@ internal sealed class AtlasPage : IDisposable
     }
 
     public GRContext? Device { get; }
+
+    /// <summary>Its width and height in pixels.</summary>
+    public int SideLength { get; }
 
     public bool IsDisposed { get; private set; }
 

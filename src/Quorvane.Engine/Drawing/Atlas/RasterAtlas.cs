@@ -18,6 +18,10 @@ internal sealed class RasterAtlas : IDisposable
     // megabytes for one.
     private const int PanelPageSide = 1024;
 
+    // What a fight leaves beyond its first page of sprites is a few pictures that found no room there, such as a large
+    // veiled figure, and a second page of the first one's size held sixteen megabytes for them through the evening.
+    private const int LaterSpritePageSide = 1024;
+
     private readonly List<AtlasPage> pages = [];
 
     // Panels are drawn on pages of their own. Drawn on a page that holds the sprites that they show, a panel would
@@ -62,7 +66,7 @@ internal sealed class RasterAtlas : IDisposable
             return null;
 
         var picture = raster;
-        return OnSomePage(pages, device, AtlasPage.Side, page => page.Put(picture));
+        return OnSomePage(pages, device, SpritePageSide, page => page.Put(picture));
     }
 
     /// <summary>
@@ -80,7 +84,7 @@ internal sealed class RasterAtlas : IDisposable
         if (raster.Area == whole)
         {
             var alone = raster;
-            return OnSomePage(pages, device, AtlasPage.Side, page => page.Put(alone, filter));
+            return OnSomePage(pages, device, SpritePageSide, page => page.Put(alone, filter));
         }
 
         var around = SKRectI.Round(SKRect.Inflate(raster.Area, AtlasPage.Margin, AtlasPage.Margin));
@@ -89,7 +93,7 @@ internal sealed class RasterAtlas : IDisposable
             return null;
 
         var picture = raster.CopiedTo(lifted, new SKPointI(AtlasPage.Margin, AtlasPage.Margin));
-        return OnSomePage(pages, device, AtlasPage.Side, page => page.Put(picture, filter));
+        return OnSomePage(pages, device, SpritePageSide, page => page.Put(picture, filter));
     }
 
     /// <summary>
@@ -101,10 +105,18 @@ internal sealed class RasterAtlas : IDisposable
         if (width > LargestPanel || height > LargestPanel)
             return null;
 
-        return OnSomePage(panelPages, device, PanelPageSide, page => page.Reserve(width, height));
+        return OnSomePage(panelPages, device, static () => PanelPageSide, page => page.Reserve(width, height));
     }
 
-    private AtlasSlot? OnSomePage(List<AtlasPage> pages, GRContext? device, int side, Func<AtlasPage, AtlasSlot?> place)
+    private int SpritePageSide() =>
+        pages.Exists(static page => page.SideLength == AtlasPage.Side) ? LaterSpritePageSide : AtlasPage.Side;
+
+    private AtlasSlot? OnSomePage(
+        List<AtlasPage> pages,
+        GRContext? device,
+        Func<int> side,
+        Func<AtlasPage, AtlasSlot?> place
+    )
     {
         // The pages of a device that is gone are of no use, and their pictures are rasterised again.
         if (IsOtherThan(this.pages, device) || IsOtherThan(panelPages, device))
@@ -116,7 +128,7 @@ internal sealed class RasterAtlas : IDisposable
                 return slot;
         }
 
-        var fresh = new AtlasPage(device, side);
+        var fresh = new AtlasPage(device, side());
         pages.Add(fresh);
         return place(fresh);
     }

@@ -12,7 +12,8 @@ internal sealed class ShelfPacker(int width, int height)
     // Heights are rounded up to this, so that pictures a few pixels apart share a row.
     private const int HeightStep = 8;
 
-    // A row takes pictures down to this share of its height; lower ones would waste the rest.
+    // A row takes pictures down to this share of its height while the square has room for new rows; lower ones would
+    // waste the rest.
     private const float LeastFill = 0.6f;
 
     private readonly List<Shelf> shelves = [];
@@ -40,14 +41,29 @@ internal sealed class ShelfPacker(int width, int height)
         {
             var top = shelves.Count == 0 ? 0 : shelves[^1].Bottom;
             var shelfHeight = Math.Min(RoundUp(h), height - top);
-            if (shelfHeight < h)
+            if (shelfHeight >= h)
+                shelves.Add(best = new Shelf(top, shelfHeight, width));
+            else if ((best = Lowest(w, h)) is null)
                 return null;
-
-            shelves.Add(best = new Shelf(top, shelfHeight, width));
         }
 
         var x = best.Take(w);
         return SKRectI.Create(x, best.Top, w, h);
+    }
+
+    // Once no new row fits, a picture takes a row too tall for it rather than none: an icon of eight pixels found the
+    // rows of a fight's page, a third of it in use, all a little too tall, and opened a second page of sixteen
+    // megabytes that its few small pictures then held through the rest of the evening.
+    private Shelf? Lowest(int w, int h)
+    {
+        Shelf? lowest = null;
+        foreach (var shelf in shelves)
+        {
+            if (shelf.Height >= h && shelf.CanFit(w) && (lowest is null || shelf.Height < lowest.Height))
+                lowest = shelf;
+        }
+
+        return lowest;
     }
 
     /// <summary>Gives back a place that <see cref="Place"/> answered.</summary>

@@ -3,7 +3,8 @@ namespace Quorvane.Game.Progression.Result;
 /// <summary>How a hunt ended, and its nova and reward cards once the server has named them.</summary>
 public sealed class HuntTally : ResultTally
 {
-    private const float LongestWait = 60;
+    /// <summary>How long the screen waits for the server to name the spoils before it gives the connection up.</summary>
+    public const float LongestWait = 60;
 
     private readonly Label line = Kit.Label(size: 44).Named("HuntResult").Wrapping().Sized(680, 130);
     private readonly SceneObject cards = Layout.Row("HuntRewards", 52);

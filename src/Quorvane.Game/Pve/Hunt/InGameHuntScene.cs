@@ -145,14 +145,30 @@ public sealed class InGameHuntScene : InGamePVPScene, IHuntOutcome
         RoomClient.Disconnect();
     }
 
-    /// <summary>The server has raised the step and paid by the time it answers; this does the same in memory.</summary>
+    /// <summary>
+    /// The server has raised the step and paid by the time it answers; this does the same in memory. A server too busy
+    /// for the claim has paid nothing and says when to ask again: the claim is sent again then, for as long as the
+    /// result screen waits for it, so that a crowded evening does not cost a won hunt its spoils.
+    /// </summary>
     private async Task ClaimReward()
     {
-        if (await GameWWWManager.Instance.GetHuntReward(huntData.Id) is not { } reward)
-            return;
+        var waited = 0f;
+        while (true)
+        {
+            var (reward, retryAfter) = await GameWWWManager.Instance.GetHuntReward(huntData.Id);
+            if (reward is not null)
+            {
+                Account.SetHuntStep(huntData.Type, Account.GetHuntStep(huntData.Type) + 1);
+                PopupReward.AddRewardDatasLocal(reward);
+                RewardData = reward;
+                return;
+            }
 
-        Account.SetHuntStep(huntData.Type, Account.GetHuntStep(huntData.Type) + 1);
-        PopupReward.AddRewardDatasLocal(reward);
-        RewardData = reward;
+            if (retryAfter is not { } wait || (waited += (float)wait.TotalSeconds) > HuntTally.LongestWait)
+                return;
+            await Delay.Seconds((float)wait.TotalSeconds);
+            if (!this.Exists())
+                return;
+        }
     }
 }

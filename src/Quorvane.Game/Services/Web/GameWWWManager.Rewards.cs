@@ -8,10 +8,17 @@ public sealed partial class GameWWWManager
     private List<RewardData>[]? rewardDatas;
 
     /// <summary>Claims a won hunt. The caller mirrors the grants and the next step.</summary>
-    public async Task<RewardData?> GetHuntReward(int type) =>
-        await Mirrored(
-            ReadBundle(await Post(ApiPaths.HuntReward, Database, Player, Game, Version, Number("type", type)))
-        );
+    /// <returns>
+    /// The grants; or none, with the wait that a server too busy for the claim named. Such a server has paid nothing, so
+    /// the claim may be sent again after that wait, and the record needs no reloading.
+    /// </returns>
+    public async Task<(RewardData? Reward, TimeSpan? RetryAfter)> GetHuntReward(int type)
+    {
+        var reply = await Send(ApiPaths.HuntReward, Database, Player, Game, Version, Number("type", type));
+        if (reply is { IsBusy: true, RetryAfter: { } wait })
+            return (null, wait);
+        return (await Mirrored(ReadBundle(reply.TextOnSuccess)), null);
+    }
 
     /// <summary>Takes a hunt back to its first step. The caller mirrors that and its price.</summary>
     public async Task<bool> ResetHuntStep(int huntID) =>

@@ -25,8 +25,10 @@ public sealed partial class GameWWWManager : Singleton<GameWWWManager>
         (name, value.ToString(null, CultureInfo.InvariantCulture));
 
     /// <summary>The answer's text, or null unless the server accepted the request.</summary>
-    private static async Task<string?> Post(string path, params Field[] form) =>
-        (await ServerHttp.PostFormAsync(ServerRoutes.Api + path, form)).TextOnSuccess;
+    private static async Task<string?> Post(string path, params Field[] form) => (await Send(path, form)).TextOnSuccess;
+
+    private static Task<WebReply> Send(string path, params Field[] form) =>
+        ServerHttp.PostFormAsync(ServerRoutes.Api + path, form);
 
     private static async Task<string?> Get(string path) =>
         (await ServerHttp.GetAsync(ServerRoutes.Api + path)).TextOnSuccess;

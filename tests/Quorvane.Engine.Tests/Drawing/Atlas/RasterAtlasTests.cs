@@ -64,6 +64,24 @@ public sealed class RasterAtlasTests : IDisposable
     }
 
     [Fact]
+    public void The_pictures_that_overflow_a_page_of_sprites_go_onto_smaller_ones_until_it_is_let_go()
+    {
+        var tile = Tile(RasterAtlas.LargestSide);
+        List<AtlasSlot> first = [atlas.Put(tile, device: null)!];
+        while (atlas.Put(tile, device: null) is { } slot && slot.Page == first[0].Page)
+            first.Add(slot);
+
+        var overflow = atlas.Put(tile, device: null)!;
+        Assert.NotSame(first[0].Page, overflow.Page);
+        Assert.Equal((AtlasPage.Side, 1024), (first[0].Page.SideLength, overflow.Page.SideLength));
+
+        // With the large page gone, the next page to open is large again.
+        first.ForEach(atlas.Free);
+        while (atlas.Put(tile, device: null) is { } slot && slot.Page == overflow.Page) { }
+        Assert.Equal(AtlasPage.Side, atlas.Put(tile, device: null)!.Page.SideLength);
+    }
+
+    [Fact]
     public void A_picture_too_large_or_without_ink_keeps_an_image_of_its_own()
     {
         using var surface = SKSurface.Create(new SKImageInfo(RasterAtlas.LargestSide + 1, 8));
@@ -113,6 +131,13 @@ public sealed class RasterAtlasTests : IDisposable
         surface.Canvas.Clear(ground);
         using var paint = new SKPaint { Color = dot, IsAntialias = true };
         surface.Canvas.DrawCircle(20.3f, 14.7f, 9.6f, paint);
+        return Keep(Raster.Snapshot(surface));
+    }
+
+    private Raster Tile(int side)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        surface.Canvas.Clear(SKColors.Gold);
         return Keep(Raster.Snapshot(surface));
     }
 

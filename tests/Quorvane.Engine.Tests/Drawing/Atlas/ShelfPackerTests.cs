@@ -52,6 +52,21 @@ public sealed class ShelfPackerTests
     }
 
     [Fact]
+    public void Once_no_new_row_fits_a_short_picture_takes_the_lowest_row_with_room()
+    {
+        var packer = new ShelfPacker(Side, Side);
+        var tall = packer.Place(Side - 40, 96)!.Value;
+        var middle = packer.Place(Side - 40, 64)!.Value;
+        while (packer.Place(40, 96) is not null) { }
+        Assert.Null(packer.Place(Side, 8));
+
+        // Too short for either row by their own measure, and no room left for a row of its own.
+        Assert.Equal(SKRectI.Create(middle.Right, middle.Top, 8, 8), packer.Place(8, 8));
+        packer.Free(tall);
+        Assert.Equal(SKRectI.Create(0, tall.Top, 100, 8), packer.Place(100, 8));
+    }
+
+    [Fact]
     public void Freeing_a_place_twice_is_refused()
     {
         var packer = new ShelfPacker(Side, Side);

@@ -206,6 +206,7 @@ internal static class HostileBench
                     settledMb,
                     spell.LogMb,
                     spell.ServerCpuSeconds,
+                    slow = SlowRequests.Of(spell.Samples, spell.FromMs, spell.Stalls),
                     attacker = attack.Counts.Figures,
                     more = attack.Figures,
                 }
@@ -289,7 +290,11 @@ internal static class HostileBench
             server.TakePeakMb(),
             Math.Round((server.LogBytes - logBefore) / 1048576.0, 2),
             Math.Round((server.ProcessorTime - cpuBefore).TotalSeconds, 1)
-        );
+        )
+        {
+            FromMs = from,
+            Stalls = server.StallsSince(logBefore),
+        };
     }
 
     /// <summary>What the honest player met in one spell of the run.</summary>
@@ -302,6 +307,12 @@ internal static class HostileBench
     )
     {
         public List<HonestSample> Samples => samples;
+
+        /// <summary>When the spell began, by the clock of the samples.</summary>
+        public required long FromMs { get; init; }
+
+        /// <summary>What the server wrote of what held its requests up during the spell.</summary>
+        public required List<string> Stalls { get; init; }
 
         /// <summary>The places that the duel's archers streamed, heard or lost.</summary>
         public List<HonestSample> Streams => streams;
