@@ -17,7 +17,7 @@ internal static class FrameBench
     {
         var battleOnly = new Option<bool>("--battle-only")
         {
-            Description = "Only the matches: no reference scene on its own, no memory over fifty matches.",
+            Description = "Only the matches: no reference scene on its own, no memory over an evening.",
         };
         var command = new Command("frame", "Times frames in a real window.") { battleOnly };
         command.SetAction(line =>
@@ -65,8 +65,8 @@ internal static class FrameBench
         {
             StartBench.Measure(figures, report);
 
-            // This process has held two clients at a time and the server: a player's holds one client and the server.
-            Report.Progress("Playing fifty matches in another process");
+            // This process has held two clients at a time and the server: a player's holds one client.
+            Report.Progress("Playing an evening in processes of its own");
             (figures["peakMb"], figures["growthMb"]) = MemoryBench.MeasureApart();
         }
 

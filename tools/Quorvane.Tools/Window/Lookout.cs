@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
+using Quorvane.Tools.Bench.Memory;
 
 namespace Quorvane.Tools.Window;
 
 /// <summary>
 /// The eyes of a script that plays in the real window. It answers each line of the console with a line that starts
 /// with "=": "find NAME" (pixels from the top left), "has NAME" (an active object), "text NAME" (the first text on or
-/// below that object), "texts", "faults" (texts that are cut or lack glyphs), "controls", "scene", "size" and "shoot
-/// FILE". "crash" throws what nothing catches, to see the crash report reach the log.
+/// below that object), "texts", "faults" (texts that are cut or lack glyphs), "controls", "scene", "size",
+/// "shoot FILE" and "memory" (who holds what in this process). "crash" throws what nothing catches, to see the crash
+/// report reach the log.
 /// </summary>
 internal static class Lookout
 {
@@ -51,6 +53,8 @@ internal static class Lookout
                 return Scenes.ActiveName;
             case ["size"]:
                 return $"{Screen.Width} {Screen.Height}";
+            case ["memory"]:
+                return Holdings.Now();
             case ["shoot", var path]:
                 Renderer.SavePng(path);
                 return path;

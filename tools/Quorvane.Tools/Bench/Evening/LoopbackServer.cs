@@ -1,19 +1,20 @@
 using System.Diagnostics;
 using Quorvane.Server;
 
-namespace Quorvane.Tools.Bench.Published;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>
-/// The server that the published game carries, run from the same program on loopback with a data folder of its own,
-/// as a player who serves a friend runs it.
+/// A server's program run on loopback with a data folder of its own, as a player who serves a friend runs it: the one
+/// that the published game carries, or the checkout's own.
 /// </summary>
-internal sealed class CopysServer : IDisposable
+internal sealed class LoopbackServer : IDisposable
 {
-    private readonly string program;
+    private readonly string[] program;
     private readonly string data;
     private readonly Process server;
 
-    public CopysServer(string program, string data)
+    /// <param name="program">The command that starts the server's program, before its own arguments.</param>
+    private LoopbackServer(string[] program, string data)
     {
         (this.program, this.data) = (program, data);
         var start = Start("--data", data, "--urls", "http://127.0.0.1:0");
@@ -30,10 +31,18 @@ internal sealed class CopysServer : IDisposable
                 return;
             }
         }
-        throw new InvalidOperationException($"The published server did not start: {server.StandardError.ReadToEnd()}");
+        throw new InvalidOperationException($"The server did not start: {server.StandardError.ReadToEnd()}");
     }
 
     public Uri Address { get; } = null!;
+
+    public int Id => server.Id;
+
+    /// <summary>The server that the published game's program carries.</summary>
+    public static LoopbackServer OfCopy(string program, string data) => new([program, "server"], data);
+
+    /// <summary>The server's own program, built beside these tools.</summary>
+    public static LoopbackServer OfCheckout(string data) => new(["dotnet", typeof(GameServer).Assembly.Location], data);
 
     /// <summary>Replaces a node of a database through the operator's console, which works on the server's own file.</summary>
     public void Set(string database, string path, string json)
@@ -61,7 +70,7 @@ internal sealed class CopysServer : IDisposable
     }
 
     private ProcessStartInfo Start(params string[] arguments) =>
-        new(program, ["server", .. arguments])
+        new(program[0], [.. program[1..], .. arguments])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using Quorvane.Tools.Bench.Memory;
 
-namespace Quorvane.Tools.Bench.Published;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>
-/// The memory bench's evening, played with a mouse and keys: in each of the seven languages every screen of the
+/// An evening's round played with a mouse and keys: in each of the seven languages every screen of the
 /// lobby, the shop and the seasons, and a fight, taking turns between a duel against the computer, a hunt and the boss
 /// with a friend, whom the guide plays.
 /// </summary>
@@ -97,8 +96,8 @@ internal sealed class RealEvening(Twins twins) : EveningRound
     protected override string Hunt()
     {
         twins.Click("Hunt").Wait(1);
-        // Each creature in turn, as the in-process evening takes them; every one is open to a new account.
-        var creature = (E_HUNT_TYPE)(Fights / 3 % (int)E_HUNT_TYPE.END);
+        // Each hunt of a round its own creature, the same in every round; every one is open to a new account.
+        var creature = (E_HUNT_TYPE)(Turn / 3 % (int)E_HUNT_TYPE.END);
         for (var turns = 0; !twins.CanClick($"{creature}"); turns++)
         {
             if (turns == 10)

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 
-namespace Quorvane.Tools.Bench.Published;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>
 /// A player's mouse and keyboard on one X display, through the X server's test extension: the game gets them as it

@@ -1,6 +1,6 @@
-using Quorvane.Tools.Bench.Published;
+using Quorvane.Tools.Bench.Evening;
 
-namespace Quorvane.Tools.Tests.Bench.Published;
+namespace Quorvane.Tools.Tests.Bench.Evening;
 
 /// <summary>The bench reads a game's log while the game writes it, and must neither lose nor cut a line.</summary>
 public sealed class GameLogTests : IDisposable

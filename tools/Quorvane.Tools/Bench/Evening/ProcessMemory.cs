@@ -1,7 +1,8 @@
-namespace Quorvane.Tools.Bench.Published;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>What another process holds in the system's memory, read from its entries under /proc.</summary>
-internal readonly record struct ProcessMemory(double ResidentMb, double AnonymousMb, double FileMb)
+/// <param name="PeakMb">The most it has held at once since it started, as the system counts it.</param>
+internal readonly record struct ProcessMemory(double ResidentMb, double AnonymousMb, double FileMb, double PeakMb)
 {
     /// <summary>Read now; null once the process has gone.</summary>
     public static ProcessMemory? Of(int processId)
@@ -12,7 +13,8 @@ internal readonly record struct ProcessMemory(double ResidentMb, double Anonymou
             return new ProcessMemory(
                 status["VmRSS"],
                 status["RssAnon"],
-                status["RssFile"] + status.GetValueOrDefault("RssShmem")
+                status["RssFile"] + status.GetValueOrDefault("RssShmem"),
+                status["VmHWM"]
             );
         }
         catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or KeyNotFoundException)

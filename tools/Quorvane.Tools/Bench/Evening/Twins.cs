@@ -1,18 +1,18 @@
-namespace Quorvane.Tools.Bench.Published;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>
 /// One player's hands on two copies at once: the player's copy, which is measured, and the guide, which knows where
 /// its controls are. Each click goes to both at the same point, and a look compares what the two windows show, so
 /// that a click the player's copy missed is a failure and not an evening spent idling on the wrong screen.
 /// </summary>
-internal sealed class Twins(PlayersCopy copy, GuideWindow guide, string pictures)
+internal sealed class Twins(PlayedCopy copy, LookoutWindow guide, string pictures)
 {
     private static readonly TimeSpan Reach = TimeSpan.FromSeconds(20);
 
     private int looks;
 
-    public PlayersCopy Copy => copy;
-    public GuideWindow Guide => guide;
+    public PlayedCopy Copy => copy;
+    public LookoutWindow Guide => guide;
 
     /// <summary>Clicks a control, known by its name or its text; waits for it for a while.</summary>
     public Twins Click(string control)

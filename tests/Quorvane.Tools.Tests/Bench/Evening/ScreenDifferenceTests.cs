@@ -1,7 +1,7 @@
-using Quorvane.Tools.Bench.Published;
+using Quorvane.Tools.Bench.Evening;
 using SkiaSharp;
 
-namespace Quorvane.Tools.Tests.Bench.Published;
+namespace Quorvane.Tools.Tests.Bench.Evening;
 
 /// <summary>A click that the player's copy missed leaves it on another screen than the guide's, and that must show.</summary>
 public sealed class ScreenDifferenceTests : IDisposable

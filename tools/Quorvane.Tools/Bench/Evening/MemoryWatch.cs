@@ -1,6 +1,9 @@
-namespace Quorvane.Tools.Bench.Published;
+namespace Quorvane.Tools.Bench.Evening;
 
-/// <summary>Reads a process's resident memory every second from beside it, and keeps the highest.</summary>
+/// <summary>
+/// Reads a process's resident memory every second from beside it, and keeps the highest: the system's own peak, which
+/// a spike between two readings does not escape.
+/// </summary>
 internal sealed class MemoryWatch : IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
@@ -32,7 +35,7 @@ internal sealed class MemoryWatch : IDisposable
     private void Read()
     {
         while (!stop.Token.WaitHandle.WaitOne(Interval))
-            if (ProcessMemory.Of(processId) is { } now && now.ResidentMb > highest)
-                Volatile.Write(ref highest, now.ResidentMb);
+            if (ProcessMemory.Of(processId) is { } now && now.PeakMb > highest)
+                Volatile.Write(ref highest, now.PeakMb);
     }
 }

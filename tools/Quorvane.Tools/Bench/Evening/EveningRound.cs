@@ -1,9 +1,9 @@
-namespace Quorvane.Tools.Bench.Memory;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>
-/// The order of an evening's round, whether it is played inside the bench's process or with a mouse and keys: in each
-/// of the seven languages every screen of the lobby, the shop and the seasons, and a fight, taking turns between a
-/// duel against the computer, a hunt and the boss with a friend.
+/// The order of an evening's round, whichever copy of the game plays it: in each of the seven languages every screen
+/// of the lobby, the shop and the seasons, and a fight, taking turns between a duel against the computer, a hunt and
+/// the boss with a friend.
 /// </summary>
 internal abstract class EveningRound
 {
@@ -19,13 +19,13 @@ internal abstract class EveningRound
         E_LANGUAGE_CODE.EN,
     ];
 
-    /// <summary>How many fights the evening has begun, this one included.</summary>
-    protected int Fights { get; private set; }
+    /// <summary>The place of the fight now begun among its round's fights, from 0.</summary>
+    protected int Turn { get; private set; }
 
     /// <summary>
-    /// One round: every screen and one fight in each language, in turn. Each language takes the same kind of fight in
-    /// every round, so that each round ends as the one before did and what one holds beyond another is growth, not
-    /// the scenery of another kind of fight.
+    /// One round: every screen and one fight in each language, in turn. Each language takes the same fight in every
+    /// round, against the same creature in a hunt, so that each round ends as the one before did and what one holds
+    /// beyond another is growth, not the scenery of another fight.
     /// </summary>
     public void PlayRound(Action<string> progress)
     {
@@ -39,7 +39,7 @@ internal abstract class EveningRound
             VisitQuests();
             VisitSeason();
             VisitHunts();
-            Fights++;
+            Turn = turn;
             var fight = (turn % 3) switch
             {
                 0 => DuelTheComputer(),

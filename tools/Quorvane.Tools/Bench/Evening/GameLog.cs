@@ -1,4 +1,4 @@
-namespace Quorvane.Tools.Bench.Published;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>A game's log file as it grows, read by another process while the game writes it.</summary>
 internal sealed class GameLog(string path)

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Quorvane.Tools.Bench.Published;
+namespace Quorvane.Tools.Bench.Evening;
 
 /// <summary>How far two pictures of a window differ, when they are shrunk to a few dozen pixels each way.</summary>
 internal static class ScreenDifference

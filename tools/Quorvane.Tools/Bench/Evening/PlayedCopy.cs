@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Quorvane.Testing.Windows;
+
+namespace Quorvane.Tools.Bench.Evening;
+
+/// <summary>
+/// A copy of the game in a window on a display of its own, with a data folder of its own, played with a mouse and
+/// keys and read from beside it.
+/// </summary>
+internal abstract class PlayedCopy : IDisposable
+{
+    private readonly VirtualDisplay display = new();
+
+    /// <param name="command">How the copy is started on that display.</param>
+    /// <param name="readsOutput">Whether the subclass reads what the copy prints; otherwise nobody does.</param>
+    protected PlayedCopy(string data, Func<VirtualDisplay, ProcessStartInfo> command, bool readsOutput)
+    {
+        var start = command(display);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        Game = Process.Start(start)!;
+        Game.ErrorDataReceived += (_, _) => { };
+        Game.BeginErrorReadLine();
+        if (!readsOutput)
+        {
+            Game.OutputDataReceived += (_, _) => { };
+            Game.BeginOutputReadLine();
+        }
+        Hands = new XHands(display.Name);
+        Log = Path.Combine(data, "profiles", "default", "game.log");
+    }
+
+    public XHands Hands { get; }
+
+    /// <summary>Its own log, in its data folder, where it says which user it signed in as.</summary>
+    public string Log { get; }
+
+    public int Id => Game.Id;
+
+    public bool HasExited => Game.HasExited;
+
+    protected Process Game { get; }
+
+    /// <summary>The window as the screen shows it now, in a PNG.</summary>
+    public void Shoot(string file) => display.Shoot(file, Hands.Area());
+
+    /// <summary>What it holds by its own count, where it can tell: its heaps and caches; null where it cannot.</summary>
+    public abstract string? Holdings();
+
+    public void Dispose()
+    {
+        if (!Game.HasExited)
+        {
+            Game.Kill(entireProcessTree: true);
+            Game.WaitForExit();
+        }
+        Game.Dispose();
+        display.Dispose();
+    }
+}
