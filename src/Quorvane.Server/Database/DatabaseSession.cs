@@ -25,7 +25,7 @@ public sealed class DatabaseSession : IDisposable
     private readonly LinkPass pass;
     private readonly Asker asker;
     private readonly ILogger log;
-    private readonly Action<byte[]> send;
+    private readonly Action<DatabaseReply> send;
     private readonly Dictionary<int, Watch> watches = [];
     private readonly IDisposable? held;
     private readonly Action? hangUp;
@@ -35,7 +35,7 @@ public sealed class DatabaseSession : IDisposable
     internal DatabaseSession(
         GameServer server,
         LinkPass pass,
-        Action<byte[]> send,
+        Action<DatabaseReply> send,
         Action? hangUp = null,
         IDisposable? held = null
     )
@@ -244,6 +244,8 @@ public sealed class DatabaseSession : IDisposable
         hangUp?.Invoke();
     }
 
+    // The reply is turned into bytes by the link, as it sends it: a watch's report is made under its node's gate, and
+    // one node's hundreds of watches would otherwise each build their copy of a large value there, in turn.
     private void Reply(DatabaseRequest request, DatabaseStatus status, string? text) =>
-        send(DatabaseWire.Encode(new DatabaseReply(request.Id, status, text)));
+        send(new DatabaseReply(request.Id, status, text));
 }

@@ -14,7 +14,7 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
     private static readonly TimeSpan LastRepliesTimeout = TimeSpan.FromSeconds(2);
 
     private readonly CancellationTokenSource stop = CancellationTokenSource.CreateLinkedTokenSource(aborted, stopping);
-    private readonly Channel<byte[]> replies = Channel.CreateUnbounded<byte[]>();
+    private readonly Channel<DatabaseReply> replies = Channel.CreateUnbounded<DatabaseReply>();
 
     // Replies are queued by the link's own requests and by the watches, on whichever thread noticed a change.
     private readonly Lock gate = new();
@@ -25,13 +25,15 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
     public bool WasOverfull { get; private set; }
 
     /// <summary>Queues a reply; a peer that asks without reading is dropped, as a lost one is, rather than buffered for.</summary>
-    public void Send(byte[] reply)
+    /// <remarks>The reply becomes bytes only when its turn to be sent comes: one that a dropped peer would never have
+    /// read costs nothing to build, and the watches of one node share their value's text while they wait.</remarks>
+    public void Send(DatabaseReply reply)
     {
         lock (gate)
         {
             if (isOver)
                 return;
-            if (backlog.TryAdd(ref unsentBytes, reply.Length))
+            if (backlog.TryAdd(ref unsentBytes, ReplyBacklog.SizeOf(reply)))
             {
                 replies.Writer.TryWrite(reply);
                 return;
@@ -125,11 +127,11 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
     {
         await foreach (var reply in replies.Reader.ReadAllAsync(stop.Token))
         {
-            await socket.SendMessageAsync(reply, stop.Token);
+            await socket.SendMessageAsync(backlog.Build(reply), stop.Token);
             lock (gate)
             {
                 if (!isOver)
-                    backlog.Remove(ref unsentBytes, reply.Length);
+                    backlog.Remove(ref unsentBytes, ReplyBacklog.SizeOf(reply));
             }
         }
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop.Token);
