@@ -55,6 +55,9 @@ public sealed class DatabaseSession : IDisposable
     /// <summary>Who is behind the link, as a log names them.</summary>
     public string Sender => pass.Sender;
 
+    /// <summary>Whose link it is, as the turns of the server's work know it.</summary>
+    internal Asker Asker => asker;
+
     /// <summary>Answers one message. False means that the peer is malformed, oversized or flooding: drop it.</summary>
     public bool Receive(ReadOnlyMemory<byte> message) => ReceiveAsync(message).AsTask().GetAwaiter().GetResult();
 

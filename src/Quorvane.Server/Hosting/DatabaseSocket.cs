@@ -8,8 +8,12 @@ using Quorvane.Server.Limits;
 namespace Quorvane.Server.Hosting;
 
 /// <summary>Carries one database session over a web socket.</summary>
-internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken aborted, CancellationToken stopping)
-    : IDisposable
+internal sealed class DatabaseSocket(
+    ReplyBacklog backlog,
+    ReplyTurns turns,
+    CancellationToken aborted,
+    CancellationToken stopping
+) : IDisposable
 {
     private static readonly TimeSpan LastRepliesTimeout = TimeSpan.FromSeconds(2);
 
@@ -50,7 +54,7 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
         try
         {
             using var socket = await sockets.AcceptWebSocketAsync();
-            var sending = UntilLost(SendRepliesAsync(socket));
+            var sending = UntilLost(SendRepliesAsync(socket, session.Asker));
             try
             {
                 await UntilLost(ReceiveRequestsAsync(socket, session));
@@ -123,17 +127,37 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
         EndLocked();
     }
 
-    private async Task SendRepliesAsync(WebSocket socket)
+    private async Task SendRepliesAsync(WebSocket socket, Asker owner)
     {
         await foreach (var reply in replies.Reader.ReadAllAsync(stop.Token))
         {
-            await socket.SendMessageAsync(backlog.Build(reply), stop.Token);
+            var size = ReplyBacklog.SizeOf(reply);
+            if (size < ReplyTurns.LargeBytes)
+                await socket.SendMessageAsync(backlog.Build(reply), stop.Token);
+            else
+                await SendInTurnAsync(socket, owner, reply);
             lock (gate)
             {
                 if (!isOver)
-                    backlog.Remove(ref unsentBytes, ReplyBacklog.SizeOf(reply));
+                    backlog.Remove(ref unsentBytes, size);
             }
         }
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop.Token);
+    }
+
+    // The turn covers building the reply and copying it to the socket, not the wait for a peer that reads slowly.
+    private async Task SendInTurnAsync(WebSocket socket, Asker owner, DatabaseReply reply)
+    {
+        await turns.EnterAsync(owner, stop.Token);
+        Task sent;
+        try
+        {
+            sent = socket.SendMessageAsync(backlog.Build(reply), stop.Token);
+        }
+        finally
+        {
+            turns.Leave();
+        }
+        await sent;
     }
 }
