@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using System.Threading.Channels;
 using Microsoft.AspNetCore.Http;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
@@ -18,12 +17,18 @@ internal sealed class DatabaseSocket(
     private static readonly TimeSpan LastRepliesTimeout = TimeSpan.FromSeconds(2);
 
     private readonly CancellationTokenSource stop = CancellationTokenSource.CreateLinkedTokenSource(aborted, stopping);
-    private readonly Channel<DatabaseReply> replies = Channel.CreateUnbounded<DatabaseReply>();
 
-    // Replies are queued by the link's own requests and by the watches, on whichever thread noticed a change.
+    // Replies are queued by the link's own requests and by the watches, on whichever thread noticed a change, and
+    // taken by the link's sender. A plain queue under the link's own lock: a server holds thousands of idle links, and
+    // a channel's would cost each a kilobyte and more before its first reply.
     private readonly Lock gate = new();
+    private readonly Queue<DatabaseReply> replies = new();
+    private TaskCompletionSource? replyCame;
     private long unsentBytes;
     private bool isOver;
+
+    // No more replies come once the link's requests have ended, or the link is over.
+    private bool isComplete;
 
     /// <summary>The link ended because its peer left more replies unread than a link may hold.</summary>
     public bool WasOverfull { get; private set; }
@@ -39,7 +44,8 @@ internal sealed class DatabaseSocket(
                 return;
             if (backlog.TryAdd(ref unsentBytes, ReplyBacklog.SizeOf(reply)))
             {
-                replies.Writer.TryWrite(reply);
+                replies.Enqueue(reply);
+                WakeSenderLocked();
                 return;
             }
             EndOverfullLocked();
@@ -61,7 +67,11 @@ internal sealed class DatabaseSocket(
             }
             finally
             {
-                replies.Writer.TryComplete();
+                lock (gate)
+                {
+                    isComplete = true;
+                    WakeSenderLocked();
+                }
                 stop.CancelAfter(LastRepliesTimeout);
                 await sending;
             }
@@ -92,9 +102,9 @@ internal sealed class DatabaseSocket(
     {
         if (isOver)
             return;
-        isOver = true;
-        replies.Writer.TryComplete();
-        while (replies.Reader.TryRead(out _)) { }
+        isOver = isComplete = true;
+        replies.Clear();
+        WakeSenderLocked();
         backlog.Remove(ref unsentBytes, unsentBytes);
     }
 
@@ -129,7 +139,9 @@ internal sealed class DatabaseSocket(
 
     private async Task SendRepliesAsync(WebSocket socket, Asker owner)
     {
-        await foreach (var reply in replies.Reader.ReadAllAsync(stop.Token))
+        // The sender wakes to stop as it wakes for a reply.
+        await using var stopped = stop.Token.Register(WakeSender).ConfigureAwait(false);
+        while (await NextReplyAsync() is { } reply)
         {
             var size = ReplyBacklog.SizeOf(reply);
             if (size < ReplyTurns.LargeBytes)
@@ -143,6 +155,40 @@ internal sealed class DatabaseSocket(
             }
         }
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop.Token);
+    }
+
+    // The next reply to send, once there is one; null once no more will come; an OperationCanceledException once the
+    // link has stopped.
+    private async ValueTask<DatabaseReply?> NextReplyAsync()
+    {
+        while (true)
+        {
+            Task came;
+            lock (gate)
+            {
+                stop.Token.ThrowIfCancellationRequested();
+                if (replies.TryDequeue(out var reply))
+                    return reply;
+                if (isComplete)
+                    return null;
+                replyCame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                came = replyCame.Task;
+            }
+            await came.ConfigureAwait(false);
+        }
+    }
+
+    private void WakeSender()
+    {
+        lock (gate)
+            WakeSenderLocked();
+    }
+
+    // Its continuation runs apart, not under the lock.
+    private void WakeSenderLocked()
+    {
+        replyCame?.TrySetResult();
+        replyCame = null;
     }
 
     // The turn covers building the reply and copying it to the socket, not the wait for a peer that reads slowly.
