@@ -97,7 +97,17 @@ internal sealed class DoorListener : IConnectionListener
                 // Reset by the peer before it was accepted: on to the next.
                 continue;
             }
-            Screen(accepted);
+            try
+            {
+                Screen(accepted);
+            }
+            catch (Exception error)
+            {
+                // The web server is told, as it would be of a fault in its own accepting, and stops listening.
+                accepted.Dispose();
+                admitted.Writer.TryComplete(error);
+                return;
+            }
         }
     }
 
