@@ -15,6 +15,9 @@ public sealed class Renderer : IDisposable
     private GRContext? device;
     private DeviceRehearsal? rehearsal;
 
+    /// <summary>The graphics device that the screen was last drawn with; null before the first frame or without one.</summary>
+    public static GRContext? Device => Runtime.Service<Renderer>().device;
+
     /// <summary>Draws the current frame on a canvas of the screen's size.</summary>
     public static void Draw(SKCanvas screen) => Runtime.Service<Renderer>().DrawFrame(screen);
 

@@ -14,7 +14,9 @@ namespace Quorvane.Server.Hosting;
 /// that holds at least as many as the newcomer's: first the oldest one still waiting for its header, then the one
 /// whose first request came longest ago. Connections that have not finished their first request's header are
 /// held the same way to a smaller number, except that a newcomer takes the oldest place only of a network that holds
-/// more than its own, and while that many wait, those that take longer than an honest client ever does are closed. Refused connections are turned away before a byte is read.
+/// more than its own, counting those of its own that the server closed a moment ago, and while that many wait, those
+/// that take longer than an honest client ever does are closed. Refused connections are turned away before a byte is
+/// read.
 /// </summary>
 /// <remarks>
 /// Each connection that the web server has taken on costs some kilobytes that live as long as it does, and the
@@ -45,6 +47,10 @@ internal sealed class AddressConnections : IDisposable
     private readonly GroupShares<Held> unfinished = new(fromEqualShares: false);
     private readonly LinkedList<Held> unfinishedByAge = [];
 
+    // A network whose waiting connection was closed counts it as its own for as long as one may wait, so that it does
+    // not take the place of another network's at once, which would do the same to the next one.
+    private readonly LostPlaces lostWaiting;
+
     // Told to the log thousands of times a second under a flood, so each is put together once.
     private readonly string tooMany;
     private readonly Bound waitingBound;
@@ -60,6 +66,7 @@ internal sealed class AddressConnections : IDisposable
         );
         connectionsBound = Bound.Of($"The server holds its most connections, {settings.MaxConnections}");
         arrivals = new Throttle(settings.NewConnectionsPerAddress, TimeProvider.System);
+        lostWaiting = new LostPlaces(settings.BusyRequestHeadersTimeout);
         sweep = TimeProvider.System.CreateTimer(_ => CloseSlowHeaders(), null, SweepInterval, SweepInterval);
     }
 
@@ -189,15 +196,17 @@ internal sealed class AddressConnections : IDisposable
         if (open.GetValueOrDefault(address) >= settings.ConnectionsPerAddress)
             return tooMany;
         // Taking the place of a waiting connection leaves room among all the connections too.
+        var isWaitingFull = unfinished.Count >= settings.BusyConnections;
         var (places, bound) =
-            unfinished.Count >= settings.BusyConnections ? (unfinished, waitingBound)
+            isWaitingFull ? (unfinished, waitingBound)
             : held.Count >= settings.MaxConnections ? (held, connectionsBound)
             : (null, null);
         if (places is null || bound is null)
             return null;
-        if (!places.TryFindPlaceFor(group, out var taken))
+        var lost = isWaitingFull ? lostWaiting.Of(group, Stopwatch.GetTimestamp()) : 0;
+        if (!places.TryFindPlaceFor(group, out var taken, lost))
             return bound.Refusal;
-        LeaveLocked(taken!.Value);
+        LoseLocked(taken!.Value);
         loser = (taken.Value, bound);
         return null;
     }
@@ -217,6 +226,14 @@ internal sealed class AddressConnections : IDisposable
             open.Remove(place.Address);
         else
             open[place.Address]--;
+    }
+
+    // Closed by the server, not by its holder: a network whose waiting connection goes so counts it a while longer.
+    private void LoseLocked(Held place)
+    {
+        if (place.Waiting is not null)
+            lostWaiting.Lose(place.Group, Stopwatch.GetTimestamp());
+        LeaveLocked(place);
     }
 
     private void StopWaitingLocked(Held place)
@@ -246,8 +263,9 @@ internal sealed class AddressConnections : IDisposable
             )
             {
                 late.Add(oldest);
-                LeaveLocked(oldest);
+                LoseLocked(oldest);
             }
+            lostWaiting.Forget(Stopwatch.GetTimestamp());
         }
         foreach (var connection in late)
             End(

@@ -7,8 +7,9 @@ using Microsoft.Extensions.Logging;
 namespace Quorvane.Server.Hosting;
 
 /// <summary>
-/// Listens on the web server's TCP ports and asks <see cref="AddressConnections"/> about each connection as it is
-/// accepted: one that would be turned away is closed there and then, before the web server sets it up.
+/// Listens on the web server's TCP ports through a <see cref="DoorListener"/>, which asks
+/// <see cref="AddressConnections"/> about each connection as it is accepted: one that would be turned away is closed
+/// there and then, before the web server sets it up.
 /// </summary>
 /// <remarks>
 /// The web server gives a connection its buffers, its socket's registration and a first read before any of the game's
@@ -49,82 +50,5 @@ internal sealed class DoorListenerFactory(AddressConnections connections, ILogge
             logs.CreateLogger("Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets")
         );
         return new(new DoorListener(socket, factory, connections, options.NoDelay));
-    }
-
-    private sealed class DoorListener(
-        Socket socket,
-        SocketConnectionContextFactory factory,
-        AddressConnections connections,
-        bool noDelay
-    ) : IConnectionListener
-    {
-        public EndPoint EndPoint { get; } = socket.LocalEndPoint!;
-
-        public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
-        {
-            while (true)
-            {
-                Socket accepted;
-                try
-                {
-                    accepted = await socket.AcceptAsync(cancellationToken).ConfigureAwait(false);
-                }
-                catch (ObjectDisposedException)
-                {
-                    return null;
-                }
-                catch (SocketException error) when (error.SocketErrorCode == SocketError.OperationAborted)
-                {
-                    return null;
-                }
-                catch (SocketException)
-                {
-                    // Reset by the peer before it was accepted: on to the next.
-                    continue;
-                }
-                if (TryOpen(accepted) is { } connection)
-                    return connection;
-            }
-        }
-
-        private ConnectionContext? TryOpen(Socket accepted)
-        {
-            object? place = null;
-            try
-            {
-                accepted.NoDelay = noDelay;
-                if (accepted.RemoteEndPoint is not IPEndPoint { Address: var address })
-                    return factory.Create(accepted);
-                if ((place = connections.Admit(address)) is null)
-                {
-                    accepted.Dispose();
-                    return null;
-                }
-                var connection = factory.Create(accepted);
-                AddressConnections.Seat(connection, place);
-                return connection;
-            }
-            catch (SocketException)
-            {
-                // Reset by the peer as it was accepted.
-                if (place is not null)
-                    connections.Release(place);
-                accepted.Dispose();
-                return null;
-            }
-        }
-
-        public ValueTask UnbindAsync(CancellationToken cancellationToken = default)
-        {
-            socket.Dispose();
-            return ValueTask.CompletedTask;
-        }
-
-        public ValueTask DisposeAsync()
-        {
-            socket.Dispose();
-            factory.Dispose();
-            return ValueTask.CompletedTask;
-        }
     }
 }

@@ -64,13 +64,16 @@ internal sealed class GroupShares<T>(bool fromEqualShares = true)
     /// the most, when that is at least as many as the newcomer's own, or more where equal shares are kept; otherwise
     /// nothing, and the newcomer waits, since its own group holds the most already.
     /// </summary>
-    public bool TryFindPlaceFor(string key, out Place? loser)
+    /// <param name="alsoHeld">Places that the newcomer's group is counted as holding besides its own, such as those
+    /// it lost a moment ago.</param>
+    public bool TryFindPlaceFor(string key, out Place? loser, int alsoHeld = 0)
     {
         loser = null;
         if (Count == 0)
             return false;
         var own = groups.GetValueOrDefault(key);
-        if (!fromEqualShares && (own?.Places.Count ?? 0) >= top)
+        var owned = (own?.Places.Count ?? 0) + alsoHeld;
+        if (fromEqualShares ? owned > top : owned >= top)
             return false;
         foreach (var group in levels[top])
         {

@@ -154,6 +154,44 @@ public sealed class CrowdedServerTests
     }
 
     [Fact]
+    public async Task A_network_whose_unfinished_header_gave_its_place_up_does_not_take_the_next_ones_at_once()
+    {
+        var settings = new ServerSettings { BusyConnections = 10, BusyRequestHeadersTimeout = TimeSpan.FromMinutes(1) };
+        await using var server = await LiveServer.StartAsync(settings);
+        var endpoint = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
+        using var taken = new WebServerConnections(endpoint.Port);
+        List<Socket> held = [];
+        try
+        {
+            // Eleven networks of one each: the eleventh takes the place of the first.
+            for (var network = 1; network <= 11; network++)
+                held.Add(await UnfinishedAsync(FloodAddress(network, 0), endpoint));
+            Assert.True(SpinWait.SpinUntil(() => IsClosed(held[0]), TimeSpan.FromSeconds(5)));
+
+            // The first opens another at once, again and again, from each of its addresses: it is closed at the door
+            // each time, and every other network keeps its place, where each would have given it to the next in turn.
+            for (var again = 1; again <= 5; again++)
+            {
+                using var refused = await UnfinishedAsync(FloodAddress(1, again), endpoint);
+                Assert.True(SpinWait.SpinUntil(() => IsClosed(refused), TimeSpan.FromSeconds(5)));
+            }
+            Assert.Equal(1, held.Count(IsClosed));
+            Assert.True(SpinWait.SpinUntil(() => taken.Started == 11, TimeSpan.FromSeconds(5)));
+
+            // A fresh network still comes in, in the place of the oldest.
+            held.Add(await UnfinishedAsync(FloodAddress(12, 0), endpoint));
+            Assert.True(SpinWait.SpinUntil(() => IsClosed(held[1]), TimeSpan.FromSeconds(5)));
+            Assert.False(IsClosed(held[^1]));
+            Assert.Equal(2, held.Count(IsClosed));
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
     public async Task While_so_many_headers_are_unfinished_each_waits_far_less_than_the_web_servers_own_timeout()
     {
         var settings = new ServerSettings { BusyConnections = 20 };

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Drawing;
 using SkiaSharp;
 
 namespace Quorvane.Tools.Bench.Memory;
@@ -19,6 +20,7 @@ internal static class Holdings
             $"resident {resident.ResidentMb:0}",
             $"managed {GC.GetTotalMemory(false) / 1048576.0:0} of {managed.TotalCommittedBytes / 1048576.0:0} committed",
             $"C heaps {heap.HeapsMb:0} with {heap.FreeMb:0} free, {heap.ApartMb:0} apart",
+            DeviceHoldings.Of(Renderer.Device) ?? "no device",
             $"picture cache {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:0.0}",
             $"glyph cache {SKGraphics.GetFontCacheUsed() / 1048576.0:0.0} in {SKGraphics.GetFontCacheCountUsed()} sizes"
         );
