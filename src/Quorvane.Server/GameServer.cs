@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quorvane.Protocol;
+using Quorvane.Protocol.Database;
 using Quorvane.Server.Api;
 using Quorvane.Server.Api.Catalogues;
 using Quorvane.Server.Auth;
@@ -103,14 +104,19 @@ public sealed class GameServer : IDisposable
     /// <param name="hangUp">Ends the link from the server's side, as a ban of its account does.</param>
     /// <exception cref="RefusalException">The token is wrong, or its sender too fast.</exception>
     public DatabaseSession OpenDatabase(string? token, string address, Action<byte[]> send, Action? hangUp = null) =>
-        OpenDatabaseAsync(token, address, send, hangUp).AsTask().GetAwaiter().GetResult();
+        OpenDatabaseAsync(token, address, reply => send(DatabaseWire.Encode(reply)), hangUp)
+            .AsTask()
+            .GetAwaiter()
+            .GetResult();
 
     /// <inheritdoc cref="OpenDatabase"/>
+    /// <param name="send">Takes each reply as it is: a link that holds it unsent turns it into bytes only when it sends
+    /// it, so that the many watches of one node are told at the cost of a queued reply each.</param>
     /// <remarks>The token's look waits for a reader without holding a thread.</remarks>
-    public async ValueTask<DatabaseSession> OpenDatabaseAsync(
+    internal async ValueTask<DatabaseSession> OpenDatabaseAsync(
         string? token,
         string address,
-        Action<byte[]> send,
+        Action<DatabaseReply> send,
         Action? hangUp = null
     )
     {

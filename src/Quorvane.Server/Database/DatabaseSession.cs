@@ -25,7 +25,7 @@ public sealed class DatabaseSession : IDisposable
     private readonly LinkPass pass;
     private readonly Asker asker;
     private readonly ILogger log;
-    private readonly Action<byte[]> send;
+    private readonly Action<DatabaseReply> send;
     private readonly Dictionary<int, Watch> watches = [];
     private readonly IDisposable? held;
     private readonly Action? hangUp;
@@ -35,7 +35,7 @@ public sealed class DatabaseSession : IDisposable
     internal DatabaseSession(
         GameServer server,
         LinkPass pass,
-        Action<byte[]> send,
+        Action<DatabaseReply> send,
         Action? hangUp = null,
         IDisposable? held = null
     )
@@ -54,6 +54,9 @@ public sealed class DatabaseSession : IDisposable
 
     /// <summary>Who is behind the link, as a log names them.</summary>
     public string Sender => pass.Sender;
+
+    /// <summary>Whose link it is, as the turns of the server's work know it.</summary>
+    internal Asker Asker => asker;
 
     /// <summary>Answers one message. False means that the peer is malformed, oversized or flooding: drop it.</summary>
     public bool Receive(ReadOnlyMemory<byte> message) => ReceiveAsync(message).AsTask().GetAwaiter().GetResult();
@@ -244,6 +247,8 @@ public sealed class DatabaseSession : IDisposable
         hangUp?.Invoke();
     }
 
+    // The reply is turned into bytes by the link, as it sends it: a watch's report is made under its node's gate, and
+    // one node's hundreds of watches would otherwise each build their copy of a large value there, in turn.
     private void Reply(DatabaseRequest request, DatabaseStatus status, string? text) =>
-        send(DatabaseWire.Encode(new DatabaseReply(request.Id, status, text)));
+        send(new DatabaseReply(request.Id, status, text));
 }

@@ -36,7 +36,9 @@ internal sealed class AddressConnections : IDisposable
     private readonly Func<RefusalLog> refusals;
     private readonly Throttle arrivals;
     private readonly ITimer sweep;
-    private readonly Lock gate = new();
+
+    // A crowd's connections close together: each leaves its count to whoever holds the lock.
+    private readonly Handover<Held> leaving = new();
     private readonly Dictionary<IPAddress, int> open = [];
     private readonly GroupShares<Held> held = new();
 
@@ -73,8 +75,11 @@ internal sealed class AddressConnections : IDisposable
     {
         get
         {
-            lock (gate)
+            lock (leaving.Gate)
+            {
+                leaving.DoLeft(LeaveLocked);
                 return held.Count;
+            }
         }
     }
 
@@ -122,8 +127,9 @@ internal sealed class AddressConnections : IDisposable
         // Only the first request of a connection waits among the unfinished; the others need not take the lock.
         if (place is Held { Waiting: null })
             return;
-        lock (gate)
+        lock (leaving.Gate)
         {
+            leaving.DoLeft(LeaveLocked);
             if (place is Held { Waiting: not null } connection)
                 StopWaitingLocked(connection);
         }
@@ -145,8 +151,9 @@ internal sealed class AddressConnections : IDisposable
         Held? place = null;
         (Held Connection, Bound Bound)? loser;
         string? refusal;
-        lock (gate)
+        lock (leaving.Gate)
         {
+            leaving.DoLeft(LeaveLocked);
             refusal = RefusalLocked(address, group, out loser);
             if (refusal is null)
             {
@@ -171,8 +178,9 @@ internal sealed class AddressConnections : IDisposable
     // False when its place was given to a newcomer, or timed out, before the connection reached the guard.
     private bool TrySit(Held place, ConnectionContext connection)
     {
-        lock (gate)
+        lock (leaving.Gate)
         {
+            leaving.DoLeft(LeaveLocked);
             if (place.Place is null)
                 return false;
             place.Connection = connection;
@@ -203,17 +211,13 @@ internal sealed class AddressConnections : IDisposable
         return null;
     }
 
-    private void Leave(Held place)
-    {
-        lock (gate)
-        {
-            if (place.Place is not null)
-                LeaveLocked(place);
-        }
-    }
+    private void Leave(Held place) => leaving.Do(place, LeaveLocked);
 
+    // A connection may end after it gave its place to a newcomer, or timed out.
     private void LeaveLocked(Held place)
     {
+        if (place.Place is null)
+            return;
         held.Remove(place.Place!);
         place.Place = null;
         if (place.Waiting is not null)
@@ -247,8 +251,9 @@ internal sealed class AddressConnections : IDisposable
     private void CloseSlowHeaders()
     {
         List<Held> late = [];
-        lock (gate)
+        lock (leaving.Gate)
         {
+            leaving.DoLeft(LeaveLocked);
             var timeout = settings.BusyRequestHeadersTimeout;
             var isBusy = unfinished.Count >= settings.BusyConnections;
             while (

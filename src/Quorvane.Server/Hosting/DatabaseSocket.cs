@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using System.Threading.Channels;
 using Microsoft.AspNetCore.Http;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
@@ -8,32 +7,45 @@ using Quorvane.Server.Limits;
 namespace Quorvane.Server.Hosting;
 
 /// <summary>Carries one database session over a web socket.</summary>
-internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken aborted, CancellationToken stopping)
-    : IDisposable
+internal sealed class DatabaseSocket(
+    ReplyBacklog backlog,
+    ReplyTurns turns,
+    CancellationToken aborted,
+    CancellationToken stopping
+) : IDisposable
 {
     private static readonly TimeSpan LastRepliesTimeout = TimeSpan.FromSeconds(2);
 
     private readonly CancellationTokenSource stop = CancellationTokenSource.CreateLinkedTokenSource(aborted, stopping);
-    private readonly Channel<byte[]> replies = Channel.CreateUnbounded<byte[]>();
 
-    // Replies are queued by the link's own requests and by the watches, on whichever thread noticed a change.
+    // Replies are queued by the link's own requests and by the watches, on whichever thread noticed a change, and
+    // taken by the link's sender. A plain queue under the link's own lock: a server holds thousands of idle links, and
+    // a channel's would cost each a kilobyte and more before its first reply.
     private readonly Lock gate = new();
+    private readonly Queue<DatabaseReply> replies = new();
+    private TaskCompletionSource? replyCame;
     private long unsentBytes;
     private bool isOver;
+
+    // No more replies come once the link's requests have ended, or the link is over.
+    private bool isComplete;
 
     /// <summary>The link ended because its peer left more replies unread than a link may hold.</summary>
     public bool WasOverfull { get; private set; }
 
     /// <summary>Queues a reply; a peer that asks without reading is dropped, as a lost one is, rather than buffered for.</summary>
-    public void Send(byte[] reply)
+    /// <remarks>The reply becomes bytes only when its turn to be sent comes: one that a dropped peer would never have
+    /// read costs nothing to build, and the watches of one node share their value's text while they wait.</remarks>
+    public void Send(DatabaseReply reply)
     {
         lock (gate)
         {
             if (isOver)
                 return;
-            if (backlog.TryAdd(ref unsentBytes, reply.Length))
+            if (backlog.TryAdd(ref unsentBytes, ReplyBacklog.SizeOf(reply)))
             {
-                replies.Writer.TryWrite(reply);
+                replies.Enqueue(reply);
+                WakeSenderLocked();
                 return;
             }
             EndOverfullLocked();
@@ -48,14 +60,18 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
         try
         {
             using var socket = await sockets.AcceptWebSocketAsync();
-            var sending = UntilLost(SendRepliesAsync(socket));
+            var sending = UntilLost(SendRepliesAsync(socket, session.Asker));
             try
             {
                 await UntilLost(ReceiveRequestsAsync(socket, session));
             }
             finally
             {
-                replies.Writer.TryComplete();
+                lock (gate)
+                {
+                    isComplete = true;
+                    WakeSenderLocked();
+                }
                 stop.CancelAfter(LastRepliesTimeout);
                 await sending;
             }
@@ -86,9 +102,9 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
     {
         if (isOver)
             return;
-        isOver = true;
-        replies.Writer.TryComplete();
-        while (replies.Reader.TryRead(out _)) { }
+        isOver = isComplete = true;
+        replies.Clear();
+        WakeSenderLocked();
         backlog.Remove(ref unsentBytes, unsentBytes);
     }
 
@@ -121,17 +137,73 @@ internal sealed class DatabaseSocket(ReplyBacklog backlog, CancellationToken abo
         EndLocked();
     }
 
-    private async Task SendRepliesAsync(WebSocket socket)
+    private async Task SendRepliesAsync(WebSocket socket, Asker owner)
     {
-        await foreach (var reply in replies.Reader.ReadAllAsync(stop.Token))
+        // The sender wakes to stop as it wakes for a reply.
+        await using var stopped = stop.Token.Register(WakeSender).ConfigureAwait(false);
+        while (await NextReplyAsync() is { } reply)
         {
-            await socket.SendMessageAsync(reply, stop.Token);
+            var size = ReplyBacklog.SizeOf(reply);
+            if (size < ReplyTurns.LargeBytes)
+                await socket.SendMessageAsync(backlog.Build(reply), stop.Token);
+            else
+                await SendInTurnAsync(socket, owner, reply);
             lock (gate)
             {
                 if (!isOver)
-                    backlog.Remove(ref unsentBytes, reply.Length);
+                    backlog.Remove(ref unsentBytes, size);
             }
         }
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop.Token);
+    }
+
+    // The next reply to send, once there is one; null once no more will come; an OperationCanceledException once the
+    // link has stopped.
+    private async ValueTask<DatabaseReply?> NextReplyAsync()
+    {
+        while (true)
+        {
+            Task came;
+            lock (gate)
+            {
+                stop.Token.ThrowIfCancellationRequested();
+                if (replies.TryDequeue(out var reply))
+                    return reply;
+                if (isComplete)
+                    return null;
+                replyCame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                came = replyCame.Task;
+            }
+            await came.ConfigureAwait(false);
+        }
+    }
+
+    private void WakeSender()
+    {
+        lock (gate)
+            WakeSenderLocked();
+    }
+
+    // Its continuation runs apart, not under the lock.
+    private void WakeSenderLocked()
+    {
+        replyCame?.TrySetResult();
+        replyCame = null;
+    }
+
+    // The turn covers building the reply and copying it to the socket, not the wait for a peer that reads slowly.
+    private async Task SendInTurnAsync(WebSocket socket, Asker owner, DatabaseReply reply)
+    {
+        await turns.EnterAsync(owner, stop.Token);
+        Task sent;
+        try
+        {
+            sent = socket.SendMessageAsync(backlog.Build(reply), stop.Token);
+        }
+        finally
+        {
+            turns.Leave();
+        }
+        await sent;
     }
 }

@@ -18,7 +18,12 @@ internal sealed class HttpGateway(GameServer server, AddressConnections connecti
         {
             if (request.Path == ServerRoutes.Database && context.WebSockets.IsWebSocketRequest)
             {
-                using var socket = new DatabaseSocket(server.Bounds.Backlog, context.RequestAborted, stopping);
+                using var socket = new DatabaseSocket(
+                    server.Bounds.Backlog,
+                    server.Bounds.LargeReplies,
+                    context.RequestAborted,
+                    stopping
+                );
                 using var session = await server.OpenDatabaseAsync(token, address, socket.Send, socket.HangUp);
                 await socket.RunAsync(context.WebSockets, session);
                 if (socket.WasOverfull)

@@ -148,6 +148,10 @@ public sealed class ServerHost : IAsyncDisposable
         builder
             .Logging.AddSimpleConsole(console => console.SingleLine = true)
             .AddFilter("Microsoft", LogLevel.Warning)
+            // The web host's request log tells each request's start and end, below what the server keeps, and a failed
+            // start, which the caller reports; yet while it listens at all, it keeps a trace and a log scope for each
+            // request as long as the request lasts, which for a database link is the link's whole life.
+            .AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None)
             // A failed start is reported by the caller, in one sentence.
             .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
         if (alsoLogTo is not null)

@@ -10,7 +10,8 @@ namespace Quorvane.Server.Limits;
 /// </summary>
 public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
 {
-    private readonly Lock gate = new();
+    // A crowd's links end together: each leaves its count to whoever holds the lock.
+    private readonly Handover<LinkPass> leaving = new();
     private readonly Dictionary<string, Tally> accounts = [];
     private readonly Dictionary<string, Tally> addresses = [];
     private readonly GroupShares<LinkPass> groups = new();
@@ -26,8 +27,11 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
     {
         get
         {
-            lock (gate)
+            lock (leaving.Gate)
+            {
+                leaving.DoLeft(LeaveLocked);
                 return groups.Count;
+            }
         }
     }
 
@@ -39,8 +43,9 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
     {
         var pass = new LinkPass(this, playerId, address, hangUp);
         LinkPass? loser = null;
-        lock (gate)
+        lock (leaving.Gate)
         {
+            leaving.DoLeft(LeaveLocked);
             var fromAddress = address == "" ? null : addresses.GetValueOrDefault(address);
             if (fromAddress?.Links >= settings.LinksPerAddress)
                 throw TooMany($"An address holds at most {settings.LinksPerAddress} database links at once.");
@@ -87,8 +92,9 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
     /// <exception cref="RefusalException">The account, or the address of a visitor, holds as many watches as it may.</exception>
     internal void AddWatch(LinkPass pass)
     {
-        lock (gate)
+        lock (leaving.Gate)
         {
+            leaving.DoLeft(LeaveLocked);
             if (pass.Place is null)
                 throw new RefusalException("The link has given its place to another.");
             var (ofAccount, fromAddress) = TalliesOf(pass);
@@ -104,8 +110,9 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
 
     internal void RemoveWatch(LinkPass pass)
     {
-        lock (gate)
+        lock (leaving.Gate)
         {
+            leaving.DoLeft(LeaveLocked);
             if (pass.Place is not null)
                 CountWatches(pass, -1);
         }
@@ -114,24 +121,21 @@ public sealed class LinkCensus(ServerSettings settings, RefusalLog refusals)
     /// <summary>Tells that the link was used now, which makes its place dearer to lose than an idle one's.</summary>
     internal void Used(LinkPass pass, long now)
     {
-        lock (gate)
+        lock (leaving.Gate)
         {
+            leaving.DoLeft(LeaveLocked);
             if (pass.Place is not null)
                 groups.Rerank(pass.Place, RankOf(pass, now));
         }
     }
 
-    internal void Leave(LinkPass pass)
-    {
-        lock (gate)
-        {
-            if (pass.Place is not null)
-                LeaveLocked(pass);
-        }
-    }
+    internal void Leave(LinkPass pass) => leaving.Do(pass, LeaveLocked);
 
     private void LeaveLocked(LinkPass pass)
     {
+        // A link may end twice, as a newcomer takes its place and it goes, or leave after it gave its place away.
+        if (pass.Place is null)
+            return;
         CountWatches(pass, -pass.Watches);
         groups.Remove(pass.Place!);
         pass.Place = null;

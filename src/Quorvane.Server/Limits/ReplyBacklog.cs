@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Protocol.Database;
 
 namespace Quorvane.Server.Limits;
 
@@ -8,14 +9,33 @@ namespace Quorvane.Server.Limits;
 /// </summary>
 public sealed class ReplyBacklog(ServerSettings settings)
 {
+    // What a reply holds besides its text: its id, its status and their framing.
+    private const int ReplyFraming = 16;
+
     private long bytes;
     private long mostBytes;
+    private long builtBytes;
 
     /// <summary>What all the links hold unsent.</summary>
     public long Bytes => Interlocked.Read(ref bytes);
 
     /// <summary>The most that all the links held unsent since the last call, and what they hold now.</summary>
     public long TakeMostBytes() => Math.Max(Interlocked.Exchange(ref mostBytes, 0), Bytes);
+
+    /// <summary>How many bytes of replies the links have built to send, all told; for tests.</summary>
+    internal long BuiltBytes => Interlocked.Read(ref builtBytes);
+
+    /// <summary>What a reply counts for while it waits to be sent: about as many bytes as it will take on the wire,
+    /// since the texts that the game stores are nearly all ASCII; known without building it.</summary>
+    internal static int SizeOf(DatabaseReply reply) => ReplyFraming + (reply.Text?.Length ?? 0);
+
+    /// <summary>The reply's bytes, built when it is about to be sent.</summary>
+    internal byte[] Build(DatabaseReply reply)
+    {
+        var built = DatabaseWire.Encode(reply);
+        Interlocked.Add(ref builtBytes, built.Length);
+        return built;
+    }
 
     /// <summary>The bound that a link met, as the log tells it.</summary>
     internal string Bound =>

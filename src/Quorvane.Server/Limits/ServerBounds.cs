@@ -15,6 +15,9 @@ public sealed class ServerBounds : IDisposable
         Backlog = new ReplyBacklog(server.Settings);
     }
 
+    /// <summary>Large replies, built a few at a time in turns by network.</summary>
+    internal ReplyTurns LargeReplies { get; } = new(ReplyTurns.DefaultSlots);
+
     public LinkCensus Links { get; }
 
     /// <summary>Database writes, counted by account over all of its links.</summary>

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json.Nodes;
 using Quorvane.Protocol.Database;
 using Quorvane.Server.Database;
+using Quorvane.Server.Limits;
 using Quorvane.Server.Tests.Database;
 using Quorvane.Server.Tests.Hosting;
 using Quorvane.Testing.Server;
@@ -109,6 +110,52 @@ public sealed class SlowReaderTests
             $"{bounds.Links.Links} links hold {bounds.Backlog.Bytes} bytes unsent."
         );
         Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
+    public async Task The_news_of_a_node_watched_by_many_links_that_never_read_is_built_for_none_of_them()
+    {
+        // Each link holds its first report of the node unsent, more than a link may hold and than the system's buffers
+        // take: the next report has no room.
+        const int Links = 8;
+        const int Length = 2 * 1024 * 1024;
+        var twice = new Rate(PerSecond: 2 * Length, Burst: 2 * Length);
+        var settings = new ServerSettings { WatchedCharactersPerAccount = twice, WatchedCharactersPerAddress = twice };
+        await using var server = await LiveServer.StartAsync(settings);
+        var (path, honest) = await ServeLargeRecordAsync(server, Length);
+        var (bounds, store) = (server.Host.Server.Bounds, server.Host.Server.Store);
+        var told = bounds.Backlog.BuiltBytes;
+
+        var readers = new List<SlowReader>();
+        try
+        {
+            for (var i = 0; i < Links; i++)
+            {
+                var hostile = await server.SignInAsync();
+                var reader = await SlowReader.OpenAsync(server.Address, HostileAt(i + 1), hostile.Token);
+                readers.Add(reader);
+                await reader.AskAsync(DatabaseOperation.Watch, DatabaseId.Main, path, 1);
+            }
+            Assert.True(
+                SpinWait.SpinUntil(() => bounds.Backlog.BuiltBytes - told >= Links * Length, TimeSpan.FromSeconds(20)),
+                $"{bounds.Backlog.BuiltBytes - told} bytes built for the links' first reports."
+            );
+
+            // The change is news to every watch at once; no link could take it, so none is built, and each link ends.
+            var built = bounds.Backlog.BuiltBytes;
+            store.Set(DatabaseId.Main, $"{path}/UserName", "Heavier");
+            Assert.True(
+                SpinWait.SpinUntil(() => bounds.Links.Links == 1, TimeSpan.FromSeconds(20)),
+                $"{bounds.Links.Links - 1} of the {Links} slow links are still open."
+            );
+            Assert.Equal(0, bounds.Backlog.BuiltBytes - built);
+            Assert.Equal(DatabaseStatus.Done, honest.Read(DatabaseId.Main, path)?.Status);
+        }
+        finally
+        {
+            readers.ForEach(reader => reader.Dispose());
+        }
+        Assert.True(SpinWait.SpinUntil(() => bounds.Backlog.Bytes == 0, TimeSpan.FromSeconds(20)));
     }
 
     private static IPAddress HostileAt(int network) => new([127, 9, checked((byte)network), 1]);
