@@ -6,16 +6,18 @@ namespace Quorvane.Server.Database;
 /// </summary>
 /// <remarks>
 /// A network that asks now and then, as an honest player does, goes before the networks that always have work
-/// waiting: they have each had a turn since it last asked. Once it has had its turn it is one of the busy ones until a
-/// whole round has passed it with nothing of its own, or a quiet spell has, so that asking one thing at a time gains
-/// nothing over the others. Without the spell, a player who asks five times a second would count as busy whenever a
-/// round of the busy networks took longer than its pause, and would wait behind each of them: its time would hang on
-/// how fast the round went that moment, a few milliseconds one time and a whole round's the next.
-/// Parties within a network take their turns by the round alone.
+/// waiting: they have each had a turn since it last asked. It counts as such a newcomer once it has had nothing waiting
+/// for a quiet spell, and until then it is one of the busy ones, so that asking one thing at a time gains nothing over
+/// the others. The spell runs from when its work last ran out, not from its last turn: a busy network waits longer
+/// than the spell for each turn whenever the round is slow, and counted from its turns, every one of a crowd of
+/// networks would come back a newcomer, go before the honest player, and cut the writer's commits short, so that the
+/// writer committed ever smaller batches and the round grew slower still. A network whose few links each wait for
+/// their answers empties now and then and leaves the turns; it is remembered for the spell and, asking again within
+/// it, comes back at the back of the round. Parties within a network take their turns by the round alone.
 /// </remarks>
 internal sealed class FairQueue<T>(TimeProvider? time = null)
 {
-    /// <summary>How long a network goes without a turn to count as a newcomer again.</summary>
+    /// <summary>How long a network goes with nothing waiting to count as a newcomer again.</summary>
     public static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(100);
 
     private readonly TimeProvider time = time ?? TimeProvider.System;
@@ -29,14 +31,23 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
     ];
     private int top;
 
+    // When each network that emptied within the quiet spell last had nothing left waiting, whether or not it is among
+    // the turns now, in the order they emptied too, so that those older than the spell are let go in a step or two.
+    private readonly Dictionary<string, long> lately = [];
+    private readonly Queue<(string Group, long At)> latelyInOrder = new();
+
     public int Count { get; private set; }
 
     public void Enqueue(Asker asker, T item)
     {
+        var now = time.GetTimestamp();
+        ForgetQuiet(now);
         var group = groups.Find(asker.Group);
         if (group is null)
-            group = groups.Add(new Group(asker.Group));
-        else if (group.Count == 0 && IsQuiet(group, time.GetTimestamp()))
+            group = lately.TryGetValue(asker.Group, out var emptied)
+                ? groups.AddBusy(new Group(asker.Group) { EmptySince = emptied })
+                : groups.Add(new Group(asker.Group));
+        else if (group.Count == 0 && IsQuiet(group, now))
             groups.Renew(group);
         var party = group.Parties.Find(asker.Party) ?? group.Parties.Add(new Party(asker.Party));
         party.Items.AddLast(item);
@@ -47,8 +58,8 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
     public bool TryDequeue(out T item) => TryDequeue(out item, out _);
 
     /// <inheritdoc cref="TryDequeue(out T)"/>
-    /// <param name="isNewcomer">Whether the item's network had had no turn for a while, as an honest player's has not
-    /// between its requests; a busy network's turns come one after another.</param>
+    /// <param name="isNewcomer">Whether the item's network had had nothing waiting for a while before it asked, as an
+    /// honest player's has not between its requests; a busy network's turns come one after another.</param>
     public bool TryDequeue(out T item, out bool isNewcomer)
     {
         isNewcomer = false;
@@ -58,9 +69,7 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
             return false;
         }
         var group = groups.Next(group => group.Count > 0);
-        var now = time.GetTimestamp();
-        isNewcomer = IsQuiet(group, now);
-        group.LastServed = now;
+        isNewcomer = groups.IsFresh(group);
         var party = group.Parties.Next(party => party.Items.Count > 0);
         item = party.Items.First!.Value;
         party.Items.RemoveFirst();
@@ -102,6 +111,14 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
                 levels.Add([]);
             levels[group.Count].Add(group);
         }
+        else
+        {
+            var now = time.GetTimestamp();
+            ForgetQuiet(now);
+            group.EmptySince = now;
+            lately[group.Key] = now;
+            latelyInOrder.Enqueue((group.Key, now));
+        }
         top = Math.Max(top, group.Count);
         while (top > 0 && levels[top].Count == 0)
             top--;
@@ -116,8 +133,18 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         return all;
     }
 
+    private void ForgetQuiet(long now)
+    {
+        while (latelyInOrder.TryPeek(out var oldest) && time.GetElapsedTime(oldest.At, now) >= QuietSpell)
+        {
+            latelyInOrder.Dequeue();
+            if (lately.TryGetValue(oldest.Group, out var last) && last == oldest.At)
+                lately.Remove(oldest.Group);
+        }
+    }
+
     private bool IsQuiet(Group group, long now) =>
-        group.LastServed is not { } last || time.GetElapsedTime(last, now) >= QuietSpell;
+        group.EmptySince is not { } emptied || time.GetElapsedTime(emptied, now) >= QuietSpell;
 
     private interface ITurn
     {
@@ -156,6 +183,17 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         {
             byKey[turn.Key] = turn;
             turn.Place = fresh.AddLast(turn);
+            return turn;
+        }
+
+        /// <summary>Whether it has just begun to ask, and has had no turn since.</summary>
+        public bool IsFresh(TTurn turn) => turn.Place?.List == fresh;
+
+        /// <summary>Takes one that had its turn lately at the back of the round, as if it had never left it.</summary>
+        public TTurn AddBusy(TTurn turn)
+        {
+            byKey[turn.Key] = turn;
+            turn.Place = round.AddLast(turn);
             return turn;
         }
 
@@ -200,8 +238,8 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
 
         public int Count { get; set; }
 
-        /// <summary>When the network last had a turn, as long as it keeps its place among the turns.</summary>
-        public long? LastServed { get; set; }
+        /// <summary>When the network last had nothing left waiting; null while it has never had anything taken.</summary>
+        public long? EmptySince { get; set; }
     }
 
     private sealed class Party(string key) : ITurn

@@ -20,8 +20,8 @@ internal sealed class StoreWriter : IDisposable
     private const long MostCharactersACommit = 256 * 1024;
     private static readonly TimeSpan MostCommitTime = TimeSpan.FromMilliseconds(4);
 
-    // A network that had no turn for a while, as an honest player's between its writes, is taken before the busy
-    // ones; its commit then gathers only a little more of their work, rather than waiting for a whole one's share.
+    // A network that had nothing waiting for a while, as an honest player's between its writes, is taken before the
+    // busy ones; its commit then gathers only a little more of their work, rather than waiting for a whole one's share.
     private static readonly TimeSpan MostCommitTimeAfterNewcomer = TimeSpan.FromMilliseconds(1);
 
     private readonly object gate = new();

@@ -58,6 +58,65 @@ public sealed class FairQueueTests
     }
 
     [Fact]
+    public void A_network_that_empties_between_its_turns_and_asks_again_at_once_waits_in_the_round_as_a_busy_one()
+    {
+        var time = new FakeTimeProvider();
+        var queue = new FairQueue<string>(time);
+        var steady = new Asker("steady", "10.0.9");
+        var crowd = Enumerable.Range(0, 3).Select(n => new Asker($"crowd {n}", $"10.0.{n}")).ToArray();
+        foreach (var asker in crowd)
+            queue.Enqueue(asker, $"{asker.Party} first");
+        queue.Enqueue(steady, "steady first");
+        queue.Enqueue(steady, "steady second");
+        // The crowd's turns, the steady network's, and its next, on the way to which the emptied crowd leaves the turns.
+        Assert.Equal(
+            ["crowd 0 first", "crowd 1 first", "crowd 2 first", "steady first", "steady second"],
+            Take(queue, 5)
+        );
+
+        // Their answers come back and they ask again at once, as links with one write in flight each do; the honest
+        // player, quiet all along, asks beside them.
+        foreach (var asker in crowd)
+            queue.Enqueue(asker, $"{asker.Party} again");
+        queue.Enqueue(steady, "steady third");
+        queue.Enqueue(new Asker("honest", "10.0.8"), "honest");
+
+        var served = new List<(string, bool)>();
+        while (queue.TryDequeue(out var next, out var isNewcomer))
+            served.Add((next, isNewcomer));
+        Assert.Equal(
+            [
+                ("honest", true),
+                ("steady third", false),
+                ("crowd 0 again", false),
+                ("crowd 1 again", false),
+                ("crowd 2 again", false),
+            ],
+            served
+        );
+    }
+
+    [Fact]
+    public void A_network_that_waits_longer_than_a_quiet_spell_for_its_turn_is_no_newcomer_when_it_comes()
+    {
+        var time = new FakeTimeProvider();
+        var queue = new FairQueue<string>(time);
+        var (busy, other) = (new Asker("busy", "10.0.0"), new Asker("other", "10.0.1"));
+        queue.Enqueue(busy, "busy first");
+        queue.Enqueue(busy, "busy second");
+        queue.Enqueue(other, "other");
+
+        Assert.True(queue.TryDequeue(out _, out var isNewcomer));
+        Assert.True(isNewcomer);
+        // A slow round: the busy network waits longer than a quiet spell for its next turn, never out of work.
+        time.Advance(FairQueue<string>.QuietSpell * 2);
+        Assert.True(queue.TryDequeue(out var next, out isNewcomer));
+        Assert.Equal(("other", true), (next, isNewcomer));
+        Assert.True(queue.TryDequeue(out next, out isNewcomer));
+        Assert.Equal(("busy second", false), (next, isNewcomer));
+    }
+
+    [Fact]
     public void A_full_queue_gives_up_the_newest_of_the_busiest_network_and_never_the_askers_own_when_it_is_the_busiest()
     {
         var queue = new FairQueue<string>();

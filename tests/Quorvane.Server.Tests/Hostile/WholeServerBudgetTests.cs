@@ -105,6 +105,77 @@ public sealed class WholeServerBudgetTests
     }
 
     [Fact]
+    public async Task A_crowd_of_networks_that_ask_again_as_soon_as_answered_goes_behind_the_honest_write_not_ahead_of_it()
+    {
+        await using var server = await LiveServer.StartAsync(Open);
+        var store = server.Host.Server.Store;
+        var honest = await server.SignInAsync();
+        using var player = DatabasePeer.OverSocket(server.Address, honest.Token);
+        // Ten networks of one link each, with one write in flight at a time; beside them a network of twelve
+        // accounts that keeps the writer busy meanwhile.
+        var crowdAccounts = await server.SignInAsync(10);
+        using var crowd = new Crowd(server, addresses: 10, networks: 10);
+        var crowdLinks = crowdAccounts.Select(account => crowd.Open(account, 1).Single()).ToList();
+        var busyAccounts = await server.SignInAsync(12);
+        using var busy = new SenderLinks(server, LoopbackSender.Address(11, 2));
+        var busyLinks = busyAccounts.Select(account => busy.Open(account.Token, 1).Single()).ToList();
+        var busyPaths = busyAccounts.Select(StaminaOf).ToHashSet();
+        var applied = new ConcurrentQueue<string>();
+        var busyApplied = 0;
+        using var holding = new ManualResetEventSlim();
+        using var go = new ManualResetEventSlim();
+        store.Writing += (_, _, path) =>
+        {
+            applied.Enqueue($"{path}");
+            if (!busyPaths.Contains($"{path}"))
+                return;
+            // The busy network's writes take a while each, as a large record's would, and its fourth holds the
+            // writer, once the crowd's first writes, taken before its second, have been committed and answered.
+            Thread.Sleep(1);
+            if (++busyApplied == 4)
+            {
+                holding.Set();
+                go.Wait(TimeSpan.FromSeconds(30));
+            }
+        };
+
+        using (HeldWriter.Hold(store))
+        {
+            foreach (var (link, account) in crowdLinks)
+                link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(1));
+            for (var i = 0; i < busyLinks.Count; i++)
+                busyLinks[i].Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(busyAccounts[i]), Value(1));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 22, TimeSpan.FromSeconds(30)));
+            // The honest network last had a turn at the sign-ins, and has been quiet since, as a player's between writes.
+            Thread.Sleep(FairQueue<WriteOrder>.QuietSpell);
+        }
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
+        // Each of the crowd asks again the moment its answer comes, as a script's links do; then the honest player,
+        // whose network has been quiet since its sign-in.
+        foreach (var (link, account) in crowdLinks)
+        {
+            Assert.Equal(DatabaseStatus.Done, link.Next()?.Status);
+            link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(2));
+        }
+        Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 18, TimeSpan.FromSeconds(30)));
+        player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
+        Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 19, TimeSpan.FromSeconds(30)));
+        go.Set();
+
+        Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
+        Assert.All(crowdLinks, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
+        Assert.All(busyLinks, link => Assert.Equal(DatabaseStatus.Done, link.Next()?.Status));
+        // The crowd's first writes, the busy network's first four, then the honest write before any of the crowd's
+        // second: they had their turns just now, and wait theirs in the round behind the busy network's next.
+        var order = applied.ToList();
+        var crowdPaths = crowdAccounts.Select(StaminaOf).ToHashSet();
+        var crowdAt = order.Select((path, at) => (path, at)).Where(w => crowdPaths.Contains(w.path)).ToList();
+        Assert.Equal(20, crowdAt.Count);
+        Assert.InRange(order.IndexOf(StaminaOf(honest)), 14, crowdAt[10].at - 1);
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
     public async Task A_write_after_a_pause_goes_before_the_busy_networks_even_while_their_round_is_slower_than_the_pause()
     {
         await using var server = await LiveServer.StartAsync(Open);
