@@ -58,6 +58,20 @@ internal static class FontFiles
         }
     }
 
+    /// <summary>
+    /// Lets the system take back the pages of the files that glyphs have been read from. A language draws its own
+    /// glyphs, and from the pages of its own faces: those of the languages shown before are read again only if one of
+    /// them comes back, from the system's file cache.
+    /// </summary>
+    public static void LetGoOfReadPages()
+    {
+        lock (Guard)
+        {
+            foreach (var data in Files.Values)
+                MappedPages.LetGo(data.Data, data.Size);
+        }
+    }
+
     private static string Identify(SKData data)
     {
         var bytes = data.AsSpan();

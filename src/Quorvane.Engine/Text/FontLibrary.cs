@@ -9,7 +9,12 @@ internal sealed class FontLibrary : IDisposable
     public string Language
     {
         get;
-        set => (field, current) = (value, null);
+        set
+        {
+            if (value != field)
+                FontFiles.LetGoOfReadPages();
+            (field, current) = (value, null);
+        }
     } = "en";
 
     public FontSet Current => current ??= sets.GetValueOrDefault(Language) ?? (sets[Language] = new FontSet(Language));

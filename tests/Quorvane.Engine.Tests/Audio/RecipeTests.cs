@@ -34,6 +34,20 @@ public sealed class RecipeTests(RenderedSounds sounds) : EngineTest, IClassFixtu
         Assert.InRange(strongest, -1, 1);
     }
 
+    // A sound is built note by note in buffers that live only while it renders, some ten times its samples in a score.
+    [Fact]
+    public void A_render_takes_little_more_of_the_collected_heap_than_the_samples_that_it_keeps()
+    {
+        var clip = SoundClip.Parse("long", "sine 300 for=20 attack=.1 release=.1\nlength 20\nreverb .3 1");
+        clip.Read();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var samples = clip.Render();
+        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(taken, samples.Length * sizeof(short), 1.5 * samples.Length * sizeof(short));
+    }
+
     [Fact]
     public void Every_sound_has_its_length_and_level_and_starts_ends_or_loops_without_a_click() =>
         Assert.Empty(sounds.Faults);

@@ -41,12 +41,12 @@ internal sealed class Recipe
 
     public short[] Render()
     {
-        var mix = new StereoBuffer(Length, Loops);
+        using var mix = new StereoBuffer(Length, Loops);
 
         // Music repeats a few notes many times over, so each is synthesised only once.
         foreach (var same in notes.GroupBy(note => note with { Start = 0, Gain = 1 }))
         {
-            var take = new StereoBuffer(same.Key.End);
+            using var take = new StereoBuffer(same.Key.End);
             same.Key.Voice.Render(same.Key, take);
             foreach (var note in same)
                 mix.Add(take, note.Start, note.Gain);

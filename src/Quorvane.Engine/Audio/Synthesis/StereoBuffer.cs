@@ -3,12 +3,19 @@ using Quorvane.Engine.Audio.Measuring;
 
 namespace Quorvane.Engine.Audio.Synthesis;
 
-/// <summary>A sound being built. In a loop, whatever rings past the end comes in again at the start.</summary>
-internal sealed class StereoBuffer(float seconds, bool loops = false)
+/// <summary>
+/// A sound being built, in room outside the collected heap that goes back when it is disposed. In a loop, whatever
+/// rings past the end comes in again at the start.
+/// </summary>
+internal sealed class StereoBuffer(float seconds, bool loops = false) : IDisposable
 {
     private const float RoundingMargin = 0.02f;
 
-    public Vector2[] Frames { get; } = new Vector2[FramesIn(seconds)];
+    private readonly ScratchBuffer<Vector2> room = new(FramesIn(seconds));
+
+    public Span<Vector2> Frames => room.Span;
+
+    public void Dispose() => room.Dispose();
 
     public static int FramesIn(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
 
@@ -16,7 +23,7 @@ internal sealed class StereoBuffer(float seconds, bool loops = false)
     {
         var (right, left) = MathF.SinCos((Math.Clamp(pan, -1, 1) + 1) * MathF.PI / 4);
         var gains = new Vector2(left, right) * gain;
-        var target = Frames.AsSpan(Math.Min(FramesIn(start), Frames.Length));
+        var target = Frames[Math.Min(FramesIn(start), Frames.Length)..];
         for (var i = 0; i < Math.Min(mono.Length, target.Length); i++)
             target[i] += gains * mono[i];
     }
@@ -44,15 +51,16 @@ internal sealed class StereoBuffer(float seconds, bool loops = false)
         var frames = Frames;
         for (var back = loops ? FramesIn(effect.Tail * 2) : 0; back > 0; back--)
             effect.Process(frames[(frames.Length - back % frames.Length) % frames.Length]);
-        foreach (ref var frame in frames.AsSpan())
+        foreach (ref var frame in frames)
             frame = effect.Process(frame);
     }
 
     public void FadeOut(float seconds)
     {
-        var count = Math.Min(FramesIn(seconds), Frames.Length);
+        var frames = Frames;
+        var count = Math.Min(FramesIn(seconds), frames.Length);
         for (var i = 0; i < count; i++)
-            Frames[^(i + 1)] *= (float)i / count;
+            frames[^(i + 1)] *= (float)i / count;
     }
 
     /// <summary>Interleaved 16-bit samples, scaled so that the loudest reaches the given level.</summary>
@@ -64,7 +72,7 @@ internal sealed class StereoBuffer(float seconds, bool loops = false)
         foreach (var frame in frames)
             peak = Vector2.Max(peak, Vector2.Abs(frame));
         var loudest = truePeak
-            ? MathF.Max(1e-6f, TruePeak.Of(MemoryMarshal.Cast<Vector2, float>(frames.AsSpan())))
+            ? MathF.Max(1e-6f, TruePeak.Of(MemoryMarshal.Cast<Vector2, float>(frames)))
             : MathF.Max(peak.X, peak.Y);
 
         // Rounding to 16 bits may lift a peak by a hair, so the level is aimed that much under.

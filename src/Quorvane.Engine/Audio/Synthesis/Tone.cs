@@ -29,7 +29,8 @@ internal sealed class Tone : IVoice
 
     public void Render(Note note, StereoBuffer output)
     {
-        var samples = new float[StereoBuffer.FramesIn(Duration(note))];
+        using var room = new ScratchBuffer<float>(StereoBuffer.FramesIn(Duration(note)));
+        var samples = room.Span;
         var sides = Chorus > 0 ? 1 : 0;
         for (var seat = -sides; seat <= sides; seat++)
         {

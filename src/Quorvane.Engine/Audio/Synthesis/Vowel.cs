@@ -15,12 +15,15 @@ internal sealed class Vowel(params (float Hertz, float Gain)[] formants)
 
     public void Apply(Span<float> samples)
     {
-        var buzz = samples.ToArray();
-        var band = new float[buzz.Length];
+        using var buzzRoom = new ScratchBuffer<float>(samples.Length);
+        using var bandRoom = new ScratchBuffer<float>(samples.Length);
+        var buzz = buzzRoom.Span;
+        var band = bandRoom.Span;
+        samples.CopyTo(buzz);
         samples.Clear();
         foreach (var (hertz, gain) in formants)
         {
-            buzz.CopyTo(band, 0);
+            buzz.CopyTo(band);
             new Filter(FilterKind.Band, new Sweep(hertz), 3 + hertz / 400).Apply(band, Sweep.One, 1);
             for (var i = 0; i < band.Length; i++)
                 samples[i] += band[i] * gain;

@@ -17,6 +17,9 @@ internal abstract class PlayedCopy : IDisposable
     {
         var start = command(display);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
+        // A machine without a sound card leaves the game silent, and what it renders and keeps of its sounds out of
+        // the count. A device that plays to nowhere has it mix and keep them as it does on a player's machine.
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         Game = Process.Start(start)!;
         Game.ErrorDataReceived += (_, _) => { };
         Game.BeginErrorReadLine();
