@@ -95,7 +95,7 @@ public abstract partial class InGameMode : SingletonRoom<InGameMode>, INetworked
     [RemoteCall]
     public void EndGame_RPC(bool result)
     {
-        Log.Info($"EndGame_RPC : {State}");
+        Log.Info($"EndGame_RPC : {State.Name()}");
         SetState(result ? WIN : LOSE);
     }
 

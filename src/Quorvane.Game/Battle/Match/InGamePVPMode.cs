@@ -43,7 +43,8 @@ public class InGamePVPMode : InGameMode
 
     private bool Conclude(bool isWin)
     {
-        SetSeasonData(isWin, isWin && DuelRewards.IsOverwhelming(MyPlayerMgr.HP.GetHpProgress())).Forget();
+        var isOverwhelming = isWin && DuelRewards.IsOverwhelming(MyPlayerMgr.HP.GetHpProgress());
+        InGameScene.AfterFrames(InGameScene.SeasonWriteFrame, () => SetSeasonData(isWin, isOverwhelming)).Forget();
         RaiseEnd();
         return true;
     }

@@ -87,7 +87,6 @@ public partial class InGamePVPScene : InGameScene
 
         var summary = BattleSummary.Of(InGameMode, isWin);
         SetQuest(summary, summary.CountForDuel);
-        LobbyCost.AddRewardList(E_LOBBY_REWARD.SEASON);
         if (!isWin)
             DuelRewards.OfferRevenge(summary.Other);
         if (isTutorial)
@@ -98,7 +97,16 @@ public partial class InGamePVPScene : InGameScene
             );
 
         var rewards = Game.pvpRewardData = DuelRewards.Count(isWin, summary.Other, summary.HpRatio);
-        AfterFrames(RewardWriteFrame, () => DuelRewards.Grant(isWin, rewards)).Forget();
+        AfterFrames(
+                RewardWriteFrame,
+                () =>
+                {
+                    // The lobby's list of rewards to fly in is compiled for their kind at its first entry: not in the last blow.
+                    LobbyCost.AddRewardList(E_LOBBY_REWARD.SEASON);
+                    return DuelRewards.Grant(isWin, rewards);
+                }
+            )
+            .Forget();
     }
 
     private static bool IsInHeaven() => Game.GetStageCamp() == E_CAMP.ANGEL;

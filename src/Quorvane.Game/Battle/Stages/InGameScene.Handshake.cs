@@ -33,6 +33,9 @@ public abstract partial class InGameScene
         _ = Canvas.HitTest(Vector2.Zero);
         // The places of the damage numbers are ranked once, when the first hit shows one.
         RuntimeHelpers.RunClassConstructor(typeof(DamageNumberLayout).TypeHandle);
+        // The writes that follow the last blow wait their frames through one async method, whose first run compiles
+        // the runtime's machinery for it: an empty one runs here, so that the last blow does not pay for it.
+        AfterFrames(1, static () => Task.CompletedTask).Forget();
 
         // What the lobby and the loading leave behind is collected here, behind the overlay. Left alone, it was all
         // moved by the fight's first collection, which stopped the fight for twenty milliseconds some seconds in.

@@ -8,9 +8,11 @@ public abstract partial class InGameScene : BaseScene
     private const float RestartDelay = 1;
     private const float VictoryPoseSeconds = 2;
 
-    // The frames after the last blow in which the match's quests, and a duel's reward, begin to be written.
-    protected const int QuestWriteFrame = 1;
-    protected const int RewardWriteFrame = 2;
+    // The frames after the last blow in which a duel's season result, the match's quests and a duel's reward begin
+    // to be written, in that order.
+    internal const int SeasonWriteFrame = 1;
+    protected const int QuestWriteFrame = 2;
+    protected const int RewardWriteFrame = 3;
 
     private Tween? hudFade;
 
@@ -179,7 +181,7 @@ public abstract partial class InGameScene : BaseScene
     /// both archers, starts the jingle and tells the opponent, and the first run of each write stopped a frame for
     /// milliseconds: one to a frame, they are not felt. What they write is settled when the match ends.
     /// </summary>
-    protected static async Task AfterFrames(int frames, Func<Task> write)
+    internal static async Task AfterFrames(int frames, Func<Task> write)
     {
         for (var frame = 0; frame < frames; frame++)
             await Delay.Frame();
