@@ -44,6 +44,34 @@ public sealed class MappedPagesTests : EngineTest
         Assert.False(taken);
     }
 
+    [Fact]
+    public void A_librarys_pages_go_back_to_the_file_and_come_again_when_read()
+    {
+        using var library = new MappedLibrary(written: false);
+        var held = ResidentKilobytes(library.Address);
+
+        var released = MappedPages.LetGoOfLibraries();
+
+        Assert.True(
+            held > 0 && ResidentKilobytes(library.Address) == 0,
+            $"{ResidentKilobytes(library.Address)} kB held"
+        );
+        Assert.True(released >= held * 1024, $"{released} bytes said to be given back");
+        Assert.Equal(MappedLibrary.FileByte, Marshal.ReadByte(library.Address, MappedLibrary.Page + 1));
+    }
+
+    [Fact]
+    public void A_library_mapping_that_the_process_wrote_to_keeps_what_it_wrote()
+    {
+        // As the loader leaves a library's relocated constants: written in the process's own copy, then read only.
+        using var library = new MappedLibrary(written: true);
+
+        MappedPages.LetGoOfLibraries();
+
+        Assert.Equal(MappedLibrary.WrittenByte, Marshal.ReadByte(library.Address));
+        Assert.True(ResidentKilobytes(library.Address) > 0);
+    }
+
     private static nint MemoryBase(SKTypeface typeface)
     {
         using var stream = typeface.OpenStream(out _);
@@ -67,5 +95,53 @@ public sealed class MappedPagesTests : EngineTest
         }
 
         throw new InvalidOperationException($"No mapping starts at {start}.");
+    }
+
+    /// <summary>A file named as a shared library, mapped for reading as the loader maps one, every page read.</summary>
+    private sealed class MappedLibrary : IDisposable
+    {
+        public const int Page = 4096;
+        public const byte FileByte = 0x5A;
+        public const byte WrittenByte = 0xC3;
+
+        private const int Pages = 4;
+        private const int Read = 1;
+        private const int Write = 2;
+        private const int Private = 2;
+
+        private readonly string path = Path.Combine(Path.GetTempPath(), $"libquorvane-{Guid.NewGuid():N}.so.1");
+
+        public MappedLibrary(bool written)
+        {
+            File.WriteAllBytes(path, Enumerable.Repeat(FileByte, Pages * Page).ToArray());
+            using var file = File.OpenHandle(path);
+            Address = mmap(0, Pages * Page, Read | (written ? Write : 0), Private, (int)file.DangerousGetHandle(), 0);
+            Assert.NotEqual(-1, Address);
+            if (written)
+            {
+                Marshal.WriteByte(Address, WrittenByte);
+                Assert.Equal(0, mprotect(Address, Pages * Page, Read));
+            }
+
+            for (var page = 0; page < Pages; page++)
+                Marshal.ReadByte(Address, page * Page);
+        }
+
+        public nint Address { get; }
+
+        public void Dispose()
+        {
+            munmap(Address, Pages * Page);
+            File.Delete(path);
+        }
+
+        [DllImport("libc.so.6")]
+        private static extern nint mmap(nint address, nuint length, int protection, int flags, int file, long offset);
+
+        [DllImport("libc.so.6")]
+        private static extern int mprotect(nint address, nuint length, int protection);
+
+        [DllImport("libc.so.6")]
+        private static extern int munmap(nint address, nuint length);
     }
 }
