@@ -66,7 +66,7 @@ internal sealed class DeviceBudget
         if (Time.Realtime - sceneLoaded >= SceneSettleSeconds && librariesLetGo.IsCompleted)
         {
             sceneLoaded = double.NaN;
-            librariesLetGo = Task.Run(MappedPages.LetGoOfLibraries);
+            librariesLetGo = Task.Run(MappedPages.LetGoOfReadOnlyFiles);
         }
 
         if (Time.Realtime < nextSweep)

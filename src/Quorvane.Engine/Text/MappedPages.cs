@@ -32,15 +32,14 @@ internal static class MappedPages
         }
     }
 
-    // Each line of the process's map is "start-end permissions offset device inode path", in order of address; a
-    // file's mapping may be split over several lines that follow one another.
     /// <summary>
-    /// Lets go of what has been read of the native libraries' code and constants, such as the software graphics
-    /// driver's compiler, which it reads all over while it builds programs and not at all between. A mapping any page of
-    /// which the process has written to is left alone, as that page would go back to the file's own bytes.
+    /// Lets go of what has been read of the files that the process maps for reading alone: the native libraries' code
+    /// and constants, such as the software graphics driver's compiler, which it reads all over while it builds programs
+    /// and not at all between; the fonts; and the assemblies' images. A mapping any page of which the process has
+    /// written to is left alone, as that page would go back to the file's own bytes.
     /// </summary>
     /// <returns>The bytes that the process held of the mappings let go, before they were let go.</returns>
-    public static long LetGoOfLibraries()
+    public static long LetGoOfReadOnlyFiles()
     {
         if (!OperatingSystem.IsLinux())
             return 0;
@@ -55,7 +54,7 @@ internal static class MappedPages
                 else if (mapping is { } candidate && line.StartsWith("Anonymous:", StringComparison.Ordinal))
                 {
                     mapping = null;
-                    if (Kilobytes(line) == 0 && candidate is { IsLibrary: true, ResidentKb: > 0 })
+                    if (Kilobytes(line) == 0 && candidate is { IsReadOnlyFile: true, ResidentKb: > 0 })
                         released +=
                             madvise(candidate.Start, candidate.Length, DontNeed) == 0 ? candidate.ResidentKb * 1024 : 0;
                 }
@@ -75,8 +74,12 @@ internal static class MappedPages
         long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 
     /// <summary>One mapping of the process's map, and what it holds of it in memory.</summary>
-    private readonly record struct Mapping(nint Start, nuint Length, bool IsLibrary, long ResidentKb)
+    private readonly record struct Mapping(nint Start, nuint Length, bool IsReadOnlyFile, long ResidentKb)
     {
+        // Memory that has a name in the map but no file of its own: its pages let go would still be held elsewhere.
+        private static readonly string[] OtherMemory = ["/memfd:", "/dev/", "/SYSV"];
+        private static readonly string[] FontExtensions = [".ttf", ".otf", ".ttc"];
+
         /// <summary>A mapping's first line, "start-end permissions offset device inode path"; null for any other.</summary>
         public static Mapping? Parse(string line)
         {
@@ -88,18 +91,27 @@ internal static class MappedPages
             if (!ulong.TryParse(to, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var high))
                 return null;
 
-            // Read only, the process's own copy, of a file on disk whose name is a shared library's.
             var path = fields.Length == 6 ? fields[5].Trim() : "";
-            var name = Path.GetFileName(path);
-            var isLibrary =
-                fields[1] is ['r', '-', _, 'p']
+            var isReadOnlyFile =
+                fields[1] is ['r', '-', _, 'p' or 's']
                 && fields[4] != "0"
                 && path.StartsWith('/')
-                && (name.EndsWith(".so", StringComparison.Ordinal) || name.Contains(".so.", StringComparison.Ordinal));
-            return new Mapping((nint)low, (nuint)(high - low), isLibrary, 0);
+                && !OtherMemory.Any(kind => path.StartsWith(kind, StringComparison.Ordinal))
+                && !path.EndsWith(" (deleted)", StringComparison.Ordinal)
+                && (fields[1][3] == 's' || IsLoadedAsItIs(Path.GetFileName(path)));
+            return new Mapping((nint)low, (nuint)(high - low), isReadOnlyFile, 0);
         }
+
+        // A shared library's loader writes into its pages only while they may be written, and a font is only read;
+        // the runtime's own copies of assemblies may be written as they are loaded, while they look read only.
+        private static bool IsLoadedAsItIs(string name) =>
+            name.EndsWith(".so", StringComparison.Ordinal)
+            || name.Contains(".so.", StringComparison.Ordinal)
+            || FontExtensions.Any(extension => name.EndsWith(extension, StringComparison.OrdinalIgnoreCase));
     }
 
+    // Each line of the process's map is "start-end permissions offset device inode path", in order of address; a
+    // file's mapping may be split over several lines that follow one another.
     private static bool IsReadOnlyFile(ulong start, ulong length)
     {
         var (next, end) = (start, start + length);

@@ -44,31 +44,38 @@ public sealed class MappedPagesTests : EngineTest
         Assert.False(taken);
     }
 
-    [Fact]
-    public void A_librarys_pages_go_back_to_the_file_and_come_again_when_read()
+    [Theory]
+    [InlineData("libquorvane.so.1", false, true)]
+    [InlineData("quorvane.ttc", false, true)]
+    [InlineData("quorvane.dll", true, true)]
+    // The runtime may write into its own copy of an assembly as it loads it, while the copy looks read only.
+    [InlineData("quorvane.dll", false, false)]
+    public void A_file_mapped_for_reading_goes_back_to_the_file_and_comes_again_when_read(
+        string name,
+        bool isShared,
+        bool goes
+    )
     {
-        using var library = new MappedLibrary(written: false);
-        var held = ResidentKilobytes(library.Address);
+        using var file = new MappedFile(name, isShared, written: false);
+        var held = ResidentKilobytes(file.Address);
 
-        var released = MappedPages.LetGoOfLibraries();
+        var released = MappedPages.LetGoOfReadOnlyFiles();
 
-        Assert.True(
-            held > 0 && ResidentKilobytes(library.Address) == 0,
-            $"{ResidentKilobytes(library.Address)} kB held"
-        );
-        Assert.True(released >= held * 1024, $"{released} bytes said to be given back");
-        Assert.Equal(MappedLibrary.FileByte, Marshal.ReadByte(library.Address, MappedLibrary.Page + 1));
+        Assert.True(held > 0);
+        Assert.Equal(goes ? 0 : held, ResidentKilobytes(file.Address));
+        Assert.True(!goes || released >= held * 1024, $"{released} bytes said to be given back");
+        Assert.Equal(MappedFile.FileByte, Marshal.ReadByte(file.Address, MappedFile.Page + 1));
     }
 
     [Fact]
     public void A_library_mapping_that_the_process_wrote_to_keeps_what_it_wrote()
     {
         // As the loader leaves a library's relocated constants: written in the process's own copy, then read only.
-        using var library = new MappedLibrary(written: true);
+        using var library = new MappedFile("libquorvane.so.1", isShared: false, written: true);
 
-        MappedPages.LetGoOfLibraries();
+        MappedPages.LetGoOfReadOnlyFiles();
 
-        Assert.Equal(MappedLibrary.WrittenByte, Marshal.ReadByte(library.Address));
+        Assert.Equal(MappedFile.WrittenByte, Marshal.ReadByte(library.Address));
         Assert.True(ResidentKilobytes(library.Address) > 0);
     }
 
@@ -97,8 +104,8 @@ public sealed class MappedPagesTests : EngineTest
         throw new InvalidOperationException($"No mapping starts at {start}.");
     }
 
-    /// <summary>A file named as a shared library, mapped for reading as the loader maps one, every page read.</summary>
-    private sealed class MappedLibrary : IDisposable
+    /// <summary>A file of that name mapped for reading, every page read.</summary>
+    private sealed class MappedFile : IDisposable
     {
         public const int Page = 4096;
         public const byte FileByte = 0x5A;
@@ -107,15 +114,18 @@ public sealed class MappedPagesTests : EngineTest
         private const int Pages = 4;
         private const int Read = 1;
         private const int Write = 2;
+        private const int Shared = 1;
         private const int Private = 2;
 
-        private readonly string path = Path.Combine(Path.GetTempPath(), $"libquorvane-{Guid.NewGuid():N}.so.1");
+        private readonly string folder = Directory.CreateTempSubdirectory("quorvane-mapped-").FullName;
 
-        public MappedLibrary(bool written)
+        public MappedFile(string name, bool isShared, bool written)
         {
+            var path = Path.Combine(folder, name);
             File.WriteAllBytes(path, Enumerable.Repeat(FileByte, Pages * Page).ToArray());
             using var file = File.OpenHandle(path);
-            Address = mmap(0, Pages * Page, Read | (written ? Write : 0), Private, (int)file.DangerousGetHandle(), 0);
+            var (protection, sharing) = (Read | (written ? Write : 0), isShared ? Shared : Private);
+            Address = mmap(0, Pages * Page, protection, sharing, (int)file.DangerousGetHandle(), 0);
             Assert.NotEqual(-1, Address);
             if (written)
             {
@@ -132,7 +142,7 @@ public sealed class MappedPagesTests : EngineTest
         public void Dispose()
         {
             munmap(Address, Pages * Page);
-            File.Delete(path);
+            Directory.Delete(folder, recursive: true);
         }
 
         [DllImport("libc.so.6")]
