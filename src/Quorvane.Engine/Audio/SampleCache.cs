@@ -1,6 +1,9 @@
 namespace Quorvane.Engine.Audio;
 
-/// <summary>Renders clips in the background and keeps the ones used last, within a budget. Main thread only.</summary>
+/// <summary>
+/// Renders clips in the background and keeps the ones used last, within a budget. A clip that leaves it is given back
+/// as soon as nothing plays it, so the samples held are those counted here and those sounding. Main thread only.
+/// </summary>
 internal sealed class SampleCache(Action<Action> runInBackground, float budgetSeconds = SampleCache.BudgetSeconds)
 {
     // A second of stereo samples is 188 KB, and five minutes held the scores of every screen that the player had seen.
@@ -10,6 +13,10 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
     private readonly OrderedDictionary<SoundClip, Entry> entries = [];
     private float cachedSeconds;
+    private long heldBytes;
+
+    /// <summary>The bytes of samples alive now: those kept here, and those that only a playback still holds.</summary>
+    public long HeldBytes => Interlocked.Read(ref heldBytes);
 
     public Entry Get(SoundClip clip)
     {
@@ -24,8 +31,10 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
         // A playback holds its own entry, so dropping one here never cuts a sound off.
         while (cachedSeconds > budgetSeconds && entries.Count > 1)
         {
-            cachedSeconds -= entries.GetAt(0).Key.Length;
+            var (oldest, dropped) = entries.GetAt(0);
+            cachedSeconds -= oldest.Length;
             entries.RemoveAt(0);
+            dropped.Release();
         }
 
         return entry;
@@ -36,14 +45,57 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
     private Entry Render(SoundClip clip)
     {
-        var entry = new Entry();
-        runInBackground(() => Log.Guard(() => entry.Samples = clip.Render()));
+        var entry = new Entry(this);
+        runInBackground(() =>
+            Log.Guard(() =>
+            {
+                // Dropped from the cache before its turn came, with nothing waiting to play it.
+                if (!entry.IsGivenBack)
+                    entry.Arrive(clip.RenderForDevice());
+            })
+        );
         return entry;
     }
 
-    /// <summary>A clip's samples, which arrive a little later.</summary>
-    internal sealed class Entry
+    /// <summary>
+    /// A clip's samples, which arrive a little later, and a count of who holds them: the cache while they are in it,
+    /// and each playback until the audio thread is done with it.
+    /// </summary>
+    internal sealed class Entry(SampleCache cache)
     {
-        public volatile short[]? Samples;
+        private RenderedSamples? samples;
+        private int holders = 1;
+
+        public RenderedSamples? Samples => Volatile.Read(ref samples);
+
+        /// <summary>Whether its last holder has let go, so that its samples are gone or will be freed as they come.</summary>
+        public bool IsGivenBack => Volatile.Read(ref holders) == 0;
+
+        /// <summary>Taken on the main thread while the cache still holds the entry, for a playback.</summary>
+        public void Hold() => Interlocked.Increment(ref holders);
+
+        /// <summary>Lets go of it, on either thread; the last to let go frees the samples.</summary>
+        public void Release()
+        {
+            if (Interlocked.Decrement(ref holders) == 0)
+                Free();
+        }
+
+        public void Arrive(RenderedSamples rendered)
+        {
+            Interlocked.Add(ref cache.heldBytes, rendered.Bytes);
+            // Published before the count is read, so that a release at the same moment either sees them or is seen.
+            Interlocked.Exchange(ref samples, rendered);
+            if (IsGivenBack)
+                Free();
+        }
+
+        private void Free()
+        {
+            if (Interlocked.Exchange(ref samples, null) is not { } rendered)
+                return;
+            Interlocked.Add(ref cache.heldBytes, -rendered.Bytes);
+            rendered.Free();
+        }
     }
 }
