@@ -12,6 +12,10 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
     public const float BudgetSeconds = 150;
 
     private readonly OrderedDictionary<SoundClip, Entry> entries = [];
+
+    // Dropped while something still played them: a clip asked for again meanwhile takes its samples back from here,
+    // rather than being rendered a second time beside them.
+    private readonly Dictionary<SoundClip, Entry> sounding = [];
     private float cachedSeconds;
     private long heldBytes;
 
@@ -23,7 +27,7 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
         if (!entries.Remove(clip, out var entry))
         {
             cachedSeconds += clip.Length;
-            entry = Render(clip);
+            entry = sounding.Remove(clip, out var played) && played.TryHoldAgain() ? played : Render(clip);
         }
 
         entries.Add(clip, entry);
@@ -35,6 +39,14 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
             cachedSeconds -= oldest.Length;
             entries.RemoveAt(0);
             dropped.Release();
+            if (!dropped.IsGivenBack)
+                sounding[oldest] = dropped;
+        }
+
+        foreach (var (played, dropped) in sounding)
+        {
+            if (dropped.IsGivenBack)
+                sounding.Remove(played);
         }
 
         return entry;
@@ -73,6 +85,18 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
         /// <summary>Taken on the main thread while the cache still holds the entry, for a playback.</summary>
         public void Hold() => Interlocked.Increment(ref holders);
+
+        /// <summary>Takes it back into the cache, unless its last holder has already let go.</summary>
+        public bool TryHoldAgain()
+        {
+            for (var seen = Volatile.Read(ref holders); seen > 0; seen = Volatile.Read(ref holders))
+            {
+                if (Interlocked.CompareExchange(ref holders, seen + 1, seen) == seen)
+                    return true;
+            }
+
+            return false;
+        }
 
         /// <summary>Lets go of it, on either thread; the last to let go frees the samples.</summary>
         public void Release()

@@ -150,6 +150,26 @@ public sealed class MixerTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void A_clip_asked_for_again_while_its_dropped_samples_still_play_takes_them_back()
+    {
+        var others = Enumerable.Range(0, 2).Select(i => SoundClip.Parse($"other {i}", "sine\nlength 1")).ToList();
+        (source.Clip, source.Loop) = (tone, true);
+        source.Play();
+        Mix(0.1f);
+        others[0].Prepare();
+        others[1].Prepare();
+
+        tone.Prepare();
+        Assert.Equal(3, renders);
+        Assert.True(tone.IsReady);
+
+        // Back in the cache, the tone outlives its playback; the first of the others made room for it.
+        source.Stop();
+        Mix(0.05f);
+        Assert.Equal(2 * 2 * sizeof(short) * Mixer.SampleRate, mixer.Cache.HeldBytes);
+    }
+
+    [Fact]
     public void A_clip_dropped_before_its_render_ran_is_never_kept_and_one_kept_plays_what_is_measured()
     {
         Queue<Action> waiting = [];
