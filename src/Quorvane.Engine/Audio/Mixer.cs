@@ -41,6 +41,9 @@ public sealed class Mixer
 
     internal SampleCache Cache { get; }
 
+    /// <summary>Megabytes of rendered samples alive now, kept for the next plays or still sounding.</summary>
+    public double SampleMegabytes => Cache.HeldBytes / 1048576.0;
+
     /// <summary>How many frames have been mixed so far.</summary>
     public long MixedFrames { get; private set; }
 
@@ -60,6 +63,8 @@ public sealed class Mixer
             // In a storm of one-shots one more is not missed, but a source's own clip would be.
             if (playbacks.Count < MaxPlaybacks || !playback.IsOneShot)
                 playbacks.Add(playback);
+            else
+                playback.End();
         }
 
         if (fightBus.Length < frames.Length)
@@ -69,7 +74,10 @@ public sealed class Mixer
         for (var i = playbacks.Count - 1; i >= 0; i--)
         {
             if (!playbacks[i].AddTo(playbacks[i].Bus == MixBus.Music ? frames : fight))
+            {
+                playbacks[i].End();
                 playbacks.RemoveAt(i);
+            }
         }
 
         Limit(frames, fight);

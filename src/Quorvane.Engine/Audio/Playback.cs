@@ -1,6 +1,9 @@
 namespace Quorvane.Engine.Audio;
 
-/// <summary>One run through a clip, as the audio thread sees it.</summary>
+/// <summary>
+/// One run through a clip, as the audio thread sees it. It holds the clip's samples from the moment it is made, on the
+/// main thread, until the mixer ends it, so a cache that drops the clip meanwhile never frees them under it.
+/// </summary>
 /// <param name="volume">Its own share of the channel's gain, its bus's gain included.</param>
 /// <param name="pitch">Its own pitch, on top of the channel's.</param>
 internal sealed class Playback(
@@ -13,6 +16,8 @@ internal sealed class Playback(
 {
     // Every change of loudness is spread over about 10 ms, since a jump is heard as a click.
     private const float LargestGainStep = 100f / Mixer.SampleRate;
+
+    private readonly SampleCache.Entry sound = Held(sound);
 
     private double cursor = (double)startSeconds * Mixer.SampleRate;
 
@@ -35,6 +40,7 @@ internal sealed class Playback(
         var target = halted ? 0 : channel.Gain * volume;
         var gain = currentGain ?? target;
         var count = samples.Length / 2;
+        var frames = samples.Span;
         foreach (ref var frame in mix)
         {
             if (halted && gain == 0)
@@ -52,7 +58,7 @@ internal sealed class Playback(
                 : loop ? 0
                 : index;
             gain += Math.Clamp(target - gain, -LargestGainStep, LargestGainStep);
-            frame += Vector2.Lerp(FrameAt(samples, index), FrameAt(samples, next), (float)(cursor - index)) * gain;
+            frame += Vector2.Lerp(FrameAt(frames, index), FrameAt(frames, next), (float)(cursor - index)) * gain;
             cursor += speed;
         }
 
@@ -60,6 +66,15 @@ internal sealed class Playback(
         return !stopped || gain > 0;
     }
 
-    private static Vector2 FrameAt(short[] samples, int index) =>
+    /// <summary>Lets go of the samples; the audio thread calls it once, when it is done with the playback.</summary>
+    public void End() => sound.Release();
+
+    private static SampleCache.Entry Held(SampleCache.Entry sound)
+    {
+        sound.Hold();
+        return sound;
+    }
+
+    private static Vector2 FrameAt(ReadOnlySpan<short> samples, int index) =>
         new Vector2(samples[2 * index], samples[2 * index + 1]) / short.MaxValue;
 }

@@ -1,6 +1,9 @@
 namespace Quorvane.Engine.Audio;
 
-/// <summary>Renders clips in the background and keeps the ones used last, within a budget. Main thread only.</summary>
+/// <summary>
+/// Renders clips in the background and keeps the ones used last, within a budget. A clip that leaves it is given back
+/// as soon as nothing plays it, so the samples held are those counted here and those sounding. Main thread only.
+/// </summary>
 internal sealed class SampleCache(Action<Action> runInBackground, float budgetSeconds = SampleCache.BudgetSeconds)
 {
     // A second of stereo samples is 188 KB, and five minutes held the scores of every screen that the player had seen.
@@ -9,14 +12,22 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
     public const float BudgetSeconds = 150;
 
     private readonly OrderedDictionary<SoundClip, Entry> entries = [];
+
+    // Dropped while something still played them: a clip asked for again meanwhile takes its samples back from here,
+    // rather than being rendered a second time beside them.
+    private readonly Dictionary<SoundClip, Entry> sounding = [];
     private float cachedSeconds;
+    private long heldBytes;
+
+    /// <summary>The bytes of samples alive now: those kept here, and those that only a playback still holds.</summary>
+    public long HeldBytes => Interlocked.Read(ref heldBytes);
 
     public Entry Get(SoundClip clip)
     {
         if (!entries.Remove(clip, out var entry))
         {
             cachedSeconds += clip.Length;
-            entry = Render(clip);
+            entry = sounding.Remove(clip, out var played) && played.TryHoldAgain() ? played : Render(clip);
         }
 
         entries.Add(clip, entry);
@@ -24,8 +35,18 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
         // A playback holds its own entry, so dropping one here never cuts a sound off.
         while (cachedSeconds > budgetSeconds && entries.Count > 1)
         {
-            cachedSeconds -= entries.GetAt(0).Key.Length;
+            var (oldest, dropped) = entries.GetAt(0);
+            cachedSeconds -= oldest.Length;
             entries.RemoveAt(0);
+            dropped.Release();
+            if (!dropped.IsGivenBack)
+                sounding[oldest] = dropped;
+        }
+
+        foreach (var (played, dropped) in sounding)
+        {
+            if (dropped.IsGivenBack)
+                sounding.Remove(played);
         }
 
         return entry;
@@ -36,14 +57,69 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
     private Entry Render(SoundClip clip)
     {
-        var entry = new Entry();
-        runInBackground(() => Log.Guard(() => entry.Samples = clip.Render()));
+        var entry = new Entry(this);
+        runInBackground(() =>
+            Log.Guard(() =>
+            {
+                // Dropped from the cache before its turn came, with nothing waiting to play it.
+                if (!entry.IsGivenBack)
+                    entry.Arrive(clip.RenderForDevice());
+            })
+        );
         return entry;
     }
 
-    /// <summary>A clip's samples, which arrive a little later.</summary>
-    internal sealed class Entry
+    /// <summary>
+    /// A clip's samples, which arrive a little later, and a count of who holds them: the cache while they are in it,
+    /// and each playback until the audio thread is done with it.
+    /// </summary>
+    internal sealed class Entry(SampleCache cache)
     {
-        public volatile short[]? Samples;
+        private RenderedSamples? samples;
+        private int holders = 1;
+
+        public RenderedSamples? Samples => Volatile.Read(ref samples);
+
+        /// <summary>Whether its last holder has let go, so that its samples are gone or will be freed as they come.</summary>
+        public bool IsGivenBack => Volatile.Read(ref holders) == 0;
+
+        /// <summary>Taken on the main thread while the cache still holds the entry, for a playback.</summary>
+        public void Hold() => Interlocked.Increment(ref holders);
+
+        /// <summary>Takes it back into the cache, unless its last holder has already let go.</summary>
+        public bool TryHoldAgain()
+        {
+            for (var seen = Volatile.Read(ref holders); seen > 0; seen = Volatile.Read(ref holders))
+            {
+                if (Interlocked.CompareExchange(ref holders, seen + 1, seen) == seen)
+                    return true;
+            }
+
+            return false;
+        }
+
+        /// <summary>Lets go of it, on either thread; the last to let go frees the samples.</summary>
+        public void Release()
+        {
+            if (Interlocked.Decrement(ref holders) == 0)
+                Free();
+        }
+
+        public void Arrive(RenderedSamples rendered)
+        {
+            Interlocked.Add(ref cache.heldBytes, rendered.Bytes);
+            // Published before the count is read, so that a release at the same moment either sees them or is seen.
+            Interlocked.Exchange(ref samples, rendered);
+            if (IsGivenBack)
+                Free();
+        }
+
+        private void Free()
+        {
+            if (Interlocked.Exchange(ref samples, null) is not { } rendered)
+                return;
+            Interlocked.Add(ref cache.heldBytes, -rendered.Bytes);
+            rendered.Free();
+        }
     }
 }

@@ -54,4 +54,7 @@ public sealed class SoundClip : IAsset
 
     /// <summary>Interleaved stereo samples at <see cref="Mixer.SampleRate"/>. Slow, and safe on any thread.</summary>
     public short[] Render() => recipe.Value.Render();
+
+    /// <summary>The same samples as <see cref="Render"/>, outside the collected heap, for the device.</summary>
+    internal RenderedSamples RenderForDevice() => recipe.Value.RenderForDevice();
 }

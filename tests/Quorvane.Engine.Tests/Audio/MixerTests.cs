@@ -126,6 +126,66 @@ public sealed class MixerTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void A_dropped_clip_is_given_back_when_its_last_playback_ends_and_never_while_it_plays()
+    {
+        var clipBytes = 2 * sizeof(short) * Mixer.SampleRate;
+        var others = Enumerable.Range(0, 3).Select(i => SoundClip.Parse($"other {i}", "sine\nlength 1")).ToList();
+        (source.Clip, source.Loop) = (tone, true);
+        source.Play();
+        var full = Peak(Mix(0.5f));
+
+        // The budget of two and a half seconds drops the tone for the second, and the first for the third.
+        others[0].Prepare();
+        others[1].Prepare();
+        Assert.Equal(full, Peak(Mix(0.5f)), 0.001f);
+        Assert.Equal(3 * clipBytes, mixer.Cache.HeldBytes);
+
+        others[2].Prepare();
+        Assert.Equal(3 * clipBytes, mixer.Cache.HeldBytes);
+        Assert.Equal(full, Peak(Mix(0.5f)), 0.001f);
+
+        source.Stop();
+        Mix(0.05f);
+        Assert.Equal(2 * clipBytes, mixer.Cache.HeldBytes);
+    }
+
+    [Fact]
+    public void A_clip_asked_for_again_while_its_dropped_samples_still_play_takes_them_back()
+    {
+        var others = Enumerable.Range(0, 2).Select(i => SoundClip.Parse($"other {i}", "sine\nlength 1")).ToList();
+        (source.Clip, source.Loop) = (tone, true);
+        source.Play();
+        Mix(0.1f);
+        others[0].Prepare();
+        others[1].Prepare();
+
+        tone.Prepare();
+        Assert.Equal(3, renders);
+        Assert.True(tone.IsReady);
+
+        // Back in the cache, the tone outlives its playback; the first of the others made room for it.
+        source.Stop();
+        Mix(0.05f);
+        Assert.Equal(2 * 2 * sizeof(short) * Mixer.SampleRate, mixer.Cache.HeldBytes);
+    }
+
+    [Fact]
+    public void A_clip_dropped_before_its_render_ran_is_never_kept_and_one_kept_plays_what_is_measured()
+    {
+        Queue<Action> waiting = [];
+        var cache = new SampleCache(waiting.Enqueue, budgetSeconds: 1.5f);
+        var (first, second) = (SoundClip.Parse("first", "sine\nlength 1"), SoundClip.Parse("second", "sine\nlength 1"));
+        cache.Get(first);
+        cache.Get(second);
+        while (waiting.TryDequeue(out var render))
+            render();
+
+        Assert.Equal(2 * sizeof(short) * Mixer.SampleRate, cache.HeldBytes);
+        Assert.False(cache.IsRendered(first));
+        Assert.Equal(second.Render(), cache.Get(second).Samples!.Span.ToArray());
+    }
+
+    [Fact]
     public void Without_a_device_a_source_keeps_real_time_and_renders_nothing()
     {
         (Mixer.Output, Time.Scale) = (null, 0);

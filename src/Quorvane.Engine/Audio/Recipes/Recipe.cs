@@ -41,25 +41,52 @@ internal sealed class Recipe
 
     public short[] Render()
     {
-        using var mix = new StereoBuffer(Length, Loops);
-
-        // Music repeats a few notes many times over, so each is synthesised only once.
-        foreach (var same in notes.GroupBy(note => note with { Start = 0, Gain = 1 }))
-        {
-            using var take = new StereoBuffer(same.Key.End);
-            same.Key.Voice.Render(same.Key, take);
-            foreach (var note in same)
-                mix.Add(take, note.Start, note.Gain);
-        }
-
-        foreach (var create in effects)
-            mix.Apply(create());
-        mix.Apply(new OffsetFilter());
-        if (!Loops)
-            mix.FadeOut(MathF.Min(Length / 8, 1));
-        // An effect is held to its true peak, which a converter may reach between samples; music keeps its plain peak.
-        return mix.ToSamples(PeakDecibels, truePeak: !IsMusic);
+        using var mix = Mix();
+        var samples = new short[mix.SampleCount];
+        Level(mix, samples);
+        return samples;
     }
+
+    /// <summary>The same samples as <see cref="Render"/>, kept outside the collected heap for a device to play.</summary>
+    public RenderedSamples RenderForDevice()
+    {
+        using var mix = Mix();
+        var samples = new RenderedSamples(mix.SampleCount);
+        Level(mix, samples.Writable);
+        return samples;
+    }
+
+    private StereoBuffer Mix()
+    {
+        var mix = new StereoBuffer(Length, Loops);
+        try
+        {
+            // Music repeats a few notes many times over, so each is synthesised only once.
+            foreach (var same in notes.GroupBy(note => note with { Start = 0, Gain = 1 }))
+            {
+                using var take = new StereoBuffer(same.Key.End);
+                same.Key.Voice.Render(same.Key, take);
+                foreach (var note in same)
+                    mix.Add(take, note.Start, note.Gain);
+            }
+
+            foreach (var create in effects)
+                mix.Apply(create());
+            mix.Apply(new OffsetFilter());
+            if (!Loops)
+                mix.FadeOut(MathF.Min(Length / 8, 1));
+            return mix;
+        }
+        catch
+        {
+            mix.Dispose();
+            throw;
+        }
+    }
+
+    // An effect is held to its true peak, which a converter may reach between samples; music keeps its plain peak.
+    private void Level(StereoBuffer mix, Span<short> samples) =>
+        mix.WriteSamples(samples, PeakDecibels, truePeak: !IsMusic);
 
     private void Read(RecipeLine line, Orchestra orchestra)
     {

@@ -63,9 +63,12 @@ internal sealed class StereoBuffer(float seconds, bool loops = false) : IDisposa
             frames[^(i + 1)] *= (float)i / count;
     }
 
-    /// <summary>Interleaved 16-bit samples, scaled so that the loudest reaches the given level.</summary>
+    /// <summary>How many 16-bit samples <see cref="WriteSamples"/> fills: two to a frame.</summary>
+    public int SampleCount => Frames.Length * 2;
+
+    /// <summary>Writes interleaved 16-bit samples, scaled so that the loudest reaches the given level.</summary>
     /// <param name="truePeak">Measures the loudest between the samples too, as the wave is heard.</param>
-    public short[] ToSamples(float peakDecibels, bool truePeak = false)
+    public void WriteSamples(Span<short> samples, float peakDecibels, bool truePeak = false)
     {
         var frames = Frames;
         var peak = new Vector2(1e-6f);
@@ -77,9 +80,7 @@ internal sealed class StereoBuffer(float seconds, bool loops = false) : IDisposa
 
         // Rounding to 16 bits may lift a peak by a hair, so the level is aimed that much under.
         var scale = short.MaxValue * float.Exp10((peakDecibels - RoundingMargin) / 20) / loudest;
-        var samples = new short[frames.Length * 2];
         for (var i = 0; i < frames.Length; i++)
             (samples[2 * i], samples[2 * i + 1]) = ((short)(frames[i].X * scale), (short)(frames[i].Y * scale));
-        return samples;
     }
 }

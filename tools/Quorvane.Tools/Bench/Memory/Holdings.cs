@@ -1,3 +1,4 @@
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Drawing;
 using SkiaSharp;
 
@@ -8,7 +9,7 @@ internal static class Holdings
 {
     /// <summary>
     /// In megabytes: the system's count, the managed heap, the C library's heaps (where the software renderer keeps its
-    /// textures), and the drawing library's caches of pictures and glyphs.
+    /// textures), the rendered sounds, and the drawing library's caches of pictures and glyphs.
     /// </summary>
     public static string Now()
     {
@@ -21,6 +22,7 @@ internal static class Holdings
             $"managed {GC.GetTotalMemory(false) / 1048576.0:0} of {managed.TotalCommittedBytes / 1048576.0:0} committed",
             $"C heaps {heap.HeapsMb:0} with {heap.FreeMb:0} free, {heap.ApartMb:0} apart",
             DeviceHoldings.Of(Renderer.Device) ?? "no device",
+            Mixer.Output is { } mixer ? $"sounds {mixer.SampleMegabytes:0.0}" : "no sound",
             $"picture cache {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:0.0}",
             $"glyph cache {SKGraphics.GetFontCacheUsed() / 1048576.0:0.0} in {SKGraphics.GetFontCacheCountUsed()} sizes"
         );
