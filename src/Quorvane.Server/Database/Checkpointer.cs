@@ -9,14 +9,20 @@ namespace Quorvane.Server.Database;
 /// <remarks>
 /// A commit is durable once the log is synced, but by default the commit that fills the log also pays for copying it
 /// back, with a sync of the whole file: on a large database those are hundreds of scattered pages, and some player's
-/// purchase would wait for them. The writer still copies the log itself if this thread falls far behind.
+/// purchase would wait for them. The writer still copies the log itself if this thread falls far behind, and at that
+/// length in any case while writes never stop: the log starts again from its beginning only once a copy has caught up
+/// with the last commit, and only the writer's own does, 15 to 20 ms of its time.
 /// </remarks>
 internal sealed class Checkpointer : IDisposable
 {
     /// <summary>The log's length, in pages, at which the writer stops waiting for this thread and copies it itself.</summary>
-    public const int WriterCheckpointPages = 8 * CommitsPerCheckpoint;
+    public const int WriterCheckpointPages = 4 * CommitsPerCheckpoint;
 
-    private const int CommitsPerCheckpoint = 512;
+    // A copy takes each page once, however often it was written since the last: 800 busy records written 4,000 times
+    // a second dirtied the same few hundred pages over and over, and copied six times a second the database file took
+    // 16 MB a second and a sync at every copy, which slowed the log's own syncs, one commit in twenty by 2 to 5 ms.
+    // Copied about once a second, the file takes a fifth of that.
+    private const int CommitsPerCheckpoint = 4096;
 
     // Writes of whole records fill a page or more each: counted by commits alone, the log reached the writer's own
     // length first, and a player's one small write then waited 100 ms for the writer to copy 16 MB and sync the file.

@@ -14,11 +14,27 @@ namespace Quorvane.Server.Database;
 /// writer committed ever smaller batches and the round grew slower still. A network whose few links each wait for
 /// their answers empties now and then and leaves the turns; it is remembered for the spell and, asking again within
 /// it, comes back at the back of the round. Parties within a network take their turns by the round alone.
+/// <para>
+/// Newcomers go in the order of how fast each network has taken of late, the slowest first. Networks that write in
+/// bursts, each some writes at once several times a second, come back as newcomers after every burst; in the order
+/// they came, the honest player's write waited behind one turn of every one of them, 10 to 17 ms behind 200 of them.
+/// The rate is what the network took over the time it has been seen, up to a half-life's worth: counted over a whole
+/// half-life at once, a crowd that had only just begun went before the honest player for the first second.
+/// </para>
 /// </remarks>
 internal sealed class FairQueue<T>(TimeProvider? time = null)
 {
     /// <summary>How long a network goes with nothing waiting to count as a newcomer again.</summary>
     public static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How long what a network has taken counts in full before it counts half as much.</summary>
+    public static readonly TimeSpan TakenHalfLife = TimeSpan.FromSeconds(1);
+
+    // After ten half-lives what was taken counts a thousandth, as good as nothing.
+    private static readonly TimeSpan TakenForgotten = TakenHalfLife * 10;
+
+    // A steady rate fills the faded count with as much as it takes in this long.
+    private static readonly TimeSpan TakenMeanLife = TakenHalfLife / Math.Log(2);
 
     private readonly TimeProvider time = time ?? TimeProvider.System;
     private readonly Turns<Group> groups = new();
@@ -36,6 +52,12 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
     private readonly Dictionary<string, long> lately = [];
     private readonly Queue<(string Group, long At)> latelyInOrder = new();
 
+    // What each network has taken of late, fading by half each half-life, when that was last counted and since when
+    // it has been counted; in the order counted too, so that a network whose count has faded to nothing is let go in
+    // a step or two.
+    private readonly Dictionary<string, (double Taken, long At, long Since)> taken = [];
+    private readonly Queue<(string Group, long At)> takenInOrder = new();
+
     public int Count { get; private set; }
 
     public void Enqueue(Asker asker, T item)
@@ -46,9 +68,9 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         if (group is null)
             group = lately.TryGetValue(asker.Group, out var emptied)
                 ? groups.AddBusy(new Group(asker.Group) { EmptySince = emptied })
-                : groups.Add(new Group(asker.Group));
+                : groups.Add(new Group(asker.Group), RateLately(asker.Group, now));
         else if (group.Count == 0 && IsQuiet(group, now))
-            groups.Renew(group);
+            groups.Renew(group, RateLately(asker.Group, now));
         var party = group.Parties.Find(asker.Party) ?? group.Parties.Add(new Party(asker.Party));
         party.Items.AddLast(item);
         Recount(group, +1);
@@ -70,6 +92,7 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         }
         var group = groups.Next(group => group.Count > 0);
         isNewcomer = groups.IsFresh(group);
+        CountTaken(group.Key);
         var party = group.Parties.Next(party => party.Items.Count > 0);
         item = party.Items.First!.Value;
         party.Items.RemoveFirst();
@@ -143,6 +166,40 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         }
     }
 
+    // Turns a second of late, over the time the network has been seen, up to the mean life; nothing for one never seen.
+    private double RateLately(string group, long now)
+    {
+        ForgetTaken(now);
+        if (!taken.TryGetValue(group, out var counted))
+            return 0;
+        var seen = time.GetElapsedTime(counted.Since, now);
+        var over = Math.Clamp(seen.TotalSeconds, 0.001, TakenMeanLife.TotalSeconds);
+        return Faded(counted, now) / over;
+    }
+
+    private void CountTaken(string group)
+    {
+        var now = time.GetTimestamp();
+        ForgetTaken(now);
+        taken[group] = taken.TryGetValue(group, out var counted)
+            ? (Faded(counted, now) + 1, now, counted.Since)
+            : (1, now, now);
+        takenInOrder.Enqueue((group, now));
+    }
+
+    private double Faded((double Taken, long At, long Since) counted, long now) =>
+        counted.Taken * Math.Pow(0.5, time.GetElapsedTime(counted.At, now) / TakenHalfLife);
+
+    private void ForgetTaken(long now)
+    {
+        while (takenInOrder.TryPeek(out var oldest) && time.GetElapsedTime(oldest.At, now) >= TakenForgotten)
+        {
+            takenInOrder.Dequeue();
+            if (taken.TryGetValue(oldest.Group, out var last) && last.At == oldest.At)
+                taken.Remove(oldest.Group);
+        }
+    }
+
     private bool IsQuiet(Group group, long now) =>
         group.EmptySince is not { } emptied || time.GetElapsedTime(emptied, now) >= QuietSpell;
 
@@ -150,44 +207,52 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
     {
         string Key { get; }
 
+        /// <summary>Its place in the round; null while it is among those just begun to ask, or let go.</summary>
         LinkedListNode<ITurn>? Place { get; set; }
+
+        /// <summary>Its place among those just begun to ask, the least first; null while it is not among them.</summary>
+        (double Rate, long Came)? Fresh { get; set; }
     }
 
     /// <summary>
-    /// The turns of one level: those that have just begun to ask, then the busy ones in a round. Whoever has had its
-    /// turn goes to the back of the round; an entry with nothing left is let go once the round comes to it.
+    /// The turns of one level: those that have just begun to ask, the one that has taken slowest of late first and
+    /// otherwise in the order they came, then the busy ones in a round. Whoever has had its turn goes to the back of
+    /// the round; an entry with nothing left is let go once its turn comes.
     /// </summary>
     private sealed class Turns<TTurn>
         where TTurn : class, ITurn
     {
         private readonly Dictionary<string, TTurn> byKey = [];
-        private readonly LinkedList<ITurn> fresh = new();
+        private readonly SortedSet<ITurn> fresh = new(
+            Comparer<ITurn>.Create((one, other) => one.Fresh!.Value.CompareTo(other.Fresh!.Value))
+        );
         private readonly LinkedList<ITurn> round = new();
+        private long came;
 
         /// <summary>From the one whose turn would come last to the one whose turn is next.</summary>
         public IEnumerable<TTurn> Backwards
         {
             get
             {
-                foreach (var list in new[] { round, fresh })
-                {
-                    for (var place = list.Last; place is not null; place = place.Previous)
-                        yield return (TTurn)place.Value;
-                }
+                for (var place = round.Last; place is not null; place = place.Previous)
+                    yield return (TTurn)place.Value;
+                foreach (var turn in fresh.Reverse())
+                    yield return (TTurn)turn;
             }
         }
 
         public TTurn? Find(string key) => byKey.GetValueOrDefault(key);
 
-        public TTurn Add(TTurn turn)
+        /// <param name="rate">How fast it has taken of late: the slowest goes first among those just begun.</param>
+        public TTurn Add(TTurn turn, double rate = 0)
         {
             byKey[turn.Key] = turn;
-            turn.Place = fresh.AddLast(turn);
+            MakeFresh(turn, rate);
             return turn;
         }
 
         /// <summary>Whether it has just begun to ask, and has had no turn since.</summary>
-        public bool IsFresh(TTurn turn) => turn.Place?.List == fresh;
+        public bool IsFresh(TTurn turn) => turn.Fresh is not null;
 
         /// <summary>Takes one that had its turn lately at the back of the round, as if it had never left it.</summary>
         public TTurn AddBusy(TTurn turn)
@@ -203,28 +268,47 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         {
             while (true)
             {
-                var front = (TTurn)(fresh.First ?? round.First)!.Value;
+                var front = (TTurn)(fresh.Count > 0 ? fresh.Min! : round.First!.Value);
                 if (isWaiting(front))
                     return front;
-                front.Place!.List!.Remove(front.Place);
-                front.Place = null;
+                Leave(front);
                 byKey.Remove(front.Key);
             }
         }
 
         /// <summary>Takes one that waits in the round, with nothing of its own, among those just begun to ask.</summary>
-        public void Renew(TTurn turn)
+        public void Renew(TTurn turn, double rate = 0)
         {
-            if (turn.Place!.List == fresh)
+            if (turn.Fresh is not null)
                 return;
-            round.Remove(turn.Place);
-            fresh.AddLast(turn.Place);
+            Leave(turn);
+            MakeFresh(turn, rate);
         }
 
         public void Served(TTurn turn)
         {
-            turn.Place!.List!.Remove(turn.Place);
-            round.AddLast(turn.Place);
+            Leave(turn);
+            turn.Place = round.AddLast(turn);
+        }
+
+        private void MakeFresh(TTurn turn, double rate)
+        {
+            turn.Fresh = (rate, came++);
+            fresh.Add(turn);
+        }
+
+        private void Leave(ITurn turn)
+        {
+            if (turn.Fresh is not null)
+            {
+                fresh.Remove(turn);
+                turn.Fresh = null;
+            }
+            if (turn.Place is { } place)
+            {
+                round.Remove(place);
+                turn.Place = null;
+            }
         }
     }
 
@@ -233,6 +317,8 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         public string Key => key;
 
         public LinkedListNode<ITurn>? Place { get; set; }
+
+        public (double Rate, long Came)? Fresh { get; set; }
 
         public Turns<Party> Parties { get; } = new();
 
@@ -247,6 +333,8 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         public string Key => key;
 
         public LinkedListNode<ITurn>? Place { get; set; }
+
+        public (double Rate, long Came)? Fresh { get; set; }
 
         public LinkedList<T> Items { get; } = new();
     }

@@ -85,8 +85,8 @@ public sealed class DataStoreTests
     }
 
     [Theory]
-    [InlineData(520, 3000)]
-    [InlineData(8, 300_000)] // A few whole records, as many pages as hundreds of small writes.
+    [InlineData(4100, 3000)]
+    [InlineData(16, 300_000)] // A few whole records, as many pages as hundreds of small writes.
     public void Commits_reach_the_database_file_without_a_request_waiting_for_that(int writes, int characters)
     {
         using var folder = new ScratchFolder();

@@ -97,6 +97,38 @@ public sealed class FairQueueTests
     }
 
     [Fact]
+    public void Newcomers_go_slowest_taker_first_and_a_crowd_that_has_only_just_begun_is_weighed_by_its_pace()
+    {
+        var time = new FakeTimeProvider();
+        var queue = new FairQueue<string>(time);
+        var honest = new Asker("honest", "10.0.9");
+        var crowd = Enumerable.Range(0, 3).Select(n => new Asker($"crowd {n}", $"10.0.{n}")).ToArray();
+        // The honest player writes five times a second for two seconds, by itself.
+        for (var i = 0; i < 10; i++)
+        {
+            queue.Enqueue(honest, "honest");
+            Assert.Equal(["honest"], Take(queue, 1));
+            time.Advance(TimeSpan.FromMilliseconds(200));
+        }
+
+        // A crowd that was never seen takes nothing yet, and goes first; then it bursts again ten times a second.
+        List<string> Burst(int n)
+        {
+            foreach (var asker in crowd)
+                queue.Enqueue(asker, $"{asker.Party} {n}");
+            queue.Enqueue(honest, $"honest {n}");
+            var served = queue.TakeAll();
+            time.Advance(FairQueue<string>.QuietSpell);
+            return served;
+        }
+        Assert.Equal(["crowd 0 1", "crowd 1 1", "crowd 2 1", "honest 1"], Burst(1));
+        // One write in a tenth of a second each, twice the honest pace: behind it from the next burst on, where by
+        // their count over a whole half-life they took less for a second yet.
+        Assert.Equal(["honest 2", "crowd 0 2", "crowd 1 2", "crowd 2 2"], Burst(2));
+        Assert.Equal(["honest 3", "crowd 0 3", "crowd 1 3", "crowd 2 3"], Burst(3));
+    }
+
+    [Fact]
     public void A_network_that_waits_longer_than_a_quiet_spell_for_its_turn_is_no_newcomer_when_it_comes()
     {
         var time = new FakeTimeProvider();

@@ -176,6 +176,46 @@ public sealed class WholeServerBudgetTests
     }
 
     [Fact]
+    public async Task Networks_that_write_in_bursts_come_back_as_newcomers_behind_the_honest_write_that_took_less()
+    {
+        await using var server = await LiveServer.StartAsync(Open);
+        var store = server.Host.Server.Store;
+        var honest = await server.SignInAsync();
+        // The accounts are all made from the test's own address: the honest player writes from a network of its own.
+        using var honestNetwork = new SenderLinks(server, LoopbackSender.Address(50, 2));
+        var player = honestNetwork.Open(honest.Token, 1).Single();
+        // Twenty networks of one link each that have each just written a few times, as a script does in every burst.
+        var hostile = await server.SignInAsync(20);
+        using var crowd = new Crowd(server, addresses: 20, networks: 20);
+        var links = hostile.Select(account => crowd.Open(account, 1).Single()).ToList();
+        for (var burst = 0; burst < 4; burst++)
+        {
+            foreach (var (link, account) in links)
+                link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(burst));
+            Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
+        }
+        var applied = new ConcurrentQueue<string>();
+        store.Writing += (_, _, path) => applied.Enqueue($"{path}");
+
+        using (HeldWriter.Hold(store))
+        {
+            // Quiet for a spell, as between bursts, then every network's next burst and the honest write behind it.
+            Thread.Sleep(FairQueue<WriteOrder>.QuietSpell);
+            foreach (var (link, account) in links)
+                link.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(account), Value(9));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 20, TimeSpan.FromSeconds(30)));
+            player.Send(DatabaseOperation.Write, DatabaseId.Main, StaminaOf(honest), Value(1));
+            Assert.True(SpinWait.SpinUntil(() => store.WritersWaiting == 21, TimeSpan.FromSeconds(30)));
+        }
+
+        Assert.Equal(DatabaseStatus.Done, player.Next()?.Status);
+        Assert.All(links, pair => Assert.Equal(DatabaseStatus.Done, pair.Link.Next()?.Status));
+        // In the order they came it waited behind all twenty.
+        Assert.Equal(StaminaOf(honest), applied.First());
+        Assert.Empty(server.Log.Errors);
+    }
+
+    [Fact]
     public async Task A_write_after_a_pause_goes_before_the_busy_networks_even_while_their_round_is_slower_than_the_pause()
     {
         await using var server = await LiveServer.StartAsync(Open);

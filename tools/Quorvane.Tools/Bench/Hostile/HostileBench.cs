@@ -159,7 +159,9 @@ internal static class HostileBench
                     );
             }
             if (spell.Failed > 0)
-                report.Problem($"attack {attack.Number}: {spell.Failed} of the honest player's requests failed.");
+                report.Problem(
+                    $"attack {attack.Number}: {spell.Failed} of the honest player's requests failed: {DescribeFailed(spell)}."
+                );
             if (spell.IsEmpty)
                 report.Problem($"attack {attack.Number}: the honest player reported nothing.");
             var streamRatio = spell.StreamP99 / Floor(quietStreamP99);
@@ -296,6 +298,20 @@ internal static class HostileBench
             Stalls = server.StallsSince(logBefore),
         };
     }
+
+    // Which requests failed, when in the spell and after how long, so that a failure can be told from the run alone.
+    private static string DescribeFailed(Spell spell) =>
+        string.Join(
+            ", ",
+            spell
+                .Samples.Where(sample => !sample.IsDone)
+                .Select(sample =>
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{sample.Kind} at {(sample.StartedAtMs - spell.FromMs) / 1000.0:0.00} s after {sample.Ms:0.0} ms"
+                    )
+                )
+        );
 
     /// <summary>What the honest player met in one spell of the run.</summary>
     private sealed class Spell(
