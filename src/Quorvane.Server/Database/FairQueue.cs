@@ -166,7 +166,8 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         }
     }
 
-    // Turns a second of late, over the time the network has been seen, up to the mean life; nothing for one never seen.
+    // How many turns a second the network has taken of late, over the time it has been seen, up to the mean life; none
+    // for one never seen.
     private double RateLately(string group, long now)
     {
         ForgetTaken(now);
@@ -210,7 +211,8 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         /// <summary>Its place in the round; null while it is among those just begun to ask, or let go.</summary>
         LinkedListNode<ITurn>? Place { get; set; }
 
-        /// <summary>Its place among those just begun to ask, the least first; null while it is not among them.</summary>
+        /// <summary>Its place among those just begun to ask, the slowest taker first and then the first to come; null
+        /// while it is not among them.</summary>
         (double Rate, long Came)? Fresh { get; set; }
     }
 
