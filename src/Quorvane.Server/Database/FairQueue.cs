@@ -15,14 +15,18 @@ namespace Quorvane.Server.Database;
 /// their answers empties now and then and leaves the turns; it is remembered for the spell and, asking again within
 /// it, comes back at the back of the round. Parties within a network take their turns by the round alone.
 /// <para>
-/// Newcomers go in the order of how fast each network has taken of late, the slowest first. Networks that write in
-/// bursts, each some writes at once several times a second, come back as newcomers after every burst; in the order
+/// Paced, newcomers go in the order of how fast each network has taken of late, the slowest first. Networks that write
+/// in bursts, each some writes at once several times a second, come back as newcomers after every burst; in the order
 /// they came, the honest player's write waited behind one turn of every one of them, 10 to 17 ms behind 200 of them.
 /// The rate is what the network took over the time it has been seen, up to a half-life's worth: counted over a whole
-/// half-life at once, a crowd that had only just begun went before the honest player for the first second.
+/// half-life at once, a crowd that had only just begun went before the honest player for the first second. Turns are
+/// not costs: a player reads far more often than it writes, and a crowd's few reads of whole records each cost many
+/// of its own, so the readers keep newcomers in the order they came.
 /// </para>
 /// </remarks>
-internal sealed class FairQueue<T>(TimeProvider? time = null)
+/// <param name="time">The clock that quiet spells and rates are counted by.</param>
+/// <param name="isPaced">Whether newcomers go slowest taker first; otherwise in the order they came.</param>
+internal sealed class FairQueue<T>(TimeProvider? time = null, bool isPaced = false)
 {
     /// <summary>How long a network goes with nothing waiting to count as a newcomer again.</summary>
     public static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(100);
@@ -68,9 +72,9 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         if (group is null)
             group = lately.TryGetValue(asker.Group, out var emptied)
                 ? groups.AddBusy(new Group(asker.Group) { EmptySince = emptied })
-                : groups.Add(new Group(asker.Group), RateLately(asker.Group, now));
+                : groups.Add(new Group(asker.Group), PaceOf(asker.Group, now));
         else if (group.Count == 0 && IsQuiet(group, now))
-            groups.Renew(group, RateLately(asker.Group, now));
+            groups.Renew(group, PaceOf(asker.Group, now));
         var party = group.Parties.Find(asker.Party) ?? group.Parties.Add(new Party(asker.Party));
         party.Items.AddLast(item);
         Recount(group, +1);
@@ -92,7 +96,8 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
         }
         var group = groups.Next(group => group.Count > 0);
         isNewcomer = groups.IsFresh(group);
-        CountTaken(group.Key);
+        if (isPaced)
+            CountTaken(group.Key);
         var party = group.Parties.Next(party => party.Items.Count > 0);
         item = party.Items.First!.Value;
         party.Items.RemoveFirst();
@@ -165,6 +170,8 @@ internal sealed class FairQueue<T>(TimeProvider? time = null)
                 lately.Remove(oldest.Group);
         }
     }
+
+    private double PaceOf(string group, long now) => isPaced ? RateLately(group, now) : 0;
 
     // How many turns a second the network has taken of late, over the time it has been seen, up to the mean life; none
     // for one never seen.

@@ -25,7 +25,7 @@ internal sealed class StoreWriter : IDisposable
     private static readonly TimeSpan MostCommitTimeAfterNewcomer = TimeSpan.FromMilliseconds(1);
 
     private readonly object gate = new();
-    private readonly FairQueue<WriteOrder> waiting = new();
+    private readonly FairQueue<WriteOrder> waiting = new(isPaced: true);
     private readonly Queue<WriteOrder> own = new();
     private readonly int mostWaiting;
     private readonly Action<WriteOrder> runAlone;

@@ -100,7 +100,7 @@ public sealed class FairQueueTests
     public void Newcomers_go_slowest_taker_first_and_a_crowd_that_has_only_just_begun_is_weighed_by_its_pace()
     {
         var time = new FakeTimeProvider();
-        var queue = new FairQueue<string>(time);
+        var queue = new FairQueue<string>(time, isPaced: true);
         var honest = new Asker("honest", "10.0.9");
         var crowd = Enumerable.Range(0, 3).Select(n => new Asker($"crowd {n}", $"10.0.{n}")).ToArray();
         // The honest player writes five times a second for two seconds, by itself.
