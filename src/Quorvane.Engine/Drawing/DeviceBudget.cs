@@ -28,9 +28,9 @@ internal sealed class DeviceBudget
     // 250 sizes that an evening's screens kept.
     private const int GlyphSizes = 128;
 
-    // A software driver builds a scene's programs with a compiler of its own, some fifty megabytes of code read all
-    // over while it builds and not at all between: once a new scene has drawn for this long, its programs are built,
-    // and what the process read of the native libraries goes back to the system's file cache until it is wanted again.
+    // A scene's loading reads much of the native libraries, fonts and assemblies that its frames never read again:
+    // once a new scene has drawn for this long, what the process read of them goes back to the system's file cache
+    // until it is wanted again. The graphics driver's own keep their pages, as it builds programs in the fight too.
     private const double SceneSettleSeconds = 3;
 
     private GRContext? device;

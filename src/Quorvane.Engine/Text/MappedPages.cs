@@ -34,9 +34,8 @@ internal static class MappedPages
 
     /// <summary>
     /// Lets go of what has been read of the files that the process maps for reading alone: the native libraries' code
-    /// and constants, such as the software graphics driver's compiler, which it reads all over while it builds programs
-    /// and not at all between; the fonts; and the assemblies' images. A mapping any page of which the process has
-    /// written to is left alone, as that page would go back to the file's own bytes.
+    /// and constants, but for the graphics driver's; the fonts; and the assemblies' images. A mapping any page of which
+    /// the process has written to is left alone, as that page would go back to the file's own bytes.
     /// </summary>
     /// <returns>The bytes that the process held of the mappings let go, before they were let go.</returns>
     public static long LetGoOfReadOnlyFiles()
@@ -102,12 +101,21 @@ internal static class MappedPages
             return new Mapping((nint)low, (nuint)(high - low), isReadOnlyFile, 0);
         }
 
+        // The software graphics driver and its compiler. It builds a program whenever a fight first draws something
+        // new, as late as the last blow, and with its compiler's pages given back, read again from the file cache,
+        // one such frame took 57 ms where it took 21.
+        private static readonly string[] GraphicsDriver = ["libLLVM", "libgallium"];
+
         // A shared library's loader writes into its pages only while they may be written, and a font is only read;
         // the runtime's own copies of assemblies may be written as they are loaded, while they look read only.
         private static bool IsLoadedAsItIs(string name) =>
-            name.EndsWith(".so", StringComparison.Ordinal)
-            || name.Contains(".so.", StringComparison.Ordinal)
+            (name.EndsWith(".so", StringComparison.Ordinal) || name.Contains(".so.", StringComparison.Ordinal))
+                && !IsGraphicsDriver(name)
             || FontExtensions.Any(extension => name.EndsWith(extension, StringComparison.OrdinalIgnoreCase));
+
+        private static bool IsGraphicsDriver(string name) =>
+            name.EndsWith("_dri.so", StringComparison.Ordinal)
+            || GraphicsDriver.Any(library => name.StartsWith(library, StringComparison.Ordinal));
     }
 
     // Each line of the process's map is "start-end permissions offset device inode path", in order of address; a

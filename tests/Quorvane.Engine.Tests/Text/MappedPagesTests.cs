@@ -50,6 +50,9 @@ public sealed class MappedPagesTests : EngineTest
     [InlineData("quorvane.dll", true, true)]
     // The runtime may write into its own copy of an assembly as it loads it, while the copy looks read only.
     [InlineData("quorvane.dll", false, false)]
+    // The graphics driver's compiler is read again whenever a fight first draws something new.
+    [InlineData("libLLVM-15.so.1", false, false)]
+    [InlineData("swrast_dri.so", false, false)]
     public void A_file_mapped_for_reading_goes_back_to_the_file_and_comes_again_when_read(
         string name,
         bool isShared,
