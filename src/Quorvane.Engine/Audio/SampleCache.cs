@@ -13,6 +13,11 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
     private readonly OrderedDictionary<SoundClip, Entry> entries = [];
 
+    // A score takes 20 to 40 MB of room while it renders, and a scene that wants three or four of them at once, as the
+    // lobby's screens in a new language do, had them render side by side on as many threads: 90 MB more at the
+    // game's highest. One at a time, each is done within a second or so; effects are small and go at once.
+    private readonly RenderLane scores = new(runInBackground);
+
     // Dropped while something still played them: a clip asked for again meanwhile takes its samples back from here,
     // rather than being rendered a second time beside them.
     private readonly Dictionary<SoundClip, Entry> sounding = [];
@@ -58,14 +63,17 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
     private Entry Render(SoundClip clip)
     {
         var entry = new Entry(this);
-        runInBackground(() =>
+        Action render = () =>
             Log.Guard(() =>
             {
                 // Dropped from the cache before its turn came, with nothing waiting to play it.
                 if (!entry.IsGivenBack)
                     entry.Arrive(clip.RenderForDevice());
-            })
-        );
+            });
+        if (clip.IsMusic)
+            scores.Run(render);
+        else
+            runInBackground(render);
         return entry;
     }
 
