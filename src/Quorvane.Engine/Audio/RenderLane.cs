@@ -1,22 +1,22 @@
 namespace Quorvane.Engine.Audio;
 
 /// <summary>
-/// Work handed to a background runner one piece at a time, in the order it came: the next starts once the last has
-/// ended. A piece that throws leaves the rest to a runner of their own.
+/// Work handed to background runners in the order it came, no more pieces at once than the lane is wide: the next
+/// starts once one has ended. A piece that throws leaves the rest to a runner of their own.
 /// </summary>
-internal sealed class RenderLane(Action<Action> runInBackground)
+internal sealed class RenderLane(Action<Action> runInBackground, int width = 1)
 {
     private readonly Queue<Action> waiting = new();
-    private bool isRunning;
+    private int running;
 
     public void Run(Action work)
     {
         lock (waiting)
         {
             waiting.Enqueue(work);
-            if (isRunning)
+            if (running >= width)
                 return;
-            isRunning = true;
+            running++;
         }
 
         runInBackground(Drain);
@@ -44,7 +44,7 @@ internal sealed class RenderLane(Action<Action> runInBackground)
         {
             if (waiting.TryDequeue(out next!))
                 return true;
-            isRunning = false;
+            running--;
             return false;
         }
     }

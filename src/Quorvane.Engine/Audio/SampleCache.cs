@@ -13,10 +13,11 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
     private readonly OrderedDictionary<SoundClip, Entry> entries = [];
 
-    // A score takes 20 to 40 MB of room while it renders, and a scene that wants three or four of them at once, as the
-    // lobby's screens in a new language do, had them render side by side on as many threads: 90 MB more at the
-    // game's highest. One at a time, each is done within a second or so; effects are small and go at once.
-    private readonly RenderLane scores = new(runInBackground);
+    // A score takes tens of megabytes of room while it renders, and the game asks for several at once: a fight for
+    // its own, its win and its loss, and the lobby for its camp's. Side by side on as many threads they took 90 MB
+    // more at the game's highest. Two at a time still have a scene's own ready about as soon, as each takes most of a
+    // second; effects are small and go at once.
+    private readonly RenderLane scores = new(runInBackground, width: 2);
 
     // Dropped while something still played them: a clip asked for again meanwhile takes its samples back from here,
     // rather than being rendered a second time beside them.
