@@ -13,6 +13,12 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
     private readonly OrderedDictionary<SoundClip, Entry> entries = [];
 
+    // A score takes tens of megabytes of room while it renders, and the game asks for several at once: a fight for
+    // its own, its win and its loss, and the lobby for its camp's. Side by side on as many threads they took 90 MB
+    // more at the game's highest. Two at a time still have a scene's own ready about as soon, as each takes most of a
+    // second; effects are small and go at once.
+    private readonly RenderLane scores = new(runInBackground, width: 2);
+
     // Dropped while something still played them: a clip asked for again meanwhile takes its samples back from here,
     // rather than being rendered a second time beside them.
     private readonly Dictionary<SoundClip, Entry> sounding = [];
@@ -58,14 +64,17 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
     private Entry Render(SoundClip clip)
     {
         var entry = new Entry(this);
-        runInBackground(() =>
+        Action render = () =>
             Log.Guard(() =>
             {
                 // Dropped from the cache before its turn came, with nothing waiting to play it.
                 if (!entry.IsGivenBack)
                     entry.Arrive(clip.RenderForDevice());
-            })
-        );
+            });
+        if (clip.IsMusic)
+            scores.Run(render);
+        else
+            runInBackground(render);
         return entry;
     }
 

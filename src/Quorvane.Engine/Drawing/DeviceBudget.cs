@@ -1,3 +1,4 @@
+using Quorvane.Engine.Text;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Drawing;
@@ -27,8 +28,22 @@ internal sealed class DeviceBudget
     // 250 sizes that an evening's screens kept.
     private const int GlyphSizes = 128;
 
+    // A scene's loading reads much of the native libraries, fonts and assemblies that its frames never read again:
+    // once a new scene has drawn for this long, what the process read of them goes back to the system's file cache
+    // until it is wanted again. The graphics driver's own keep their pages, as it builds programs in the fight too.
+    private const double SceneSettleSeconds = 3;
+
     private GRContext? device;
     private double nextSweep;
+    private double sceneLoaded;
+    private Task librariesLetGo = Task.CompletedTask;
+
+    // The first frames drawn follow the game's start, which reads much that it never reads again.
+    public DeviceBudget()
+    {
+        sceneLoaded = Time.Realtime;
+        Scenes.Loaded += _ => sceneLoaded = Time.Realtime;
+    }
 
     static DeviceBudget()
     {
@@ -46,6 +61,12 @@ internal sealed class DeviceBudget
         {
             (device, nextSweep) = (drawn, 0);
             drawn.SetResourceCacheLimit(DeviceBytes);
+        }
+
+        if (Time.Realtime - sceneLoaded >= SceneSettleSeconds && librariesLetGo.IsCompleted)
+        {
+            sceneLoaded = double.NaN;
+            librariesLetGo = Task.Run(MappedPages.LetGoOfReadOnlyFiles);
         }
 
         if (Time.Realtime < nextSweep)

@@ -44,6 +44,44 @@ public sealed class MappedPagesTests : EngineTest
         Assert.False(taken);
     }
 
+    [Theory]
+    [InlineData("libquorvane.so.1", false, true)]
+    [InlineData("quorvane.ttc", false, true)]
+    [InlineData("quorvane.dll", true, true)]
+    // The runtime may write into its own copy of an assembly as it loads it, while the copy looks read only.
+    [InlineData("quorvane.dll", false, false)]
+    // The graphics driver's compiler is read again whenever a fight first draws something new.
+    [InlineData("libLLVM-15.so.1", false, false)]
+    [InlineData("swrast_dri.so", false, false)]
+    public void A_file_mapped_for_reading_goes_back_to_the_file_and_comes_again_when_read(
+        string name,
+        bool isShared,
+        bool goes
+    )
+    {
+        using var file = new MappedFile(name, isShared, written: false);
+        var held = ResidentKilobytes(file.Address);
+
+        var released = MappedPages.LetGoOfReadOnlyFiles();
+
+        Assert.True(held > 0);
+        Assert.Equal(goes ? 0 : held, ResidentKilobytes(file.Address));
+        Assert.True(!goes || released >= held * 1024, $"{released} bytes said to be given back");
+        Assert.Equal(MappedFile.FileByte, Marshal.ReadByte(file.Address, MappedFile.Page + 1));
+    }
+
+    [Fact]
+    public void A_library_mapping_that_the_process_wrote_to_keeps_what_it_wrote()
+    {
+        // As the loader leaves a library's relocated constants: written in the process's own copy, then read only.
+        using var library = new MappedFile("libquorvane.so.1", isShared: false, written: true);
+
+        MappedPages.LetGoOfReadOnlyFiles();
+
+        Assert.Equal(MappedFile.WrittenByte, Marshal.ReadByte(library.Address));
+        Assert.True(ResidentKilobytes(library.Address) > 0);
+    }
+
     private static nint MemoryBase(SKTypeface typeface)
     {
         using var stream = typeface.OpenStream(out _);
@@ -67,5 +105,56 @@ public sealed class MappedPagesTests : EngineTest
         }
 
         throw new InvalidOperationException($"No mapping starts at {start}.");
+    }
+
+    /// <summary>A file of that name mapped for reading, every page read.</summary>
+    private sealed class MappedFile : IDisposable
+    {
+        public const int Page = 4096;
+        public const byte FileByte = 0x5A;
+        public const byte WrittenByte = 0xC3;
+
+        private const int Pages = 4;
+        private const int Read = 1;
+        private const int Write = 2;
+        private const int Shared = 1;
+        private const int Private = 2;
+
+        private readonly string folder = Directory.CreateTempSubdirectory("quorvane-mapped-").FullName;
+
+        public MappedFile(string name, bool isShared, bool written)
+        {
+            var path = Path.Combine(folder, name);
+            File.WriteAllBytes(path, Enumerable.Repeat(FileByte, Pages * Page).ToArray());
+            using var file = File.OpenHandle(path);
+            var (protection, sharing) = (Read | (written ? Write : 0), isShared ? Shared : Private);
+            Address = mmap(0, Pages * Page, protection, sharing, (int)file.DangerousGetHandle(), 0);
+            Assert.NotEqual(-1, Address);
+            if (written)
+            {
+                Marshal.WriteByte(Address, WrittenByte);
+                Assert.Equal(0, mprotect(Address, Pages * Page, Read));
+            }
+
+            for (var page = 0; page < Pages; page++)
+                Marshal.ReadByte(Address, page * Page);
+        }
+
+        public nint Address { get; }
+
+        public void Dispose()
+        {
+            munmap(Address, Pages * Page);
+            Directory.Delete(folder, recursive: true);
+        }
+
+        [DllImport("libc.so.6")]
+        private static extern nint mmap(nint address, nuint length, int protection, int flags, int file, long offset);
+
+        [DllImport("libc.so.6")]
+        private static extern int mprotect(nint address, nuint length, int protection);
+
+        [DllImport("libc.so.6")]
+        private static extern int munmap(nint address, nuint length);
     }
 }
