@@ -51,7 +51,9 @@ public sealed class CampTotalCheatTests : IDisposable
         server.Ask(host, new RoomMessage.Create("duel", "", Duel));
         server.Ask(guest, new RoomMessage.Join("duel"));
         Publish(server, host, MatchProgress.Fighting);
-        server.Ask(guest, new RoomMessage.Leave());
+        // The guest's own answers may still be on their way, so his leaving is known once the host has heard of it.
+        guest.Send(new RoomMessage.Leave());
+        server.WaitUntil(() => host.Messages.OfType<RoomMessage.MemberLeft>().Any());
         Publish(server, host, MatchProgress.Over);
 
         Assert.False(Claim(bobsClaims, "DevilWin", 1));

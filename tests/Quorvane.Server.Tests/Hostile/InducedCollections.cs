@@ -23,7 +23,8 @@ internal sealed class InducedCollections : EventListener
         get
         {
             // The runtime's events come on a thread of their own, a little late; once a collection of ours, asked
-            // for now, has been told of, so has every collection before it.
+            // for now, has been told of, so has every collection before it. That one is not counted: the collector
+            // makes it of the whole heap when the oldest generation has used up its budget.
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             var marker = GC.GetGCMemoryInfo(GCKind.Any).Index;
             var isHeard = SpinWait.SpinUntil(
@@ -36,7 +37,9 @@ internal sealed class InducedCollections : EventListener
             );
             Assert.True(isHeard, "The runtime did not tell of a collection asked for.");
             lock (guard)
-                return heard.Count(collection => collection is { Depth: Whole, Type: Blocking });
+                return heard.Count(collection =>
+                    collection.Index < marker && collection is { Depth: Whole, Type: Blocking }
+                );
         }
     }
 
