@@ -10,11 +10,18 @@ internal sealed unsafe class RenderedSamples
 {
     private short* items;
 
-    public RenderedSamples(int length)
+    private RenderedSamples(short* items, int length)
     {
-        items = (short*)NativeMemory.Alloc((nuint)Math.Max(length, 1), sizeof(short));
+        this.items = items;
         Length = length;
     }
+
+    /// <summary>
+    /// Takes over room from <see cref="NativeMemory"/> whose start holds the samples, and gives back the rest of it:
+    /// the system takes the end of a large block back in place.
+    /// </summary>
+    public static RenderedSamples TakeOver(void* room, int length) =>
+        new((short*)NativeMemory.Realloc(room, (nuint)Math.Max(length, 1) * sizeof(short)), length);
 
     // Only a clip lost with a mixer that was never run again comes here: whatever still plays keeps this alive.
     ~RenderedSamples() => NativeMemory.Free(items);
@@ -22,9 +29,6 @@ internal sealed unsafe class RenderedSamples
     public int Length { get; }
 
     public long Bytes => (long)Length * sizeof(short);
-
-    /// <summary>For the one who renders them, before anyone else sees them.</summary>
-    public Span<short> Writable => new(Live, Length);
 
     public ReadOnlySpan<short> Span => new(Live, Length);
 

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Core;
 using Quorvane.Engine.Text;
 using SkiaSharp;
 
@@ -31,6 +32,7 @@ internal sealed class DeviceBudget
     // A scene's loading reads much of the native libraries, fonts and assemblies that its frames never read again:
     // once a new scene has drawn for this long, what the process read of them goes back to the system's file cache
     // until it is wanted again. The graphics driver's own keep their pages, as it builds programs in the fight too.
+    // What the loading freed inside the C library's heaps goes back to the system then as well.
     private const double SceneSettleSeconds = 3;
 
     private GRContext? device;
@@ -50,6 +52,7 @@ internal sealed class DeviceBudget
         SKGraphics.SetResourceCacheTotalByteLimit(PictureBytes);
         SKGraphics.SetFontCacheLimit(GlyphBytes);
         SKGraphics.SetFontCacheCountLimit(GlyphSizes);
+        SystemHeap.SetLimits();
     }
 
     /// <summary>Called once a frame, with the device that it was drawn on, if any.</summary>
@@ -66,7 +69,11 @@ internal sealed class DeviceBudget
         if (Time.Realtime - sceneLoaded >= SceneSettleSeconds && librariesLetGo.IsCompleted)
         {
             sceneLoaded = double.NaN;
-            librariesLetGo = Task.Run(MappedPages.LetGoOfReadOnlyFiles);
+            librariesLetGo = Task.Run(() =>
+            {
+                MappedPages.LetGoOfReadOnlyFiles();
+                SystemHeap.GiveBackFreePages();
+            });
         }
 
         if (Time.Realtime < nextSweep)

@@ -140,7 +140,8 @@ public sealed class Painter : IDisposable
     /// <summary>Draws a sprite with a paint of the caller's own, such as one that cuts its shape out of a layer.</summary>
     public void DrawSprite(Sprite sprite, in Rect area, SKPaint paint)
     {
-        var raster = RasterFor(sprite, area);
+        // The whole picture, its clear pixels too: such a paint may act on what lies beneath them.
+        var raster = sprite.Inked(ScaleFor(sprite, area, PixelScale), Device, alone: true);
         Skia.DrawImage(raster.Image, raster.Area, ToSkia(area), Smooth, paint);
     }
 

@@ -21,10 +21,14 @@ internal sealed class RasterCache : IDisposable
     private const double KeepAtLeastSeconds = 15;
     private const double SweepSeconds = 2;
 
-    // What a new scene shows, it shows in its first frames; a picture that it has not shown in this long is one that
-    // the scene left behind needed, and it goes whatever its age. A fight's scenery and the lobby's were otherwise
-    // held together through the fight's loading and its first seconds, the highest that a player's memory rose.
-    private const double SceneSettleSeconds = 1;
+    // A size of a drawing that is still shown, but at another size, goes once it has not been drawn for this long.
+    private const double SizeKeepSeconds = 5;
+
+    // What a new scene shows, it shows in its first frames; a picture that has not been drawn since the scene came, a
+    // few frames later, is one that the scene left behind needed, and it goes whatever its age. A fight's scenery and
+    // the lobby's were otherwise held together through the fight's loading and its first seconds, the highest that a
+    // player's memory rose; a second was still long enough for the fight to rasterise most of its own beside them.
+    private const double SceneSettleSeconds = 0.25;
 
     private readonly List<SpriteRasters> held = [];
     private double nextSweep;
@@ -35,7 +39,12 @@ internal sealed class RasterCache : IDisposable
     public RasterCache()
     {
         Runtime.Subscribe(FramePhase.EndOfFrame, ReleaseUnused);
-        Scenes.Loaded += _ => sceneLoaded = Time.Realtime;
+        Scenes.Loaded += _ =>
+        {
+            sceneLoaded = Time.Realtime;
+            // What the scene left behind goes as soon as it can be told apart, not at the next round of sweeps.
+            nextSweep = Math.Min(nextSweep, sceneLoaded + SceneSettleSeconds);
+        };
     }
 
     public void Add(SpriteRasters rasters) => held.Add(rasters);
@@ -62,7 +71,12 @@ internal sealed class RasterCache : IDisposable
             bytes += held[i].Bytes;
             var isLeftBehind = held[i].LastUsed < leftBehindBefore;
             if (!isLeftBehind && (age < KeepAtLeastSeconds || age < KeepSeconds && bytes <= BudgetBytes))
+            {
+                bytes -= held[i].Bytes;
+                held[i].ReleaseSizesUnusedSince(Time.Realtime - SizeKeepSeconds);
+                bytes += held[i].Bytes;
                 continue;
+            }
 
             bytes -= held[i].Bytes;
             held[i].Release();

@@ -35,6 +35,8 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
     private readonly Raster?[] images = new Raster?[Halvings + 1 + Doublings];
     private readonly AtlasSlot?[] shared = new AtlasSlot?[Halvings + 1 + Doublings];
     private readonly Coming?[] coming = new Coming?[Halvings + 1 + Doublings];
+    private readonly double[] sizeUsed = new double[Halvings + 1 + Doublings];
+    private int lastSize;
     private SKPicture? picture;
     private SKSvg? source;
     private float windowScale;
@@ -84,6 +86,8 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
         }
 
         var octave = OctaveFor(scale);
+        lastSize = octave + Halvings;
+        sizeUsed[lastSize] = LastUsed;
         ref var slot = ref shared[octave + Halvings];
         if (slot is not null)
         {
@@ -94,6 +98,12 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
 
         var index = octave + Halvings;
         ref var raster = ref images[index];
+        if (alone && raster is { } cut && IsCut(cut))
+        {
+            cut.Image.Dispose();
+            raster = null;
+        }
+
         if (raster is null)
         {
             if (inFrame && !alone && Later(index, MathF.ScaleB(windowScale, octave), device) is { } standIn)
@@ -122,7 +132,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
             return placed.Raster;
         }
 
-        raster = MoveTo(raster.Value, device);
+        raster = MoveTo(raster.Value, device, alone);
         return raster.Value;
     }
 
@@ -159,6 +169,25 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
         return isLarge && octave > -Halvings && relative <= MathF.ScaleB(LargeStretch, octave - 1)
             ? octave - 1
             : octave;
+    }
+
+    /// <summary>
+    /// Lets go of the sizes not drawn since that moment, but for the one drawn last. A drawing that swells as it pops
+    /// in, or that a screen shows larger for a moment, would otherwise keep its image at four times the pixels for as
+    /// long as it is shown at all: half of a fight's drawings held two sizes or more.
+    /// </summary>
+    public void ReleaseSizesUnusedSince(double moment)
+    {
+        for (var index = 0; index < sizeUsed.Length; index++)
+        {
+            if (index == lastSize || sizeUsed[index] >= moment)
+                continue;
+            // A size on its way is taken when it is done, or dropped with the rest.
+            if (images[index] is { } raster)
+                raster.Image.Dispose();
+            images[index] = null;
+            Unshare(ref shared[index]);
+        }
     }
 
     public void Release()
@@ -253,14 +282,36 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
         return null;
     }
 
-    private static Raster MoveTo(Raster raster, GRContext device)
+    // Only the box of the picture's ink goes to the device: a layer of scenery is mostly clear sky, and the device kept
+    // every clear pixel of it, some 5 MB for each of a stage's layers. The margin that smooth sampling reads is in the
+    // ink's box already. A caller that wants the picture alone is handed the whole of it.
+    private static Raster MoveTo(Raster raster, GRContext device, bool alone = false)
     {
-        if (raster.Image.ToTextureImage(device) is not { } texture)
+        var box = alone ? default : InkBox(raster);
+        using var inked = box.IsEmpty ? null : raster.Image.Subset(box);
+        if ((inked ?? raster.Image).ToTextureImage(device) is not { } texture)
             return raster;
 
         raster.Image.Dispose();
-        return raster with { Image = texture };
+        return inked is null
+            ? raster with
+            {
+                Image = texture,
+            }
+            : raster.CopiedTo(texture, new SKPointI((int)raster.Area.Left - box.Left, (int)raster.Area.Top - box.Top));
     }
+
+    /// <summary>The ink's box, where it spares much of the picture's pixels; otherwise empty.</summary>
+    private static SKRectI InkBox(in Raster raster)
+    {
+        var whole = SKRectI.Create(raster.Image.Width, raster.Image.Height);
+        var box = SKRectI.Intersect(SKRectI.Round(raster.Ink), whole);
+        return !box.IsEmpty && (long)box.Width * box.Height * 4 < (long)whole.Width * whole.Height * 3 ? box : default;
+    }
+
+    // A picture cut to its ink lies partly outside its image.
+    private static bool IsCut(in Raster raster) =>
+        raster.Area != SKRect.Create(raster.Image.Width, raster.Image.Height);
 
     private void DropImages()
     {

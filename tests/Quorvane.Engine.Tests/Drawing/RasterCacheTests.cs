@@ -76,6 +76,24 @@ public sealed class RasterCacheTests : EngineTest
         Assert.NotSame(shownBackdrop, Raster(backdrop));
     }
 
+    [Fact]
+    public void A_size_drawn_for_a_moment_goes_while_the_drawing_is_still_shown_at_its_usual_one()
+    {
+        var tile = NewTile(0);
+        var popped = tile.Raster(SpriteRasters.WindowScale * 2);
+        var usual = Raster(tile);
+        Assert.Same(popped, tile.Raster(SpriteRasters.WindowScale * 2));
+
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            Assert.Same(usual, Raster(tile));
+            Step();
+        }
+
+        Assert.Same(usual, Raster(tile));
+        Assert.NotSame(popped, tile.Raster(SpriteRasters.WindowScale * 2));
+    }
+
     [Template("Scenes/Elsewhere")]
     private static SceneObject Elsewhere() => Node.Group("Elsewhere");
 

@@ -39,21 +39,26 @@ internal sealed class Recipe
     public float PeakDecibels => level ?? (IsMusic ? MusicLevel : EffectLevel);
     public Variation Variation { get; private set; }
 
+    /// <summary>Its samples in the collected heap, for whoever measures or saves them.</summary>
     public short[] Render()
     {
-        using var mix = Mix();
-        var samples = new short[mix.SampleCount];
-        Level(mix, samples);
-        return samples;
+        var samples = RenderForDevice();
+        try
+        {
+            return samples.Span.ToArray();
+        }
+        finally
+        {
+            samples.Free();
+        }
     }
 
     /// <summary>The same samples as <see cref="Render"/>, kept outside the collected heap for a device to play.</summary>
     public RenderedSamples RenderForDevice()
     {
         using var mix = Mix();
-        var samples = new RenderedSamples(mix.SampleCount);
-        Level(mix, samples.Writable);
-        return samples;
+        // An effect is held to its true peak, which a converter may reach between samples; music keeps its plain peak.
+        return mix.ToSamples(PeakDecibels, truePeak: !IsMusic);
     }
 
     private StereoBuffer Mix()
@@ -83,10 +88,6 @@ internal sealed class Recipe
             throw;
         }
     }
-
-    // An effect is held to its true peak, which a converter may reach between samples; music keeps its plain peak.
-    private void Level(StereoBuffer mix, Span<short> samples) =>
-        mix.WriteSamples(samples, PeakDecibels, truePeak: !IsMusic);
 
     private void Read(RecipeLine line, Orchestra orchestra)
     {

@@ -16,6 +16,14 @@ internal sealed unsafe class ScratchBuffer<T>(int length) : IDisposable
     public Span<T> Span =>
         items is not null ? new(items, length) : throw new ObjectDisposedException(nameof(ScratchBuffer<T>));
 
+    /// <summary>Hands its room to a new owner, who frees it with <see cref="NativeMemory.Free"/>; it keeps nothing.</summary>
+    public void* Surrender()
+    {
+        var room = items is not null ? items : throw new ObjectDisposedException(nameof(ScratchBuffer<T>));
+        items = null;
+        return room;
+    }
+
     public void Dispose()
     {
         NativeMemory.Free(items);

@@ -63,12 +63,13 @@ internal sealed class StereoBuffer(float seconds, bool loops = false) : IDisposa
             frames[^(i + 1)] *= (float)i / count;
     }
 
-    /// <summary>How many 16-bit samples <see cref="WriteSamples"/> fills: two to a frame.</summary>
-    public int SampleCount => Frames.Length * 2;
-
-    /// <summary>Writes interleaved 16-bit samples, scaled so that the loudest reaches the given level.</summary>
+    /// <summary>
+    /// Interleaved 16-bit samples, scaled so that the loudest reaches the given level, written over the sound's own
+    /// room, which they then keep: a score of a minute and a half would otherwise hold 35 MB of mix beside 17 MB of
+    /// samples while it is leveled. The buffer holds nothing afterwards.
+    /// </summary>
     /// <param name="truePeak">Measures the loudest between the samples too, as the wave is heard.</param>
-    public void WriteSamples(Span<short> samples, float peakDecibels, bool truePeak = false)
+    public unsafe RenderedSamples ToSamples(float peakDecibels, bool truePeak = false)
     {
         var frames = Frames;
         var peak = new Vector2(1e-6f);
@@ -80,7 +81,15 @@ internal sealed class StereoBuffer(float seconds, bool loops = false) : IDisposa
 
         // Rounding to 16 bits may lift a peak by a hair, so the level is aimed that much under.
         var scale = short.MaxValue * float.Exp10((peakDecibels - RoundingMargin) / 20) / loudest;
+        // A frame's two samples take half its room, so each pair lands on frames already read.
+        var samples = MemoryMarshal.Cast<Vector2, short>(frames);
         for (var i = 0; i < frames.Length; i++)
-            (samples[2 * i], samples[2 * i + 1]) = ((short)(frames[i].X * scale), (short)(frames[i].Y * scale));
+        {
+            var frame = frames[i] * scale;
+            (samples[2 * i], samples[2 * i + 1]) = ((short)frame.X, (short)frame.Y);
+        }
+
+        var count = frames.Length * 2;
+        return RenderedSamples.TakeOver(room.Surrender(), count);
     }
 }

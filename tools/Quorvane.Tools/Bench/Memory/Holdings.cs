@@ -1,4 +1,5 @@
 using Quorvane.Engine.Audio;
+using Quorvane.Engine.Core;
 using Quorvane.Engine.Drawing;
 using SkiaSharp;
 
@@ -15,7 +16,7 @@ internal static class Holdings
     {
         var resident = ResidentMemory.Now();
         var managed = GC.GetGCMemoryInfo();
-        var heap = NativeHeap.Now();
+        var heap = SystemHeap.Now();
         return string.Join(
             ", ",
             $"resident {resident.ResidentMb:0}",

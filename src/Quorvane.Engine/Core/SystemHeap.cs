@@ -1,0 +1,71 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Engine.Core;
+
+/// <summary>
+/// The C library's heap on Linux, from which the drawing library, the graphics driver's textures and the sounds take
+/// their room. Left to itself it keeps what the game frees: after a block of a few megabytes is given back, it serves
+/// every block up to that size from its heaps rather than from the system, where a scene's rasters, rendered scores
+/// and textures, freed in another order than they came, left holes that it never hands back. Over an evening its heaps
+/// grew by 70 MB, 40 MB of it free.
+/// </summary>
+public static class SystemHeap
+{
+    // Blocks this large always come from the system and go straight back to it: a texture or a score is freed whole.
+    private const int FromTheSystemBytes = 1 << 20;
+
+    // Free room at a heap's end beyond this goes back to the system as soon as it is freed.
+    private const int KeptAtTheEndBytes = 4 << 20;
+
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+
+    /// <summary>Sets the heap's limits, before the game's first scene takes its room.</summary>
+    /// <returns>Whether this system's C library keeps its heap so; another keeps it in its own way.</returns>
+    internal static unsafe bool SetLimits()
+    {
+        if (Export("mallopt") is not { } found)
+            return false;
+        var mallopt = (delegate* unmanaged<int, int, int>)found;
+        return mallopt(MmapThreshold, FromTheSystemBytes) == 1 && mallopt(TrimThreshold, KeptAtTheEndBytes) == 1;
+    }
+
+    /// <summary>Hands back to the system the whole pages that lie free inside the heaps, as a scene has settled.</summary>
+    /// <returns>Whether any went back.</returns>
+    internal static unsafe bool GiveBackFreePages() =>
+        Export("malloc_trim") is { } found && ((delegate* unmanaged<nuint, int>)found)(0) == 1;
+
+    /// <summary>
+    /// Megabytes in its heaps in all, free among them, and in blocks taken from the system apart from them; zeros on
+    /// another system.
+    /// </summary>
+    public static unsafe (double HeapsMb, double FreeMb, double ApartMb) Now()
+    {
+        if (Export("mallinfo2") is not { } found)
+            return default;
+        var info = ((delegate* unmanaged<Info>)found)();
+        const double Mb = 1048576.0;
+        return (info.Arena / Mb, info.FreeBytes / Mb, info.MappedBytes / Mb);
+    }
+
+    private static readonly nint Library =
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var library) ? library : 0;
+
+    private static nint? Export(string name) =>
+        Library != 0 && NativeLibrary.TryGetExport(Library, name, out var function) ? function : null;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Info
+    {
+        public readonly nuint Arena;
+        private readonly nuint ordinaryBlocks;
+        private readonly nuint fastBlocks;
+        private readonly nuint mappedBlocks;
+        public readonly nuint MappedBytes;
+        private readonly nuint mostUsed;
+        private readonly nuint fastFreeBytes;
+        private readonly nuint usedBytes;
+        public readonly nuint FreeBytes;
+        private readonly nuint releasableBytes;
+    }
+}
