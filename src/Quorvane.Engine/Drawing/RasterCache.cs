@@ -22,13 +22,13 @@ internal sealed class RasterCache : IDisposable
     private const double SweepSeconds = 2;
 
     // A size of a drawing that is still shown, but at another size, goes once it has not been drawn for this long.
-    private const double SizeKeepSeconds = 5;
+    // Five seconds had a fight rasterise the sizes that its effects swell to again and again, a skill's cast apart.
+    private const double SizeKeepSeconds = 15;
 
-    // What a new scene shows, it shows in its first frames; a picture that has not been drawn since the scene came, a
-    // few frames later, is one that the scene left behind needed, and it goes whatever its age. A fight's scenery and
-    // the lobby's were otherwise held together through the fight's loading and its first seconds, the highest that a
-    // player's memory rose; a second was still long enough for the fight to rasterise most of its own beside them.
-    private const double SceneSettleSeconds = 0.25;
+    // What a new scene shows, it shows in its first frames; a picture that it has not shown in this long is one that
+    // the scene left behind needed, and it goes whatever its age. A fight's scenery and the lobby's were otherwise
+    // held together through the fight's loading and its first seconds, the highest that a player's memory rose.
+    private const double SceneSettleSeconds = 1;
 
     private readonly List<SpriteRasters> held = [];
     private double nextSweep;

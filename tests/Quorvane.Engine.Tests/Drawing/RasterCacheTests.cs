@@ -84,7 +84,7 @@ public sealed class RasterCacheTests : EngineTest
         var usual = Raster(tile);
         Assert.Same(popped, tile.Raster(SpriteRasters.WindowScale * 2));
 
-        for (var frame = 0; frame < 60 * 8; frame++)
+        for (var frame = 0; frame < 60 * 18; frame++)
         {
             Assert.Same(usual, Raster(tile));
             Step();
