@@ -15,9 +15,10 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
     // A score takes tens of megabytes of room while it renders, and the game asks for several at once: a fight for
     // its own, its win and its loss, and the lobby for its camp's. Side by side on as many threads they took 90 MB
-    // more at the game's highest. Two at a time still have a scene's own ready about as soon, as each takes most of a
-    // second; effects are small and go at once.
-    private readonly RenderLane scores = new(runInBackground, width: 2);
+    // more at the game's highest, and two at a time still held two mixes while a fight or a hunt loaded. One at a time
+    // has a scene's own ready as soon, as the scene asks for it first and each takes most of a second; the jingles of
+    // its end follow it. Effects are small and go at once.
+    private readonly RenderLane scores = new(runInBackground, width: 1);
 
     // Dropped while something still played them: a clip asked for again meanwhile takes its samples back from here,
     // rather than being rendered a second time beside them.

@@ -33,6 +33,8 @@ internal sealed class RasterCache : IDisposable
     private readonly List<SpriteRasters> held = [];
     private double nextSweep;
     private double sceneLoaded = double.NaN;
+    private double leavingSince = double.NaN;
+    private double leftBefore = double.NaN;
 
     // Swept in every frame, drawn or not: a minimised window draws nothing, and the pictures that a fight's loading
     // rasterised ahead stayed in main memory until it was shown again, a game run without a window until its end.
@@ -42,12 +44,34 @@ internal sealed class RasterCache : IDisposable
         Scenes.Loaded += _ =>
         {
             sceneLoaded = Time.Realtime;
+            (leftBefore, leavingSince) = (leavingSince, double.NaN);
             // What the scene left behind goes as soon as it can be told apart, not at the next round of sweeps.
             nextSweep = Math.Min(nextSweep, sceneLoaded + SceneSettleSeconds);
         };
     }
 
+    /// <summary>
+    /// Whether a picture asked for now counts as shown. While the next scene loads, the one on its way out is still
+    /// drawn beneath the loading screen, and what only it draws is let go before the new one draws its first frame:
+    /// a fight's scenery and the lobby's were otherwise held together through that frame, the highest that a
+    /// player's memory rose to. A picture that the new scene shows too is rasterised again behind the loading screen.
+    /// </summary>
+    internal static bool CountsUse { get; set; } = true;
+
     public void Add(SpriteRasters rasters) => held.Add(rasters);
+
+    /// <summary>Called before each frame is drawn.</summary>
+    public void BeforeDraw()
+    {
+        if (Scenes.IsLoading && double.IsNaN(leavingSince))
+            leavingSince = Time.Realtime;
+        if (double.IsNaN(leftBefore))
+            return;
+
+        var before = leftBefore;
+        leftBefore = double.NaN;
+        Sweep(before);
+    }
 
     /// <summary>How many drawings hold pictures or their recordings.</summary>
     public int Count => held.Count;
@@ -57,11 +81,15 @@ internal sealed class RasterCache : IDisposable
         if (Time.Realtime < nextSweep)
             return;
 
-        nextSweep = Time.Realtime + SweepSeconds;
         var leftBehindBefore = double.NegativeInfinity;
         if (Time.Realtime - sceneLoaded >= SceneSettleSeconds)
             (leftBehindBefore, sceneLoaded) = (sceneLoaded, double.NaN);
+        Sweep(leftBehindBefore);
+    }
 
+    private void Sweep(double leftBehindBefore)
+    {
+        nextSweep = Time.Realtime + SweepSeconds;
         // Newest first, so that those beyond the budget are the ones least lately shown.
         held.Sort(static (a, b) => b.LastUsed.CompareTo(a.LastUsed));
         var bytes = 0L;

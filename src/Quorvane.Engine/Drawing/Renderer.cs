@@ -54,6 +54,7 @@ public sealed class Renderer : IDisposable
     private void DrawFrame(SKCanvas screen)
     {
         device = screen.Context as GRContext ?? device;
+        Runtime.Service<RasterCache>().BeforeDraw();
         var atlas = Runtime.Service<RasterAtlas>();
         atlas.BeginFrame(screen.Context as GRContext);
         var cameras = Camera.All;
@@ -76,6 +77,8 @@ public sealed class Renderer : IDisposable
 
         atlas.EndFrame();
         Runtime.Service<DeviceBudget>().EndFrame(screen.Context as GRContext);
+        if (screen.Context is GRContext)
+            Runtime.Service<SceneLeftovers>().EndFrame();
         Runtime.Service<FilteredRasters>().EndFrame();
         Runtime.Service<PictureBudget>().EndFrame();
     }
@@ -114,11 +117,14 @@ public sealed class Renderer : IDisposable
     {
         var inside = canvas.SaveCount;
         FindCovers(painter, canvas, entries, coversAbove, inside);
+        var isLeaving = Scenes.IsLoading;
         for (var i = 0; i < entries.Count; i++)
         {
             try
             {
                 (painter.Group, painter.CoversAbove) = (entries[i].Group, coversAbove[i]);
+                // While the next scene loads, what only this one draws is on its way out.
+                RasterCache.CountsUse = !isLeaving || entries[i].Drawable.Object.Transform.Root.Object.IsPersistent;
                 entries[i].Drawable.Draw(painter);
             }
             catch (Exception exception)
@@ -130,6 +136,7 @@ public sealed class Renderer : IDisposable
         }
 
         painter.End();
+        RasterCache.CountsUse = true;
     }
 
     // Topmost first, so that each drawable learns how many of the covers lie above it.

@@ -47,7 +47,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
 
     public static float WindowScale => MathF.Min(Screen.Width / 1920, Screen.Height / 1080);
 
-    public double LastUsed { get; private set; }
+    public double LastUsed { get; private set; } = double.NaN;
 
     /// <summary>The pixels of the sizes at hand, on the device, in main memory or on a shared page.</summary>
     public long Bytes
@@ -78,7 +78,8 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
     /// </param>
     public Raster At(float scale, GRContext? device = null, bool alone = false, bool inFrame = false)
     {
-        LastUsed = Time.Realtime;
+        if (RasterCache.CountsUse || double.IsNaN(LastUsed))
+            LastUsed = Time.Realtime;
         if (windowScale != WindowScale)
         {
             DropImages();
@@ -87,7 +88,7 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
 
         var octave = OctaveFor(scale);
         lastSize = octave + Halvings;
-        sizeUsed[lastSize] = LastUsed;
+        sizeUsed[lastSize] = Time.Realtime;
         ref var slot = ref shared[octave + Halvings];
         if (slot is not null)
         {

@@ -15,6 +15,9 @@ public static class Scenes
 
     public static string ActiveName => Stage.Name;
 
+    /// <summary>Whether another scene is being loaded to replace this one, which then only waits to be left.</summary>
+    internal static bool IsLoading => Stage.IsLoading;
+
     public static IReadOnlyList<SceneObject> Roots => Stage.Roots;
 
     private static Stage Stage => Runtime.Service<Stage>();

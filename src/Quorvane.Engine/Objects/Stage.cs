@@ -14,6 +14,9 @@ internal sealed class Stage : IDisposable
 
     public SceneLoad BeginLoad(string name) => load = new SceneLoad(Template.Load($"Scenes/{name}"));
 
+    /// <summary>Whether a scene is being loaded to take the place of this one.</summary>
+    public bool IsLoading => load is { IsAbandoned: false };
+
     // No callback runs, but a static reference to a service must not find it alive in the next run.
     public void Dispose() => Roots.ForEach(static root => root.MarkDestroyed());
 

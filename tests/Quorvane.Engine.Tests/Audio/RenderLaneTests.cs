@@ -17,7 +17,7 @@ public sealed class RenderLaneTests : EngineTest, IDisposable
     }
 
     [Fact]
-    public void Scores_asked_for_at_once_render_two_at_a_time_while_effects_go_beside_them()
+    public void Scores_asked_for_at_once_render_one_at_a_time_while_effects_go_beside_them()
     {
         var scores = Enumerable
             .Range(0, 3)
@@ -27,15 +27,15 @@ public sealed class RenderLaneTests : EngineTest, IDisposable
         foreach (var clip in scores.Append(effect))
             clip.Prepare();
 
-        // Two runners for the scores, which take them in turn, and one for the effect.
-        Assert.Equal(3, background.Count);
-        var lanes = (background.Dequeue(), background.Dequeue());
+        // One runner for the scores, which takes them in turn, and one for the effect.
+        Assert.Equal(2, background.Count);
+        var lane = background.Dequeue();
         background.Dequeue()();
         Assert.True(effect.IsReady);
+        Assert.All(scores, score => Assert.False(score.IsReady));
 
-        lanes.Item1();
+        lane();
         Assert.All(scores, score => Assert.True(score.IsReady));
-        lanes.Item2();
         Assert.Empty(background);
     }
 

@@ -77,6 +77,30 @@ public sealed class RasterCacheTests : EngineTest
     }
 
     [Fact]
+    public void What_only_the_scene_on_its_way_out_still_draws_goes_before_the_new_one_draws_its_first_frame()
+    {
+        var cache = Runtime.Service<RasterCache>();
+        var (backdrop, overlay) = (NewTile(0), NewTile(1));
+        var shownBackdrop = Raster(backdrop);
+        Raster(overlay);
+        Step(30);
+
+        // The loading screen stays on screen across the change, and the old scene beneath it, which no longer counts.
+        Scenes.Load("Elsewhere");
+        cache.BeforeDraw();
+        RasterCache.CountsUse = false;
+        Assert.Same(shownBackdrop, Raster(backdrop));
+        RasterCache.CountsUse = true;
+        var shownOverlay = Raster(overlay);
+        Step();
+
+        cache.BeforeDraw();
+        Assert.Equal(1, cache.Count);
+        Assert.Same(shownOverlay, Raster(overlay));
+        Assert.NotSame(shownBackdrop, Raster(backdrop));
+    }
+
+    [Fact]
     public void A_size_drawn_for_a_moment_goes_while_the_drawing_is_still_shown_at_its_usual_one()
     {
         var tile = NewTile(0);

@@ -136,6 +136,20 @@ public sealed class CanvasTests : InterfaceTest
     }
 
     [Fact]
+    public void A_blur_softens_the_edges_behind_it_and_leaves_the_rest_as_it_was()
+    {
+        Show(Box("Light", 960, 1080).At(-480, 0));
+        var sharp = ColorsAt((-600, 0), (-20, 0), (20, 0), (600, 0));
+        Show(Node.Of(new Blur { Radius = 60 }).Stretched());
+        var blurred = ColorsAt((-600, 0), (-20, 0), (20, 0), (600, 0));
+
+        Assert.Equal([SKColors.White, SKColors.White, SKColors.Black, SKColors.Black], sharp);
+        Assert.Equal((sharp[0], sharp[3]), (blurred[0], blurred[3]));
+        Assert.InRange(blurred[1].Red, 128, 250);
+        Assert.InRange(blurred[2].Red, 5, 127);
+    }
+
+    [Fact]
     public void An_interface_at_rest_allocates_nothing()
     {
         Screen.Size = new Vector2(192, 108);

@@ -16,8 +16,10 @@ internal static class BattleArt
     // The badges and wisps that the bows' own skills show.
     private const string BowCharms = "bows/charms";
 
-    // Particles shrink as they fade and effects pop, so the halves below and the double above are drawn too.
-    private static readonly float[] Shares = [1, 0.5f, 0.25f, 0.125f, 2];
+    // Particles shrink as they fade, so the halves below are drawn too. The double above, for an effect that pops
+    // past its size, took three times the pixels of all the rest for a moment of each cast, of skills mostly not in
+    // play: a small picture rasterises at that size in its frame, and a large one on another thread.
+    private static readonly float[] Shares = [1, 0.5f, 0.25f, 0.125f];
 
     // The judge's seal lands on the clock from nearly twice its size.
     private static readonly float[] SealShares = [1, 2];
