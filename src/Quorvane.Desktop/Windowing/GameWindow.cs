@@ -1,3 +1,4 @@
+using Quorvane.Engine.Core;
 using SkiaSharp;
 
 namespace Quorvane.Desktop.Windowing;
@@ -17,7 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow(string title, int width = 1280, int height = 720)
     {
         // Before the driver allocates its first textures.
-        LargeBlocks.ReturnWhenFreed();
+        SystemHeap.SetLimitsForDriver();
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")

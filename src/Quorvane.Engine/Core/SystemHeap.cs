@@ -5,29 +5,61 @@ namespace Quorvane.Engine.Core;
 /// <summary>
 /// The C library's heap on Linux, from which the drawing library, the graphics driver's textures and the sounds take
 /// their room. Left to itself it keeps what the game frees: after a block of a few megabytes is given back, it serves
-/// every block up to that size from its heaps rather than from the system, where a scene's rasters, rendered scores
+/// every block up to that size from its heaps rather than from the system, where a scene's rasters, rendered sounds
 /// and textures, freed in another order than they came, left holes that it never hands back. Over an evening its heaps
 /// grew by 70 MB, 40 MB of it free.
 /// </summary>
 public static class SystemHeap
 {
-    // Blocks this large always come from the system and go straight back to it: a texture or a score is freed whole.
+    // Blocks this large always come from the system and go straight back to it: a texture, a picture or a sound is
+    // freed whole. A frame's own passing blocks stay below it, so none of them is mapped anew in every frame.
     private const int FromTheSystemBytes = 1 << 20;
 
-    // Free room at a heap's end beyond this goes back to the system as soon as it is freed.
+    // Free room at a heap's end beyond this goes back to the system as soon as it is freed. Kept lower, the graphics
+    // driver's passing blocks went back at the end of each frame and were faulted in again in the next, about a
+    // hundred thousand page faults in a fight.
     private const int KeptAtTheEndBytes = 4 << 20;
+
+    // The library gives a thread a heap of its own whenever another holds the one that it wanted, up to eight for each
+    // core: the driver's rendering threads and the pictures rasterised apart each left freed blocks scattered in heaps
+    // of their own, which go back to the system only from their tops. Two are one more than the frame's thread needs.
+    private const int Heaps = 2;
+
+    // What a screen left behind in the middle of a heap goes back only when asked for: its blocks are freed, but the
+    // heap's top is still in use. Asked for now and then on a thread of its own, as a whole screen's worth is gone: it
+    // takes one to three milliseconds with a fight's heaps, the most that the frame's thread may wait for a heap.
+    private static readonly TimeSpan GiveBackEvery = TimeSpan.FromSeconds(10);
 
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
+
+    private static readonly Lock Guard = new();
+    private static Timer? givingBack;
 
     /// <summary>Sets the heap's limits, before the game's first scene takes its room.</summary>
     /// <returns>Whether this system's C library keeps its heap so; another keeps it in its own way.</returns>
-    internal static unsafe bool SetLimits()
+    public static unsafe bool SetLimits()
     {
         if (Export("mallopt") is not { } found)
             return false;
         var mallopt = (delegate* unmanaged<int, int, int>)found;
         return mallopt(MmapThreshold, FromTheSystemBytes) == 1 && mallopt(TrimThreshold, KeptAtTheEndBytes) == 1;
+    }
+
+    /// <summary>
+    /// The same for a process whose graphics driver keeps its textures in these heaps: fewer heaps, whose free pages
+    /// go back now and then. Called before the driver takes its first textures; a later call starts nothing more.
+    /// </summary>
+    /// <returns>Whether this system's C library keeps its heap so.</returns>
+    public static unsafe bool SetLimitsForDriver()
+    {
+        if (!SetLimits() || Export("mallopt") is not { } found)
+            return false;
+
+        lock (Guard)
+            givingBack ??= new Timer(static _ => GiveBackFreePages(), null, GiveBackEvery, GiveBackEvery);
+        return ((delegate* unmanaged<int, int, int>)found)(ArenaMax, Heaps) == 1;
     }
 
     /// <summary>Hands back to the system the whole pages that lie free inside the heaps, as a scene has settled.</summary>

@@ -1,11 +1,10 @@
 using Quorvane.Engine.Drawing.Atlas;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>The images of one drawing: at the window's scale, and at halves and doubles of it as they are needed.</summary>
-internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsForPage
+internal sealed class SpriteRasters(Vector2 size, Func<SKPicture> record) : IWaitsForPage
 {
     private const int Halvings = 3;
 
@@ -38,7 +37,6 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
     private readonly double[] sizeUsed = new double[Halvings + 1 + Doublings];
     private int lastSize;
     private SKPicture? picture;
-    private SKSvg? source;
     private float windowScale;
 
     // The sizes wanted on a shared page in the frame being drawn, one bit each, and the device of their page.
@@ -194,16 +192,15 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKSvg> record) : IWaitsFo
     public void Release()
     {
         DropImages();
-        source?.Dispose();
-        (source, picture) = (null, null);
+        picture?.Dispose();
+        picture = null;
     }
 
     private Raster Rasterise(float scale)
     {
         if (picture is null)
         {
-            source = record();
-            picture = source.Picture!;
+            picture = record();
             Runtime.Service<RasterCache>().Add(this);
         }
 

@@ -43,13 +43,21 @@ internal sealed class SvgDrawing(string origin, Func<XElement> read)
             select (id, new SvgDrawing($"{origin}/{id}", () => CutOut(piece)));
 
     /// <summary>Turns the drawing into commands, which rasterise quickly at any scale.</summary>
-    public SKSvg Record(Palette? palette)
+    /// <remarks>
+    /// The reader keeps its own model of the document beside the commands, some two hundred kilobytes of objects for
+    /// a drawing of a few kilobytes: held with every picture that a screen may rasterise again, it was most of the
+    /// managed heap. The commands are taken into a picture of their own, which keeps them alive, and the reader goes.
+    /// </remarks>
+    public SKPicture Record(Palette? palette)
     {
         var text = Root.ToString(SaveOptions.DisableFormatting);
-        var svg = new SKSvg();
-        return svg.FromSvg(palette?.Apply(text) ?? text) is null
-            ? throw new FormatException($"\"{origin}\" cannot be drawn.")
-            : svg;
+        using var svg = new SKSvg();
+        if (svg.FromSvg(palette?.Apply(text) ?? text) is not { } read)
+            throw new FormatException($"\"{origin}\" cannot be drawn.");
+
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(read.CullRect).DrawPicture(read);
+        return recorder.EndRecording();
     }
 
     private static object IdOf(XElement definition) => definition.Attribute("id")?.Value ?? (object)definition;
