@@ -120,7 +120,7 @@ public sealed class CrowdedServerTests
         {
             // Thirty networks of one unfinished header each: each newcomer takes the place of the oldest.
             for (var network = 1; network <= 30; network++)
-                held.Add(await UnfinishedAsync(FloodAddress(network, 0), endpoint));
+                held.Add(await UnfinishedInTurnAsync(FloodAddress(network, 0), endpoint, taken));
             Assert.True(
                 SpinWait.SpinUntil(() => held.Count(IsClosed) == 10, TimeSpan.FromSeconds(5)),
                 $"{held.Count(IsClosed)} of {held.Count} closed."
@@ -165,7 +165,7 @@ public sealed class CrowdedServerTests
         {
             // Eleven networks of one each: the eleventh takes the place of the first.
             for (var network = 1; network <= 11; network++)
-                held.Add(await UnfinishedAsync(FloodAddress(network, 0), endpoint));
+                held.Add(await UnfinishedInTurnAsync(FloodAddress(network, 0), endpoint, taken));
             Assert.True(SpinWait.SpinUntil(() => IsClosed(held[0]), TimeSpan.FromSeconds(5)));
 
             // The first opens another at once, again and again, from each of its addresses: it is closed at the door
@@ -179,7 +179,7 @@ public sealed class CrowdedServerTests
             Assert.True(SpinWait.SpinUntil(() => taken.Started == 11, TimeSpan.FromSeconds(5)));
 
             // A fresh network still comes in, in the place of the oldest.
-            held.Add(await UnfinishedAsync(FloodAddress(12, 0), endpoint));
+            held.Add(await UnfinishedInTurnAsync(FloodAddress(12, 0), endpoint, taken));
             Assert.True(SpinWait.SpinUntil(() => IsClosed(held[1]), TimeSpan.FromSeconds(5)));
             Assert.False(IsClosed(held[^1]));
             Assert.Equal(2, held.Count(IsClosed));
@@ -238,6 +238,20 @@ public sealed class CrowdedServerTests
     {
         var socket = await LoopbackSender.ConnectAsync(from, server);
         await socket.SendAsync(UnfinishedHeader);
+        return socket;
+    }
+
+    // The server's doormen accept side by side, so two connections opened a moment apart may be let in in either
+    // order, and the older would be the one opened later: each is opened once the web server has the one before.
+    private static async Task<Socket> UnfinishedInTurnAsync(
+        IPAddress from,
+        IPEndPoint server,
+        WebServerConnections taken
+    )
+    {
+        var before = taken.Started;
+        var socket = await UnfinishedAsync(from, server);
+        Assert.True(SpinWait.SpinUntil(() => taken.Started > before, TimeSpan.FromSeconds(5)));
         return socket;
     }
 

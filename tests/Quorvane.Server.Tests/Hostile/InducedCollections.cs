@@ -17,14 +17,18 @@ internal sealed class InducedCollections : EventListener
     private readonly Lock guard = new();
     private readonly List<(long Index, uint Depth, uint Type)> heard = [];
 
+    // The collections this asked for itself, to know where the runtime's tale has reached.
+    private readonly HashSet<long> probes = [];
+
     /// <summary>How many collections asked for by code stopped every thread for the whole heap.</summary>
     public int WholeAndBlocking
     {
         get
         {
             // The runtime's events come on a thread of their own, a little late; once a collection of ours, asked
-            // for now, has been told of, so has every collection before it. That one is not counted: the collector
-            // makes it of the whole heap when the oldest generation has used up its budget.
+            // for now, has been told of, so has every collection before it. Such a collection is never counted, not
+            // when it is asked for, nor when asked again later: the collector makes it of the whole heap when the
+            // oldest generation has used up its budget.
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             var marker = GC.GetGCMemoryInfo(GCKind.Any).Index;
             var isHeard = SpinWait.SpinUntil(
@@ -37,9 +41,14 @@ internal sealed class InducedCollections : EventListener
             );
             Assert.True(isHeard, "The runtime did not tell of a collection asked for.");
             lock (guard)
+            {
+                probes.Add(marker);
                 return heard.Count(collection =>
-                    collection.Index < marker && collection is { Depth: Whole, Type: Blocking }
+                    collection.Index < marker
+                    && !probes.Contains(collection.Index)
+                    && collection is { Depth: Whole, Type: Blocking }
                 );
+            }
         }
     }
 
