@@ -7,11 +7,14 @@ namespace Quorvane.Tools.Window;
 /// The eyes of a script that plays in the real window. It answers each line of the console with a line that starts
 /// with "=": "find NAME" (pixels from the top left), "has NAME" (an active object), "text NAME" (the first text on or
 /// below that object), "texts", "faults" (texts that are cut or lack glyphs), "controls", "scene", "size",
-/// "shoot FILE" and "memory" (who holds what in this process). "crash" throws what nothing catches, to see the crash
+/// "shoot FILE", "memory" (who holds what in this process) and "frames" (how long the frames took that the player saw
+/// since the last such question). "crash" throws what nothing catches, to see the crash
 /// report reach the log.
 /// </summary>
 internal static class Lookout
 {
+    private static readonly ShownFrames Frames = new();
+
     public static void Start()
     {
         ConcurrentQueue<string> questions = [];
@@ -27,6 +30,7 @@ internal static class Lookout
             FramePhase.EndOfFrame,
             () =>
             {
+                Frames.EndFrame(isShown: !SceneLoading.IsRuning);
                 if (questions.TryDequeue(out var question))
                     Console.WriteLine($"={Answer(question).ReplaceLineEndings(" ")}");
             }
@@ -55,6 +59,8 @@ internal static class Lookout
                 return $"{Screen.Width} {Screen.Height}";
             case ["memory"]:
                 return Holdings.Now();
+            case ["frames"]:
+                return Frames.TakeSummary();
             case ["shoot", var path]:
                 Renderer.SavePng(path);
                 return path;

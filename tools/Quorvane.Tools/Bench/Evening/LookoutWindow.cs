@@ -33,6 +33,8 @@ internal sealed class LookoutWindow(string data, Uri server)
 
     public override string? Holdings() => Ask("memory");
 
+    public override string? ShownFrames() => Ask("frames");
+
     /// <summary>Asks its lookout one question, and answers what it said.</summary>
     public string Ask(string question)
     {

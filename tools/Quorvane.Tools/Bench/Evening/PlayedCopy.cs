@@ -49,6 +49,9 @@ internal abstract class PlayedCopy : IDisposable
     /// <summary>What it holds by its own count, where it can tell: its heaps and caches; null where it cannot.</summary>
     public abstract string? Holdings();
 
+    /// <summary>How long its shown frames took since it was last asked, where it can tell; null where it cannot.</summary>
+    public virtual string? ShownFrames() => null;
+
     public void Dispose()
     {
         if (!Game.HasExited)

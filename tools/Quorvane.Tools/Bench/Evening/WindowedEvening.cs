@@ -74,7 +74,7 @@ internal static class WindowedEvening
             {
                 evening.PlayRound(line =>
                     Report.Progress(
-                        $"round {rounds + 1}, {started.Elapsed.TotalMinutes:0.0} min: {line}; {Holders(player, watch)}"
+                        $"round {rounds + 1}, {started.Elapsed.TotalMinutes:0.0} min: {line}; {Holders(player, watch)}{Frames(player)}"
                     )
                 );
                 rounds++;
@@ -135,6 +135,8 @@ internal static class WindowedEvening
             $"resident {now.ResidentMb:0}, anonymous {now.AnonymousMb:0}, files {now.FileMb:0}, highest {watch.PeakMb:0} MB";
         return player.Holdings() is { } inside ? $"{outside}; inside: {inside}" : outside;
     }
+
+    private static string Frames(PlayedCopy player) => player.ShownFrames() is { } frames ? $"; {frames}" : "";
 
     private static string Held(MemoryWatch watch) => $"{watch.Now().ResidentMb:0} MB (highest {watch.PeakMb:0})";
 }
