@@ -61,9 +61,10 @@ internal sealed class Recipe
         return mix.ToSamples(PeakDecibels, truePeak: !IsMusic);
     }
 
-    private StereoBuffer Mix()
+    private IMix Mix()
     {
-        var mix = new StereoBuffer(Length, Loops);
+        // A score is long enough for its mix's room to count; an effect is held to a peak that only floats can tell.
+        IMix mix = IsMusic ? new ScoreMix(Length, Loops) : new StereoBuffer(Length, Loops);
         try
         {
             // Music repeats a few notes many times over, so each is synthesised only once.

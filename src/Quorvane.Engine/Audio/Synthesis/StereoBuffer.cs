@@ -7,9 +7,10 @@ namespace Quorvane.Engine.Audio.Synthesis;
 /// A sound being built, in room outside the collected heap that goes back when it is disposed. In a loop, whatever
 /// rings past the end comes in again at the start.
 /// </summary>
-internal sealed class StereoBuffer(float seconds, bool loops = false) : IDisposable
+internal sealed class StereoBuffer(float seconds, bool loops = false) : IMix
 {
-    private const float RoundingMargin = 0.02f;
+    // Rounding to 16 bits may lift a peak by a hair, so the level is aimed that much under.
+    public const float RoundingMargin = 0.02f;
 
     private readonly ScratchBuffer<Vector2> room = new(FramesIn(seconds));
 
@@ -45,7 +46,6 @@ internal sealed class StereoBuffer(float seconds, bool loops = false) : IDisposa
         }
     }
 
-    /// <summary>Runs an effect over the sound. A loop first plays its end into it, so that the tail joins too.</summary>
     public void Apply(IEffect effect)
     {
         var frames = Frames;
@@ -79,7 +79,6 @@ internal sealed class StereoBuffer(float seconds, bool loops = false) : IDisposa
             ? MathF.Max(1e-6f, TruePeak.Of(MemoryMarshal.Cast<Vector2, float>(frames)))
             : MathF.Max(peak.X, peak.Y);
 
-        // Rounding to 16 bits may lift a peak by a hair, so the level is aimed that much under.
         var scale = short.MaxValue * float.Exp10((peakDecibels - RoundingMargin) / 20) / loudest;
         // A frame's two samples take half its room, so each pair lands on frames already read.
         var samples = MemoryMarshal.Cast<Vector2, short>(frames);
