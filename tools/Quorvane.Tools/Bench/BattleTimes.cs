@@ -17,6 +17,7 @@ namespace Quorvane.Tools.Bench;
 /// <param name="Worst">What the slowest of those frames was spent on.</param>
 /// <param name="SlowestStep">The same for the frame whose step took longest: what the game itself stopped for, which a
 /// stall of the driver on a busy machine may hide from the slowest frame.</param>
+/// <param name="RatioFrame">The same for the frame at the 99th percentile, which sets <paramref name="WorstFrameRatio"/>.</param>
 internal sealed record BattleTimes(
     double BusiestMs,
     double ReferenceMs,
@@ -27,7 +28,8 @@ internal sealed record BattleTimes(
     double WorstFrameMs,
     FrameSplit Split,
     string Worst,
-    string SlowestStep
+    string SlowestStep,
+    string RatioFrame
 )
 {
     private const int FramesPerSecond = 60;
@@ -76,6 +78,10 @@ internal sealed record BattleTimes(
             .MaxBy(second => MedianMs(second.Select(frame => frame.Battle.Milliseconds)))!;
         var worst = drawn.MaxBy(frame => frame.Battle.Milliseconds).Battle;
         var slowestStep = drawn.MaxBy(frame => frame.Battle.Split.StepMs).Battle;
+        var ratioFrame = drawn
+            .Select(frame => frame.Battle)
+            .OrderBy(frame => frame.Milliseconds)
+            .ElementAt(PercentileIndex(drawn.Count));
         return new BattleTimes(
             MedianMs(busiest.Select(frame => frame.Battle.Milliseconds)),
             MedianMs(busiest.Select(frame => frame.Reference.Milliseconds)),
@@ -86,7 +92,8 @@ internal sealed record BattleTimes(
             Math.Round(worst.Milliseconds, 2),
             FrameSplit.MedianOf(drawn.Skip(WarmUpFrames).Select(frame => frame.Battle.Split)),
             WorstFrame.Describe(worst, compiled),
-            WorstFrame.Describe(slowestStep, compiled)
+            WorstFrame.Describe(slowestStep, compiled),
+            WorstFrame.Describe(ratioFrame, compiled)
         );
 
         // The loading and the countdown before a fight, which the window shows as a player's does: they draw the
@@ -168,8 +175,10 @@ internal sealed record BattleTimes(
     private static double RatioOfWorstFrames(IEnumerable<double> frames)
     {
         var sorted = frames.Order().ToArray();
-        return Math.Round(sorted[(int)(0.99 * (sorted.Length - 1))] / sorted[sorted.Length / 2], 2);
+        return Math.Round(sorted[PercentileIndex(sorted.Length)] / sorted[sorted.Length / 2], 2);
     }
+
+    private static int PercentileIndex(int count) => (int)(0.99 * (count - 1));
 
     private static double MedianMs(IEnumerable<double> second) =>
         Math.Round(second.Order().ElementAt(FramesPerSecond / 2), 2);

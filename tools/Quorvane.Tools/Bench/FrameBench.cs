@@ -58,6 +58,7 @@ internal static class FrameBench
         figures["worstFrameMs"] = battle.WorstFrameMs;
         figures["worstFrame"] = battle.Worst;
         figures["slowestStep"] = battle.SlowestStep;
+        figures["ratioFrame"] = battle.RatioFrame;
         figures["battleStepMs"] = battle.Split.StepMs;
         figures["battleDrawMs"] = battle.Split.DrawMs;
         figures["battleShowMs"] = battle.Split.ShowMs;
