@@ -7,12 +7,10 @@ namespace Quorvane.Game.Battle.Stages;
 /// </summary>
 internal static class BattleSounds
 {
-    public static void Read()
+    public static void Prepare()
     {
         foreach (var clip in AudioManager.Instance.Playlist)
             clip.Read();
+        AudioManager.Instance.PrepareMusic("BGM_Win", "BGM_Lose");
     }
-
-    /// <summary>Asked for after the match's own music, which renders first: the overlay waits for that one.</summary>
-    public static void PrepareJingles() => AudioManager.Instance.PrepareMusic("BGM_Win", "BGM_Lose");
 }

@@ -7,11 +7,6 @@ public abstract partial class InGameScene
 {
     private const float RevealDelay = 0.5f;
 
-    // The first frames that draw the field send its scenery and art to the device, which holds each picture twice
-    // for a moment, and a score holds its samples and its notes while it renders, most of a second: asked for
-    // together, in the boss's loading, they made the highest the player's copy ever held.
-    private const int FramesBeforeMusic = 10;
-
     private string otherPlayerID = "";
 
     private static ConnectManager Connection => ConnectManager.Instance;
@@ -32,7 +27,7 @@ public abstract partial class InGameScene
             yield break;
 
         BattleArt.Prepare(StageJudgeManager.Type);
-        BattleSounds.Read();
+        BattleSounds.Prepare();
         // A key finds its battle button by the canvas's hit test, whose first run compiles the canvas's ordering: a
         // player who never pointed at anything before the fight paid for it in the fight's first frame.
         _ = Canvas.HitTest(Vector2.Zero);
@@ -46,12 +41,6 @@ public abstract partial class InGameScene
         // moved by the fight's first collection, which stopped the fight for twenty milliseconds some seconds in.
         GC.Collect();
         Connection.OnReady();
-
-        // The overlay lifts once the music can be heard from its start.
-        for (var frame = 0; frame < FramesBeforeMusic; frame++)
-            yield return Wait.Frame;
-        SetBGM();
-        BattleSounds.PrepareJingles();
         yield return CoWait(() => Connection.IsAllReady || IsStartGame);
 
         // A rejoined match can end before it restarts.

@@ -100,7 +100,6 @@ public abstract partial class InGameScene : BaseScene
 
     protected abstract void SetMapType();
 
-    /// <summary>Asks for the match's music, once its first frames have been drawn behind the loading overlay.</summary>
     protected abstract void SetBGM();
 
     protected abstract int GetHP(bool isMine);
@@ -110,9 +109,10 @@ public abstract partial class InGameScene : BaseScene
     /// <summary>Writes the match's rewards and quests to the account.</summary>
     protected abstract void SetInGameReward(bool isWin);
 
-    /// <summary>The set-up that all kinds of match share: map, archers, buttons, the own bar, the result screen.</summary>
+    /// <summary>The set-up that all kinds of match share: music, map, archers, buttons, the own bar, the result screen.</summary>
     protected void InitInGameScene()
     {
+        SetBGM();
         SetMapType();
         MapManager = GameResourceManager.LoadAndCreate<MapManager>(MapPath, BackgroundRoot);
         InGameMode.Initialize();
