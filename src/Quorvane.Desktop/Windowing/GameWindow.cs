@@ -9,6 +9,12 @@ public sealed unsafe class GameWindow : IDisposable
     private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;
 
+    // The drawing library keeps the driver's programs that it has built, 256 by default, and a software driver keeps
+    // each one's compiled code in main memory, and the lobby's screens and a fight together built enough to hold 40 MB
+    // of it. With 32 kept the lobby's screens opened and the fight drew as fast as with all of them, and the player's
+    // copy held 20 MB less; with 16 the fight built its programs again and again.
+    private const int ProgramsKept = 32;
+
     private readonly SDL_GLContextState* gl;
     private readonly GRContext graphics;
     private GRBackendRenderTarget? target;
@@ -36,8 +42,11 @@ public sealed unsafe class GameWindow : IDisposable
         );
         gl = Handle is null ? null : SDL_GL_CreateContext(Handle);
         graphics =
-            (gl is not null && GRGlInterface.Create(FindGlFunction) is { } api ? GRContext.CreateGl(api) : null)
-            ?? throw new StartFailure($"Quorvane needs OpenGL, which is not available here ({SDL_GetError()}).");
+            (
+                gl is not null && GRGlInterface.Create(FindGlFunction) is { } api
+                    ? GRContext.CreateGl(api, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept })
+                    : null
+            ) ?? throw new StartFailure($"Quorvane needs OpenGL, which is not available here ({SDL_GetError()}).");
 
         SDL_SetWindowMinimumSize(Handle, 640, 360);
         WaitsForScreen = true;
