@@ -39,6 +39,7 @@ internal sealed class DeviceBudget
     private double nextSweep;
     private double sceneLoaded;
     private Task librariesLetGo = Task.CompletedTask;
+    private Task fontPagesLetGo = Task.CompletedTask;
 
     // The first frames drawn follow the game's start, which reads much that it never reads again.
     public DeviceBudget()
@@ -81,5 +82,11 @@ internal sealed class DeviceBudget
 
         nextSweep = Time.Realtime + SweepSeconds;
         drawn.PurgeUnusedResources(UnusedMilliseconds);
+
+        // The lobby's screens open one over another within one scene, and each reads glyphs of its own from the fonts'
+        // files: in an East Asian language a dozen of them left 12 to 15 MB of the fonts' pages held as the next scene
+        // loaded on top. A glyph is read from its file once and then drawn from the glyph cache.
+        if (fontPagesLetGo.IsCompleted)
+            fontPagesLetGo = Task.Run(FontFiles.LetGoOfReadPages);
     }
 }
