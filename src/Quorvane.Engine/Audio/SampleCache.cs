@@ -1,8 +1,9 @@
 namespace Quorvane.Engine.Audio;
 
 /// <summary>
-/// Renders clips in the background and keeps the ones used last, within a budget. A clip that leaves it is given back
-/// as soon as nothing plays it, so the samples held are those counted here and those sounding. Main thread only.
+/// Renders clips in the background and keeps the ones used last, within a budget, and the scores of the scene shown
+/// alone once it has settled. A clip that leaves it is given back as soon as nothing plays it, so the samples held are
+/// those counted here and those sounding. Main thread only.
 /// </summary>
 internal sealed class SampleCache(Action<Action> runInBackground, float budgetSeconds = SampleCache.BudgetSeconds)
 {
@@ -26,6 +27,9 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
     private float cachedSeconds;
     private long heldBytes;
 
+    // The scenes loaded so far, each entry marked with the last that asked for it.
+    private int scene;
+
     /// <summary>The bytes of samples alive now: those kept here, and those that only a playback still holds.</summary>
     public long HeldBytes => Interlocked.Read(ref heldBytes);
 
@@ -37,18 +41,11 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
             entry = sounding.Remove(clip, out var played) && played.TryHoldAgain() ? played : Render(clip);
         }
 
+        entry.Scene = scene;
         entries.Add(clip, entry);
 
-        // A playback holds its own entry, so dropping one here never cuts a sound off.
         while (cachedSeconds > budgetSeconds && entries.Count > 1)
-        {
-            var (oldest, dropped) = entries.GetAt(0);
-            cachedSeconds -= oldest.Length;
-            entries.RemoveAt(0);
-            dropped.Release();
-            if (!dropped.IsGivenBack)
-                sounding[oldest] = dropped;
-        }
+            DropAt(0);
 
         foreach (var (played, dropped) in sounding)
         {
@@ -57,6 +54,31 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
         }
 
         return entry;
+    }
+
+    /// <summary>A new scene has loaded: what is asked for from now on is asked for by it.</summary>
+    public void BeginScene() => scene++;
+
+    /// <summary>Drops the scores that the scene loaded last has not asked for; effects stay within the budget.</summary>
+    public void LetGoOfEarlierMusic()
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var (clip, entry) = entries.GetAt(i);
+            if (entry.Scene != scene && clip.IsMusic)
+                DropAt(i);
+        }
+    }
+
+    // A playback holds its own entry, so dropping one here never cuts a sound off.
+    private void DropAt(int index)
+    {
+        var (clip, dropped) = entries.GetAt(index);
+        cachedSeconds -= clip.Length;
+        entries.RemoveAt(index);
+        dropped.Release();
+        if (!dropped.IsGivenBack)
+            sounding[clip] = dropped;
     }
 
     /// <summary>Whether the clip's samples are here, so that a play now starts on time.</summary>
@@ -89,6 +111,9 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
         private int holders = 1;
 
         public RenderedSamples? Samples => Volatile.Read(ref samples);
+
+        /// <summary>The last scene that asked for it, on the main thread.</summary>
+        public int Scene { get; set; }
 
         /// <summary>Whether its last holder has let go, so that its samples are gone or will be freed as they come.</summary>
         public bool IsGivenBack => Volatile.Read(ref holders) == 0;

@@ -116,6 +116,9 @@ public sealed class SoundSource : Component
         IsPaused = false;
     }
 
+    // Whatever plays sounds in a scene lets the scores of the scenes before go.
+    protected internal override void OnCreate() => Runtime.Service<SceneMusic>();
+
     protected internal override void OnDisable() => Stop();
 
     private void StopClip()

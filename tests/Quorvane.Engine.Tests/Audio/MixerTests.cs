@@ -170,6 +170,40 @@ public sealed class MixerTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void A_settled_scene_keeps_the_scores_that_it_asked_for_the_effects_and_what_still_plays()
+    {
+        Mixer.Output = new Mixer(
+            new SampleCache(
+                render =>
+                {
+                    renders++;
+                    render();
+                },
+                budgetSeconds: 60
+            )
+        );
+        var (waltz, duel, march) = (Score("waltz"), Score("duel"), Score("march"));
+        Scenes.Persist(source);
+        (source.Clip, source.Loop) = (march, true);
+        source.Play();
+        waltz.Prepare();
+        Scenes.Load("Duel");
+        Step();
+        duel.Prepare();
+        tone.Prepare();
+        Run(2);
+        Assert.Equal(4, renders);
+
+        // The lobby's waltz goes once the duel has settled; the march that plays on from the lobby stays with it.
+        Run(2);
+        var kept = ((SoundClip[])[duel, tone, march]).Sum(clip => clip.Render().Length * sizeof(short));
+        Assert.Equal(kept, Mixer.Output.Cache.HeldBytes);
+        foreach (var clip in (SoundClip[])[duel, tone, march, waltz])
+            clip.Prepare();
+        Assert.Equal(5, renders);
+    }
+
+    [Fact]
     public void A_clip_dropped_before_its_render_ran_is_never_kept_and_one_kept_plays_what_is_measured()
     {
         Queue<Action> waiting = [];
@@ -233,4 +267,10 @@ public sealed class MixerTests : EngineTest, IDisposable
         mixer.Mix(samples);
         return samples;
     }
+
+    // A bar of a score, a second long.
+    private static SoundClip Score(string name) => SoundClip.Parse(name, "tempo 240\nchords | C\npart bass | 1 - - -");
+
+    [Template("Scenes/Duel")]
+    private static SceneObject Duel() => Node.Group("Duel");
 }
