@@ -16,6 +16,11 @@ internal sealed class DatabaseSocket(
 {
     private static readonly TimeSpan LastRepliesTimeout = TimeSpan.FromSeconds(2);
 
+    // How long a request waits to hear that the reply before it has gone to the peer's system, before the link is
+    // judged on what it holds: a peer that has read that reply and asked again is heard before its write is known to
+    // be done, the more so on a busy machine, and a peer that does not read never lets the write end.
+    private static readonly TimeSpan WrittenPatience = TimeSpan.FromSeconds(1);
+
     private readonly CancellationTokenSource stop = CancellationTokenSource.CreateLinkedTokenSource(aborted, stopping);
 
     // Replies are queued by the link's own requests and by the watches, on whichever thread noticed a change, and
@@ -26,6 +31,11 @@ internal sealed class DatabaseSocket(
     private TaskCompletionSource? replyCame;
     private long unsentBytes;
     private bool isOver;
+
+    // A reply is with the socket and its write has not yet been reported done; a request that comes meanwhile waits
+    // for that report on the second.
+    private bool isWriting;
+    private TaskCompletionSource? written;
 
     // No more replies come once the link's requests have ended, or the link is over.
     private bool isComplete;
@@ -105,6 +115,8 @@ internal sealed class DatabaseSocket(
         isOver = isComplete = true;
         replies.Clear();
         WakeSenderLocked();
+        written?.TrySetResult();
+        written = null;
         backlog.Remove(ref unsentBytes, unsentBytes);
     }
 
@@ -112,15 +124,29 @@ internal sealed class DatabaseSocket(
     {
         while (await socket.ReceiveMessageAsync(DatabaseWire.MaxRequestBytes, stop.Token) is { } message)
         {
-            if (EndIfFull() || !await session.ReceiveAsync(message))
+            if (await EndIfFullAsync() || !await session.ReceiveAsync(message))
                 return;
         }
     }
 
     // A peer that has left so much unread that no reply would be given to it ends now, before its next request costs
-    // a read whose answer would only be dropped.
-    private bool EndIfFull()
+    // a read whose answer would only be dropped. What it holds is weighed once the reply being written is known to be
+    // written, or the peer has kept it waiting past a reader's patience.
+    private async ValueTask<bool> EndIfFullAsync()
     {
+        Task? writing;
+        lock (gate)
+        {
+            if (isOver || !isWriting)
+                writing = null;
+            else
+                writing = (
+                    written ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)
+                ).Task;
+        }
+        if (writing is not null)
+            await writing.WaitAsync(WrittenPatience, stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+
         lock (gate)
         {
             if (isOver || !backlog.IsFull(unsentBytes))
@@ -152,6 +178,9 @@ internal sealed class DatabaseSocket(
             {
                 if (!isOver)
                     backlog.Remove(ref unsentBytes, size);
+                isWriting = false;
+                written?.TrySetResult();
+                written = null;
             }
         }
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop.Token);
@@ -168,7 +197,10 @@ internal sealed class DatabaseSocket(
             {
                 stop.Token.ThrowIfCancellationRequested();
                 if (replies.TryDequeue(out var reply))
+                {
+                    isWriting = true;
                     return reply;
+                }
                 if (isComplete)
                     return null;
                 replyCame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);

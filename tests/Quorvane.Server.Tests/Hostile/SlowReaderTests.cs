@@ -71,6 +71,52 @@ public sealed class SlowReaderTests
     }
 
     [Fact]
+    public async Task A_peer_that_asks_again_as_soon_as_it_has_read_a_reply_larger_than_a_link_holds_keeps_its_link()
+    {
+        // The peer has the whole reply, and asks again, before the server's sender has been told that its write is done:
+        // the link once counted that reply as still unread and ended, on a busy machine now and then.
+        const int Rereads = 60;
+        var settings = new ServerSettings
+        {
+            UnsentBytesPerLink = 64 * 1024,
+            ReadCharactersPerAccount = Rate.Unlimited,
+            ReadCharactersPerAddressGroup = Rate.Unlimited,
+            ReadCharactersOfServer = Rate.Unlimited,
+        };
+        await using var server = await LiveServer.StartAsync(settings);
+        var (path, honest) = await ServeLargeRecordAsync(server, 1024 * 1024);
+        var bounds = server.Host.Server.Bounds;
+
+        // A busy machine: every completion waits behind others' work for its turn on a thread.
+        using var busy = new CancellationTokenSource();
+        var work = Enumerable
+            .Range(0, 4 * Environment.ProcessorCount)
+            .Select(_ =>
+                Task.Run(async () =>
+                {
+                    while (!busy.IsCancellationRequested)
+                    {
+                        Thread.SpinWait(20_000);
+                        await Task.Yield();
+                    }
+                })
+            )
+            .ToArray();
+        try
+        {
+            for (var i = 0; i < Rereads; i++)
+                Assert.Equal(DatabaseStatus.Done, honest.Read(DatabaseId.Main, path)?.Status);
+        }
+        finally
+        {
+            await busy.CancelAsync();
+            await Task.WhenAll(work);
+        }
+        Assert.Equal(1, bounds.Links.Links);
+        Assert.DoesNotContain(server.Log.Lines, line => line.Contains("Refused the replies", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task Slow_links_of_many_networks_together_hold_no_more_than_the_server_spares_and_the_reader_is_answered()
     {
         const int SlowLinks = 12;

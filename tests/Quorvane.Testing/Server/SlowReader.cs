@@ -72,8 +72,9 @@ public sealed class SlowReader : IDisposable
     }
 
     /// <summary>Asks for the same value so many times, and reads none of the answers.</summary>
-    /// <exception cref="WebSocketException">The server has ended the link.</exception>
-    public async Task AskAsync(
+    /// <returns>How many of the requests went out before the server ended the link, which is what it does to such a
+    /// peer, sooner or later as its machine is quick.</returns>
+    public async Task<int> AskAsync(
         DatabaseOperation operation,
         DatabaseId database,
         string path,
@@ -84,8 +85,16 @@ public sealed class SlowReader : IDisposable
         for (var i = 0; i < times; i++)
         {
             var request = new DatabaseRequest(++lastId, operation, database, path, []);
-            await link.SendMessageAsync(DatabaseWire.Encode(request), cancel);
+            try
+            {
+                await link.SendMessageAsync(DatabaseWire.Encode(request), cancel);
+            }
+            catch (Exception ended) when (ended is WebSocketException or IOException)
+            {
+                return i;
+            }
         }
+        return times;
     }
 
     public void Dispose()
