@@ -81,6 +81,7 @@ public sealed class Renderer : IDisposable
             Runtime.Service<SceneLeftovers>().EndFrame();
         Runtime.Service<FilteredRasters>().EndFrame();
         Runtime.Service<PictureBudget>().EndFrame();
+        Runtime.Service<DeviceUploads>().EndFrame();
     }
 
     // Each new device builds its programs in the frames after its first, before any fight needs them.

@@ -287,10 +287,13 @@ internal sealed class SpriteRasters(Vector2 size, Func<SKPicture> record) : IWai
     {
         var box = alone ? default : InkBox(raster);
         using var inked = box.IsEmpty ? null : raster.Image.Subset(box);
-        if ((inked ?? raster.Image).ToTextureImage(device) is not { } texture)
+        var handed = inked ?? raster.Image;
+        var bytes = 4L * handed.Width * handed.Height;
+        if (handed.ToTextureImage(device) is not { } texture)
             return raster;
 
         raster.Image.Dispose();
+        Runtime.Service<DeviceUploads>().Handed(device, bytes);
         return inked is null
             ? raster with
             {

@@ -68,6 +68,8 @@ internal sealed class AtlasPage : IDisposable
             BlendMode = SKBlendMode.Src,
         };
         surface.Canvas.DrawRect(place, copy);
+        if (Device is { } device)
+            Runtime.Service<DeviceUploads>().Handed(device, 4L * area.Width * area.Height);
         return new AtlasSlot(this, place, raster.CopiedTo(Image, corner));
     }
 
