@@ -44,6 +44,12 @@ public sealed class Mixer
     /// <summary>Megabytes of rendered samples alive now, kept for the next plays or still sounding.</summary>
     public double SampleMegabytes => Cache.HeldBytes / 1048576.0;
 
+    /// <summary>
+    /// Gives back the scores rendered ahead that nothing plays or holds paused, once the game knows that none of them
+    /// will be wanted in this scene: a score is ten megabytes, and is rendered again if it is asked for after all.
+    /// </summary>
+    public void LetGoOfMusicNotPlaying() => Cache.LetGoOfMusicNotPlaying();
+
     /// <summary>How many frames have been mixed so far.</summary>
     public long MixedFrames { get; private set; }
 

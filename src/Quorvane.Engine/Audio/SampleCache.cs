@@ -70,6 +70,17 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
         }
     }
 
+    /// <summary>Drops the scores that nothing plays now, nor holds paused; effects stay within the budget.</summary>
+    public void LetGoOfMusicNotPlaying()
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var (clip, entry) = entries.GetAt(i);
+            if (clip.IsMusic && entry.IsOnlyKept)
+                DropAt(i);
+        }
+    }
+
     // A playback holds its own entry, so dropping one here never cuts a sound off.
     private void DropAt(int index)
     {
@@ -117,6 +128,9 @@ internal sealed class SampleCache(Action<Action> runInBackground, float budgetSe
 
         /// <summary>Whether its last holder has let go, so that its samples are gone or will be freed as they come.</summary>
         public bool IsGivenBack => Volatile.Read(ref holders) == 0;
+
+        /// <summary>Whether the cache is all that holds it, which no playback does; read on the main thread.</summary>
+        public bool IsOnlyKept => Volatile.Read(ref holders) == 1;
 
         /// <summary>Taken on the main thread while the cache still holds the entry, for a playback.</summary>
         public void Hold() => Interlocked.Increment(ref holders);

@@ -13,16 +13,7 @@ public sealed class MixerTests : EngineTest, IDisposable
     {
         source = Spawn(new SoundSource());
         tone = SoundClip.Parse("tone", "sine 500 for=1 attack=.1 release=.1\nlength 1\nloop");
-        Mixer.Output = mixer = new Mixer(
-            new SampleCache(
-                render =>
-                {
-                    renders++;
-                    render();
-                },
-                budgetSeconds: 2.5f
-            )
-        );
+        Mixer.Output = mixer = new Mixer(CountingRenders(budgetSeconds: 2.5f));
     }
 
     void IDisposable.Dispose()
@@ -172,16 +163,7 @@ public sealed class MixerTests : EngineTest, IDisposable
     [Fact]
     public void A_settled_scene_keeps_the_scores_that_it_asked_for_the_effects_and_what_still_plays()
     {
-        Mixer.Output = new Mixer(
-            new SampleCache(
-                render =>
-                {
-                    renders++;
-                    render();
-                },
-                budgetSeconds: 60
-            )
-        );
+        Mixer.Output = new Mixer(CountingRenders(budgetSeconds: 60));
         var (waltz, duel, march) = (Score("waltz"), Score("duel"), Score("march"));
         Scenes.Persist(source);
         (source.Clip, source.Loop) = (march, true);
@@ -199,6 +181,32 @@ public sealed class MixerTests : EngineTest, IDisposable
         var kept = ((SoundClip[])[duel, tone, march]).Sum(clip => clip.Render().Length * sizeof(short));
         Assert.Equal(kept, Mixer.Output.Cache.HeldBytes);
         foreach (var clip in (SoundClip[])[duel, tone, march, waltz])
+            clip.Prepare();
+        Assert.Equal(5, renders);
+    }
+
+    [Fact]
+    public void Music_let_go_once_a_match_ends_keeps_its_paused_score_and_the_jingle_that_plays()
+    {
+        Mixer.Output = new Mixer(CountingRenders(budgetSeconds: 60));
+        var (score, win, lose) = (Score("score"), Score("win"), Score("lose"));
+        var jingle = Spawn(new SoundSource());
+        (source.Clip, source.Loop) = (score, true);
+        source.Play();
+        win.Prepare();
+        lose.Prepare();
+        tone.Prepare();
+        Run(1);
+
+        source.Pause();
+        jingle.Clip = win;
+        jingle.Play();
+        Mixer.Output.LetGoOfMusicNotPlaying();
+        var kept = ((SoundClip[])[score, win, tone]).Sum(clip => clip.Render().Length * sizeof(short));
+        Assert.Equal(kept, Mixer.Output.Cache.HeldBytes);
+
+        // The one let go is rendered again if it is asked for after all; the rest are at hand.
+        foreach (var clip in (SoundClip[])[score, win, tone, lose])
             clip.Prepare();
         Assert.Equal(5, renders);
     }
@@ -269,6 +277,17 @@ public sealed class MixerTests : EngineTest, IDisposable
     }
 
     // A bar of a score, a second long.
+    // A cache that renders at once, on the calling thread, and counts its renders.
+    private SampleCache CountingRenders(float budgetSeconds) =>
+        new(
+            render =>
+            {
+                renders++;
+                render();
+            },
+            budgetSeconds
+        );
+
     private static SoundClip Score(string name) => SoundClip.Parse(name, "tempo 240\nchords | C\npart bass | 1 - - -");
 
     [Template("Scenes/Duel")]

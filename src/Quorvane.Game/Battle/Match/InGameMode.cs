@@ -229,6 +229,9 @@ public abstract partial class InGameMode : SingletonRoom<InGameMode>, INetworked
         Scene.OnFinishGame(isWin);
         AudioManager.Instance.PauseBGM();
         AudioManager.Instance.PlayOneShot(isWin ? "BGM_Win" : "BGM_Lose");
+        // Both jingles were rendered as the match set up, so that either starts on time; the one that the match did
+        // not end with is six megabytes that the result screen, the busiest of the match, held for nothing.
+        AudioManager.Instance.LetGoOfMusicNotPlaying();
         return true;
     }
 }

@@ -68,6 +68,9 @@ public sealed partial class AudioManager
             GetClipFromPlaylist(name);
     }
 
+    /// <summary>Gives back the pieces rendered ahead that nothing plays now, as none of them will be played after all.</summary>
+    public void LetGoOfMusicNotPlaying() => Mixer.Output?.LetGoOfMusicNotPlaying();
+
     /// <summary>Whether the music that plays, or that a change is bringing in, can be heard at once.</summary>
     public bool IsMusicReady =>
         (backgroundMusic.CurrentClip?.IsReady ?? true) && (backgroundMusic.NextClip?.IsReady ?? true);
