@@ -26,9 +26,13 @@ public static class SystemHeap
     private const int Heaps = 2;
 
     // What a screen left behind in the middle of a heap goes back only when asked for: its blocks are freed, but the
-    // heap's top is still in use. Asked for now and then on a thread of its own, as a whole screen's worth is gone: it
-    // takes one to three milliseconds with a fight's heaps, the most that the frame's thread may wait for a heap.
-    private static readonly TimeSpan GiveBackEvery = TimeSpan.FromSeconds(10);
+    // heap's top is still in use. Asked for now and then on a thread of its own: the lobby's screens open one over
+    // another every few seconds, and between two rounds ten seconds apart they held 10 to 50 MB of freed pages.
+    private static readonly TimeSpan GiveBackEvery = TimeSpan.FromSeconds(2);
+
+    // A round takes one to three milliseconds with a fight's heaps, the most that the frame's thread may wait for a
+    // heap, so while the frames are timed closely it is asked for rarely; a fight frees little as it goes.
+    private static readonly TimeSpan TimedGiveBackEvery = TimeSpan.FromSeconds(10);
 
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
@@ -36,6 +40,13 @@ public static class SystemHeap
 
     private static readonly Lock Guard = new();
     private static Timer? givingBack;
+    private static long lastGivenBack;
+
+    /// <summary>
+    /// Whether the frames drawn now are timed closely, as a match's are, so that the heaps' free pages go back only
+    /// rarely meanwhile. A new scene's frames are not, until it says so.
+    /// </summary>
+    public static bool AreFramesTimed { get; set; }
 
     /// <summary>Sets the heap's limits, before the game's first scene takes its room.</summary>
     /// <returns>Whether this system's C library keeps its heap so; another keeps it in its own way.</returns>
@@ -58,8 +69,17 @@ public static class SystemHeap
             return false;
 
         lock (Guard)
-            givingBack ??= new Timer(static _ => GiveBackFreePages(), null, GiveBackEvery, GiveBackEvery);
+            givingBack ??= new Timer(static _ => GiveBackNowAndThen(), null, GiveBackEvery, GiveBackEvery);
         return ((delegate* unmanaged<int, int, int>)found)(ArenaMax, Heaps) == 1;
+    }
+
+    private static void GiveBackNowAndThen()
+    {
+        var now = Environment.TickCount64;
+        if (AreFramesTimed && now - lastGivenBack < TimedGiveBackEvery.TotalMilliseconds)
+            return;
+        lastGivenBack = now;
+        GiveBackFreePages();
     }
 
     /// <summary>Hands back to the system the whole pages that lie free inside the heaps, as a scene has settled.</summary>

@@ -45,7 +45,11 @@ internal sealed class DeviceBudget
     public DeviceBudget()
     {
         sceneLoaded = Time.Realtime;
-        Scenes.Loaded += _ => sceneLoaded = Time.Realtime;
+        Scenes.Loaded += _ =>
+        {
+            sceneLoaded = Time.Realtime;
+            SystemHeap.AreFramesTimed = false;
+        };
     }
 
     static DeviceBudget()

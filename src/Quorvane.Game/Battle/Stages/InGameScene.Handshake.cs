@@ -11,7 +11,11 @@ public abstract partial class InGameScene
 
     private static ConnectManager Connection => ConnectManager.Instance;
 
-    protected override void OnStart() => StartRoutine(CoStart());
+    protected override void OnStart()
+    {
+        SystemHeap.AreFramesTimed = true;
+        StartRoutine(CoStart());
+    }
 
     private IEnumerator<Wait> CoStart()
     {

@@ -75,6 +75,7 @@ public abstract partial class InGameScene : BaseScene
 
     public void OnFinishGame(bool isWin)
     {
+        SystemHeap.AreFramesTimed = false;
         Game.SetIsPlaying(false);
         SetInGameReward(isWin);
         if (InGameMode.Mode != E_INGAME_MODE.HUNT)
