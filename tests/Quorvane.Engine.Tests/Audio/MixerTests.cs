@@ -178,11 +178,7 @@ public sealed class MixerTests : EngineTest, IDisposable
 
         // The lobby's waltz goes once the duel has settled; the march that plays on from the lobby stays with it.
         Run(2);
-        var kept = ((SoundClip[])[duel, tone, march]).Sum(clip => clip.Render().Length * sizeof(short));
-        Assert.Equal(kept, Mixer.Output.Cache.HeldBytes);
-        foreach (var clip in (SoundClip[])[duel, tone, march, waltz])
-            clip.Prepare();
-        Assert.Equal(5, renders);
+        AssertKeepsOnly([duel, tone, march], waltz);
     }
 
     [Fact]
@@ -202,13 +198,7 @@ public sealed class MixerTests : EngineTest, IDisposable
         jingle.Clip = win;
         jingle.Play();
         Mixer.Output.LetGoOfMusicNotPlaying();
-        var kept = ((SoundClip[])[score, win, tone]).Sum(clip => clip.Render().Length * sizeof(short));
-        Assert.Equal(kept, Mixer.Output.Cache.HeldBytes);
-
-        // The one let go is rendered again if it is asked for after all; the rest are at hand.
-        foreach (var clip in (SoundClip[])[score, win, tone, lose])
-            clip.Prepare();
-        Assert.Equal(5, renders);
+        AssertKeepsOnly([score, win, tone], lose);
     }
 
     [Fact]
@@ -277,6 +267,16 @@ public sealed class MixerTests : EngineTest, IDisposable
     }
 
     // A bar of a score, a second long.
+    // The samples held are those of the clips kept; asked for again, only the one let go is rendered anew.
+    private void AssertKeepsOnly(SoundClip[] kept, SoundClip letGo)
+    {
+        Assert.Equal(kept.Sum(clip => clip.Render().Length * sizeof(short)), Mixer.Output!.Cache.HeldBytes);
+        var before = renders;
+        foreach (var clip in (SoundClip[])[.. kept, letGo])
+            clip.Prepare();
+        Assert.Equal(before + 1, renders);
+    }
+
     // A cache that renders at once, on the calling thread, and counts its renders.
     private SampleCache CountingRenders(float budgetSeconds) =>
         new(
