@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Quorvane.Protocol.Auth;
 using Quorvane.Protocol.Rooms;
 using Quorvane.Server.Tests.Hosting;
 using Quorvane.Testing.Rooms;
@@ -134,9 +135,12 @@ public sealed class RoomIntruderTests
         await using var server = await LiveServer.StartAsync();
         var player = await server.SignInAsync();
 
-        List<BarePeer> links = [];
+        // The tickets first: a link hears only while the peers are polled, and a ticket asked for over a busy machine
+        // once kept the links before it unheard for longer than the server waits for a silent one.
+        List<RoomTicket> tickets = [];
         for (var i = 0; i < 5; i++)
-            links.Add(await server.OpenRoomLinkAsync(player));
+            tickets.Add(await server.RoomTicketAsync(player));
+        List<BarePeer> links = [.. tickets.Select(server.OpenRoomLink)];
         Assert.Equal(
             [LinkState.Open, LinkState.Open, LinkState.Open, LinkState.Open, LinkState.Closed],
             links.Select(link => link.Link.State)
